@@ -1,0 +1,14 @@
+namespace Bramo.Engine;
+
+/// <summary>Frame-loop constants. The defaults are the game's; tests may shorten them.</summary>
+public sealed class RuntimeSettings
+{
+    /// <summary>Length of one physics step in scaled seconds.</summary>
+    public float FixedStep { get; init; } = 0.02f;
+
+    /// <summary>A frame longer than this (a hitch, a debugger pause) counts as this long.</summary>
+    public float MaxFrameTime { get; init; } = 0.2f;
+
+    /// <summary>At most this many physics steps run in one frame; any further backlog is dropped.</summary>
+    public int MaxStepsPerFrame { get; init; } = 10;
+}

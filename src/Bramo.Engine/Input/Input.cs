@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Bramo.Engine;
+
+/// <summary>The current runtime's input, as game scripts read it.</summary>
+public static class Input
+{
+    static InputState State => Runtime.Require().Input;
+
+    public static bool pointerDown => State.pointerDown;
+    public static bool pointerHeld => State.pointerHeld;
+    public static bool pointerUp => State.pointerUp;
+    public static Vector2 pointerPosition => State.pointerPosition;
+    public static bool pointerOverInterface => State.pointerOverInterface;
+    public static int screenWidth => State.screenWidth;
+    public static int screenHeight => State.screenHeight;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+}

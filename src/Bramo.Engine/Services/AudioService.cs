@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// One-shot audio events by path ("event:/Project 3/GamePlay_Moneda"). Only registered paths play; an unknown
+/// path is logged once and ignored. With no paths registered at all, every path passes through (tests, tools).
+/// </summary>
+public sealed class AudioService : IDisposable
+{
+    readonly HashSet<string> known = new(StringComparer.Ordinal);
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public AudioService(IAudioBackend backend) => Backend = backend;
+
+    public IAudioBackend Backend { get; set; }
+
+    public void Register(string eventPath) => known.Add(eventPath);
+    public bool IsKnown(string eventPath) => known.Count == 0 || known.Contains(eventPath);
+
+    public void PlayOneShot(string eventPath) => Play(eventPath, null);
+    public void PlayOneShot(string eventPath, Vector3 position) => Play(eventPath, position);
+
+    void Play(string eventPath, Vector3? position)
+    {
+        if (!IsKnown(eventPath))
+        {
+            if (reported.Add(eventPath)) Log.Warning($"Audio event '{eventPath}' is unknown; nothing plays");
+            return;
+        }
+        Backend.Play(eventPath, position);
+    }
+
+    public void Dispose() => Backend.Dispose();
+}

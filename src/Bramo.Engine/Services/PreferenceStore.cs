@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// Integers, floats and texts by key. Writes take effect in memory at once; <see cref="Flush"/> persists them
+/// atomically: the new content goes to a temporary file that is forced to disk, the current file is kept as the
+/// backup, and a rename puts the new file in place. The file carries a checksum, so a damaged file is recognised,
+/// reported and replaced by the backup. Without a folder the store lives in memory only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.dat";
+    const string Header = "BRAMO-PREFS 1";
+
+    enum Kind : byte { Int, Float, Text }
+
+    readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
+
+    readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    readonly string? folder;
+    bool dirty;
+
+    PreferenceStore(string? folder) => this.folder = folder;
+
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>Opens the store in a folder, recovering from a damaged file; it never throws for bad data.</summary>
+    public static PreferenceStore Open(string folder)
+    {
+        var store = new PreferenceStore(folder);
+        store.Load();
+        return store;
+    }
+
+    public string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
+    string BackupPath => FilePath + ".bak";
+    string TempPath => FilePath + ".tmp";
+
+    /// <summary>What the last open found: "file", "backup", "empty" (nothing saved yet) or "damaged" (both unusable).</summary>
+    public string LoadedFrom { get; private set; } = "empty";
+
+    public int Count => values.Count;
+    public bool HasUnsavedChanges => dirty;
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
+    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+    public void SetString(string key, string value) => Set(key, new Value(Kind.Text, 0, 0f, value ?? ""));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Every key, for tools and tests.</summary>
+    public IEnumerable<string> Keys => values.Keys;
+
+    void Set(string key, Value value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Writes everything to disk. Returns false (and logs) when the disk refused; the values stay in memory.</summary>
+    public bool Flush()
+    {
+        if (folder is null)
+        {
+            dirty = false;
+            return true;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            byte[] content = Serialize();
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(FilePath))
+            {
+                // The backup is replaced by a rename too, so at every moment both files are whole.
+                string backupTemp = BackupPath + ".tmp";
+                File.Copy(FilePath!, backupTemp, overwrite: true);
+                File.Move(backupTemp, BackupPath, overwrite: true);
+            }
+            File.Move(TempPath, FilePath!, overwrite: true);
+            dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    void Load()
+    {
+        string path = FilePath!;
+        if (TryRead(path, out var error))
+        {
+            LoadedFrom = "file";
+            return;
+        }
+        bool mainExisted = File.Exists(path);
+        if (mainExisted)
+        {
+            Log.Error($"Preference file {path} is damaged ({error}); trying the backup");
+            // Set the damaged file aside so the next flush does not copy it over the good backup.
+            try { File.Move(path, path + ".damaged", overwrite: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Could not set aside {path}: {e.Message}"); }
+        }
+        if (File.Exists(BackupPath))
+        {
+            if (TryRead(BackupPath, out var backupError))
+            {
+                LoadedFrom = "backup";
+                if (!mainExisted) Log.Warning($"Preference file {path} is missing; restored from the backup");
+                dirty = true;
+                return;
+            }
+            Log.Error($"Preference backup {BackupPath} is damaged too ({backupError}); starting with empty preferences");
+            LoadedFrom = "damaged";
+            return;
+        }
+        LoadedFrom = mainExisted ? "damaged" : "empty";
+        if (mainExisted) Log.Error("No usable preference backup; starting with empty preferences");
+    }
+
+    bool TryRead(string path, out string error)
+    {
+        error = "";
+        values.Clear();
+        if (!File.Exists(path))
+        {
+            error = "missing";
+            return false;
+        }
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            if (!Parse(bytes, values, out error))
+            {
+                values.Clear();
+                return false;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            values.Clear();
+            return false;
+        }
+    }
+
+    // File layout: a header line, a line "sha256:<hex of the body>", then the body, a JSON object
+    // {"int":{key:n}, "float":{key:x}, "text":{key:"s"}}; non-finite floats are written as strings.
+    byte[] Serialize()
+    {
+        var body = new MemoryStream();
+        using (var w = new Utf8JsonWriter(body, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("int");
+            foreach (var (k, v) in Sorted(Kind.Int)) w.WriteNumber(k, v.Int);
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var (k, v) in Sorted(Kind.Float))
+            {
+                if (float.IsFinite(v.Float)) w.WriteNumber(k, v.Float);
+                else w.WriteString(k, v.Float.ToString(CultureInfo.InvariantCulture));
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("text");
+            foreach (var (k, v) in Sorted(Kind.Text)) w.WriteString(k, v.Text);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        byte[] bodyBytes = body.ToArray();
+        string hash = Convert.ToHexStringLower(SHA256.HashData(bodyBytes));
+        byte[] head = Encoding.UTF8.GetBytes($"{Header}\nsha256:{hash}\n");
+        var all = new byte[head.Length + bodyBytes.Length];
+        head.CopyTo(all, 0);
+        bodyBytes.CopyTo(all, head.Length);
+        return all;
+    }
+
+    List<KeyValuePair<string, Value>> Sorted(Kind kind)
+    {
+        var list = new List<KeyValuePair<string, Value>>();
+        foreach (var pair in values)
+            if (pair.Value.Kind == kind) list.Add(pair);
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    static bool Parse(byte[] bytes, Dictionary<string, Value> into, out string error)
+    {
+        int first = Array.IndexOf(bytes, (byte)'\n');
+        int second = first < 0 ? -1 : Array.IndexOf(bytes, (byte)'\n', first + 1);
+        if (second < 0)
+        {
+            error = "truncated header";
+            return false;
+        }
+        string header = Encoding.UTF8.GetString(bytes, 0, first);
+        if (header != Header)
+        {
+            error = $"unknown header '{Shorten(header)}'";
+            return false;
+        }
+        string hashLine = Encoding.UTF8.GetString(bytes, first + 1, second - first - 1);
+        var body = new ReadOnlySpan<byte>(bytes, second + 1, bytes.Length - second - 1);
+        string actual = "sha256:" + Convert.ToHexStringLower(SHA256.HashData(body));
+        if (hashLine != actual)
+        {
+            error = "checksum mismatch";
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(body.ToArray());
+            var root = doc.RootElement;
+            if (root.TryGetProperty("int", out var ints))
+                foreach (var p in ints.EnumerateObject()) into[p.Name] = new Value(Kind.Int, p.Value.GetInt32(), 0f, null);
+            if (root.TryGetProperty("float", out var floats))
+                foreach (var p in floats.EnumerateObject())
+                {
+                    float f = p.Value.ValueKind == JsonValueKind.String
+                        ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
+                        : p.Value.GetSingle();
+                    into[p.Name] = new Value(Kind.Float, 0, f, null);
+                }
+            if (root.TryGetProperty("text", out var texts))
+                foreach (var p in texts.EnumerateObject()) into[p.Name] = new Value(Kind.Text, 0, 0f, p.Value.GetString() ?? "");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            error = $"unreadable content: {e.Message}";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
+}

@@ -1,0 +1,19 @@
+using System.Diagnostics;
+using Bramo.Engine;
+using Bramo.Stats;
+
+namespace Bramo.Hosting;
+
+/// <summary>Runs one frame of the runtime and records its CPU time and the bytes it allocated.</summary>
+public static class FrameMeter
+{
+    public static void RunMeasured(Runtime runtime, float frameSeconds, FrameStats stats)
+    {
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        runtime.RunFrame(frameSeconds);
+        long end = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        stats.Record(start, end, bytes);
+    }
+}

@@ -1,0 +1,67 @@
+using System.CommandLine;
+using Bramo.Engine;
+
+namespace Bramo;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene (for example 8_MenuPrincipalStella).", HelpName = "NAME" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device; frames advance by --frame-time." };
+        var frameTime = new Option<float>("--frame-time") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the shared random generator, for a reproducible run.", HelpName = "N" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in demo player play: it jumps gaps, flips, uses abilities and presses menu buttons." };
+        var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress, telemetry and the log (default: the user's data folder).", HelpName = "DIR" };
+        var language = new Option<string?>("--language") { Description = "Spanish, English or Basque (default: the saved choice, else the system's language, else English).", HelpName = "NAME" };
+        var logLevel = new Option<string>("--log-level") { Description = "error (default), warning, info or debug; debug shows the game's diagnostic lines.", DefaultValueFactory = _ => "error", HelpName = "LEVEL" };
+        var stats = new Option<string?>("--stats") { Description = "Write run statistics as JSON to this file at exit.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "(windowed) Save a frame as PNG to this file.", HelpName = "FILE" };
+        var screenshotFrame = new Option<int?>("--screenshot-frame") { Description = "Frame to save with --screenshot (default: the last).", HelpName = "N" };
+
+        language.AcceptOnlyFromAmong(LocalizationTable.Languages);
+        logLevel.AcceptOnlyFromAmong("error", "warning", "info", "debug");
+        frameTime.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float>() is <= 0f or > 1f) r.AddError("--frame-time must be greater than 0 and at most 1 second");
+        });
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+        });
+
+        var root = new RootCommand("Bramo: a side-scrolling forest runner. Tap to jump, hold to flip, swipe up to glide.")
+        {
+            scene, headless, frameTime, frames, seed, autoplay, saveDir, language, logLevel, stats, screenshot, screenshotFrame,
+        };
+        root.SetAction(result =>
+        {
+            var options = new LaunchOptions
+            {
+                Scene = result.GetValue(scene),
+                Headless = result.GetValue(headless),
+                FrameTime = result.GetValue(frameTime),
+                Frames = result.GetValue(frames),
+                Seed = result.GetValue(seed),
+                Autoplay = result.GetValue(autoplay),
+                SaveDir = result.GetValue(saveDir),
+                Language = result.GetValue(language),
+                LogLevel = ParseLevel(result.GetValue(logLevel)!),
+                StatsFile = result.GetValue(stats),
+                ScreenshotFile = result.GetValue(screenshot),
+                ScreenshotFrame = result.GetValue(screenshotFrame),
+            };
+            return Launcher.Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    static LogLevel ParseLevel(string name) => name switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "warning" => LogLevel.Warning,
+        _ => LogLevel.Error,
+    };
+}

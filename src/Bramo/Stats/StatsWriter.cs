@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Bramo.Engine;
+
+namespace Bramo.Stats;
+
+/// <summary>Writes the statistics file of a run (the format benchmarks and checks read).</summary>
+public static class StatsWriter
+{
+    /// <summary>How many challenge counters the file lists even before the game reports them.</summary>
+    public const int CounterCount = 77;
+
+    public static void Write(string path, Runtime runtime, FrameStats frames)
+    {
+        var report = runtime.GameReport;
+        var counters = new int[CounterCount];
+        int counterCount = report?.CopyCounters(counters) ?? CounterCount;
+
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frames", frames.Frames);
+        w.WriteNumber("physicsSteps", runtime.PhysicsSteps);
+        w.WriteNumber("simulatedSeconds", Math.Round(runtime.SimulatedSeconds, 4));
+        w.WriteNumber("wallSeconds", Math.Round(frames.WallSeconds, 4));
+        w.WriteStartObject("frameMs");
+        w.WriteNumber("p50", Math.Round(frames.FrameMsQuantile(0.50), 4));
+        w.WriteNumber("p99", Math.Round(frames.FrameMsQuantile(0.99), 4));
+        w.WriteNumber("max", Math.Round(frames.FrameMsMax(), 4));
+        w.WriteEndObject();
+        w.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame(), 2));
+        w.WriteStartObject("gcCollections");
+        w.WriteNumber("gen0", frames.GcCollections(0));
+        w.WriteNumber("gen1", frames.GcCollections(1));
+        w.WriteNumber("gen2", frames.GcCollections(2));
+        w.WriteEndObject();
+        using (var process = Process.GetCurrentProcess())
+            w.WriteNumber("peakWorkingSetMB", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        w.WriteString("scene", runtime.SceneManager.ActiveSceneName);
+        w.WriteString("state", report?.State ?? "");
+        w.WriteNumber("distance", report?.Distance ?? 0f);
+        w.WriteNumber("deaths", report?.Deaths ?? 0);
+        w.WriteNumber("chunksCreated", report?.ChunksCreated ?? 0);
+        w.WriteNumber("chunksActive", report?.ChunksActive ?? 0);
+        w.WriteNumber("sceneObjects", runtime.LiveObjectCount);
+        w.WriteNumber("exceptions", runtime.ExceptionCount);
+        w.WriteStartArray("counters");
+        for (int i = 0; i < Math.Min(counterCount, counters.Length); i++) w.WriteNumberValue(counters[i]);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+}
