@@ -1,0 +1,45 @@
+using Bramo.Game.Terrain;
+using Bramo.Game.Terrain.Procedural;
+
+namespace Bramo.Game;
+
+/// <summary>
+/// The one place that puts the game's process-wide statics back to their start values. Whoever adds a static
+/// to a game class adds its reset here, grouped by class; a scene load or a test fixture calls <see cref="Reset"/>.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        // Terrain controller: the instance and the tuning copies the surface builder reads.
+        TerrainController.terreno = null;
+        TerrainController.amplitudOndaS = 0f;
+        TerrainController.irregularidadS = 0f;
+        TerrainController.irregularidadS2 = 0f;
+        TerrainController.probabilidadChunkVacioS = 0;
+        TerrainController.tamanoChunkVacioS = 0f;
+        TerrainController.tamanoChunksS = 0;
+        TerrainController.inclinacionTerrenoS = 0f;
+        TerrainController.densidadObstaculosS = 0;
+        TerrainController.densidadRalentizadoresS = 0;
+        TerrainController.ralentizadoresDesbloqueadosS = 0;
+        TerrainController.insertarChunkEspecialS = false;
+        TerrainController.tamanoChunkEspecialS = 0;
+        TerrainController.ultimaYChunkEspecial = 0f;
+        TerrainController.chunkDefinidoActual = null;
+        TerrainController.numChunkDefinidoActual = 0;
+        TerrainController.haEmitidoEspecial = false;
+        TerrainController.posicionChunkMenu = 0f;
+        TerrainController.tangenteUltimoChunk = 0f;
+        TerrainController.nivelEnCursoActual = -100;
+        TerrainController.misionActivaActual = 0;
+
+        // Procedural chunks.
+        ProceduralTerrainProperties.tamanoChunkS = 0;
+        ProceduralTerrainMesh.ultimaY = 0f;
+        ProceduralTerrainMesh.penultimaY = 0f;
+        ProceduralTerrainChunk.counter = 0;
+        ProceduralTerrainChunk.tintePrimerPlano.Clear();
+        ProceduralTerrainChunk.tintePlanoDos.Clear();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain.Procedural;
+
+/// <summary>
+/// A chunk whose ground is computed: it drives its mesh and collider builders over one stretch of the height
+/// function and places itself on the end of the previous chunk. The factory is in ProceduralTerrainChunk.Factory.cs.
+/// </summary>
+public sealed partial class ProceduralTerrainChunk : TerrainChunk
+{
+    public ProceduralTerrainProperties proceduralTerrainProperties = null!;
+    public ProceduralTerrainCollider proceduralTerrainCollider = null!;
+    public ProceduralTerrainMesh proceduralTerrainMesh = null!;
+    /// <summary>Length in metres of this chunk's build.</summary>
+    public float desiredDistance;
+
+    /// <summary>Running number appended to the names of chunk clones.</summary>
+    public static int counter;
+
+    public override Vector3 MyStartPosition => transform.TransformPoint(new Vector3(proceduralTerrainCollider.GetStartPoint(), 0f));
+
+    public override Vector3 MyEndPosition => transform.TransformPoint(new Vector3(proceduralTerrainCollider.GetEndPoint(), 0f));
+
+    public override float HorizontalDistance => transform.position.X - MyEndPosition.X;
+
+    /// <summary>
+    /// Builds the mesh, then the collider, over [start.x + offset, start.x + offset + length), then places the
+    /// chunk: after a set piece it is lifted to the piece's exit height, otherwise its first point lands on start.
+    /// </summary>
+    public void MakeTerrainChunk(Vector3 startPosition, float previousSeed, float offset, float desiredDistance,
+        TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, bool primerPlano)
+    {
+        this.desiredDistance = desiredDistance;
+        proceduralTerrainProperties.seed = previousSeed;
+        chunkChain.CopyWaveTo(proceduralTerrainProperties);
+
+        float curveOffset = startPosition.X + offset;
+        proceduralTerrainMesh.MakeTerrainNow(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
+        proceduralTerrainCollider.MakeTerrainNow(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
+
+        if (TerrainController.haEmitidoEspecial)
+        {
+            // The set piece's exit height, less the previous chunk's last drawn height, puts the ground back where the piece ends.
+            float lift = (TerrainController.ultimaYChunkEspecial - ProceduralTerrainMesh.penultimaY - startPosition.Y) + 0.04f;
+            transform.position = new Vector3(startPosition.X, startPosition.Y + lift, startPosition.Z);
+            TerrainController.haEmitidoEspecial = false;
+        }
+        else
+        {
+            transform.position = startPosition - LocalToWorldVector(proceduralTerrainCollider.GetStartPoint());
+        }
+    }
+}

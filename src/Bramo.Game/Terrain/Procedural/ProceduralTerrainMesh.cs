@@ -1,0 +1,109 @@
+using System.Numerics;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain.Procedural;
+
+/// <summary>
+/// Builds the ground strip drawn for a chunk: a top row on the sampled heights and a bottom row yOffset below the
+/// wave. The strip stops one sample before the collider's last point, where the next chunk's strip begins.
+/// </summary>
+public sealed class ProceduralTerrainMesh : ProceduralTerrain
+{
+    public MeshFilter meshFilter = null!;
+    /// <summary>The built mesh, owned by this component (the decorative copies of the chunk draw it too).</summary>
+    public Mesh? mesh;
+    public int desiredDistanceEditor = 5;
+    /// <summary>Depth of the strip's bottom edge below the wave.</summary>
+    public float yOffset = 1f;
+
+    /// <summary>Local height of the last drawn top vertex of the newest chunk mesh, and of the one before it.</summary>
+    public static float ultimaY, penultimaY;
+
+    // The mesh copies what it is given, so one set of build buffers serves every chunk of the same length.
+    static Vector3[] vertexBuffer = [];
+    static Vector2[] uvBuffer = [];
+    static int[] triangleBuffer = [];
+
+    public ProceduralTerrainMesh() => samplesPerMeter = 20;
+
+    public override void InitializeArrays(float d)
+    {
+        base.InitializeArrays(d);
+        mesh = new Mesh();
+    }
+
+    public override void MakeTerrainNow(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano)
+    {
+        // A clone carries its template's mesh reference; a chunk build always draws into a mesh of its own.
+        mesh = new Mesh();
+        RefreshCurve(startPosition, chunkSlope, slopeRange, d, primerPlano);
+        RefreshMeshRenderer(startPosition, d, primerPlano);
+    }
+
+    public override void MakeTerrainNow2(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano) { }
+
+    /// <summary>
+    /// Lays the strip out from the current curve. The horizontal texture coordinate is the vertex's world x plus
+    /// startPosition, so the texture runs on across chunks.
+    /// </summary>
+    public void RefreshMeshRenderer(float startPosition, float d, bool primerPlano)
+    {
+        mesh ??= new Mesh();
+        int n = CalculateSamples(d);
+        int m = n - 1;
+        if (m < 1 || curve.Length < n)
+        {
+            mesh.Clear();
+            if (meshFilter is not null) meshFilter.mesh = mesh;
+            return;
+        }
+
+        var vertices = Buffer(ref vertexBuffer, 2 * m);
+        var uv = Buffer(ref uvBuffer, 2 * m);
+        var triangles = Buffer(ref triangleBuffer, 6 * m - 6);
+        float off = OffsetPosition() / transform.lossyScale.X;
+        float amplitude = TerrainController.amplitudOndaS, incline = TerrainController.inclinacionTerrenoS;
+        var world = transform.localToWorldMatrix;
+
+        for (int i = 0; i < m; i++)
+        {
+            var v = new Vector3(HorizontalPosition(i, n, off, d), curve[i] * amplitude + incline, 0f);
+            if (i == n - 2)
+            {
+                penultimaY = ultimaY;
+                ultimaY = curve[n - 2] * amplitude + incline;
+            }
+            vertices[i] = v;
+            uv[i] = new Vector2(WorldX(v, world) + startPosition, 0f);
+        }
+        for (int j = 0; j < m; j++)
+        {
+            var v = new Vector3(HorizontalPosition(j, n, off, d), curve[j] * amplitude - yOffset, 0f);
+            vertices[m + j] = v;
+            uv[m + j] = new Vector2(WorldX(v, world) + startPosition, 1f);
+        }
+        for (int b = 0, t = 0; b < m - 1; b++)
+        {
+            triangles[t++] = b;
+            triangles[t++] = b + 1;
+            triangles[t++] = b + m;
+            triangles[t++] = b + 1;
+            triangles[t++] = b + m + 1;
+            triangles[t++] = b + m;
+        }
+
+        mesh.Triangles = [];
+        mesh.Vertices = vertices;
+        mesh.Uv = uv;
+        mesh.Triangles = triangles;
+        if (meshFilter is not null) meshFilter.mesh = mesh;
+    }
+
+    static float WorldX(Vector3 v, in Matrix4x4 m) => v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41;
+
+    static T[] Buffer<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length != length) buffer = new T[length];
+        return buffer;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain;
+
+/// <summary>
+/// The single terrain component of a level. It keeps the ground ahead of the followed character and publishes,
+/// in its "S" statics, the terrain parameters that the surface builder and content placement read. The fields
+/// here are the ones the chunk factory reads and writes; streaming, recentring and profile blending live in
+/// further TerrainController.*.cs files.
+/// </summary>
+public sealed partial class TerrainController : Component
+{
+    /// <summary>The level's controller, from its creation on.</summary>
+    public static TerrainController? terreno;
+
+    /// <summary>Wave amplitude read by the surface builder.</summary>
+    public static float amplitudOndaS;
+    public float amplitudOnda;
+    /// <summary>Noise weight in percent read by the surface builder.</summary>
+    public static float irregularidadS;
+    public float irregularidad;
+    public static float irregularidadS2;
+    public float irregularidad2;
+    public static int probabilidadChunkVacioS;
+    /// <summary>Percent chance of a gap chunk.</summary>
+    public int probabilidadChunkVacio = 1;
+    /// <summary>Gap chunk length in metres.</summary>
+    public static float tamanoChunkVacioS;
+    public float tamanoChunkVacio = 2f;
+    public int numeroChunksMinimoEntreVacios = 1;
+    /// <summary>Ordinary chunk length in metres.</summary>
+    public static int tamanoChunksS;
+    public int tamanoChunks = 5;
+    /// <summary>Slope term read by the surface builder.</summary>
+    public static float inclinacionTerrenoS;
+    public float inclinacionTerreno;
+    public static int densidadObstaculosS;
+    public int densidadObstaculos = 1;
+    public static int densidadRalentizadoresS;
+    public int densidadRalentizadores = 1;
+    public static int ralentizadoresDesbloqueadosS;
+    public int ralentizadoresDesbloqueados = 1;
+
+    /// <summary>The chunk being made is a gap.</summary>
+    public bool haEmitidoVacio;
+    /// <summary>The previous chunk was a gap, so this one starts at a random height step.</summary>
+    public bool anteriorEmitidoVacio;
+    /// <summary>The two ends of the height step after a gap.</summary>
+    public float alturaMaximaVacioSiguienteChunk;
+    public float alturaMinimaVacioSiguienteChunk;
+
+    /// <summary>Mission request: drop the current set piece into the next chunk slot.</summary>
+    public bool insertarChunkPredefinido;
+    public bool insertarChunkEspecial;
+    /// <summary>Tutorial and menu request: drop a set piece into the next chunk slot.</summary>
+    public static bool insertarChunkEspecialS;
+    /// <summary>Slot length of a set piece.</summary>
+    public int tamanoChunkEspecial = 5;
+    public static int tamanoChunkEspecialS;
+
+    /// <summary>Ground colours: current, clean and polluted, for the main ground, the foreground strip (1) and the second plane (2).</summary>
+    public Color colorTerreno, colorLimpio, colorContaminado;
+    public Color colorTerreno1, colorLimpio1, colorContaminado1;
+    public Color colorTerreno2, colorLimpio2, colorContaminado2;
+
+    public TerrainContent? terrainContent;
+
+    /// <summary>Exit height of the last set piece, which the chunk after it continues from.</summary>
+    public static float ultimaYChunkEspecial;
+    /// <summary>Accumulated recentring shift along x, added to every later chunk's curve offset.</summary>
+    public float offset;
+    public static SceneObject? chunkDefinidoActual;
+    public static int numChunkDefinidoActual;
+
+    public Material? materialPrimerPlano;
+    public Material? materialCapaDos;
+
+    /// <summary>Where the first gap of mission 4 starts; zero until it is made.</summary>
+    public Vector3 posicionVacioMision4;
+    /// <summary>The next chunk follows a set piece and is lifted to its exit height.</summary>
+    public static bool haEmitidoEspecial;
+    /// <summary>The first gap of the run has been passed (the first chunk after it gets no height step).</summary>
+    public bool primerVacioCreado;
+    public static float posicionChunkMenu;
+    public static float tangenteUltimoChunk;
+
+    /// <summary>The two newest foreground strip and second plane copies.</summary>
+    public SceneObject? penultimoChunkPrimerPlano, ultimoChunkPrimerPlano;
+    public SceneObject? ultimoChunkPlanoDos, penultimoChunkPlanoDos;
+
+    protected override void Awake() => terreno = this;
+
+    /// <summary>Hands a decorative piece to the parallax container of a layer (−2 foreground, 0 ground).</summary>
+    internal void GuardarEnParallax(SceneObject piece, int capa) => GuardarPrefabEnContenedor(piece, capa);
+
+    // Implemented where the parallax scenery is wired in; until then pieces stay where the factory put them.
+    partial void GuardarPrefabEnContenedor(SceneObject piece, int capa);
+}

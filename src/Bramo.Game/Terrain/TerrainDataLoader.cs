@@ -1,0 +1,143 @@
+using System.Text.Json;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain;
+
+/// <summary>
+/// Reads the terrain data assets from JSON and validates them. A file that cannot be used is reported with its
+/// path and the offending field, and yields null; nothing throws.
+/// </summary>
+public static class TerrainDataLoader
+{
+    /// <summary>Loads terrain content; designed templates are found by name through findTemplate.</summary>
+    public static TerrainContent? LoadContent(string path, Func<string, TerrainChunk?> findTemplate)
+        => TryReadFile(path, out var json) ? ParseContent(json, path, findTemplate) : null;
+
+    public static PerfilTerreno? LoadPerfil(string path)
+        => TryReadFile(path, out var json) ? ParsePerfil(json, path) : null;
+
+    /// <summary>Parses content text; path only names the source in messages.</summary>
+    public static TerrainContent? ParseContent(string json, string path, Func<string, TerrainChunk?> findTemplate)
+    {
+        TerrainContentFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize(json, TerrainDataJsonContext.Relaxed.TerrainContentFile);
+        }
+        catch (JsonException e)
+        {
+            ReportMalformed(path, e);
+            return null;
+        }
+        if (file is null)
+        {
+            Log.Error($"Terrain content {path}: the file holds null instead of an object");
+            return null;
+        }
+
+        var content = new TerrainContent { name = path };
+        if (!TryMapChain(file.doOnceChain, "doOnceChain", path, findTemplate, out content.doOnceChain)) return null;
+        if (!TryMapChain(file.loopChain, "loopChain", path, findTemplate, out content.loopChain)) return null;
+        if (content.loopChain.Length == 0)
+        {
+            // Streaming cycles this chain for the whole run, so it cannot be empty.
+            Log.Error($"Terrain content {path}: field loopChain is empty; the run needs at least one looping entry");
+            return null;
+        }
+        content.Validate();
+        return content;
+    }
+
+    public static PerfilTerreno? ParsePerfil(string json, string path)
+    {
+        try
+        {
+            var perfil = JsonSerializer.Deserialize(json, TerrainDataJsonContext.Relaxed.PerfilTerreno);
+            if (perfil is null)
+            {
+                Log.Error($"Terrain profile {path}: the file holds null instead of an object");
+                return null;
+            }
+            perfil.name = path;
+            return perfil;
+        }
+        catch (JsonException e)
+        {
+            ReportMalformed(path, e);
+            return null;
+        }
+    }
+
+    static bool TryMapChain(TerrainContentFile.ChunkChainFile[]? entries, string field, string path,
+        Func<string, TerrainChunk?> findTemplate, out TerrainContent.ChunkChain[] chain)
+    {
+        chain = [];
+        if (entries is null) return true;
+        var mapped = new TerrainContent.ChunkChain[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            if (e is null)
+            {
+                Log.Error($"Terrain content {path}: field {field}[{i}] is null");
+                return false;
+            }
+            var names = e.terrainChunkPrefab ?? [];
+            var templates = new TerrainChunk[names.Length];
+            for (int k = 0; k < names.Length; k++)
+            {
+                var template = names[k] is null ? null : findTemplate(names[k]);
+                if (template is null)
+                {
+                    Log.Error($"Terrain content {path}: field {field}[{i}].terrainChunkPrefab[{k}] names no terrain chunk template ('{names[k]}')");
+                    return false;
+                }
+                templates[k] = template;
+            }
+            if (e.chunkType == TerrainChunk.ChunkType.Designed && templates.Length == 0)
+            {
+                Log.Error($"Terrain content {path}: field {field}[{i}].terrainChunkPrefab is empty; a designed entry needs at least one template");
+                return false;
+            }
+            var keys = e.overallSlope ?? [];
+            var frames = new Keyframe[keys.Length];
+            for (int k = 0; k < keys.Length; k++) frames[k] = new Keyframe(keys[k].time, keys[k].value, keys[k].inTangent, keys[k].outTangent);
+            mapped[i] = new TerrainContent.ChunkChain
+            {
+                chunkType = e.chunkType,
+                terrainChunkPrefab = templates,
+                distance = e.distance,
+                subdivisions = e.subdivisions,
+                sinCurveHeight = e.sinCurveHeight,
+                sinCurveAmplitude = e.sinCurveAmplitude,
+                noiseStrength = e.noiseStrength,
+                noiseAmplitude = e.noiseAmplitude,
+                overallSlope = new AnimationCurve(frames),
+            };
+        }
+        chain = mapped;
+        return true;
+    }
+
+    static bool TryReadFile(string path, out string json)
+    {
+        try
+        {
+            json = File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Terrain data {path} could not be read: {e.Message}");
+            json = "";
+            return false;
+        }
+    }
+
+    static void ReportMalformed(string path, JsonException e)
+    {
+        string field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
+        string line = e.LineNumber is long n ? $" (line {n + 1})" : "";
+        Log.Error($"Terrain data {path} is malformed at field {field}{line}: {e.Message}");
+    }
+}
