@@ -43,8 +43,18 @@ public abstract class ProceduralTerrain : Component
 
     public virtual void RefreshCurve2(float curveOffset, AnimationCurve? chunkSlope, Vector2 slopeRange, float desiredDistance, bool primerPlano) { }
 
-    /// <summary>How far the chunk sits past the last 1/samplesPerMeter grid line (truncated remainder, sign of x).</summary>
-    public float OffsetPosition() => transform.position.X % (1f / samplesPerMeter);
+    /// <summary>
+    /// How far the chunk sits past the last 1/samplesPerMeter grid line (truncated remainder, sign of x); 0 on a
+    /// grid line. 0.05 is not exact in binary, so a remainder within rounding of a whole step counts as on the line.
+    /// </summary>
+    public float OffsetPosition()
+    {
+        float x = transform.position.X;
+        float step = 1f / samplesPerMeter;
+        float remainder = x % step;
+        float rounding = 4f * (MathF.BitIncrement(MathF.Abs(x)) - MathF.Abs(x));
+        return MathF.Abs(step - MathF.Abs(remainder)) <= rounding ? 0f : remainder;
+    }
 
     public float HorizontalPosition(int index, int arrayLength, float offsetPosition, float desiredDistance)
         => ((float)index / arrayLength - offsetPosition) * desiredDistance;
