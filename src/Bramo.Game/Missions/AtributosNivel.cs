@@ -69,7 +69,9 @@ public sealed class AtributosNivel
         }
         catch (JsonException e)
         {
-            Log.Error($"Level data {origen}: {e.Message}");
+            // Some messages (unknown or missing fields) do not say which record they are about.
+            string donde = e.Path is null || e.Message.Contains("Path:", StringComparison.Ordinal) ? "" : $" (at {e.Path}, line {e.LineNumber + 1})";
+            Log.Error($"Level data {origen}: {e.Message}{donde}");
             return null;
         }
         if (asset is null)
