@@ -91,7 +91,7 @@ public abstract class MissionsFixture : IDisposable
     /// <summary>Enters the forest and plays mission <paramref name="mision"/> (keys set as if it had been reached).</summary>
     protected void EntrarEnBosque(int mision)
     {
-        Prefs.SetInt(Save.SaveKeys.MisionActivaMaximaStella, mision);
+        Prefs.SetInt(Bramo.Game.Save.SaveKeys.MisionActivaMaximaStella, mision);
         Recargar(NombresEscena.MenuPrincipalStella);
         Pausa.estadoJuego = GameState.jugando;
     }
@@ -136,10 +136,14 @@ public abstract class MissionsFixture : IDisposable
         return a;
     }
 
+    /// <summary>Runs after the runtime has been disposed.</summary>
+    protected virtual void AlTerminar() { }
+
     public void Dispose()
     {
         Runtime.Dispose();
         GameStatics.Reset();
+        AlTerminar();
         GC.SuppressFinalize(this);
     }
 }
