@@ -10,6 +10,6 @@ public static class BootSceneBuilder
 
     public static void Build(Scene scene)
     {
-        _ = new SceneObject("_BOOT_");
+        new SceneObject("_BOOT_");
     }
 }

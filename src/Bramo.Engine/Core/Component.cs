@@ -12,12 +12,12 @@ public abstract class Component
     bool enabledValue = true;
 
     // Runtime bookkeeping; reset on clone.
-    internal bool awoken;
-    internal bool started;
-    internal bool startQueued;
-    internal bool enabledCalled;
-    internal bool destroyRequested;
-    internal bool destroyed;
+    internal bool hasAwoken;
+    internal bool hasStarted;
+    internal bool isStartQueued;
+    internal bool isEnabledCalled;
+    internal bool isDestroyRequested;
+    internal bool isDestroyed;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal CallbackMask callbacks;
 
@@ -36,13 +36,13 @@ public abstract class Component
             if (enabledValue == value) return;
             enabledValue = value;
             var owner = sceneObjectValue;
-            if (owner is null || owner.IsTemplate || !owner.activeInHierarchy || destroyed) return;
+            if (owner is null || owner.IsTemplate || !owner.activeInHierarchy || isDestroyed) return;
             if (value) owner.runtime!.EnableComponent(this);
             else owner.runtime!.DisableComponent(this);
         }
     }
 
-    public bool isActiveAndEnabled => enabledValue && sceneObjectValue is { activeInHierarchy: true } && !destroyed;
+    public bool isActiveAndEnabled => enabledValue && sceneObjectValue is { activeInHierarchy: true } && !isDestroyed;
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => sceneObject.TryGetComponent(out component);
@@ -103,8 +103,8 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.sceneObjectValue = null;
-        copy.awoken = copy.started = copy.startQueued = copy.enabledCalled = false;
-        copy.destroyRequested = copy.destroyed = false;
+        copy.hasAwoken = copy.hasStarted = copy.isStartQueued = copy.isEnabledCalled = false;
+        copy.isDestroyRequested = copy.isDestroyed = false;
         copy.updateSlot = copy.fixedSlot = copy.lateSlot = -1;
         copy.OnCloned();
         return copy;

@@ -20,7 +20,7 @@ internal sealed class ObjectCloner
 
     public SceneObject Clone(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        if (original.destroyed) throw new InvalidOperationException($"cannot clone '{original.name}': it was destroyed");
+        if (original.isDestroyed) throw new InvalidOperationException($"cannot clone '{original.name}': it was isDestroyed");
         map.Clear();
         copies.Clear();
 
@@ -66,7 +66,7 @@ internal sealed class ObjectCloner
         for (int i = 0; i < list.Count; i++)
         {
             var original = list[i];
-            if (original.destroyed) continue;
+            if (original.isDestroyed) continue;
             var c = original.ShallowCopy();
             c.sceneObjectValue = copy;
             copy.ComponentList.Add(c);
@@ -78,7 +78,7 @@ internal sealed class ObjectCloner
         for (int i = 0; i < kids.Count; i++)
         {
             var child = kids[i].sceneObject;
-            if (child.destroyed) continue;
+            if (child.isDestroyed) continue;
             CopyHierarchy(child, copy.transform, isRoot: false);
         }
         return copy;

@@ -21,35 +21,35 @@ public sealed partial class Runtime
     /// <summary>Runs Awake (first time) and OnEnable for a component whose object has become active.</summary>
     internal void ActivateComponent(Component c)
     {
-        if (c.destroyed) return;
+        if (c.isDestroyed) return;
         c.callbacks = CallbackMasks.Of(c.GetType());
-        if (!c.awoken)
+        if (!c.hasAwoken)
         {
-            c.awoken = true;
+            c.hasAwoken = true;
             Invoke(c, CallbackKind.Awake);
-            // Awake may have deactivated or destroyed its own object.
-            if (c.destroyed || !c.sceneObject.activeInHierarchy) return;
+            // Awake may have deactivated or isDestroyed its own object.
+            if (c.isDestroyed || !c.sceneObject.activeInHierarchy) return;
         }
         if (c.enabled) EnableComponent(c);
     }
 
     internal void EnableComponent(Component c)
     {
-        if (c.enabledCalled) return;
-        c.enabledCalled = true;
+        if (c.isEnabledCalled) return;
+        c.isEnabledCalled = true;
         AddToLoops(c);
         Invoke(c, CallbackKind.OnEnable);
-        if (!c.started && !c.startQueued)
+        if (!c.hasStarted && !c.isStartQueued)
         {
-            c.startQueued = true;
+            c.isStartQueued = true;
             pendingStarts.Add(c);
         }
     }
 
     internal void DisableComponent(Component c)
     {
-        if (!c.enabledCalled) return;
-        c.enabledCalled = false;
+        if (!c.isEnabledCalled) return;
+        c.isEnabledCalled = false;
         RemoveFromLoops(c);
         Invoke(c, CallbackKind.OnDisable);
     }
@@ -110,15 +110,15 @@ public sealed partial class Runtime
             delayedDestroys.Add((obj, TimeState.timeAsDouble + delay));
             return;
         }
-        if (obj.destroyRequested) return;
-        obj.destroyRequested = true;
+        if (obj.isDestroyRequested) return;
+        obj.isDestroyRequested = true;
         destroyQueue.Add(obj);
     }
 
     internal void RequestDestroy(Component c)
     {
-        if (c.destroyRequested) return;
-        c.destroyRequested = true;
+        if (c.isDestroyRequested) return;
+        c.isDestroyRequested = true;
         componentDestroyQueue.Add(c);
     }
 
@@ -139,7 +139,7 @@ public sealed partial class Runtime
 
     internal void DestroyNow(SceneObject obj)
     {
-        if (obj.destroyed) return;
+        if (obj.isDestroyed) return;
         var kids = obj.transform.ChildList;
         for (int i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].sceneObject);
         obj.transform.DetachFromParentForDestroy();
@@ -150,20 +150,20 @@ public sealed partial class Runtime
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.awoken) Invoke(c, CallbackKind.OnDestroy);
-            c.destroyed = true;
+            if (c.hasAwoken) Invoke(c, CallbackKind.OnDestroy);
+            c.isDestroyed = true;
         }
-        obj.destroyed = true;
+        obj.isDestroyed = true;
         Unregister(obj);
     }
 
     void DestroyComponentNow(Component c)
     {
-        if (c.destroyed) return;
+        if (c.isDestroyed) return;
         DisableComponent(c);
         Routines.StopAllOf(c);
-        if (c.awoken) Invoke(c, CallbackKind.OnDestroy);
-        c.destroyed = true;
+        if (c.hasAwoken) Invoke(c, CallbackKind.OnDestroy);
+        c.isDestroyed = true;
         c.sceneObjectValue?.RemoveComponentNow(c);
     }
 
@@ -194,9 +194,9 @@ public sealed partial class Runtime
             if (i >= objects.Count) continue;
             if (objects[i].scene == scene) DestroyNow(objects[i]);
         }
-        pendingStarts.RemoveAll(static c => c.destroyed);
+        pendingStarts.RemoveAll(static c => c.isDestroyed);
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
-            if (delayedDestroys[i].obj.destroyed) delayedDestroys.RemoveAt(i);
+            if (delayedDestroys[i].obj.isDestroyed) delayedDestroys.RemoveAt(i);
     }
 
     // ---------------------------------------------------------------- look-ups
@@ -250,7 +250,7 @@ public sealed partial class Runtime
             if (!includeInactive && !o.activeInHierarchy) continue;
             var list = o.ComponentList;
             for (int j = 0; j < list.Count; j++)
-                if (list[j] is T match && !list[j].destroyed && (includeInactive || list[j].enabled)) results.Add(match);
+                if (list[j] is T match && !list[j].isDestroyed && (includeInactive || list[j].enabled)) results.Add(match);
         }
     }
 

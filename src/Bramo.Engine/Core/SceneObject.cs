@@ -19,8 +19,8 @@ public sealed class SceneObject
 
     internal Runtime? runtime;
     internal int registryIndex = -1;
-    internal bool destroyRequested;
-    internal bool destroyed;
+    internal bool isDestroyRequested;
+    internal bool isDestroyed;
 
     /// <summary>Creates a live object at the root of the active scene of the current runtime.</summary>
     public SceneObject(string name) : this(name, null, template: false) { }
@@ -81,7 +81,7 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is T match && !components[i].destroyed) return match;
+            if (components[i] is T match && !components[i].isDestroyed) return match;
         return null;
     }
 
@@ -95,7 +95,7 @@ public sealed class SceneObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is T match && !components[i].destroyed) results.Add(match);
+            if (components[i] is T match && !components[i].isDestroyed) results.Add(match);
     }
 
     /// <summary>First T on this object or its descendants (depth first); inactive descendants only when asked.</summary>
@@ -163,7 +163,7 @@ public sealed class SceneObject
         bool now = ComputeActiveInHierarchy();
         if (now == activeInHierarchyValue) return;
         activeInHierarchyValue = now;
-        if (!IsTemplate && !destroyed)
+        if (!IsTemplate && !isDestroyed)
         {
             if (now)
                 for (int i = 0; i < components.Count; i++) runtime!.ActivateComponent(components[i]);
@@ -191,10 +191,10 @@ public sealed class SceneObject
     /// <summary>Destroys the object and its descendants at the end of this frame (or after delay seconds of scaled time).</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
-        if (obj is null || obj.destroyed) return;
+        if (obj is null || obj.isDestroyed) return;
         if (obj.IsTemplate)
         {
-            obj.destroyed = true;
+            obj.isDestroyed = true;
             return;
         }
         obj.runtime!.RequestDestroy(obj, delay);
@@ -203,11 +203,11 @@ public sealed class SceneObject
     /// <summary>Removes a component at the end of this frame.</summary>
     public static void Destroy(Component? component)
     {
-        if (component is null || component.destroyed) return;
+        if (component is null || component.isDestroyed) return;
         var owner = component.sceneObjectValue;
         if (owner is null || owner.IsTemplate)
         {
-            component.destroyed = true;
+            component.isDestroyed = true;
             owner?.components.Remove(component);
             return;
         }
@@ -217,10 +217,10 @@ public sealed class SceneObject
     /// <summary>Destroys at once, for single-instance checks that must not let a duplicate live through the frame.</summary>
     public static void DestroyImmediate(SceneObject? obj)
     {
-        if (obj is null || obj.destroyed) return;
+        if (obj is null || obj.isDestroyed) return;
         if (obj.IsTemplate)
         {
-            obj.destroyed = true;
+            obj.isDestroyed = true;
             return;
         }
         obj.runtime!.DestroyNow(obj);
