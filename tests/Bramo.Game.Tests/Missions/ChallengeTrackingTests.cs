@@ -332,4 +332,35 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Assert.Equal((0, 0), (Gestor.variables[22].valorVariable, Gestor.variables[51].valorVariable));
         Assert.True(Runtime.Services.Prefs.HasUnsavedChanges);
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(0)]
+    public void The_frame_step_allocates_nothing_while_a_run_goes_on(int mision)
+    {
+        if (mision == 0)
+        {
+            Prefs.SetInt(SaveKeys.MisionActivaMaxima, 3);
+            Entrar(NombresEscena.Intro);
+            Gestor.vistaCinematica1 = true;
+            Entrar(NombresEscena.Tutorial1);
+            Pausa.estadoJuego = GameState.jugando;
+            // "Aprendiendo" done again on a retry: the tutorial end rule then runs every frame.
+            Contador(35, 1);
+            Contador(7, 2);
+            Contador(34, 1);
+            Gestor.Check();
+            Frames(1);
+            Assert.True(Gestor.haCompletadoTodosLosDesafios);
+        }
+        else EntrarEnBosque(mision);
+        Frames(30);
+        long antes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            Contador(6, i);  // the distance grows below the threshold
+            Runtime.RunFrame(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+    }
 }
