@@ -1,16 +1,25 @@
+using Bramo.Game.Flow;
+using Bramo.Game.Missions;
+using Bramo.Game.Player;
 using Bramo.Game.Terrain;
 using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game;
 
 /// <summary>
-/// The one place that puts the game's process-wide statics back to their start values. Whoever adds a static
-/// to a game class adds its reset here, grouped by class; a scene load or a test fixture calls <see cref="Reset"/>.
+/// The game's static state (published singletons and shared tuning) reset in one place: when a runtime is
+/// replaced (tests, a restart) the statics must not point into the old one. Whoever adds a static to a game
+/// class adds its reset here, grouped by class.
 /// </summary>
 public static class GameStatics
 {
     public static void Reset()
     {
+        GestorDeMisionesScript.gestorMisiones = null;
+        GeneralPauseScript.pause = null;
+        PlayerControllerScript.controller = null;
+        GestorAtributosScript.atributos = null;
+
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;
         TerrainController.amplitudOndaS = 0f;
@@ -31,8 +40,6 @@ public static class GameStatics
         TerrainController.haEmitidoEspecial = false;
         TerrainController.posicionChunkMenu = 0f;
         TerrainController.tangenteUltimoChunk = 0f;
-        TerrainController.nivelEnCursoActual = -100;
-        TerrainController.misionActivaActual = 0;
 
         // Procedural chunks.
         ProceduralTerrainProperties.tamanoChunkS = 0;

@@ -1,17 +1,18 @@
+using Bramo.Engine;
+using Bramo.Game.Missions;
+
 namespace Bramo.Game.Terrain;
 
 public sealed partial class TerrainController
 {
-    // The run's level code and active mission belong to the mission tracker. Until the tracker publishes them
-    // the terrain keeps its own copy, which reads "no level" (-100) and mission 0 unless a scene sets it.
-    internal static int nivelEnCursoActual = -100;
-    internal static int misionActivaActual;
+    // The run's level code and active mission, as the mission manager publishes them. Without a manager the
+    // terrain reads "no level": no mission rules apply and the run counts as a tutorial.
+    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
 
     /// <summary>Level code of the run: 1 the forest, 0 and below tutorials and cinematics.</summary>
-    internal static int NivelEnCurso => nivelEnCursoActual;
+    internal static int NivelEnCurso => Tracker?.nivelEnCurso ?? NivelCodigo.SinNivel;
 
-    internal static int MisionActiva => misionActivaActual;
+    internal static int MisionActiva => Tracker?.misionActiva ?? 0;
 
-    /// <summary>Tutorials and cinematics are the levels below 1.</summary>
-    internal static bool EsTutorial => nivelEnCursoActual < 1;
+    internal static bool EsTutorial => Tracker?.esTutorial ?? true;
 }

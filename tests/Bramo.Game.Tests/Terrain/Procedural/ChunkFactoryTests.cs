@@ -21,13 +21,12 @@ public sealed class ChunkFactoryTests : RuntimeFixture
     {
         var world = new ChunkWorld();
         var c = world.Controller;
-        TerrainController.nivelEnCursoActual = 1;
-        TerrainController.misionActivaActual = request == Request.GapOtherMission ? 5 : 4;
+        ChunkWorld.SetLevel(1, request == Request.GapOtherMission ? 5 : 4);
         switch (request)
         {
             case Request.SetPieceStatic: TerrainController.insertarChunkEspecialS = true; break;
             case Request.SetPieceMission: c.insertarChunkPredefinido = true; c.haEmitidoVacio = true; break;
-            case Request.Gap: TerrainController.misionActivaActual = 2; c.haEmitidoVacio = true; break;
+            case Request.Gap: ChunkWorld.SetLevel(1, 2); c.haEmitidoVacio = true; break;
             case Request.GapMission4AfterFirstGap: c.primerVacioCreado = true; c.haEmitidoVacio = true; break;
             default: c.haEmitidoVacio = request != Request.Ordinary; break;
         }
@@ -46,17 +45,18 @@ public sealed class ChunkFactoryTests : RuntimeFixture
         }
     }
 
-    public enum Run { ForestFirstGap, ForestLaterGap, Tutorial }
+    public enum Run { ForestFirstGap, ForestLaterGap, Tutorial, NoMissionManager }
 
     [Theory]
     [InlineData(Run.ForestFirstGap)]
     [InlineData(Run.ForestLaterGap)]
     [InlineData(Run.Tutorial)]
+    [InlineData(Run.NoMissionManager)]
     public void After_a_gap_the_next_chunk_starts_a_random_step_away_except_the_first_of_a_forest_run(Run run)
     {
         var world = new ChunkWorld();
         var c = world.Controller;
-        TerrainController.nivelEnCursoActual = run == Run.Tutorial ? 0 : 1;
+        if (run != Run.NoMissionManager) ChunkWorld.SetLevel(run == Run.Tutorial ? 0 : 1, 3);
         c.primerVacioCreado = run == Run.ForestLaterGap;
         c.anteriorEmitidoVacio = true;
         c.alturaMaximaVacioSiguienteChunk = 1.5f;
@@ -70,7 +70,7 @@ public sealed class ChunkFactoryTests : RuntimeFixture
 
         float dy = run == Run.ForestFirstGap ? 0f : expectedStep;
         Assert.Equal(world.Start.MyEndPosition + new Vector3(0f, dy, 0f), chunk.MyStartPosition);
-        Assert.Equal(run != Run.Tutorial, c.primerVacioCreado);
+        Assert.Equal(run is Run.ForestFirstGap or Run.ForestLaterGap, c.primerVacioCreado);
         Assert.Equal(afterDraw, GameRandom.NextUInt());    // the step is drawn even when it is then dropped
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
 using Bramo.Game.Terrain.Procedural;
 
@@ -40,6 +41,15 @@ internal sealed class ChunkWorld
         edge.points = [new Vector2(0f, 0f), new Vector2(10f, 0f)];
         Start = start.AddComponent<DesignedTerrainChunk>();
         Start.terrainCollider = edge;
+    }
+
+    /// <summary>Puts a mission manager in the scene reporting this level and mission.</summary>
+    public static void SetLevel(int nivel, int mision)
+    {
+        var tracker = GestorDeMisionesScript.gestorMisiones ?? new SceneObject("_GESTOR_DE_MISIONES_").AddComponent<GestorDeMisionesScript>();
+        tracker.nivelEnCurso = nivel;
+        tracker.misionActiva = mision;
+        tracker.esTutorial = nivel < 1;
     }
 
     /// <summary>A procedural chunk template; without the chunk component it stands for a broken template.</summary>

@@ -1,0 +1,67 @@
+using Bramo.Engine;
+
+namespace Bramo.Game.Missions;
+
+// Requests to the terrain streaming: the special chunk, the scene-entry clears, the stain spacing, the tutorial's
+// last stretch and the statics cleared with the saved progress.
+public sealed partial class GestorDeMisionesScript
+{
+    /// <summary>The special chunk request: the terrain inserts the set piece whose size is tamanoChunkMision[numeroMisionALanzar].</summary>
+    void PedirChunkEspecial()
+    {
+        lanzarMision = false;
+        if ((uint)numeroMisionALanzar >= (uint)tamanoChunkMision.Length)
+        {
+            Log.Error($"GestorDeMisionesScript on '{name}': numeroMisionALanzar {numeroMisionALanzar} has no entry in tamanoChunkMision ({tamanoChunkMision.Length} entries); no special chunk is requested");
+            return;
+        }
+        Log.Debug("Insertar chunk especial");
+        // TERRAIN: TerrainController.insertarChunkEspecialS = true;
+        //          TerrainController.tamanoChunkEspecialS = tamanoChunkMision[numeroMisionALanzar];
+        //          TerrainController.numChunkDefinidoActual = numeroMisionALanzar;
+    }
+
+    /// <summary>Entering a scene cancels any set piece still pending from the previous one.</summary>
+    static void LimpiarPeticionesTerreno()
+    {
+        // TERRAIN: TerrainController.haEmitidoEspecial = false;
+        //          if (TerrainController.terreno.Exists()) { terreno.insertarChunkEspecial = false; terreno.insertarChunkPredefinido = false; }
+    }
+
+    /// <summary>Gives the forest's stain spacing to the terrain object.</summary>
+    static void AplicarSeparacionManchas(int separacion)
+    {
+        _ = separacion;
+        // TERRAIN: the TerrainController on the object named "TerrainController":
+        //          minSeparacionManchas = maxSeparacionManchas = separacion;
+    }
+
+    /// <summary>After a character change the parallax and the terrain look for the player again.</summary>
+    static void BuscarPersonajeParallaxYTerreno()
+    {
+        // TERRAIN: ParallaxScript on "_PARALLAX_": BuscarPersonaje();  TerrainController.terreno?.BuscarPersonaje();
+    }
+
+    /// <summary>The chunk naming counter and the last drawn heights start over with the erased progress.</summary>
+    static void ReiniciarEstaticosTerreno()
+    {
+        // TERRAIN: ProceduralTerrainChunk.counter = 0; ProceduralTerrainMesh.penultimaY = 0; ProceduralTerrainMesh.ultimaY = 0;
+    }
+
+    /// <summary>
+    /// Once the first tutorial's "Aprendiendo" challenges are all obtained (while the mission is still 2) no more
+    /// obstacles or mushrooms appear, and on a downhill stretch the menu set piece is requested every frame until the
+    /// terrain reports it.
+    /// </summary>
+    void ReglaFinTutorial()
+    {
+        if (nivelEnCurso != NivelCodigo.Tutorial1 || misionActiva != 2 || misiones.Length == 0) return;
+        ref readonly var mision = ref misiones[0];
+        if (mision.nombreMision != "Aprendiendo" || mision.retos.Length != 3) return;
+        for (int k = 0; k < mision.retos.Length; k++)
+            if (!mision.retos[k].retoObtenido) return;
+        haCompletadoTodosLosDesafios = true;
+        // TERRAIN: TerrainController.densidadObstaculosS = 0; TerrainController.densidadRalentizadoresS = 0;
+        //          if (TerrainController.tangenteUltimoChunk > -7 && TerrainController.tangenteUltimoChunk < -4 && !haGeneradoChunkMenu) PedirChunkEspecial();
+    }
+}

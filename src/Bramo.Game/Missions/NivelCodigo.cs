@@ -1,0 +1,16 @@
+namespace Bramo.Game.Missions;
+
+/// <summary>Level codes of <see cref="GestorDeMisionesScript.nivelEnCurso"/>; codes below 1 are tutorial scenes.</summary>
+public static class NivelCodigo
+{
+    /// <summary>Intro, opening cinematic or an unrecognised scene.</summary>
+    public const int SinNivel = -100;
+    public const int Tutorial1 = 0;
+    public const int CinematicaExplosion = -1;
+    public const int Tutorial2 = -2;
+    public const int CinematicaFinal = -3;
+    /// <summary>The forest: the only level with missions 1 to 20, saved challenges and a stain record.</summary>
+    public const int Bosque = 1;
+    public const int MenuFrank = 2;
+    public const int MenuCandanrock = 3;
+}

@@ -1,0 +1,16 @@
+namespace Bramo.Game.Missions;
+
+/// <summary>The scenes the mission manager recognises by name.</summary>
+public static class NombresEscena
+{
+    public const string Intro = "2_Intro";
+    public const string CinematicaInicial = "3_CinematicaInicial";
+    public const string Carga = "Test";
+    public const string Tutorial1 = "4_Tutorial1";
+    public const string CinematicaExplosionTutorial = "5_CinematicaExplosionTutorial";
+    public const string Tutorial2 = "6_Tutorial2";
+    public const string CinematicaFinalTutorial = "7_CinematicaFinalTutorial";
+    public const string MenuPrincipalStella = "8_MenuPrincipalStella";
+    public const string MenuPrincipalFrank = "10_MenuPrincipalFrank";
+    public const string MenuPrincipalCandanrock = "12_MenuPrincipalCandanrock";
+}

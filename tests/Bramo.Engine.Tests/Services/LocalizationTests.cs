@@ -1,0 +1,66 @@
+using Bramo.Engine;
+
+namespace Bramo.Engine.Tests.Services;
+
+public sealed class LocalizationTests
+{
+    const string Table = "term\tSpanish\tEnglish\tBasque\n_play_\tJugar\tPlay\tJolastu\n_two_lines_\tuna\\ndos\tone\\ntwo\tbat\\nbi\nbroken line\n";
+
+    static LocalizationTable Load()
+    {
+        Log.SetConsole(TextWriter.Null);
+        var table = new LocalizationTable();
+        Assert.Equal(2, table.LoadTsv(new StringReader(Table), "test.tsv"));
+        return table;
+    }
+
+    [Theory]
+    [InlineData("Spanish", "Jugar")]
+    [InlineData("English", "Play")]
+    [InlineData("Basque", "Jolastu")]
+    public void Terms_translate_into_the_current_language(string language, string expected)
+    {
+        var table = Load();
+        Assert.True(table.SetLanguage(language));
+        Assert.Equal(expected, table.Translate("_play_"));
+        Assert.Contains('\n', table.Translate("_two_lines_"));
+    }
+
+    [Fact]
+    public void An_unknown_term_shows_itself_and_is_logged_once()
+    {
+        var table = Load();
+        var lines = new List<string>();
+        void Capture(LogLevel level, string line) => lines.Add(line);
+        Log.LineWritten += Capture;
+        var before = Log.Level;
+        Log.Level = LogLevel.Warning;
+        try
+        {
+            Assert.Equal("_missing_", table.Translate("_missing_"));
+            Assert.Equal("_missing_", table.Translate("_missing_"));
+        }
+        finally
+        {
+            Log.Level = before;
+            Log.LineWritten -= Capture;
+        }
+        Assert.Single(lines, l => l.Contains("_missing_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unknown_language_keeps_the_current_one()
+    {
+        var table = Load();
+        table.SetLanguage("Basque");
+        Assert.False(table.SetLanguage("Klingon"));
+        Assert.Equal("Basque", table.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData("es-ES", "Spanish")]
+    [InlineData("eu-ES", "Basque")]
+    [InlineData("fr-FR", "English")]
+    public void The_system_locale_suggests_a_language(string culture, string expected)
+        => Assert.Equal(expected, LocalizationTable.LanguageForCulture(new System.Globalization.CultureInfo(culture)));
+}

@@ -1,0 +1,149 @@
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Missions;
+using Bramo.Game.Player;
+
+namespace Bramo.Game.Tests.Missions;
+
+/// <summary>
+/// A fresh runtime per test with the game's scenes registered. Every scene holds a mission manager, as the real
+/// scenes do; the interface object "_UI_" (state holder, notifications, roster) and its tutorial object survive
+/// loads. Tests set the store up first, then enter a scene.
+/// </summary>
+public abstract class MissionsFixture : IDisposable
+{
+    public static readonly (string Name, int Index)[] Escenas =
+    [
+        (NombresEscena.Intro, 2), (NombresEscena.CinematicaInicial, 3), (NombresEscena.Carga, 13),
+        (NombresEscena.Tutorial1, 4), (NombresEscena.CinematicaExplosionTutorial, 5), (NombresEscena.Tutorial2, 6),
+        (NombresEscena.CinematicaFinalTutorial, 7), (NombresEscena.MenuPrincipalStella, 8),
+        (NombresEscena.MenuPrincipalFrank, 10), (NombresEscena.MenuPrincipalCandanrock, 12),
+    ];
+
+    protected MissionsFixture()
+    {
+        Log.SetConsole(TextWriter.Null);
+        Iniciar(RuntimeServices.InMemory());
+    }
+
+    protected Runtime Runtime { get; private set; } = null!;
+    protected GeneralPauseScript Pausa { get; private set; } = null!;
+    protected SceneObject Tutorial { get; private set; } = null!;
+    protected GestorPersonajesScript Roster { get; private set; } = null!;
+
+    /// <summary>Level data given to every scene's manager.</summary>
+    protected AtributosNivel Atributos { get; set; } = AtributosDePrueba();
+
+    /// <summary>Extra objects for a scene, added after the manager and "_UI_".</summary>
+    protected Action<string>? AlConstruir { get; set; }
+
+    protected static GestorDeMisionesScript Gestor => GestorDeMisionesScript.gestorMisiones ?? throw new InvalidOperationException("no mission manager");
+
+    protected IReadOnlyList<TelemetryRecord> Eventos => Runtime.Services.Telemetry.Records;
+
+    protected List<string> Notificaciones => SceneObject.Find("_UI_")!.GetComponent<NotificacionesScript>()!.notificaciones;
+
+    /// <summary>Replaces the runtime (a process restart), dropping every game static first.</summary>
+    protected void Iniciar(RuntimeServices servicios, bool sdk = true)
+    {
+        Runtime?.Dispose();
+        GameStatics.Reset();
+        Runtime = new Runtime(servicios);
+        if (sdk) servicios.Social.Init();
+        foreach (var (nombre, indice) in Escenas) Runtime.SceneManager.Register(nombre, indice, _ => Construir(nombre));
+
+        var ui = new SceneObject("_UI_");
+        Pausa = ui.AddComponent<GeneralPauseScript>();
+        ui.AddComponent<NotificacionesScript>();
+        Roster = ui.AddComponent<GestorPersonajesScript>();
+        Tutorial = new SceneObject("Tutorial", ui.transform);
+        Pausa.tutorial = Tutorial;
+        SceneObject.DontDestroyOnLoad(ui);
+    }
+
+    void Construir(string escena)
+    {
+        var gestor = new SceneObject("_GESTOR_DE_MISIONES_").AddComponent<GestorDeMisionesScript>();
+        gestor.atributosNivel = Atributos;
+        gestor.tamanoChunkMision = [10, 20, 30];
+        AlConstruir?.Invoke(escena);
+    }
+
+    /// <summary>Loads a scene between frames and runs one frame (start sequence or scene check, then the frame step).</summary>
+    protected void Entrar(string escena, int frames = 1)
+    {
+        Runtime.SceneManager.LoadNow(escena);
+        Frames(frames);
+    }
+
+    protected void Frames(int count, float seconds = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) Runtime.RunFrame(seconds);
+    }
+
+    /// <summary>Loads a scene again, forcing the scene check as a retry does.</summary>
+    protected void Recargar(string escena, int frames = 1)
+    {
+        if (GestorDeMisionesScript.gestorMisiones is { } g) g.idEscenaAnterior = -10;
+        Entrar(escena, frames);
+    }
+
+    /// <summary>Enters the forest and plays mission <paramref name="mision"/> (keys set as if it had been reached).</summary>
+    protected void EntrarEnBosque(int mision)
+    {
+        Prefs.SetInt(Bramo.Game.Save.SaveKeys.MisionActivaMaximaStella, mision);
+        Recargar(NombresEscena.MenuPrincipalStella);
+        Pausa.estadoJuego = GameState.jugando;
+    }
+
+    protected void Contador(int id, int valor) => Gestor.variables[id].valorVariable = valor;
+
+    protected ref Reto Slot(int k) => ref Gestor.misiones[0].retos[k];
+
+    protected int EventosLlamados(string nombre)
+    {
+        int n = 0;
+        foreach (var r in Eventos) if (r.Name == nombre) n++;
+        return n;
+    }
+
+    public static AtributosNivel AtributosDePrueba()
+    {
+        var a = new AtributosNivel();
+        for (int n = 1; n <= AtributosNivel.NumeroNiveles; n++)
+        {
+            var r = new AtributosDeNivel
+            {
+                tamanoChunkVacio = 2f + n, velocidadEnemigos = 7f + n, incrementoVelocidadGrupal = 0.01f * n, velocidadBoss = 8f + n,
+                escalaObstaculos = 1f + 0.1f * n, escalaRalentizadores = 1f + 0.2f * n, distanciaFinalNivel = 1000 * n,
+                numeroManchasNivel = 4 + n, distanciaCrearPrimeraMancha = 100 * n, distEntreZonasDensas = 300, duracionZonasDensas = 50,
+                distanciaEntreGuaridas = 200 + n,
+            };
+            switch (n)
+            {
+                case 1: a.atributosNivel1 = r; break;
+                case 2: a.atributosNivel2 = r; break;
+                case 3: a.atributosNivel3 = r; break;
+                case 4: a.atributosNivel4 = r; break;
+                case 5: a.atributosNivel5 = r; break;
+                case 6: a.atributosNivel6 = r; break;
+                case 7: a.atributosNivel7 = r; break;
+                case 8: a.atributosNivel8 = r; break;
+                case 9: a.atributosNivel9 = r; break;
+                default: a.atributosNivel10 = r; break;
+            }
+        }
+        return a;
+    }
+
+    /// <summary>Runs after the runtime has been disposed.</summary>
+    protected virtual void AlTerminar() { }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        GameStatics.Reset();
+        AlTerminar();
+        GC.SuppressFinalize(this);
+    }
+}
