@@ -57,7 +57,9 @@ public static partial class ExtensionFunctions
         var found = new List<T>();
         obj.GetComponentsInChildren(found, searchDisabled);
         var own = obj.GetComponent<T>();
-        if (own is not null) found.RemoveAll(c => ReferenceEquals(c, own));
+        if (own is not null)
+            for (int i = found.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(found[i], own)) found.RemoveAt(i);
         return found.ToArray();
     }
 }

@@ -18,6 +18,11 @@ public sealed class DesignedTerrainChunk : TerrainChunk
     /// <summary>Clones the template and joins it to the end of appendToChunk; null (logged) when the template carries no designed chunk.</summary>
     public static DesignedTerrainChunk? Make(SceneObject template, TerrainChunk appendToChunk)
     {
+        if (!appendToChunk.Exists())
+        {
+            Log.Error($"Chunk '{template.name}' has no previous chunk to join; not made");
+            return null;
+        }
         var clone = SceneObject.Instantiate(template);
         var chunk = clone.GetComponent<DesignedTerrainChunk>();
         if (chunk is null)

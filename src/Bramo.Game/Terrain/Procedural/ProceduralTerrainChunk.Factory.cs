@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -62,7 +63,7 @@ public sealed partial class ProceduralTerrainChunk
         if (TerrainController.insertarChunkEspecialS || c.insertarChunkPredefinido)
         {
             float special = TerrainController.tamanoChunkEspecialS;
-            Log.Error($"Distancia chunk especial: {special}");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Distancia chunk especial: {special}"));
             return special;
         }
         if (c.haEmitidoVacio)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -66,7 +67,7 @@ public sealed class ProceduralTerrainCollider : ProceduralTerrain
         if (n < 2)
         {
             // An edge needs two points; a chunk this short keeps the template's edge and says so.
-            Log.Warning($"Procedural chunk '{name}' of {d} m has {n} samples; its edge collider is left unchanged");
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Procedural chunk '{name}' of {d} m has {n} samples; its edge collider is left unchanged"));
             return;
         }
         edgeCollider2D.points = colliderPoints;
