@@ -161,4 +161,41 @@ public sealed class ProceduralSurfaceTests : RuntimeFixture
         chunk.transform.position = Vector3.Zero;
         Assert.Equal(0f, collider.OffsetPosition());
     }
+
+    [Fact]
+    public void Every_chunk_draws_into_a_mesh_of_its_own_even_when_the_template_holds_one()
+    {
+        var world = new ChunkWorld();
+        var templateMesh = world.Template.GetComponent<ProceduralTerrainMesh>()!;
+        templateMesh.Initialize();
+        var shared = templateMesh.mesh!;
+
+        var first = world.Make(world.Start);
+        var second = world.Make(first);
+
+        Assert.NotSame(shared, first.proceduralTerrainMesh.mesh);
+        Assert.NotSame(first.proceduralTerrainMesh.mesh, second.proceduralTerrainMesh.mesh);
+        Assert.Equal(0, shared.vertexCount);
+        Assert.Equal(100, templateMesh.GetCurve().Length);      // set up for the default 5 m
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(10f, 1f)]
+    [InlineData(-20f, 1.5f)]
+    [InlineData(0f, 0.5f)]
+    public void A_rotated_or_scaled_template_still_starts_on_the_previous_end(float rotationZ, float scale)
+    {
+        var world = new ChunkWorld();
+        world.Template.transform.localEulerAngles = new Vector3(0f, 0f, rotationZ);
+        world.Template.transform.localScale = new Vector3(scale, scale, 1f);
+        TerrainChunk previous = world.Start;
+        for (int k = 0; k < 5; k++)
+        {
+            var chunk = world.Make(previous);
+            var gap = chunk.MyStartPosition - previous.MyEndPosition;
+            Assert.True(gap.Length() < 1e-4f, $"chunk {k} starts {gap} away");
+            previous = chunk;
+        }
+    }
 }
