@@ -15,6 +15,8 @@ import shutil
 import subprocess
 import sys
 
+sys.dont_write_bytecode = True  # keep the source tree free of caches
+
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import props  # noqa: E402
@@ -52,13 +54,12 @@ def build():
     for layer in ('capaMas5', 'capaMas4'):
         for polluted in (False, True):
             for i in range(4 if layer == 'capaMas4' else 3):
-                svg, ppu = props.far_strip(layer, i, polluted)
-                base = 440 if layer == 'capaMas5' else 300
+                svg, ppu, base = props.far_strip(layer, i, polluted)
                 out.append(entry('lejanos', svg.ident, svg, ppu, (svg.w / 2, base), 5 if layer == 'capaMas5' else 4,
                                  slot=i, polluted=polluted, seamless=True))
     for polluted in (False, True):
         svg = props.sky(polluted)
-        out.append(entry('cielo', svg.ident, svg, 16, (svg.w / 2, svg.h / 2), 6, polluted=polluted))
+        out.append(entry('cielo', svg.ident, svg, 16, (svg.w / 2, svg.h / 2), 6, polluted=polluted, drawBehindAll=True))
     # obstacles and their squash frames
     for name in props.MUSHROOMS:
         for frame in props.SQUASH:
@@ -184,7 +185,7 @@ def sheet_rows(rows, width, path, bg='#EAF5F8'):
                  % (width, y, bg, ''.join(parts)))
 
 
-def scene(pieces, path, polluted=False):
+def scene(pieces, polluted=False):
     """A mock of the run camera: 30 degree vertical field of view, camera 26.5 m in front of the ground
     plane and 2.1 m above the runner's ground, 960 x 540."""
     P = {e['name']: (e, s) for e, s in pieces}
@@ -213,18 +214,18 @@ def scene(pieces, path, polluted=False):
 
     suf = 'Contaminados' if polluted else ''
     put('capaMas6' + ('Contaminado' if polluted else ''), 0, 0, 35)
+    items[-1] = (1e9, items[-1][1])  # the backdrop draws behind everything, whatever its depth
     for i, x in enumerate((-200, 200)):
-        e, s = P['capaMas5%s_%02d' % (suf, i)]
-        put(e['name'], x, cy - 8, 675)
+        put('capaMas5%s_%02d' % (suf, i), x, cy - 8, 675)
     for i, x in enumerate((-150, 0, 150)):
         put('capaMas4%s_%02d' % (suf, i), x, cy - 8, 283)
     g2 = '#8A8468' if polluted else '#86C25A'
     poly(5, [(x, ground(x) + 1.2) for x in range(-60, 61, 2)] + [(60, -30), (-60, -30)], g2)
-    for i, x in enumerate(range(-24, 26, 6)):
+    for i, x in enumerate(range(-27, 28, 11)):
         put('capaMas3%s_%02d' % (suf, i % 6), x + 1.5, ground(x) + 0.6, 9.5)
-    for i, x in enumerate(range(-20, 22, 7)):
+    for i, x in enumerate(range(-22, 24, 13)):
         put('capaMas2%s_%02d' % (suf, (i * 2 + 2) % 6), x, ground(x) + 0.3, 7)
-    for i, x in enumerate(range(-14, 16, 4)):
+    for i, x in enumerate(range(-15, 16, 7)):
         put('capaMas1%s_%02d' % (suf, (i * 5) % 12), x + 0.5, ground(x), 1)
     gc = ('#6F6A4E', '#4B4636', '#3C382A') if polluted else ('#5FA83B', '#3E7A2A', '#2F6B22')
     top = [(x / 2, ground(x / 2)) for x in range(-60, 61)]
@@ -234,7 +235,7 @@ def scene(pieces, path, polluted=False):
     poly(-2, [(x, y - 1.3) for x, y in top] + [(30, -20), (-30, -20)], gc[2])
     # ground-level pieces along the run, left of the gap
     put('SetaRoja', 5, ground(5), 0)
-    put('Tocon', 9, ground(9), 0)
+    put('Tocon', 10, ground(10), 0)
     put('Ralentizador1' + ('Contaminado' if polluted else ''), -4, ground(-4), 0)
     put('SetaMorada', -7.5, ground(-7.5), 0)
     put('ralentizadorMancha' if polluted else 'Ralentizador2', 1.5, ground(1.5), 0)
@@ -244,7 +245,7 @@ def scene(pieces, path, polluted=False):
     items.sort(key=lambda t: -t[0])
     sq = squirrel_pose(P, 'ArdillaCorrer', 4)
     sqk = F / (0 - cz) / 100
-    sx, sy = 12.5, ground(12.5) + squirrel.ROOT_HEIGHT / 100
+    sx, sy = 7.0, ground(7.0) + squirrel.ROOT_HEIGHT / 100
     items.append((0, '<g transform="translate(%s %s) scale(%s)">%s</g>' % (f(W / 2 + (sx - cx) * F / 26.5),
                                                                          f(H / 2 - (sy - cy) * F / 26.5), f(sqk), sq)))
     for i, x in enumerate((-9, 7)):
@@ -252,8 +253,7 @@ def scene(pieces, path, polluted=False):
     put('capaMenos3_%02d' % 1, -12, ground(-12) - 1.2, -12)
     put('capaMenos3_%02d' % 3, 6.5, ground(6.5) - 1.4, -12)
     items.sort(key=lambda t: -t[0])
-    with open(path, 'w') as fh:
-        fh.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d">%s</svg>' % (W, H, ''.join(t[1] for t in items)))
+    return ''.join(t[1] for t in items).replace('id="gnd"', 'id="gnd%d"' % polluted).replace('url(#gnd)', 'url(#gnd%d)' % polluted)
 
 
 def squirrel_pose(P, clip, frame):
@@ -286,7 +286,7 @@ def previews(pieces, outdir):
 
         def inner(self):
             return self._i
-    pose_tiles = [(Raw(120, 100, '<g transform="translate(56 56)">%s</g><path d="M0,92 L120,92" stroke="#5FA83B" stroke-width="3"/>' % p),
+    pose_tiles = [(Raw(150, 130, '<g transform="translate(80 86)">%s</g><path d="M0,122 L150,122" stroke="#5FA83B" stroke-width="3"/>' % p),
                    '#DFF3F8') for p in poses]
     m = [S(n) for n in ('SetaMorada', 'SetaMorada_aplastada', 'SetaMorada_muyAplastada', 'SetaMorada_estirada',
                         'SetaMorada_lateral', 'SetaRoja', 'SetaRoja_aplastada', 'SetaRoja_muyAplastada', 'SetaRoja_estirada',
@@ -303,18 +303,20 @@ def previews(pieces, outdir):
                (S('bordeContaminadoVacioDcha'), '#D8D2C4'), (S('geiser_vapor_0'), '#7EC8E3'), (S('geiser_vapor_1'), '#7EC8E3'),
                (S('geiser_roca'), '#DFF3F8')]),
         (90, [(S('rio_0'), '#DFF3F8'), (S(squirrel.PARTS[2][0]), '#DFF3F8')] + [(S(p[0]), '#DFF3F8') for p in squirrel.PARTS if p[0] != 'ardilla_cola']),
-        (100, pose_tiles),
+        (110, pose_tiles),
         (100, [(S('capaMas5_00'), None), (S('capaMas5_01'), None), (S('capaMas5Contaminados_00'), None)]),
         (70, [(S('capaMas4_00'), None), (S('capaMas4_01'), None), (S('capaMas4Contaminados_00'), None)]),
         (150, [(S('capaMas6'), None), (S('capaMas6Contaminado'), None)]),
     ]
     sheet_rows(rows, 1400, os.path.join(outdir, 'props.svg'))
-    scene(pieces, os.path.join(outdir, 'scene.svg'))
-    scene(pieces, os.path.join(outdir, 'scene_polluted.svg'), polluted=True)
+    with open(os.path.join(outdir, 'scene.svg'), 'w') as fh:
+        fh.write('<svg xmlns="http://www.w3.org/2000/svg" width="960" height="1084">'
+                 '<svg width="960" height="540" overflow="hidden">%s</svg>'
+                 '<svg y="544" width="960" height="540" overflow="hidden">%s</svg></svg>' % (scene(pieces), scene(pieces, True)))
     tool = shutil.which('rsvg-convert')
     if tool:
-        for n in ('trees', 'props', 'scene', 'scene_polluted'):
-            subprocess.run([tool, os.path.join(outdir, n + '.svg'), '-o', os.path.join(outdir, n + '.png')], check=True)
+        for n, w in (('trees', 1100), ('props', 1100), ('scene', 960)):
+            subprocess.run([tool, '-w', str(w), os.path.join(outdir, n + '.svg'), '-o', os.path.join(outdir, n + '.png')], check=True)
 
 
 def main():

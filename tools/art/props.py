@@ -29,9 +29,9 @@ SQUASH = {
     '_aplastada': (1.16, 0.8, 0.62, 0, 0),
     '_muyAplastada': (1.3, 0.64, 0.36, 0, 0),
     '_estirada': (0.9, 1.1, 1.18, 0, 0),
-    '_lateral': (1.04, 0.94, 0.86, 16, 14),
+    '_lateral': (1.02, 0.94, 0.86, 13, 12),
 }
-MUSH_SIZE = (152, 136)
+MUSH_SIZE = (164, 136)
 
 
 def mushroom(name, frame):
@@ -381,87 +381,100 @@ def geyser_steam(frame):
 # ---------------------------------------------------------------- far strips and sky
 
 
-def strip_profile(W, rnd, base, amp, bumps, sharp=False):
-    """Heights (pixels from the top) across the strip; both ends land on `base` with a flat tangent so any
-    two pieces of the same layer tile in any order."""
-    ph = [(rnd.uniform(0.6, 1.4), rnd.uniform(0, 2 * math.pi), k) for k in bumps]
-    pts = []
-    n = 160
-    for i in range(n + 1):
-        x = W * i / n
-        u = x / W
-        env = math.sin(math.pi * u) ** 2
-        v = 0
-        for a, p, k in ph:
-            if sharp:  # a triangle wave: pointed peaks for mountains
-                w = 1 - 4 * abs(((k * u + p / (2 * math.pi)) % 1) - 0.5)
-            else:
-                w = math.sin(2 * math.pi * k * u + p)
-            v += a * w / len(ph)
-        pts.append((x, base - amp * env * (0.55 + 0.45 * v)))
-    return pts
-
-
 def far_strip(layer, idx, polluted):
-    if layer == 'capaMas5':
-        W, H, base, amp, bumps, ppu = 2400, 640, 440, 380, (1.5, 2.5, 4.0), 6
+    """A long strip of layer +5 (mountains) or +4 (hills). Each rise is its own cut-paper shape with the
+    house outline and shading, standing on a flat floor; the floor is all that touches the strip's ends,
+    so any two pieces of one layer tile seamlessly in any order."""
+    mountains = layer == 'capaMas5'
+    if mountains:
+        W, H, base, ppu = 2400, 840, 640, 6
         cols = ('#C4E2D0', '#A7D3B0') if not polluted else ('#CFC9BA', '#B9B4A4')
-        depth = Depth(0.35, 0, '#DFF3F8' if not polluted else '#D8D2C4')
+        depth = Depth(0.18, 0, '#DFF3F8' if not polluted else '#D8D2C4')
     else:
-        W, H, base, amp, bumps, ppu = 3000, 600, 300, 240, (2.0, 3.0, 5.0), 20
+        W, H, base, ppu = 3000, 760, 460, 20
         cols = ('#A7D3B0', '#86C25A') if not polluted else ('#B9B4A4', '#8A8468')
-        depth = Depth(0.25, 0, '#DFF3F8' if not polluted else '#D8D2C4')
+        depth = Depth(0.1, 0, '#DFF3F8' if not polluted else '#D8D2C4')
     name = '%s%s_%02d' % (layer, 'Contaminados' if polluted else '', idx)
     s = Svg(W, H, name)
     rnd = random.Random(seed_of('%s_%d' % (layer, idx)))
-    ow = max(2.0, 0.02 * amp)
-    mountains = layer == 'capaMas5'
-    for row, (col, b, a, bm) in enumerate(((cols[0], base - amp * 0.25, amp * 0.85, bumps[::-1]), (cols[1], base, amp, bumps))):
-        col = depth(col)
-        prof = strip_profile(W, rnd, b, a * (1 if row else 0.9), bm, sharp=mountains)
-        body = [(0, H)] + prof + [(W, H)]
-        s.path(pts_path(body), fill=s.vgrad(shade(col, 0.1), shade(col, -0.08), y1=b - a, y2=H))
-        s.path(pts_path(prof, closed=False), stroke=outline_of(col) if row else shade(col, -0.25), sw=ow)
-        # shading: the right flank of every rise is in shadow, a soft light sits on the left one
-        for i in range(4, len(prof) - 4):
-            x0, y0 = prof[i - 1]
-            x1, y1 = prof[i]
-            if y1 > y0 + (0.3 if mountains else 0.6) and prof[i - 2][1] <= y0:  # the peak just passed
-                px, py = x0, y0
-                j = i
-                while j < len(prof) - 1 and prof[j + 1][1] >= prof[j][1]:
-                    j += 1
-                vx, vy = prof[j]
-                if vy - py < 20:
-                    continue
-                sh = [(px, py + ow)] + [(x, y + ow) for x, y in prof[i:j + 1]] + [(vx - (vx - px) * 0.55, vy + (H - vy) * 0.4)]
-                s.path(smooth_path(sh), fill=shade(col, -0.14), opacity=0.7)
-                if mountains and row == 1 and py < base - amp * 0.55:
-                    # snow caps on the tall peaks
-                    snow = [(px, py)]
-                    k = i
-                    while k < len(prof) and prof[k][1] < py + 60:
-                        snow.append(prof[k])
-                        k += 1
-                    snow += [(snow[-1][0] - 20, py + 70), (px - 10, py + 48), (px - 40, py + 66)]
-                    k2 = i - 1
-                    left = []
-                    while k2 > 0 and prof[k2][1] < py + 60:
-                        left.append(prof[k2])
-                        k2 -= 1
-                    snow += left[::-1][:1]
-                    s.path(smooth_path(snow), fill='#FFFFFF', stroke=shade('#DFF3F8', -0.2), sw=ow * 0.6, opacity=0.95)
-        if not mountains and row == 1:
-            # a sprinkle of tiny round trees on the near hills, away from the strip's ends
-            for k in range(9):
-                x = rnd.uniform(W * 0.08, W * 0.92)
-                i = int(x / W * 160)
-                y = prof[i][1] + rnd.uniform(30, 120)
-                tc = depth(CLEAN['canopy'][k % 3] if not polluted else POLLUTED['canopy'][k % 3])
-                s.path('M%s,%s l0,18' % (f(x), f(y)), stroke=depth(CLEAN['trunk']), sw=6)
-                s.circle(x, y - 10, 18, tc, stroke=outline_of(tc), sw=4)
-                s.ellipse(x - 6, y - 18, 6, 3.5, light_of(tc), opacity=0.5, angle=-30)
-    return s, ppu
+    ow = 12 if mountains else 8
+    back, front = depth(cols[0]), depth(cols[1])
+    rises = []
+    for row, col in ((0, back), (1, front)):
+        n = (5 if mountains else 6) if row == 0 else (4 if mountains else 5)
+        xs = [(0.1 + 0.8 * (i + 0.5 + rnd.uniform(-0.3, 0.3)) / n) * W for i in range(n)]  # spread, not clumped
+        for x in xs:
+            if mountains:
+                hgt = rnd.uniform(0.6, 1.0) * (560 if row == 0 else 470)
+                half = hgt * rnd.uniform(0.95, 1.35)
+            else:
+                hgt = rnd.uniform(0.5, 1.0) * (380 if row == 0 else 300)
+                half = hgt * rnd.uniform(1.6, 2.4)
+            half = min(half, x - 8, W - 8 - x)  # keep clear of the strip's ends
+            rises.append((row, x, hgt, half, col))
+    for row, x, hgt, half, col in sorted(rises, key=lambda r: (r[0], r[2])):
+        if mountains:
+            mountain(s, x, base + 4, hgt, half, col, ow, rnd)
+        else:
+            hill(s, x, base + 4, hgt, half, col, ow, rnd, trees=row == 1, polluted=polluted, depth=depth)
+    # the floor hides the rises' lower parts; its outline runs only where no rise stands on it
+    s.add('<rect x="0" y="%s" width="%d" height="%s" fill="%s"/>' % (f(base), W, f(H - base), s.vgrad(shade(front, -0.02), shade(front, -0.12))))
+    spans = sorted((x - half, x + half) for _, x, _, half, _ in rises)
+    x0 = 0
+    for a, b in spans + [(W, W)]:
+        if a > x0:
+            s.path('M%s,%s L%s,%s' % (f(x0), f(base), f(a), f(base)), stroke=outline_of(front), sw=ow)
+        x0 = max(x0, b)
+    return s, ppu, base
+
+
+def mountain(s, x, base, hgt, half, col, ow, rnd):
+    tip = (x + rnd.uniform(-0.1, 0.1) * half, base - hgt)
+    r = 0.12 * half  # rounded summit
+    sh = rnd.uniform(0.35, 0.6)  # a shoulder on one flank breaks the cone
+    side = rnd.choice((-1, 1))
+    lshoulder = (tip[0] - (tip[0] - x + half) * 0.5, base - hgt * (sh if side < 0 else 0.48))
+    rshoulder = (tip[0] + (x + half - tip[0]) * 0.5, base - hgt * (sh if side > 0 else 0.48))
+    pts = [(x - half, base + 2), (x - half * 0.98, base), lshoulder, tip, rshoulder, (x + half * 0.98, base), (x + half, base + 2)]
+    s.path(smooth_path(pts, closed=False) + ' L%s,%s L%s,%s Z' % (f(x + half), f(s.h), f(x - half), f(s.h)),
+           fill=s.vgrad(shade(col, 0.08), shade(col, -0.06), y1=base - hgt, y2=base), stroke=outline_of(col), sw=ow)
+    # the face turned away from the light, then snow on the tall ones, then a lit ridge on the left
+    face = [(tip[0] + r * 0.2, tip[1] + r * 0.3), (x + half - ow, base), (tip[0] + half * 0.12, base)]
+    s.path(pts_path(face), fill=shade(col, -0.14), opacity=0.75)
+    if hgt > 380:
+        k = 0.26
+        lx, rx = tip[0] - (tip[0] - (x - half)) * k, tip[0] + ((x + half) - tip[0]) * k
+        yb = tip[1] + hgt * k
+        snow = [(tip[0] - r * 0.3, tip[1] + r * 0.05), (tip[0] + r * 0.3, tip[1] + r * 0.05), (rx, yb),
+                (rx - (rx - tip[0]) * 0.3, yb - hgt * 0.05), (tip[0] + 6, yb + hgt * 0.02), (tip[0] - (tip[0] - lx) * 0.4, yb - hgt * 0.04), (lx, yb)]
+        s.path(pts_path(snow), fill='#FFFFFF', stroke=shade('#DFF3F8', -0.15), sw=ow * 0.5)
+        s.path(pts_path([snow[1], snow[2], snow[3]]), fill='#DCEBF2')
+    s.path('M%s,%s L%s,%s' % (f(tip[0] - r * 1.2), f(tip[1] + r * 1.6), f(tip[0] - half * 0.45), f(base - hgt * 0.42)),
+           stroke=light_of(col), sw=ow * 0.8, opacity=0.6)
+
+
+def hill(s, x, base, hgt, half, col, ow, rnd, trees, polluted, depth):
+    n = 24
+    top = []
+    for i in range(n + 1):
+        u = -1 + 2 * i / n
+        top.append((x + u * half, base - hgt * math.exp(-3.2 * u * u) + hgt * math.exp(-3.2)))
+    d = smooth_path(top, closed=False) + ' L%s,%s L%s,%s Z' % (f(x + half), f(s.h), f(x - half), f(s.h))
+    s.shaded(d, col, ow, (x - half * 0.3, base - hgt * 0.55), k=0.95,
+             grad=s.vgrad(shade(col, 0.1), shade(col, -0.05), y1=base - hgt, y2=base))
+    s.ellipse(x - half * 0.22, base - hgt * 0.62, half * 0.1, hgt * 0.05, light_of(col), opacity=0.45, angle=-18)
+    if trees:
+        # a sprinkle of tiny round trees, kept inside the hill
+        for k in range(3):
+            u = rnd.uniform(-0.55, 0.45)
+            ty = base - hgt * math.exp(-3.2 * u * u) + rnd.uniform(40, 90)
+            tx = x + u * half
+            if ty > base - 10:
+                continue
+            tc = depth(CLEAN['canopy'][k % 3] if not polluted else POLLUTED['canopy'][k % 3])
+            s.path('M%s,%s l0,18' % (f(tx), f(ty)), stroke=depth(CLEAN['trunk']), sw=6)
+            s.circle(tx, ty - 10, 18, tc, stroke=outline_of(tc), sw=4)
+            s.ellipse(tx - 6, ty - 18, 6, 3.5, light_of(tc), opacity=0.5, angle=-30)
 
 
 def sky(polluted):

@@ -34,15 +34,19 @@ def head():
 
 
 def tail():
-    s = Svg(66, 82, 'ardilla_cola')
+    k = 1.3  # the tail is the squirrel's signature: bigger than the body
+    s = Svg(86, 106, 'ardilla_cola')
+
+    def K(pts):
+        return [(x * k, y * k) for x, y in pts]
     # a fat S: rises from the base on the lower right, bulges back and curls forward at the top
-    outer = [(56, 74), (40, 72), (20, 62), (8, 44), (8, 24), (18, 8), (36, 4), (54, 12), (60, 26), (50, 30),
-             (40, 22), (30, 24), (28, 38), (38, 52), (52, 62), (62, 68)]
-    s.shaded(smooth_path(outer), FUR, OW, (22, 30), k=0.9)
-    # tufts and a lighter stripe along the inside of the curl
-    s.path(smooth_path([(30, 58), (18, 46), (16, 28), (26, 14), (40, 12)], closed=False), stroke=light_of(FUR), sw=4, opacity=0.65)
-    for x, y in ((10, 40), (14, 20), (30, 6)):
-        s.path('M%s,%s l-5,-3 l3,5' % (f(x), f(y)), fill=FUR, stroke=outline_of(FUR), sw=OW)
+    outer = K([(56, 74), (40, 72), (20, 62), (8, 44), (8, 24), (18, 8), (36, 4), (54, 12), (60, 26), (50, 30),
+               (40, 22), (30, 24), (28, 38), (38, 52), (52, 62), (62, 68)])
+    s.shaded(smooth_path(outer), FUR, OW, (22 * k, 30 * k), k=0.9)
+    # a lighter stripe along the inside of the curl, and tufts on the outside
+    s.path(smooth_path(K([(30, 58), (18, 46), (16, 28), (26, 14), (40, 12)]), closed=False), stroke=light_of(FUR), sw=5, opacity=0.65)
+    for x, y in K([(9, 40), (12, 20), (28, 5), (22, 64)]):
+        s.path('M%s,%s l-7,-3 l4,7' % (f(x), f(y)), fill=FUR, stroke=outline_of(FUR), sw=OW)
     return s
 
 
@@ -70,7 +74,7 @@ PARTS = [
     # name,                     builder,                    pivot,     parent,            attach,    z
     ('ardilla_cuerpo',          body,                       (32, 24),  None,              None,      3),
     ('ardilla_cabeza',          head,                       (12, 32),  'ardilla_cuerpo',  (50, 16),  6),
-    ('ardilla_cola',            tail,                       (58, 72),  'ardilla_cuerpo',  (9, 28),   2),
+    ('ardilla_cola',            tail,                       (75, 94),  'ardilla_cuerpo',  (10, 28),  2),
     ('ardilla_pataTraseraLejos', lambda: hind_leg(True),    (13, 7),   'ardilla_cuerpo',  (20, 30),  0),
     ('ardilla_pataDelanteraLejos', lambda: front_leg(True), (8, 5),    'ardilla_cuerpo',  (48, 30),  1),
     ('ardilla_pataTrasera',     hind_leg,                   (13, 7),   'ardilla_cuerpo',  (16, 32),  4),

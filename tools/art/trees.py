@@ -18,9 +18,9 @@ OIL, OIL_SHEEN = '#2B2A33', '#5B4A7A'
 # Scenery layers: pixels per metre of the texture, canvas size in metres, where the ground point
 # sits on the canvas (metres below it that stay buried), atmospheric depth and level of detail.
 LAYERS = {
-    'capaMas1': dict(ppu=100, size=(4.6, 7.6), buried=0.9, haze=0.0, dark=0.0, detail=2, lean=7),
-    'capaMas2': dict(ppu=80, size=(5.0, 9.0), buried=0.8, haze=0.16, dark=0.0, detail=1, lean=6),
-    'capaMas3': dict(ppu=75, size=(5.4, 10.4), buried=0.8, haze=0.30, dark=0.0, detail=1, lean=0),
+    'capaMas1': dict(ppu=100, size=(4.4, 6.4), buried=0.8, haze=0.0, dark=0.0, detail=2, lean=7),
+    'capaMas2': dict(ppu=80, size=(4.8, 7.6), buried=0.7, haze=0.16, dark=0.0, detail=1, lean=6),
+    'capaMas3': dict(ppu=75, size=(5.2, 8.4), buried=0.7, haze=0.30, dark=0.0, detail=1, lean=0),
     'capaMenos1': dict(ppu=120, size=(3.6, 2.9), buried=0.05, haze=0.0, dark=0.12, detail=2, lean=5),
     'capaMenos3': dict(ppu=180, size=(4.0, 7.2), buried=1.6, haze=0.0, dark=0.34, detail=1, lean=4),
 }
