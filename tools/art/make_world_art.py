@@ -172,6 +172,7 @@ def sheet_rows(rows, width, path, bg='#EAF5F8'):
     """rows: [(height, [(svg, label_colour_or_None)])]; pieces keep their aspect, 6 px apart."""
     parts, y = [], 6
     for h, items in rows:
+        width = max(width, 6 + sum(s.w * h / s.h + 6 for s, _ in items))
         x = 6
         for svg, tile in items:
             w = svg.w * h / svg.h
@@ -182,7 +183,7 @@ def sheet_rows(rows, width, path, bg='#EAF5F8'):
         y += h + 8
     with open(path, 'w') as fh:
         fh.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d"><rect width="100%%" height="100%%" fill="%s"/>%s</svg>'
-                 % (width, y, bg, ''.join(parts)))
+                 % (math.ceil(width), y, bg, ''.join(parts)))
 
 
 def scene(pieces, polluted=False):
@@ -315,7 +316,7 @@ def previews(pieces, outdir):
                  '<svg y="544" width="960" height="540" overflow="hidden">%s</svg></svg>' % (scene(pieces), scene(pieces, True)))
     tool = shutil.which('rsvg-convert')
     if tool:
-        for n, w in (('trees', 1100), ('props', 1100), ('scene', 960)):
+        for n, w in (('trees', 900), ('props', 1000), ('scene', 960)):
             subprocess.run([tool, '-w', str(w), os.path.join(outdir, n + '.svg'), '-o', os.path.join(outdir, n + '.png')], check=True)
 
 
