@@ -268,18 +268,27 @@ internal sealed partial class PhysicsWorld2D
         ignored.RemoveWhere(k => k.Involves(id));
     }
 
-    /// <summary>Makes the library re-run the pair filter on the collider's contacts and look for new pairs.</summary>
-    static void Refilter(Collider2D c)
+    /// <summary>
+    /// Makes the library re-run the pair filter on the collider's contacts, and look again for pairs it turned
+    /// down before, so a restored pair touches from the next step.
+    /// </summary>
+    void Refilter(Collider2D c)
     {
-        if (c.fixtures is null) return;
+        if (c.fixtures is null || c.fixtures.Count == 0) return;
+        Body? body = null;
         for (int i = 0; i < c.fixtures.Count; i++)
         {
             var f = c.fixtures[i];
             if (f.Body is null) continue;
+            body = f.Body;
             short group = f.CollisionGroup;
             f.CollisionGroup = (short)(group + 1);
             f.CollisionGroup = group;
+            for (int p = 0; p < f.ProxyCount; p++) broadPhase.TouchProxy(f.Proxies[p].ProxyId);
         }
+        if (body is null || !body.Enabled) return;
+        var position = body.Position;
+        body.SetTransform(ref position, body.Rotation);   // runs the pair search now
     }
 
     internal void RefilterAll()

@@ -38,7 +38,15 @@ internal sealed partial class PhysicsWorld2D
 
     enum OverlapKind : byte { Point, Circle, CircleCast }
 
-    bool Accepts(Collider2D c) => (queryMask & (1 << c.sceneObject.layer)) != 0 && (queryHitsTriggers || !c.isTrigger);
+    bool castStartsInside;
+    Collider2D? guardCollider;
+
+    bool Accepts(Collider2D c)
+    {
+        if (guardCollider is not null)
+            return !c.isTrigger && c.attachedBody is not { bodyType: RigidBodyType2D.Dynamic } && PairAllowed(guardCollider, c);
+        return (queryMask & (1 << c.sceneObject.layer)) != 0 && (queryHitsTriggers || !c.isTrigger);
+    }
 
     // ---------------------------------------------------------------- rays
 
@@ -170,6 +178,13 @@ internal sealed partial class PhysicsWorld2D
         if (!Normalize(ref direction) || !(distance >= 0f)) return default;
         queryMask = layerMask;
         queryHitsTriggers = queriesHitTriggers;
+        return CircleCastCore(origin, radius, direction, distance, queriesStartInColliders);
+    }
+
+    /// <summary>The cast itself; direction is of unit length and the filter fields are set.</summary>
+    RaycastHit2D CircleCastCore(Vector2 origin, float radius, Vector2 direction, float distance, bool startInside)
+    {
+        castStartsInside = startInside;
         castOrigin = origin;
         castDirection = direction;
         castRadius = MathF.Max(radius, 0f);
@@ -199,7 +214,7 @@ internal sealed partial class PhysicsWorld2D
         Vector2 normal = default;
         bool hit = false;
 
-        if (queriesStartInColliders)
+        if (castStartsInside)
         {
             var start = new XForm(castOrigin.ToAether(), 0f);
             scratchCircle.Radius = MathF.Max(castRadius, 0.0001f);

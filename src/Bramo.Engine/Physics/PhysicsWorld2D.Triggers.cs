@@ -40,10 +40,12 @@ internal sealed partial class PhysicsWorld2D
                 {
                     var f = fixtures[k];
                     queryFixture = f;
-                    for (int p = 0; p < f.ProxyCount; p++)
+                    f.Body.GetTransform(out var xf);
+                    int children = f.Shape.ChildCount;
+                    for (int p = 0; p < children; p++)
                     {
                         queryChild = p;
-                        var box = f.Proxies[p].AABB;
+                        f.Shape.ComputeAABB(out var box, ref xf, p);
                         broadPhase.Query(triggerQuery, ref box);
                     }
                 }

@@ -80,7 +80,9 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         if (dt <= 0f) return;
         SyncFromTransforms();
         BeginStep(dt);
+        RememberStepStarts();
         world.Step(dt, ref iterations);
+        GuardAgainstTunnelling();
         EndStep();
         StepCount++;
         CollectContacts();

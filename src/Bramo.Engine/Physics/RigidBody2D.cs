@@ -32,6 +32,8 @@ public sealed partial class RigidBody2D : Component
     internal Vector2 moveTarget;
     internal float rotationTarget;
     internal Vector2 velocityBeforeMove;
+    internal Vector2 stepStart;
+    internal float coreRadius;
     internal float angularVelocityBeforeMove;
 
     public RigidBodyType2D bodyType
@@ -64,7 +66,7 @@ public sealed partial class RigidBody2D : Component
         }
     }
 
-    /// <summary>Linear damping: each step the velocity is divided by (1 + dt × drag).</summary>
+    /// <summary>Linear damping: each step the velocity is multiplied by (1 − dt × drag), never below 0.</summary>
     public float drag
     {
         get => dragValue;
@@ -163,6 +165,7 @@ public sealed partial class RigidBody2D : Component
         var b = body!;
         b.FixedRotation = freezeRotationValue;
         b.ResetMassData();
+        coreRadius = PhysicsWorld2D.CoreRadiusOf(b);
         if (b.BodyType != BodyType.Dynamic) return;
         float shapeMass = b.Mass;
         float inertia = b.Inertia;
