@@ -28,6 +28,7 @@ public abstract partial class Collider2D : Component
     internal Vector2 builtScale;
     internal Vector2 builtRelativePosition;
     internal float builtRelativeAngle;
+    internal bool countedAsTrigger;
 
     /// <summary>A trigger reports enter/stay/exit overlaps and never pushes anything. Changing it ends the current contacts.</summary>
     public bool isTrigger
@@ -109,6 +110,7 @@ public abstract partial class Collider2D : Component
         fixtures = null;
         worldSlot = -1;
         seenVersion = 0;
+        countedAsTrigger = false;
         OnClonedShape();
     }
 

@@ -15,9 +15,10 @@ internal sealed partial class PhysicsWorld2D
 {
     readonly BroadPhaseQueryCallback triggerQuery;
     Collider2D queryCollider = null!;
-    Fixture queryFixture = null!;
-    int queryChild;
     int queryStep;
+
+    /// <summary>Live trigger colliders; with none, solid colliders skip the trigger queries.</summary>
+    internal int triggerCount;
     Manifold scratchManifold;
     readonly EdgeShape scratchEdgeA = new(AVec(0, 0), AVec(1, 0));
 
@@ -34,25 +35,27 @@ internal sealed partial class PhysicsWorld2D
             for (int j = 0; j < list.Count; j++)
             {
                 var c = list[j];
-                queryCollider = c;
+                if (triggerCount == 0 && !c.isTrigger) continue;
                 var fixtures = c.fixtures!;
+                if (fixtures.Count == 0) continue;
+                // One broad-phase query per collider, over the box around all its shapes.
+                AABB box = default;
                 for (int k = 0; k < fixtures.Count; k++)
                 {
                     var f = fixtures[k];
-                    queryFixture = f;
                     f.Body.GetTransform(out var xf);
-                    int children = f.Shape.ChildCount;
-                    for (int p = 0; p < children; p++)
+                    for (int p = 0; p < f.Shape.ChildCount; p++)
                     {
-                        queryChild = p;
-                        f.Shape.ComputeAABB(out var box, ref xf, p);
-                        broadPhase.Query(triggerQuery, ref box);
+                        f.Shape.ComputeAABB(out var childBox, ref xf, p);
+                        if (k == 0 && p == 0) box = childBox;
+                        else box.Combine(ref childBox);
                     }
                 }
+                queryCollider = c;
+                broadPhase.Query(triggerQuery, ref box);
             }
         }
         queryCollider = null!;
-        queryFixture = null!;
     }
 
     bool TriggerCandidate(int proxyId)
@@ -61,12 +64,21 @@ internal sealed partial class PhysicsWorld2D
         var other = (Collider2D)proxy.Fixture.Tag;
         var self = queryCollider;
         if (other == self || !(self.isTrigger || other.isTrigger)) return true;
-        if (proxy.Fixture.Body == queryFixture.Body) return true;
+        var own = self.fixtures!;
+        if (proxy.Fixture.Body == own[0].Body) return true;
         // Two moving colliders would each find the other: the one with the smaller id tests the pair.
         if (other.attachedBody is { IsMoving: true } && other.Id < self.Id) return true;
         if (IsPairedThisStep(self, other) || !PairAllowed(self, other)) return true;
-        if (Overlaps(queryFixture, queryChild, proxy.Fixture, proxy.ChildIndex))
-            Touch(self, other, trigger: true, queryStep, out _);
+        for (int k = 0; k < own.Count; k++)
+        {
+            var f = own[k];
+            for (int child = 0; child < f.Shape.ChildCount; child++)
+            {
+                if (!Overlaps(f, child, proxy.Fixture, proxy.ChildIndex)) continue;
+                Touch(self, other, trigger: true, queryStep, out _);
+                return true;
+            }
+        }
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AComplex = nkast.Aether.Physics2D.Common.Complex;
@@ -7,8 +8,8 @@ namespace Bramo.Engine;
 
 // Detection is discrete (see the static constructor), so a body that moves further than its own radius in one
 // step could pass through thin ground between two steps. After each step, a body that moved more than half of its
-// smallest radius sweeps the inner halves of its round parts along the step's motion against static ground; a hit
-// puts the body back where it meets the surface and takes away the velocity into it. Ordinary motion never
+// smallest radius traces the centres of its round parts along the step's motion against static ground; a centre
+// that crossed a surface puts the body back on it and takes away the velocity into it. Ordinary motion never
 // reaches that deep, so resting and sliding contacts are left to the solver.
 internal sealed partial class PhysicsWorld2D
 {
@@ -35,10 +36,12 @@ internal sealed partial class PhysicsWorld2D
             var motion = b.Position.ToNumerics() - rb.stepStart;
             float moved = motion.Length();
             if (moved <= 0.5f * rb.coreRadius) continue;
-            var dir = motion / moved;
 
-            float bestT = float.MaxValue, bestRadius = 0f;
-            Vector2 bestNormal = default;
+            // Only a centre that crossed a surface during the step has gone deeper than its own radius; a ray
+            // along each round part's centre path finds exactly those crossings, and nothing for bodies that
+            // slide along or rest on the ground.
+            float bestFraction = 2f, bestRadius = 0f;
+            Vector2 bestNormal = default, bestPoint = default, bestCentreEnd = default;
             var q = b.GetTransform().q;
             var list = rb.attached!;
             for (int j = 0; j < list.Count; j++)
@@ -49,27 +52,45 @@ internal sealed partial class PhysicsWorld2D
                 var fixtures = c.fixtures!;
                 for (int k = 0; k < fixtures.Count; k++)
                 {
+                    // A capsule's middle box lies between its end circles, whose paths cover it.
+                    if (c is CapsuleCollider2D && fixtures[k].Shape is PolygonShape) continue;
                     if (!CoreCircle(fixtures[k].Shape, out var centre, out float radius)) continue;
-                    var start = rb.stepStart + AComplex.Multiply(centre.ToAether(), ref q).ToNumerics();
-                    var hit = CircleCastCore(start, 0.5f * radius, dir, moved, startInside: false);
-                    if (hit.collider is not null && hit.distance < bestT)
-                    {
-                        bestT = hit.distance;
-                        bestNormal = hit.normal;
-                        bestRadius = radius;
-                    }
+                    var offset = AComplex.Multiply(centre.ToAether(), ref q).ToNumerics();
+                    var start = rb.stepStart + offset;
+                    if (!GuardRay(start, motion, out float fraction, out var normal) || fraction >= bestFraction) continue;
+                    bestFraction = fraction;
+                    bestNormal = normal;
+                    bestRadius = radius;
+                    bestPoint = start + motion * fraction;
+                    bestCentreEnd = start + motion;
                 }
             }
             guardCollider = null;
-            if (bestT == float.MaxValue) continue;
+            if (bestFraction > 1f) continue;
 
-            var placed = (rb.stepStart + dir * bestT + bestNormal * (0.5f * bestRadius)).ToAether();
+            // Put the round part back on the surface it crossed, one radius out along the surface normal.
+            var correction = bestPoint + bestNormal * bestRadius - bestCentreEnd;
+            var placed = (b.Position.ToNumerics() + correction).ToAether();
             b.SetTransformIgnoreContacts(ref placed, b.Rotation);
             var v = b.LinearVelocity.ToNumerics();
             float into = Vector2.Dot(v, bestNormal);
             if (into < 0f) b.LinearVelocity = (v - bestNormal * into).ToAether();
             TunnellingCorrections++;
         }
+    }
+
+    /// <summary>The nearest solid, non-moving surface the segment start→start+motion crosses, for the guard.</summary>
+    bool GuardRay(Vector2 start, Vector2 motion, out float fraction, out Vector2 normal)
+    {
+        queryBest = default;
+        queryBestFraction = 2f;
+        var input = new RayCastInput { Point1 = start.ToAether(), Point2 = (start + motion).ToAether(), MaxFraction = 1f };
+        broadPhase.RayCast(rayQuery, ref input);
+        fraction = queryBestFraction;
+        normal = queryBest.normal;
+        bool hit = queryBest.collider is not null;
+        queryBest = default;
+        return hit;
     }
 
     /// <summary>Times the guard has put a body back; tests read it.</summary>

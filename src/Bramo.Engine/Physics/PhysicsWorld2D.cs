@@ -283,12 +283,19 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
             f.Restitution = c.bounciness;
         }
         owner?.ApplyMassAndFlags();
+        c.countedAsTrigger = c.isTrigger;
+        if (c.countedAsTrigger) triggerCount++;
         if (c is EdgeCollider2D edge) RequestSeamLink(edge);
     }
 
     /// <summary>Removes the collider's fixtures (and its own static body); it stays registered.</summary>
     void Detach(Collider2D c)
     {
+        if (c.countedAsTrigger)
+        {
+            triggerCount--;
+            c.countedAsTrigger = false;
+        }
         if (c.ownBody is not null)
         {
             world.Remove(c.ownBody);
