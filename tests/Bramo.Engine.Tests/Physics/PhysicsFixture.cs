@@ -8,6 +8,7 @@ public abstract class PhysicsFixture : RuntimeFixture
 {
     protected const float Step = 0.02f;
 
+    // The layer matrix is process-wide: each test starts from the default one.
     protected PhysicsFixture() => Layers.Reset();
 
     /// <summary>Runs whole physics steps, one per frame.</summary>
@@ -45,10 +46,4 @@ public abstract class PhysicsFixture : RuntimeFixture
     }
 
     protected static Vector2 XY(Vector3 v) => new(v.X, v.Y);
-
-    public new void Dispose()
-    {
-        Layers.Reset();
-        base.Dispose();
-    }
 }
