@@ -15,6 +15,7 @@ public sealed class Transform
     readonly List<Transform> children = new();
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     bool worldDirty = true;
+    uint worldVersion;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -193,6 +194,15 @@ public sealed class Transform
 
     internal List<Transform> ChildList => children;
 
+    /// <summary>
+    /// True when the world pose may differ from the one read when <paramref name="seenVersion"/> was taken from
+    /// <see cref="WorldVersion"/>: the physics sync uses it to skip unmoved objects with two field reads.
+    /// </summary>
+    internal bool WorldChangedSince(uint seenVersion) => worldDirty || worldVersion != seenVersion;
+
+    /// <summary>Counts recomputations of the world matrix; read it after reading the pose.</summary>
+    internal uint WorldVersion => worldVersion;
+
     void MarkDirty()
     {
         // A dirty transform's descendants are dirty too, so the walk can stop here.
@@ -206,6 +216,7 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
         worldMatrix = parentValue is null ? local : local * parentValue.localToWorldMatrix;
         worldDirty = false;
+        worldVersion++;
     }
 
     static Vector3 EulerOf(Quaternion q)

@@ -1,0 +1,3 @@
+namespace Bramo.Engine;
+
+internal enum ContactPhase : byte { Enter, Stay, Exit }
