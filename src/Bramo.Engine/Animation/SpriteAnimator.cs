@@ -21,7 +21,7 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
 
     AnimationClip? current;
     float time;
-    int startedOnFrame = -1;
+    bool justStarted;
     bool playing;
     int sequence = -1;
     bool visible = true;
@@ -89,16 +89,16 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
         time = 0f;
         currentFrame = 0;
         playing = true;
-        startedOnFrame = sceneObjectValue?.runtime?.TimeState.frameCount ?? -1;
+        justStarted = true;
         Pose();
     }
 
     protected override void LateUpdate()
     {
         if (!playing || current is null) return;
-        var ts = sceneObject.runtime!.TimeState;
-        // A clip started this frame shows its first frame before it moves on.
-        if (startedOnFrame != ts.frameCount) Advance(ts.deltaTime * speed);
+        // A clip just started shows its first frame before it moves on.
+        if (justStarted) justStarted = false;
+        else Advance(sceneObject.runtime!.TimeState.deltaTime * speed);
         Pose();
     }
 
