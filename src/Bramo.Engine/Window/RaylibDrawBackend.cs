@@ -177,6 +177,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     }
 
     /// <summary>The card's id for a texture, uploading it (with mipmaps and wrap) when new or changed.</summary>
+    public uint TextureIdOf(Texture t) => Upload(t);
+
     uint Upload(Texture t)
     {
         int slot = t.handle;
