@@ -5,8 +5,8 @@ using RKey = Raylib_cs.KeyboardKey;
 namespace Bramo.Engine;
 
 /// <summary>
-/// Reads the mouse, the first touch and the keyboard each frame. The pointer is the left button or the touch;
-/// when neither is down, Space or Up act as a finger on the play area (Up drags it upwards, the glide swipe).
+/// Reads the mouse and the keyboard each frame. The pointer is the left button (touch screens reach us as the
+/// mouse through the desktop); when it is up, Space or Up act as a finger on the play area (Up drags it upwards, the glide swipe).
 /// Keys reach the game's key states; E, Q and Escape also press the buttons that take them as shortcuts.
 /// </summary>
 public sealed class RaylibInput : IInputSource
@@ -26,12 +26,10 @@ public sealed class RaylibInput : IInputSource
         state.SetScreenSize(w, h);
         foreach (var (physical, game) in keys) state.SetKey(game, Raylib.IsKeyDown(physical));
 
-        bool touching = Raylib.GetTouchPointCount() > 0;
-        bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
-        Vector2 p = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Vector2 p = Raylib.GetMousePosition();
         var pointer = new Vector2(p.X, h - p.Y);
 
-        bool held = touching || mouse;
         if (!held && finger.Update(state.GetKey(Key.Space), state.GetKey(Key.Up), w, h, out var keyPointer))
         {
             state.SetPointer(true, keyPointer);
