@@ -1,4 +1,5 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.Showcase;
 using Bramo.Engine;
 
 namespace Bramo.Content;
@@ -11,6 +12,7 @@ public static class GameContent
     static readonly (string Name, int BuildIndex, Action<Scene> Build)[] scenes =
     [
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
+        (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.BuildIndex, RenderShowcaseSceneBuilder.Build),
     ];
 
     public static IEnumerable<string> SceneNames

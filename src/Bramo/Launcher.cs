@@ -19,11 +19,14 @@ public static class Launcher
         Log.OpenFile(folder);
         Log.Info($"Bramo starting; data folder {folder}");
 
-        IAudioBackend audio = new SilentAudio();
+        IAudioBackend audio = options.Headless
+            ? new SilentAudio()
+            : WindowHostFactory.CreateAudio(Path.Combine(AppContext.BaseDirectory, "Data", "sounds.json"));
         using var services = RuntimeServices.InFolder(folder, audio);
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
 
+        LoadArt();
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
 
@@ -52,6 +55,22 @@ public static class Launcher
             Log.CloseFile();
         }
         return exitCode;
+    }
+
+    /// <summary>Rasterises the art and fonts shipped beside the executable before any scene is built.</summary>
+    static void LoadArt()
+    {
+        string fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        string art = Path.Combine(AppContext.BaseDirectory, "Art");
+        try
+        {
+            ArtLibrary.Shared = ArtLibrary.Load(fonts, art);
+            Log.Info($"Art loaded: {ArtLibrary.Shared.SpriteCount} pieces on {ArtLibrary.Shared.Pages.Count} textures in {ArtLibrary.Shared.LoadTime.TotalMilliseconds:0} ms");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Log.Error($"The fonts could not be loaded ({e.Message}); text is not drawn");
+        }
     }
 
     /// <summary>--language, else the saved choice, else the system's language, else English.</summary>

@@ -22,6 +22,7 @@ public sealed partial class Runtime
 
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        InterfaceInput?.Poll(Input);
 
         float unscaled = frameSeconds < 0f ? 0f : frameSeconds > Settings.MaxFrameTime ? Settings.MaxFrameTime : frameSeconds;
         float scaled = unscaled * time.timeScale;

@@ -45,6 +45,10 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Feeds the input state at the start of each frame (window, script, autoplay).</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>The interface's pointer routing, polled right after <see cref="InputSource"/> so that buttons claim
+    /// their presses before scripts read the input. Installed by the first canvas.</summary>
+    public IInputSource? InterfaceInput { get; set; }
+
     /// <summary>Things the game wants reset whenever a runtime ends (its static singletons).</summary>
     public static event Action? Ended;
 

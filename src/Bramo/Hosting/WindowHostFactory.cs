@@ -1,8 +1,16 @@
+using Bramo.Engine;
+
 namespace Bramo.Hosting;
 
-/// <summary>Creates the windowed host.</summary>
+/// <summary>Creates the windowed host and its audio device.</summary>
 public static class WindowHostFactory
 {
-    public static IFrameHost Create()
-        => throw new PlatformNotSupportedException("this build has no window host yet; run with --headless");
+    public static IFrameHost Create() => new WindowHost();
+
+    /// <summary>The sound device with the game's recipes; silent when there is no device or no display.</summary>
+    public static IAudioBackend CreateAudio(string recipeFile)
+    {
+        if (!GameWindow.DisplayAvailable) return new SilentAudio();
+        return new RaylibAudio(SoundRecipeJson.Load(recipeFile));
+    }
 }

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// The game's art in memory: every SVG of the art folder rasterised at start-up and packed with the fonts'
+/// glyphs into atlas pages, sprites by name ("Interface/boton_pausa" for Art/Interface/boton_pausa.svg) and the
+/// display and body fonts. Textures reach the graphics card the first time the window draws them.
+/// </summary>
+public sealed class ArtLibrary
+{
+    readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+    readonly List<Texture> pages = new();
+    readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    ArtLibrary(Font display, Font body)
+    {
+        displayFont = display;
+        bodyFont = body;
+    }
+
+    /// <summary>The library scenes and labels use; set by the launcher (or a test) once loaded.</summary>
+    public static ArtLibrary? Shared { get; set; }
+
+    /// <summary>The rounded face for titles, buttons and counters (its bold face for "b" tags).</summary>
+    public Font displayFont { get; }
+
+    /// <summary>The plain face for long text.</summary>
+    public Font bodyFont { get; }
+
+    public IReadOnlyList<Texture> Pages => pages;
+    public IEnumerable<string> SpriteNames => sprites.Keys;
+    public int SpriteCount => sprites.Count;
+
+    /// <summary>How long loading took (rasterising, packing); the launcher logs it.</summary>
+    public TimeSpan LoadTime { get; private set; }
+
+    public Sprite? GetSprite(string name) => sprites.TryGetValue(name, out var s) ? s : null;
+
+    /// <summary>The sprite by name; a missing one is logged once and null returned, so a scene still builds.</summary>
+    public Sprite? Sprite(string name)
+    {
+        if (sprites.TryGetValue(name, out var s)) return s;
+        if (reportedMissing.Add(name)) Log.Error($"Art '{name}' is missing from the art folder");
+        return null;
+    }
+
+    /// <summary>A texture by name: an atlas page, or a piece that has a texture of its own.</summary>
+    public Texture? GetTexture(string name)
+    {
+        if (textures.TryGetValue(name, out var t)) return t;
+        return sprites.TryGetValue(name, out var s) ? s.texture : null;
+    }
+
+    /// <summary>Adds a sprite made at run time (a generated image) under a name.</summary>
+    public void AddSprite(Sprite sprite)
+    {
+        sprites[sprite.name] = sprite;
+        textures.TryAdd(sprite.texture.name, sprite.texture);
+    }
+
+    /// <summary>
+    /// Loads the fonts of fontFolder and every *.svg under artFolder (which may be missing: then there are only
+    /// fonts). scale multiplies each SVG's own size (1 = its size at 1080p).
+    /// </summary>
+    public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f)
+    {
+        var clock = Stopwatch.StartNew();
+        using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
+        using var displayBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.DisplayBold));
+        using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
+        using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
+
+        var atlas = new AtlasBuilder();
+        var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
+        {
+            ("display", display, new(), null), ("display-bold", displayBold, new(), null),
+            ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
+        };
+        for (int i = 0; i < faces.Length; i++)
+            faces[i].Font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, atlas, faces[i].Glyphs);
+
+        var pieces = new List<string>();
+        if (artFolder is not null && Directory.Exists(artFolder))
+        {
+            var rasterizer = new SvgRasterizer(display, displayBold, body, bodyBold);
+            var files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var file in files)
+            {
+                string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, file), null).Replace('\\', '/');
+                try
+                {
+                    var (w, h, px) = rasterizer.Rasterize(File.ReadAllText(file), scale, file);
+                    atlas.Add(name, w, h, px);
+                    pieces.Add(name);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+                {
+                    Log.Error($"Art file {file} could not be rasterised: {e.Message}");
+                }
+            }
+        }
+
+        var placements = atlas.Build("atlas", out var packed);
+        var displayFont = faces[0].Font!;
+        var bodyFont = faces[2].Font!;
+        for (int i = 0; i < faces.Length; i++) FontRasterizer.Resolve(faces[i].Font!, faces[i].Glyphs, placements);
+        displayFont.bold = faces[1].Font!;
+        bodyFont.bold = faces[3].Font!;
+
+        var library = new ArtLibrary(displayFont, bodyFont);
+        foreach (var t in packed)
+        {
+            library.pages.Add(t);
+            library.textures[t.name] = t;
+        }
+        foreach (var name in pieces)
+        {
+            var p = placements[name];
+            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f);
+        }
+        library.LoadTime = clock.Elapsed;
+        return library;
+    }
+}

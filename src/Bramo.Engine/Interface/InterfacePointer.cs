@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// Routes the pointer to the interface at the start of each frame, before any script reads it: finds the
+/// topmost button (or pointer-catching graphic) under it, runs a button's click when a press on it is released
+/// over it, tints buttons by state, and marks the input as over the interface so that a press on a button is not
+/// also a tap on the play area. A gesture that began on the play area stays the play area's while held.
+/// </summary>
+internal sealed class InterfacePointer : IInputSource, IUiVisitor
+{
+    readonly Runtime runtime;
+    Canvas[] order = new Canvas[8];
+    Selectable? pressedOn;
+    bool gestureOnPlayArea;
+
+    // Per-walk state of the hit test.
+    Vector2 pointerCanvas;
+    Selectable? topSelectable;
+    bool anyHit;
+    Selectable[] seen = new Selectable[32];
+    int seenCount;
+
+    public InterfacePointer(Runtime runtime) => this.runtime = runtime;
+
+    public void Poll(InputState state)
+    {
+        var registry = RenderRegistry.For(runtime);
+        int frame = runtime.TimeState.frameCount;
+        Selectable? hovered = null;
+        bool overInterface = false;
+        seenCount = 0;
+
+        int n = InterfaceOrder.Sort(registry.canvases, ref order, topFirst: true);
+        for (int i = 0; i < n; i++)
+        {
+            var canvas = order[i];
+            float scale = canvas.ScaleFor(state.screenWidth, state.screenHeight);
+            pointerCanvas = state.pointerPosition / scale;
+            topSelectable = null;
+            anyHit = false;
+            InterfaceLayout.Walk(canvas, state.screenWidth, state.screenHeight, this);
+            if (anyHit && !overInterface)
+            {
+                overInterface = true;
+                hovered = topSelectable;
+            }
+        }
+        Array.Clear(order, 0, n);
+
+        if (state.pointerDown)
+        {
+            pressedOn = hovered;
+            gestureOnPlayArea = !overInterface;
+        }
+        bool claim = pressedOn is not null || (overInterface && !(gestureOnPlayArea && (state.pointerHeld || state.pointerUp)));
+        if (claim) state.pointerOverInterface = true;
+
+        if (state.pointerUp)
+        {
+            var released = pressedOn;
+            pressedOn = null;
+            if (released is not null && released == hovered && released.IsInteractable()) released.Click();
+            gestureOnPlayArea = false;
+        }
+
+        // Shortcut keys click the topmost shown element that takes them.
+        for (int i = seenCount - 1; i >= 0; i--)
+        {
+            var s = seen[i];
+            if (s.shortcut is { } key && state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
+                s.Click();
+        }
+
+        // Visual states: what the pointer is over, and what it holds down.
+        for (int i = 0; i < seenCount; i++)
+        {
+            var s = seen[i];
+            s.seenFrame = frame;
+            s.hovered = s == hovered;
+            s.pressed = s == pressedOn && state.pointerHeld;
+            s.ApplyTint();
+        }
+        Array.Clear(seen, 0, seenCount);
+    }
+
+    bool ShortcutTaken(Key key, int index)
+    {
+        for (int j = seenCount - 1; j > index; j--)
+            if (seen[j].shortcut == key && seen[j].IsInteractable()) return true;
+        return false;
+    }
+
+    public void Visit(SceneObject obj, in UiNode node)
+    {
+        var selectable = obj.GetComponent<Selectable>();
+        var graphic = obj.GetComponent<Graphic>();
+        if (selectable is not null && selectable.enabled)
+        {
+            selectable.groupInteractable = node.interactable;
+            if (seenCount == seen.Length) Array.Resize(ref seen, seen.Length * 2);
+            seen[seenCount++] = selectable;
+        }
+        bool catches = (selectable is not null && selectable.enabled) || (graphic is not null && graphic.enabled && graphic.raycastTarget);
+        if (!catches || !node.blocksRaycasts) return;
+        if (!Matrix3x2.Invert(node.toCanvas, out var inverse)) return;
+        if (!node.rect.Contains(Vector2.Transform(pointerCanvas, inverse))) return;
+        // Later elements draw on top, so the last hit of the walk is the topmost.
+        anyHit = true;
+        topSelectable = selectable is not null && selectable.enabled ? selectable : null;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// Draws the frame's lists with raylib's batched immediate mode, in window pixels with y up. Textures are
+/// uploaded the first time they are drawn (and again when their pixels change). When the interface blurs the
+/// world, the world is drawn to an off-screen image first and copied to the window.
+/// </summary>
+public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
+{
+    readonly List<RTexture> uploaded = new() { default };
+    readonly List<int> uploadedVersion = new() { 0 };
+    readonly List<Texture> owners = new() { null! };
+    readonly Shader[] shaders = new Shader[4];
+    readonly int color1Loc, color2Loc, thresholdLoc, radiusLoc, screenSizeLoc, worldTextureLoc;
+    RenderTexture2D worldTarget;
+    int targetWidth, targetHeight;
+    int activeShader = -1;
+
+    public RaylibDrawBackend()
+    {
+        shaders[(int)ShaderKind.Sprite] = Load(ShaderSources.Sprite, "sprite");
+        shaders[(int)ShaderKind.GroundGradient] = Load(ShaderSources.GroundGradient, "ground gradient");
+        shaders[(int)ShaderKind.NoiseDissolve] = Load(ShaderSources.NoiseDissolve, "noise dissolve");
+        shaders[(int)ShaderKind.Blur] = Load(ShaderSources.Blur, "blur");
+        color1Loc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.GroundGradient], "color1");
+        color2Loc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.GroundGradient], "color2");
+        thresholdLoc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.NoiseDissolve], "threshold");
+        radiusLoc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.Blur], "radius");
+        screenSizeLoc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.Blur], "screenSize");
+        worldTextureLoc = Raylib.GetShaderLocation(shaders[(int)ShaderKind.Blur], "worldTexture");
+    }
+
+    static Shader Load(string fragment, string what)
+    {
+        var s = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        if (!Raylib.IsShaderValid(s)) throw new InvalidOperationException($"the {what} shader did not compile on this graphics driver");
+        return s;
+    }
+
+    /// <summary>Textures on the card (for tests and diagnostics).</summary>
+    public int UploadedTextureCount => uploaded.Count - 1;
+
+    public void Draw(in FrameDrawing frame)
+    {
+        int w = frame.width, h = frame.height;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(frame.clearColor));
+        if (frame.overlay.SamplesWorld)
+        {
+            EnsureTarget(w, h);
+            Raylib.BeginTextureMode(worldTarget);
+            Raylib.ClearBackground(ToRaylib(frame.clearColor));
+            Begin2D(w, h);
+            DrawList(frame.world, w, h);
+            Finish();
+            Raylib.EndTextureMode();
+            Begin2D(w, h);
+            DrawWorldImage(w, h);
+        }
+        else
+        {
+            Begin2D(w, h);
+            DrawList(frame.world, w, h);
+        }
+        DrawList(frame.overlay, w, h);
+        Finish();
+    }
+
+    void Begin2D(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, 0, h, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        activeShader = -1;
+    }
+
+    void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (activeShader >= 0) Raylib.EndShaderMode();
+        activeShader = -1;
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawWorldImage(int w, int h)
+    {
+        UseShader(ShaderKind.Sprite);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(worldTarget.Texture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
+        Rlgl.End();
+    }
+
+    void DrawList(DrawList list, int w, int h)
+    {
+        var vertices = list.Vertices;
+        var commands = list.Commands;
+        for (int c = 0; c < commands.Length; c++)
+        {
+            ref readonly var cmd = ref commands[c];
+            if (cmd.vertexCount == 0) continue;
+            UseShader(cmd.shader);
+            SetUniforms(cmd, w, h);
+            uint texture = Upload(cmd.texture);
+            // rlgl starts a new draw call with its default texture when the primitive changes, so the texture is
+            // set after Begin (it is a no-op when unchanged).
+            Rlgl.Begin(cmd.topology == DrawTopology.Quads ? DrawMode.Quads : DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
+            int end = cmd.firstVertex + cmd.vertexCount;
+            for (int i = cmd.firstVertex; i < end; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                Rlgl.TexCoord2f(v.u, v.v);
+                Rlgl.Vertex2f(v.x, v.y);
+            }
+            Rlgl.End();
+        }
+    }
+
+    void UseShader(ShaderKind kind)
+    {
+        int k = (int)kind;
+        if (activeShader == k) return;
+        Rlgl.DrawRenderBatchActive();
+        if (activeShader >= 0) Raylib.EndShaderMode();
+        Raylib.BeginShaderMode(shaders[k]);
+        activeShader = k;
+    }
+
+    // Uniforms apply to the whole pending batch, so it is drawn before they change; each program keeps its own.
+    Color lastColor1, lastColor2;
+    float lastAmount = float.NaN;
+
+    void SetUniforms(in DrawCommand cmd, int w, int h)
+    {
+        switch (cmd.shader)
+        {
+            case ShaderKind.GroundGradient:
+                if (cmd.color1 == lastColor1 && cmd.color2 == lastColor2) return;
+                Rlgl.DrawRenderBatchActive();
+                var shader = shaders[(int)ShaderKind.GroundGradient];
+                Raylib.SetShaderValue(shader, color1Loc, ToVector(cmd.color1), ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(shader, color2Loc, ToVector(cmd.color2), ShaderUniformDataType.Vec4);
+                lastColor1 = cmd.color1;
+                lastColor2 = cmd.color2;
+                break;
+            case ShaderKind.NoiseDissolve:
+                if (cmd.amount == lastAmount) return;
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SetShaderValue(shaders[(int)ShaderKind.NoiseDissolve], thresholdLoc, cmd.amount, ShaderUniformDataType.Float);
+                lastAmount = cmd.amount;
+                break;
+            case ShaderKind.Blur:
+                Rlgl.DrawRenderBatchActive();
+                var blur = shaders[(int)ShaderKind.Blur];
+                Raylib.SetShaderValue(blur, radiusLoc, MathF.Max(0f, cmd.amount) * 8f * h / 1080f, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(blur, screenSizeLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValueTexture(blur, worldTextureLoc, worldTarget.Texture);
+                break;
+        }
+    }
+
+    /// <summary>The card's id for a texture, uploading it (with mipmaps and wrap) when new or changed.</summary>
+    public uint TextureIdOf(Texture t) => Upload(t);
+
+    uint Upload(Texture t)
+    {
+        int slot = t.handle;
+        if (slot > 0 && slot < owners.Count && ReferenceEquals(owners[slot], t))
+        {
+            if (uploadedVersion[slot] == t.Version) return uploaded[slot].Id;
+            Raylib.UnloadTexture(uploaded[slot]);
+        }
+        else
+        {
+            slot = uploaded.Count;
+            uploaded.Add(default);
+            uploadedVersion.Add(0);
+            owners.Add(t);
+            t.handle = slot;
+        }
+        var px = t.pixels ?? throw new InvalidOperationException($"{t} has no pixels to upload");
+        var image = Raylib.GenImageColor(t.width, t.height, RColor.Blank);
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(tex, px);
+        if (t.mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
+        Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        uploaded[slot] = tex;
+        uploadedVersion[slot] = t.Version;
+        return tex.Id;
+    }
+
+    void EnsureTarget(int w, int h)
+    {
+        if (targetWidth == w && targetHeight == h && worldTarget.Id != 0) return;
+        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
+        worldTarget = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(worldTarget.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(worldTarget.Texture, Raylib_cs.TextureWrap.Clamp);
+        targetWidth = w;
+        targetHeight = h;
+    }
+
+    static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 1f ? (byte)255 : (byte)(v * 255f + 0.5f);
+    static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
+
+    public void Dispose()
+    {
+        for (int i = 1; i < uploaded.Count; i++)
+        {
+            Raylib.UnloadTexture(uploaded[i]);
+            if (owners[i] is { } t) t.handle = 0;
+        }
+        uploaded.RemoveRange(1, uploaded.Count - 1);
+        uploadedVersion.RemoveRange(1, uploadedVersion.Count - 1);
+        owners.RemoveRange(1, owners.Count - 1);
+        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
+        worldTarget = default;
+        foreach (var s in shaders) Raylib.UnloadShader(s);
+    }
+}

@@ -1,0 +1,12 @@
+using Bramo.Engine;
+
+namespace Bramo.Tests;
+
+/// <summary>A test that needs a display for its window; reported as skipped where there is none (CI runs it under Xvfb).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!GameWindow.DisplayAvailable) Skip = "no display for a window (run under xvfb-run)";
+    }
+}
