@@ -12,6 +12,18 @@ public static partial class ExtensionFunctions
         return false;
     }
 
+    /// <summary>Stops (ignore = true) or restores contacts between every collider of a and every collider of b.</summary>
+    public static void IgnoreCollisionWithColliders(this Collider2D[] a, Collider2D[] b, bool ignore)
+    {
+        for (int i = 0; i < a.Length; i++) IgnoreCollisionWithColliders(a[i], b, ignore);
+    }
+
+    /// <summary>Stops (ignore = true) or restores contacts between one collider and every collider of b.</summary>
+    public static void IgnoreCollisionWithColliders(this Collider2D a, Collider2D[] b, bool ignore)
+    {
+        for (int i = 0; i < b.Length; i++) Physics2D.IgnoreCollision(a, b[i], ignore);
+    }
+
     /// <summary>Sets the trigger flag of every collider.</summary>
     public static void SetTrigger(this Collider2D[] colliders, bool b)
     {

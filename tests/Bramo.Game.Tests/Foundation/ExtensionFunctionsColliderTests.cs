@@ -89,4 +89,39 @@ public sealed class ExtensionFunctionsColliderTests : RuntimeFixture
         Assert.Equal([childFilter, hiddenFilter], all);
         Assert.DoesNotContain(own, all);
     }
+
+    [Fact]
+    public void IgnoreCollisionWithColliders_covers_every_pair_and_restores_them()
+    {
+        var a = new[] { Add<CircleCollider2D>(new SceneObject("a1")), Add<CircleCollider2D>(new SceneObject("a2")) };
+        var b = new[] { Add<BoxCollider2D>(new SceneObject("b1")), Add<BoxCollider2D>(new SceneObject("b2")), Add<BoxCollider2D>(new SceneObject("b3")) };
+        var outsider = Add<BoxCollider2D>(new SceneObject("fuera"));
+
+        a.IgnoreCollisionWithColliders(b, true);
+        foreach (var x in a)
+            foreach (var y in b)
+                Assert.True(Physics2D.GetIgnoreCollision(x, y));
+        Assert.False(Physics2D.GetIgnoreCollision(a[0], outsider));
+        Assert.False(Physics2D.GetIgnoreCollision(b[0], b[1]));
+
+        a[1].IgnoreCollisionWithColliders(b, false);
+        Assert.All(b, y => Assert.False(Physics2D.GetIgnoreCollision(a[1], y)));
+        Assert.All(b, y => Assert.True(Physics2D.GetIgnoreCollision(a[0], y)));
+    }
+
+    [Fact]
+    public void An_ignored_pair_lets_a_falling_body_pass_through_the_ground()
+    {
+        var ground = new SceneObject("suelo");
+        var edge = Add<EdgeCollider2D>(ground);
+        edge.points = [new(-10f, 0f), new(10f, 0f)];
+        var faller = new SceneObject("caida");
+        faller.transform.position = new System.Numerics.Vector3(0f, 1f, 0f);
+        faller.AddComponent<RigidBody2D>();
+        var circle = Add<CircleCollider2D>(faller);
+
+        circle.IgnoreCollisionWithColliders([edge], true);
+        Frames(60, 0.02f);
+        Assert.True(faller.transform.position.Y < -1f);
+    }
 }

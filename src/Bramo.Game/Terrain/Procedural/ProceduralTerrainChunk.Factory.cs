@@ -43,6 +43,11 @@ public sealed partial class ProceduralTerrainChunk
         clone.name += counter;
 
         var chunk = clone.GetComponent<ProceduralTerrainChunk>();
+        // The edge joins the physics world once, built and in place; the copies take it over switched off.
+        var edge = chunk?.proceduralTerrainCollider?.edgeCollider2D ?? clone.GetComponent<EdgeCollider2D>();
+        bool edgeEnabled = edge is not null && edge.enabled;
+        if (edge is not null) edge.enabled = false;
+
         if (chunk is null)
         {
             Log.Error("Terrain chunk not found in prefab");
@@ -55,6 +60,7 @@ public sealed partial class ProceduralTerrainChunk
         }
 
         MakeDecorativeCopies(controller!, clone);
+        if (edge is not null) edge.enabled = edgeEnabled;
         return chunk;
     }
 
@@ -136,5 +142,13 @@ public sealed partial class ProceduralTerrainChunk
     // Decorative copies must not keep the blocking box a chunk template may carry on a child.
     static void DestroyChildBox(SceneObject copy)
     {
+        var t = copy.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var box = t.GetChild(i).sceneObject.GetComponentInChildren<BoxCollider2D>();
+            if (box is null) continue;
+            SceneObject.Destroy(box);
+            return;
+        }
     }
 }

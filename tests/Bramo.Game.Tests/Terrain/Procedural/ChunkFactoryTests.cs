@@ -206,4 +206,43 @@ public sealed class ChunkFactoryTests : RuntimeFixture
         Assert.Equal(before, Runtime.LiveObjectCount);
         Assert.Contains(Logged, l => l.Message.Contains("No TerrainController"));
     }
+
+    [Fact]
+    public void Decorative_copies_lose_the_first_box_among_their_children_and_the_chunk_keeps_it()
+    {
+        var world = new ChunkWorld();
+        var blocker = new SceneObject("Bloqueo", world.Template.transform);
+        blocker.AddComponent<BoxCollider2D>();
+        var deeper = new SceneObject("Otro", world.Template.transform);
+        deeper.AddComponent<BoxCollider2D>();
+        var chunk = world.Make(world.Start);
+        Frames(1);
+
+        foreach (var copy in new[] { world.Controller.ultimoChunkPrimerPlano!, world.Controller.ultimoChunkPlanoDos! })
+        {
+            Assert.Null(copy.transform.Find("Bloqueo")!.sceneObject.GetComponent<BoxCollider2D>());
+            Assert.NotNull(copy.transform.Find("Otro")!.sceneObject.GetComponent<BoxCollider2D>());
+        }
+        Assert.NotNull(chunk.transform.Find("Bloqueo")!.sceneObject.GetComponent<BoxCollider2D>());
+    }
+
+    [Fact]
+    public void A_body_dropped_on_built_chunks_comes_to_rest_on_their_ground()
+    {
+        var world = new ChunkWorld();
+        TerrainController.amplitudOndaS = 0.5f;
+        var first = world.Make(world.Start);
+        var middle = world.Make(first);
+        world.Make(middle);
+        var ground = middle.proceduralTerrainCollider.GetInterpolatedPointNear(middle.transform.position + new Vector3(2.5f, 0f, 0f));
+
+        var ball = new SceneObject("bola");
+        ball.transform.position = ground + new Vector3(0f, 2f, 0f);
+        ball.AddComponent<RigidBody2D>();
+        ball.AddComponent<CircleCollider2D>().radius = 0.25f;
+        Frames(150, 0.02f);
+
+        var rest = middle.proceduralTerrainCollider.GetInterpolatedPointNear(ball.transform.position);
+        Assert.InRange(ball.transform.position.Y - rest.Y, 0.2f, 0.3f);
+    }
 }
