@@ -226,7 +226,7 @@ internal sealed partial class PhysicsWorld2D
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if ((c.callbacks & mask) != 0 && !c.destroyed) runtime.SendContact(c, kind, other, collision);
+            if ((c.callbacks & mask) != 0 && !c.isDestroyed) runtime.SendContact(c, kind, other, collision);
         }
     }
 
