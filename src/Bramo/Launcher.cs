@@ -26,7 +26,7 @@ public static class Launcher
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
 
-        LoadArt();
+        LoadArt(folder);
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
 
@@ -58,13 +58,13 @@ public static class Launcher
     }
 
     /// <summary>Rasterises the art and fonts shipped beside the executable before any scene is built.</summary>
-    static void LoadArt()
+    static void LoadArt(string dataFolder)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         string art = Path.Combine(AppContext.BaseDirectory, "Art");
         try
         {
-            ArtLibrary.Shared = ArtLibrary.Load(fonts, art);
+            ArtLibrary.Shared = ArtLibrary.Load(fonts, art, cache: new RasterCache(Path.Combine(dataFolder, "cache", "art")));
             Log.Info($"Art loaded: {ArtLibrary.Shared.SpriteCount} pieces on {ArtLibrary.Shared.Pages.Count} textures in {ArtLibrary.Shared.LoadTime.TotalMilliseconds:0} ms");
         }
         catch (Exception e) when (e is IOException or InvalidDataException)

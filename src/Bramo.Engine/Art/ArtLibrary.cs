@@ -64,9 +64,10 @@ public sealed class ArtLibrary
 
     /// <summary>
     /// Loads the fonts of fontFolder and every *.svg under artFolder (which may be missing: then there are only
-    /// fonts). scale multiplies each SVG's own size (1 = its size at 1080p).
+    /// fonts). scale multiplies each SVG's own size (1 = its size at 1080p). With a cache, unchanged pieces are read
+    /// back from disk instead of being rasterised again.
     /// </summary>
-    public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f)
+    public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f, RasterCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
         using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
@@ -86,22 +87,16 @@ public sealed class ArtLibrary
         var pieces = new List<string>();
         if (artFolder is not null && Directory.Exists(artFolder))
         {
-            var rasterizer = new SvgRasterizer(display, displayBold, body, bodyBold);
             var files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
             Array.Sort(files, StringComparer.Ordinal);
-            foreach (var file in files)
+            var images = RasterizeAll(files, scale, cache, new SvgRasterizer(display, displayBold, body, bodyBold));
+            // Added in file order whatever order the threads finished in, so the atlas is the same every start.
+            for (int i = 0; i < files.Length; i++)
             {
-                string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, file), null).Replace('\\', '/');
-                try
-                {
-                    var (w, h, px) = rasterizer.Rasterize(File.ReadAllText(file), scale, file);
-                    atlas.Add(name, w, h, px);
-                    pieces.Add(name);
-                }
-                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
-                {
-                    Log.Error($"Art file {file} could not be rasterised: {e.Message}");
-                }
+                if (images[i].Pixels is null) continue;
+                string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
+                atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
+                pieces.Add(name);
             }
         }
 
@@ -125,5 +120,45 @@ public sealed class ArtLibrary
         }
         library.LoadTime = clock.Elapsed;
         return library;
+    }
+
+    /// <summary>Rasterises (or reads back from the cache) every file on all cores; a bad file is logged and left out.</summary>
+    static (int Width, int Height, byte[]? Pixels)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
+    {
+        var images = new (int, int, byte[]?)[files.Length];
+        var keys = new string[files.Length];
+        var texts = new string?[files.Length];
+        var misses = new List<int>();
+        for (int i = 0; i < files.Length; i++)
+        {
+            try
+            {
+                texts[i] = File.ReadAllText(files[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Art file {files[i]} could not be read: {e.Message}");
+                continue;
+            }
+            keys[i] = RasterCache.KeyOf(texts[i]!, scale);
+            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px);
+            else misses.Add(i);
+        }
+        Parallel.For(0, misses.Count, j =>
+        {
+            int i = misses[j];
+            try
+            {
+                images[i] = rasterizer.Rasterize(texts[i]!, scale, files[i]);
+            }
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
+            {
+                Log.Error($"Art file {files[i]} could not be rasterised: {e.Message}");
+            }
+        });
+        if (cache is not null)
+            foreach (int i in misses)
+                if (images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
+        return images;
     }
 }

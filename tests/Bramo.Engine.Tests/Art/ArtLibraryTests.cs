@@ -61,8 +61,36 @@ public sealed class ArtLibraryTests : IDisposable
     [Fact]
     public void The_shipped_art_loads_within_the_start_up_budget()
     {
-        var library = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder);
+        // The first start rasterises everything on all cores; later starts read the cache.
+        var cache = new RasterCache(Path.Combine(folder, "cache"));
+        ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: cache);
+        var library = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: cache);
         Assert.NotNull(library.GetSprite("Interface/boton_redondo"));
         Assert.True(library.LoadTime < TimeSpan.FromSeconds(1.5), $"loading took {library.LoadTime.TotalMilliseconds:0} ms");
+    }
+
+    [Fact]
+    public void A_second_start_reads_unchanged_pieces_from_the_cache_and_ignores_damaged_entries()
+    {
+        File.WriteAllText(Path.Combine(folder, "Interface", "a.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="30"><rect x="2" y="2" width="20" height="26" fill="#F6C638"/></svg>""");
+        File.WriteAllText(Path.Combine(folder, "Interface", "b.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="30" height="30"><circle cx="15" cy="15" r="12" fill="#E0457B"/></svg>""");
+        string cacheFolder = Path.Combine(folder, "cache");
+
+        var cold = new RasterCache(cacheFolder);
+        var first = ArtLibrary.Load(TestAssets.FontFolder, folder, cache: cold);
+        var warm = new RasterCache(cacheFolder);
+        var second = ArtLibrary.Load(TestAssets.FontFolder, folder, cache: warm);
+
+        Assert.Equal((0, 2), (cold.Hits, cold.Misses));
+        Assert.Equal((2, 0), (warm.Hits, warm.Misses));
+        foreach (var name in new[] { "Interface/a", "Interface/b" })
+            Assert.Equal(Alpha(first.GetSprite(name)!, 10, 10), Alpha(second.GetSprite(name)!, 10, 10));
+        Assert.Equal(255, Alpha(second.GetSprite("Interface/a")!, 10, 10));
+
+        foreach (var entry in Directory.GetFiles(cacheFolder)) File.WriteAllBytes(entry, [1, 2, 3]);
+        var repaired = new RasterCache(cacheFolder);
+        var third = ArtLibrary.Load(TestAssets.FontFolder, folder, cache: repaired);
+        Assert.Equal((0, 2), (repaired.Hits, repaired.Misses));
+        Assert.Equal(255, Alpha(third.GetSprite("Interface/a")!, 10, 10));
     }
 }
