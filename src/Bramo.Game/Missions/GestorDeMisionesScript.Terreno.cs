@@ -1,4 +1,6 @@
 using Bramo.Engine;
+using Bramo.Game.Terrain;
+using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Missions;
 
@@ -15,17 +17,20 @@ public sealed partial class GestorDeMisionesScript
             Log.Error($"GestorDeMisionesScript on '{name}': numeroMisionALanzar {numeroMisionALanzar} has no entry in tamanoChunkMision ({tamanoChunkMision.Length} entries); no special chunk is requested");
             return;
         }
+        TerrainController.insertarChunkEspecialS = true;
         Log.Debug("Insertar chunk especial");
-        // TERRAIN: TerrainController.insertarChunkEspecialS = true;
-        //          TerrainController.tamanoChunkEspecialS = tamanoChunkMision[numeroMisionALanzar];
-        //          TerrainController.numChunkDefinidoActual = numeroMisionALanzar;
+        TerrainController.tamanoChunkEspecialS = tamanoChunkMision[numeroMisionALanzar];
+        TerrainController.numChunkDefinidoActual = numeroMisionALanzar;
     }
 
     /// <summary>Entering a scene cancels any set piece still pending from the previous one.</summary>
     static void LimpiarPeticionesTerreno()
     {
-        // TERRAIN: TerrainController.haEmitidoEspecial = false;
-        //          if (TerrainController.terreno.Exists()) { terreno.insertarChunkEspecial = false; terreno.insertarChunkPredefinido = false; }
+        TerrainController.haEmitidoEspecial = false;
+        var terreno = TerrainController.terreno;
+        if (!terreno.Exists()) return;
+        terreno!.insertarChunkEspecial = false;
+        terreno.insertarChunkPredefinido = false;
     }
 
     /// <summary>Gives the forest's stain spacing to the terrain object.</summary>
@@ -45,7 +50,9 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>The chunk naming counter and the last drawn heights start over with the erased progress.</summary>
     static void ReiniciarEstaticosTerreno()
     {
-        // TERRAIN: ProceduralTerrainChunk.counter = 0; ProceduralTerrainMesh.penultimaY = 0; ProceduralTerrainMesh.ultimaY = 0;
+        ProceduralTerrainChunk.counter = 0;
+        ProceduralTerrainMesh.penultimaY = 0f;
+        ProceduralTerrainMesh.ultimaY = 0f;
     }
 
     /// <summary>
@@ -61,7 +68,9 @@ public sealed partial class GestorDeMisionesScript
         for (int k = 0; k < mision.retos.Length; k++)
             if (!mision.retos[k].retoObtenido) return;
         haCompletadoTodosLosDesafios = true;
-        // TERRAIN: TerrainController.densidadObstaculosS = 0; TerrainController.densidadRalentizadoresS = 0;
-        //          if (TerrainController.tangenteUltimoChunk > -7 && TerrainController.tangenteUltimoChunk < -4 && !haGeneradoChunkMenu) PedirChunkEspecial();
+        TerrainController.densidadObstaculosS = 0;
+        TerrainController.densidadRalentizadoresS = 0;
+        // On a downhill stretch the menu set piece is asked for every frame until the terrain reports it.
+        if (TerrainController.tangenteUltimoChunk > -7f && TerrainController.tangenteUltimoChunk < -4f && !haGeneradoChunkMenu) PedirChunkEspecial();
     }
 }

@@ -318,8 +318,13 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Gestor.conversacionMision3Terminada = Gestor.conversacionMision11Terminada = Gestor.vistaCinematica1 = Gestor.mision4terminadaSinVerVideo = true;
         Contador(22, 10);
         Contador(51, 4);
+        Bramo.Game.Terrain.Procedural.ProceduralTerrainChunk.counter = 12;
+        Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.ultimaY = Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.penultimaY = 3f;
 
         Gestor.EliminarDatosRetos();
+
+        Assert.Equal(0, Bramo.Game.Terrain.Procedural.ProceduralTerrainChunk.counter);
+        Assert.Equal((0f, 0f), (Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.ultimaY, Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.penultimaY));
 
         var quedan = new SortedSet<string>(Runtime.Services.Prefs.Keys);
         var esperadas = new SortedSet<string> { SaveKeys.ConversacionMision16Terminada, SaveKeys.Explicacion2Mision5 };

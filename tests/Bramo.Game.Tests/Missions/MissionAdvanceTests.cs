@@ -1,3 +1,4 @@
+using Bramo.Game.Terrain;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
@@ -95,9 +96,22 @@ public sealed class MissionAdvanceTests : MissionsFixture
         Entrar(NombresEscena.Tutorial1);
         CompletarMision();
         Assert.Equal(2, Gestor.misionActiva);
+        TerrainController.densidadObstaculosS = TerrainController.densidadRalentizadoresS = 4;
+        TerrainController.tangenteUltimoChunk = -2f;
         Frames(1);
         Assert.True(Gestor.haCompletadoTodosLosDesafios);
         Assert.Equal(3, Prefs.GetInt(SaveKeys.MisionActivaMaxima));
+        Assert.Equal((0, 0), (TerrainController.densidadObstaculosS, TerrainController.densidadRalentizadoresS));
+        Assert.False(TerrainController.insertarChunkEspecialS);     // not downhill enough yet
+
+        // Downhill: the menu set piece is asked for, frame after frame, until the terrain reports it.
+        TerrainController.tangenteUltimoChunk = -5f;
+        Frames(1);
+        Assert.True(TerrainController.insertarChunkEspecialS);
+        TerrainController.insertarChunkEspecialS = false;
+        Gestor.haGeneradoChunkMenu = true;
+        Frames(1);
+        Assert.False(TerrainController.insertarChunkEspecialS);
     }
 
     [Fact]
@@ -108,6 +122,9 @@ public sealed class MissionAdvanceTests : MissionsFixture
         Gestor.lanzarMision = true;
         Frames(1);
         Assert.False(Gestor.lanzarMision);
+        Assert.True(TerrainController.insertarChunkEspecialS);
+        Assert.Equal((Gestor.tamanoChunkMision[2], 2), (TerrainController.tamanoChunkEspecialS, TerrainController.numChunkDefinidoActual));
+        TerrainController.insertarChunkEspecialS = false;
 
         var lineas = new List<string>();
         void Recoger(LogLevel nivel, string texto) => lineas.Add(texto);

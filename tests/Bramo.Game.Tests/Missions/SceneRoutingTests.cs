@@ -1,3 +1,4 @@
+using Bramo.Game.Terrain;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
@@ -36,6 +37,18 @@ public sealed class SceneRoutingTests : MissionsFixture
         Assert.Equal(mision == -1 ? 2 : mision, Gestor.misionActiva);
         Assert.Equal(tutorial == -1 ? tutorialAntes : tutorial == 1, Tutorial.activeSelf);
         Assert.Equal(estado, Pausa.estadoJuego);
+    }
+
+    [Fact]
+    public void Entering_a_scene_cancels_the_set_pieces_still_pending_from_the_last()
+    {
+        var terreno = new SceneObject("TerrainController").AddComponent<TerrainController>();
+        SceneObject.DontDestroyOnLoad(terreno.sceneObject);
+        TerrainController.haEmitidoEspecial = true;
+        terreno.insertarChunkEspecial = terreno.insertarChunkPredefinido = true;
+        Entrar(NombresEscena.MenuPrincipalStella);
+        Assert.False(TerrainController.haEmitidoEspecial);
+        Assert.False(terreno.insertarChunkEspecial || terreno.insertarChunkPredefinido);
     }
 
     [Fact]
