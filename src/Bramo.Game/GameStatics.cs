@@ -48,5 +48,9 @@ public static class GameStatics
         ProceduralTerrainChunk.counter = 0;
         ProceduralTerrainChunk.tintePrimerPlano.Clear();
         ProceduralTerrainChunk.tintePlanoDos.Clear();
+        TerrainController.LimpiarEstaticosMundo();
+
+        // Scenery.
+        ParallaxScript.parallax = null;
     }
 }

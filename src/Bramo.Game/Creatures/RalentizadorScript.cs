@@ -1,0 +1,104 @@
+using System.Collections;
+using Bramo.Engine;
+
+namespace Bramo.Game.Creatures;
+
+/// <summary>
+/// An obstacle or slower standing on the ground: scaled to the level's size, squashed like a mushroom when the
+/// character bounces on it, and faded out and removed when the character smashes through it.
+/// </summary>
+public sealed class RalentizadorScript : Component
+{
+    public enum TipoSeta { morada = 0, roja = 1, ninguna = 2 }
+
+    public bool esObstaculo;
+    public TipoSeta tipoSeta;
+    /// <summary>The part that is scaled; the first box collider among its children is the object's collider.</summary>
+    public SceneObject? pivote;
+    public float escala = 1f;
+    public SpriteAnimator? animator;
+    /// <summary>The body sprite that fades (set on the template); without one the animator's rig fades.</summary>
+    public SpriteRenderer? obstaculoSprite;
+    /// <summary>The root part, optional (set on the template); its sprite fades more slowly.</summary>
+    public Transform? miRaiz;
+    SpriteRenderer? raizSprite;
+
+    bool desapareciendo;
+    float currentTimeDesaparecer;
+    float maxTimeDesaparecerObstaculo = 0.3f;
+    float maxTimeDesaparecerRaiz = 1.5f;
+
+    /// <summary>Seconds a squash clip plays before the animator stops.</summary>
+    public const float DuracionAplastamiento = 0.44f;
+
+    public bool Desapareciendo => desapareciendo;
+
+    protected override void Start()
+    {
+        if (pivote.Exists()) pivote!.transform.localScale = new System.Numerics.Vector3(escala, escala, escala);
+        else Log.Error($"RalentizadorScript on '{name}': pivote is not set, so it keeps its authored size");
+        if (miRaiz.Exists()) raizSprite = miRaiz!.sceneObject.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Squash: 0 a soft bounce, 1 a strong bounce, anything else a sideways hit.</summary>
+    public void EjecutarAnimacion(int id)
+    {
+        animator?.Stop();
+        StartCoroutine(Aplastar(id));
+    }
+
+    public void StartDesaparecer()
+    {
+        currentTimeDesaparecer = 0f;
+        desapareciendo = true;
+    }
+
+    public void FinishDesaparecer()
+    {
+        if (!desapareciendo) return;
+        desapareciendo = false;
+        SceneObject.Destroy(sceneObject);
+    }
+
+    /// <summary>The clip a mushroom of this colour plays for a squash id.</summary>
+    public static string ClipAplastamiento(TipoSeta tipo, int id)
+    {
+        if (tipo == TipoSeta.morada)
+            return id switch { 0 => "SetaMoradaSuaveAnimacion", 1 => "SetaMoradaFuerteAnimacion", _ => "SetaMoradaLateralAnimacion" };
+        return id switch { 0 => "SetaRojaSuaveAnimacion", 1 => "SetaRojaFuerteAnimacion", _ => "SetaRojaLateralAnimacion" };
+    }
+
+    IEnumerator Aplastar(int id)
+    {
+        animator?.Play(ClipAplastamiento(tipoSeta, id));
+        yield return Wait.Seconds(DuracionAplastamiento);
+        animator?.Stop();
+        yield return Wait.EndOfFrame;
+    }
+
+    protected override void Update()
+    {
+        if (!desapareciendo) return;
+        float t = currentTimeDesaparecer + Time.deltaTime;
+        currentTimeDesaparecer = t;
+        // The red channel stands in for the tint, so greyed pieces stay grey while they fade.
+        float alfaCuerpo = 1f - t / maxTimeDesaparecerObstaculo;
+        if (obstaculoSprite is not null)
+        {
+            float r = obstaculoSprite.color.r;
+            obstaculoSprite.color = new Color(r, r, r, alfaCuerpo);
+        }
+        else if (animator is not null)
+        {
+            // A body drawn as a rig fades through its animator.
+            float r = animator.color.r;
+            animator.color = new Color(r, r, r, alfaCuerpo);
+        }
+        if (raizSprite is not null)
+        {
+            float r = raizSprite.color.r;
+            raizSprite.color = new Color(r, r, r, 1f - t / maxTimeDesaparecerRaiz);
+        }
+        if (t > maxTimeDesaparecerRaiz && t >= maxTimeDesaparecerObstaculo) FinishDesaparecer();
+    }
+}

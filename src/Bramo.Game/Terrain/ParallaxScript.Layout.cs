@@ -1,0 +1,176 @@
+using System.Numerics;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain;
+
+// The backdrop, the two far layers laid piece by piece as the character advances, and the containers' places.
+public sealed partial class ParallaxScript
+{
+    void ActualizarFondo()
+    {
+        if (!crearCapaMas6) return;
+        float x = jugador!.transform.position.X;
+        if (!capaCreadaMas6.Exists() && capaMas6.Exists())
+            capaCreadaMas6 = SceneObject.Instantiate(capaMas6!.sceneObject, new Vector3(x, 0f, 35f), Quaternion.Identity);
+        if (capaCreadaMas6.Exists()) capaCreadaMas6!.transform.position = new Vector3(x, 0f, profundidadCapa6);
+    }
+
+    void ActualizarCapaMas5()
+    {
+        if (distCapaMas5 < distanciaCapaMas5 || !crearCapaMas5) return;
+        if (capaMas5.Length > 0)
+        {
+            var pieza = ElegirPieza(capaMas5, bloquearCapasIniciales5, numeroCapasBloquear5, ref capasBloqueadas5, ref ultimaCapaCreada5);
+            if (pieza is null) crearCapaMas5 = false;   // authoring fault, logged once
+            else
+            {
+                var clon = SceneObject.Instantiate(pieza.sceneObject);
+                if (contenedorMas4.Exists()) clon.transform.SetParent(contenedorMas4!.transform);
+                float b = AnchoPrimerSprite(clon) * 30f / 180f;
+                distanciaCapaMas5 = distJugador > 30f ? b : 0.2f * b;
+                Colocar(clon, b * 0.5f + ultimaPosCapaMas5, 3f, profundidadCapa5);
+                distCapaMas5 = 0f;
+                ultimaPosCapaMas5 += b;
+                cambioProfCapaMas5 = !cambioProfCapaMas5;
+            }
+        }
+        Limpieza(3);
+    }
+
+    void ActualizarCapaMas4()
+    {
+        if (distCapaMas4 < distanciaCapaMas4 || !crearCapaMas4) return;
+        if (capaMas4.Length > 0)
+        {
+            var pieza = ElegirPieza(capaMas4, bloquearCapasIniciales4, numeroCapasBloquear4, ref capasBloqueadas4, ref ultimaCapaCreada4);
+            if (pieza is null) crearCapaMas4 = false;   // authoring fault, logged once
+            else
+            {
+                var clon = SceneObject.Instantiate(pieza.sceneObject);
+                if (contenedorMas4.Exists()) clon.transform.SetParent(contenedorMas4!.transform);
+                float b = AnchoPrimerSprite(clon) * 6f / 120f;
+                distanciaCapaMas4 = distJugador > 20f ? b : 0.2f * b;
+                Colocar(clon, b * 0.5f + ultimaPosCapaMas4, 2f, profundidadCapa4);
+                distCapaMas4 = 0f;
+                ultimaPosCapaMas4 += b;
+                cambioProfCapaMas4 = !cambioProfCapaMas4;
+            }
+        }
+        Limpieza(2);
+    }
+
+    /// <summary>
+    /// The next far-layer piece: the fixed opening pieces in order while they last, then a random one from past
+    /// them that is never the previous random piece twice in a row.
+    /// </summary>
+    static Transform? ElegirPieza(Transform[] capas, bool bloquear, int numeroBloquear, ref int bloqueadas, ref int ultima)
+    {
+        if (bloquear && bloqueadas < numeroBloquear)
+        {
+            if (bloqueadas >= capas.Length)
+            {
+                Log.Error($"ParallaxScript: {numeroBloquear} fixed far pieces asked for but only {capas.Length} authored");
+                return null;
+            }
+            return capas[bloqueadas++];
+        }
+        int i = GameRandom.Range(numeroBloquear, capas.Length - 1);
+        if (i == ultima) i++;
+        if (i > capas.Length - 1) i = numeroBloquear;
+        if (i < 0 || i >= capas.Length)
+        {
+            Log.Error($"ParallaxScript: far piece {i} is outside the {capas.Length} authored pieces");
+            return null;
+        }
+        ultima = i;
+        return capas[i];
+    }
+
+    static void Colocar(SceneObject clon, float x, float y, float z)
+    {
+        var t = clon.transform;
+        t.position = new Vector3(x, y, z);
+        var local = t.localPosition;
+        t.localPosition = new Vector3(local.X, 0f, local.Z);
+    }
+
+    /// <summary>
+    /// Width in pixels of the picture of the first sprite in the piece. A piece without one counts as 180 px, so a
+    /// faulty template cannot make a zero spacing that lays a piece every frame.
+    /// </summary>
+    static float AnchoPrimerSprite(SceneObject pieza)
+    {
+        var sprite = pieza.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (sprite?.sprite is null || sprite.sprite.rect.width <= 0f)
+        {
+            Log.Error($"ParallaxScript: far piece '{pieza.name}' has no sprite to measure; it counts as 180 px wide");
+            return 180f;
+        }
+        return sprite.sprite.rect.width;
+    }
+
+    void ColocarContenedores()
+    {
+        if (capaCreadaMas6.Exists()) capaCreadaMas6!.SetActive(verCapaMas6);
+
+        if (verCapaMas5)
+        {
+            Mostrar(contenedorMas5, true, new Vector3(ContenedorX, ContenedorY, profundidadCapa5 - prof5 + ContenedorZ));
+            float camaraY = camara.Exists() ? camara!.transform.position.Y : 0f;
+            Mostrar(contenedorMas4, true, new Vector3(ContenedorX, camaraY - 8f, profundidadCapa5 - prof4 + ContenedorZ));
+        }
+        else
+        {
+            Mostrar(contenedorMas5, false, default);
+            Mostrar(contenedorMas4, false, default);
+        }
+        var cerca = new Vector3(ContenedorX, ContenedorY, profundidadCapa1 - prof1 + ContenedorZ);
+        Mostrar(contenedorMas3, verCapaMas3, cerca);
+        Mostrar(contenedorMas2, verCapaMas2, cerca);
+        Mostrar(contenedorMas1, verCapaMas1, cerca);
+        if (contenedorMenos1.Exists()) contenedorMenos1!.SetActive(verCapaMenos1);
+        if (contenedorMenos2.Exists()) contenedorMenos2!.SetActive(verCapaMenos2);
+        if (contenedorMenos3.Exists()) contenedorMenos3!.SetActive(verCapaMenos3);
+    }
+
+    static void Mostrar(SceneObject? contenedor, bool visible, Vector3 posicion)
+    {
+        if (!contenedor.Exists()) return;
+        contenedor!.SetActive(visible);
+        if (visible) contenedor.transform.position = posicion;
+    }
+
+    /// <summary>
+    /// The world was shifted by −d: the pieces in the containers follow (the containers themselves keep their
+    /// places), and the far layers keep their spacing instead of reading the shift as a step backwards.
+    /// </summary>
+    public void Recentrar(Vector2 d)
+    {
+        // +4 and +5 hang from a container that follows the camera's height, which has already moved.
+        Desplazar(contenedorMas5, d.X, d.Y);
+        Desplazar(contenedorMas4, d.X, 0f);
+        Desplazar(contenedorMas3, d.X, d.Y);
+        Desplazar(contenedorMas2, d.X, d.Y);
+        Desplazar(contenedorMas1, d.X, d.Y);
+        Desplazar(contenedor0, d.X, d.Y);
+        Desplazar(contenedorMenos1, d.X, d.Y);
+        Desplazar(contenedorMenos2, d.X, d.Y);
+        Desplazar(contenedorMenos3, d.X, d.Y);
+        ultimaPosCapaMas5 -= d.X;
+        ultimaPosCapaMas4 -= d.X;
+        distJugador -= d.X;
+        distAntJugador -= d.X;
+    }
+
+    static void Desplazar(SceneObject? contenedor, float dx, float dy)
+    {
+        if (!contenedor.Exists()) return;
+        var t = contenedor!.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var hijo = t.GetChild(i);
+            var p = hijo.position;
+            hijo.position = new Vector3(p.X - dx, p.Y - dy, p.Z);
+        }
+    }
+}

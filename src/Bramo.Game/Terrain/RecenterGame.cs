@@ -1,0 +1,61 @@
+using System.Numerics;
+using Bramo.Engine;
+
+namespace Bramo.Game.Terrain;
+
+/// <summary>
+/// Shifts the world back towards this object when the character has run too far from it, so coordinates stay small
+/// enough for single precision. The terrain keeps the accumulated shift so the ground's shape continues seamlessly.
+/// </summary>
+public sealed class RecenterGame : Component
+{
+    public Transform? player;
+    /// <summary>Objects moved with the world. The scenery containers are not listed: the scenery moves its own pieces.</summary>
+    public Transform[] transforms = [];
+    public RigidBody2D[] rigidobodies = [];
+    public TerrainController? terrain;
+    public float recenterDistance = 1000f;
+    float sqrdRecenterDistance = 1000f;
+
+    /// <summary>How many times the world has been shifted (diagnostics and tests).</summary>
+    public int recentrados { get; private set; }
+
+    protected override void Start()
+    {
+        sqrdRecenterDistance = recenterDistance * recenterDistance;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!player.Exists())
+        {
+            // The character may have been swapped since the scene was built.
+            var encontrado = SceneObject.FindWithTag("Player");
+            if (!encontrado.Exists()) return;
+            player = encontrado!.transform;
+        }
+
+        var own = transform.position;
+        var p = player!.position;
+        var d = new Vector2(p.X - own.X, p.Y - own.Y);
+        if (d.LengthSquared() <= sqrdRecenterDistance) return;
+
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            var t = transforms[i];
+            if (!t.Exists()) continue;
+            var q = t.position;
+            t.position = new Vector3(q.X - d.X, q.Y - d.Y, q.Z);
+        }
+        for (int i = 0; i < rigidobodies.Length; i++)
+        {
+            var rb = rigidobodies[i];
+            if (!rb.Exists()) continue;
+            rb.position -= d;
+        }
+        if (terrain.Exists()) terrain!.OffsetChunks(new Vector3(d.X, d.Y, 0f));
+        if (ParallaxScript.parallax.Exists()) ParallaxScript.parallax!.Recentrar(d);
+        recentrados++;
+        Log.Info($"RecenterGame: world shifted by ({d.X:0.###}, {d.Y:0.###})");
+    }
+}

@@ -1,0 +1,427 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
+using Bramo.Game.Missions;
+using Bramo.Game.Player;
+using Bramo.Game.Terrain.Procedural;
+
+namespace Bramo.Game.Terrain;
+
+// Streaming: one chunk appended per physics step while the newest ends less than desiredDistance ahead of the
+// character, chunks further behind retired, set pieces dropped into the chain, and the world recentred.
+public sealed partial class TerrainController
+{
+    public bool hayChunk;
+    /// <summary>Request for one camera shake.</summary>
+    public bool temblor;
+    /// <summary>Written by missions; the terrain does not read it.</summary>
+    public bool generarGeiser;
+    /// <summary>No gaps while set.</summary>
+    public bool bloquearAparicionVacios;
+    public bool generarChunkInicial;
+
+    public SceneObject? chunkInicial;
+    public SceneObject? proceduralTerrainChunkPrefab;
+    public SceneObject? proceduralTerrainChunkPrefab2;
+    public SceneObject? chunkVacio;
+    /// <summary>The set pieces, already present in the level.</summary>
+    public SceneObject[] chunksEspeciales = [];
+
+    /// <summary>The followed character.</summary>
+    public Transform? loadTransform;
+    public PlayerControllerScript? player;
+    /// <summary>Look-ahead and look-behind distance in metres.</summary>
+    public float desiredDistance = 50f;
+    /// <summary>Ordinary chunks since the last gap; it saturates at the minimum spacing.</summary>
+    public int numeroChunksEntreVaciosRestantes;
+    /// <summary>Where retired chunks are parked for the frame before they are released.</summary>
+    public SceneObject? basura;
+
+    readonly List<TerrainChunk> activeTerrainChunks = new();
+    TerrainChunk? currentChunk;
+    float seed;
+    GestorPersonajesScript? gestorPersonajes;
+    SceneObject? contenedorItems;
+    int shownIndex;
+    int currentContentSubdivisions;
+    bool endlessMode;
+
+    /// <summary>Chunks appended since the run began (statistics).</summary>
+    public int chunksCreados { get; private set; }
+    public int ChunksActivos => activeTerrainChunks.Count;
+    public IReadOnlyList<TerrainChunk> ChunksActivosLista => activeTerrainChunks;
+    public TerrainChunk? ChunkActual => currentChunk;
+
+    /// <summary>Whether the object is one of the live chunks (its decorative copies are not).</summary>
+    public bool EsChunkVivo(SceneObject obj)
+    {
+        for (int i = 0; i < activeTerrainChunks.Count; i++)
+            if (activeTerrainChunks[i].sceneObject == obj) return true;
+        return false;
+    }
+    /// <summary>The noise seed of the run.</summary>
+    public float Semilla => seed;
+
+    static readonly TintedMaterialCache tinteSuelo = new();
+
+    /// <summary>The streaming's own shared state, put back by the game's statics reset.</summary>
+    internal static void LimpiarEstaticosMundo() => tinteSuelo.Clear();
+
+    const float DistanciaMenuX = -0.1f, DistanciaMenuY = 0.515f;
+
+    protected override void Start()
+    {
+        BuscarPersonaje();
+        contenedorItems = SceneObject.Find("Items");
+        seed = GameRandom.Range(0f, 10000f);
+        CrearChunkInicial(avisar: true);
+        estadoPerfil = estadoPerfiles.perfilBase;
+        gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (Scenes.ActiveSceneIndex == 5) PonerColores(contaminado: true);
+        else PonerColores(contaminado: false);
+    }
+
+    /// <summary>Takes the followed character from the object tagged "Player", if there is one.</summary>
+    public void BuscarPersonaje()
+    {
+        var p = SceneObject.FindWithTag("Player");
+        if (!p.Exists()) return;
+        loadTransform = p!.transform;
+        player = p.GetComponent<PlayerControllerScript>();
+    }
+
+    bool CrearChunkInicial(bool avisar)
+    {
+        if (chunkInicial is null)
+        {
+            Log.Error($"TerrainController on '{name}': chunkInicial is not set; no terrain can be made");
+            return false;
+        }
+        var clon = SceneObject.Instantiate(chunkInicial);
+        var disenado = clon.GetComponent<DesignedTerrainChunk>();
+        if (disenado is null)
+        {
+            if (avisar) Log.Error("Prefab has no designed chunk data. Terraim chain not loaded.");
+            SceneObject.Destroy(clon);
+            return false;
+        }
+        disenado.MakeTerrainChunk(Vector3.Zero);
+        currentChunk = disenado;
+        activeTerrainChunks.Add(disenado);
+        chunksCreados++;
+        shownIndex = 1;
+        return true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var pausa = GeneralPauseScript.pause;
+        if (pausa is not null && pausa.estadoJuego == GameState.jugando && !player.Exists()) BuscarPersonaje();
+
+        if (EsTutorial) CopiarValoresPropios();
+        else PasoPerfiles();
+        tamanoChunkEspecialS = tamanoChunkEspecial;
+
+        if (temblor)
+        {
+            // The camera's shake arrives with the camera; until then the request is consumed here.
+            temblor = false;
+        }
+
+        LoadChunksProgresively();
+        RemoveOldChunks();
+    }
+
+    /// <summary>The component's own values become the ones the surface builder reads.</summary>
+    void CopiarValoresPropios()
+    {
+        amplitudOndaS = amplitudOnda;
+        probabilidadChunkVacioS = probabilidadChunkVacio;
+        tamanoChunksS = tamanoChunks;
+        tamanoChunkVacioS = TamanoVacios;
+        inclinacionTerrenoS = inclinacionTerreno;
+        irregularidadS = irregularidad;
+        irregularidadS2 = irregularidad2;
+        densidadObstaculosS = densidadObstaculos;
+        densidadRalentizadoresS = densidadRalentizadores;
+        ralentizadoresDesbloqueadosS = ralentizadoresDesbloqueados;
+    }
+
+    /// <summary>The level's gap length; the component's own value when no mission manager runs.</summary>
+    float TamanoVacios
+    {
+        get
+        {
+            var g = GestorDeMisionesScript.gestorMisiones;
+            return g is not null && g.tamanoVacios > 0f ? g.tamanoVacios : tamanoChunkVacio;
+        }
+    }
+
+    void LoadChunksProgresively()
+    {
+        if (!BuscarSeguido()) return;
+
+        if (currentChunk.Exists()) hayChunk = true;
+        else
+        {
+            hayChunk = false;
+            if (CrearChunkInicial(avisar: false)) hayChunk = true;
+            else return;
+        }
+
+        if (currentChunk!.MyEndPosition.X >= desiredDistance + loadTransform!.position.X) return;
+
+        var contenido = terrainContent;
+        if (contenido is null)
+        {
+            Log.Error($"TerrainController on '{name}': terrainContent is not set; no chunk appended");
+            return;
+        }
+        TerrainContent.ChunkChain[] cadena;
+        if (endlessMode)
+        {
+            if (contenido.loopChain.Length == 0) return;
+            shownIndex %= contenido.loopChain.Length;
+            cadena = contenido.loopChain;
+        }
+        else
+        {
+            cadena = contenido.doOnceChain;
+            if (shownIndex >= cadena.Length)
+            {
+                endlessMode = true;
+                shownIndex = 0;
+                cadena = contenido.loopChain;
+                if (cadena.Length == 0)
+                {
+                    Log.Error($"TerrainController on '{name}': loopChain is empty; the terrain ends here");
+                    return;
+                }
+            }
+        }
+
+        currentChunk = InstanceChunk(currentChunk, cadena);
+
+        if (insertarChunkEspecialS && currentChunk.Exists()) InsertarChunkEspecial();
+        if (insertarChunkPredefinido && currentChunk.Exists()) InsertarChunkPredefinido();
+
+        if (currentChunk.Exists()) GuardarPrefabEnContenedor(currentChunk!.sceneObject, 0);
+    }
+
+    /// <summary>Finds the character the terrain follows; false (logged) when there is none.</summary>
+    bool BuscarSeguido()
+    {
+        if (NivelEnCurso < 1)
+        {
+            if (!loadTransform.Exists()) BuscarPersonaje();
+            if (!loadTransform.Exists())
+            {
+                Log.Error("No hay personaje nivel tutorial");
+                return false;
+            }
+            return true;
+        }
+
+        if (!gestorPersonajes.Exists()) gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (gestorPersonajes.Exists() && gestorPersonajes!.personajeElegido.Exists()) loadTransform = gestorPersonajes.personajeElegido!.transform;
+        if (!loadTransform.Exists()) BuscarPersonaje();
+        if (loadTransform.Exists()) return true;
+
+        if (SocialSdk.IsInitialized)
+            LogCaidaEvent(player.Exists() ? player!.name : "", MisionActiva, gestorPersonajes.Exists());
+        Log.Error("-_-_-_-_- HA PASADO, SEGURAMENTE HA CAIDO, NO SE GENERA TERRENO.");
+        return false;
+    }
+
+    public void LogCaidaEvent(string personaje, int mision, bool gestor)
+    {
+        SocialSdk.LogAppEvent("NO_GENERA_TERRENO", null, new Dictionary<string, object>
+        {
+            ["Personaje"] = personaje,
+            ["Mision"] = mision,
+            ["Gestor"] = gestor,
+        });
+    }
+
+    TerrainChunk? InstanceChunk(TerrainChunk appendTo, TerrainContent.ChunkChain[] cadena)
+    {
+        var e = cadena[shownIndex];
+        TerrainChunk? nuevo = null;
+        if (e.chunkType == TerrainChunk.ChunkType.Designed)
+        {
+            var plantilla = e.terrainChunkPrefab.GetRandom();
+            if (plantilla is not null) nuevo = AppendDesignedChunk(plantilla.sceneObject, appendTo);
+        }
+        else
+        {
+            if (bloquearAparicionVacios) numeroChunksEntreVaciosRestantes = 2;
+            if (currentContentSubdivisions == 0) currentContentSubdivisions = 1;
+            int r = GameRandom.Range(0, 99);
+            bool vacio = (r < probabilidadChunkVacio && numeroChunksEntreVaciosRestantes >= numeroChunksMinimoEntreVacios && !bloquearAparicionVacios)
+                || (NivelEnCurso == 1 && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3);
+            var rango = new Vector2(currentContentSubdivisions, e.subdivisions);
+            if (vacio)
+            {
+                numeroChunksEntreVaciosRestantes = 0;
+                haEmitidoVacio = true;
+                nuevo = chunkVacio is null ? null : AppendProceduralChunk(chunkVacio, appendTo, e, rango);
+                if (NivelEnCurso > 0) CalcularColorTerreno();
+            }
+            else
+            {
+                nuevo = proceduralTerrainChunkPrefab is null ? null : AppendProceduralChunk(proceduralTerrainChunkPrefab, appendTo, e, rango);
+                if (nuevo is not null) TenirSuelo(nuevo.sceneObject, colorTerreno);
+                if (numeroChunksEntreVaciosRestantes < numeroChunksMinimoEntreVacios && !bloquearAparicionVacios) numeroChunksEntreVaciosRestantes++;
+            }
+        }
+
+        if (nuevo is not null)
+        {
+            activeTerrainChunks.Add(nuevo);
+            chunksCreados++;
+            currentContentSubdivisions++;
+            if (currentContentSubdivisions >= e.subdivisions)
+            {
+                currentContentSubdivisions = 0;
+                shownIndex++;
+            }
+        }
+        else Log.Error("Terrain chunk not found in prefab");
+        return nuevo;
+    }
+
+    static void TenirSuelo(SceneObject chunk, Color color)
+    {
+        var renderer = chunk.GetComponent<MeshRenderer>();
+        if (renderer?.material is null) return;
+        renderer.material = tinteSuelo.Get(renderer.material, color);
+    }
+
+    public DesignedTerrainChunk? AppendDesignedChunk(SceneObject template, TerrainChunk appendToChunk)
+        => DesignedTerrainChunk.Make(template, appendToChunk);
+
+    /// <summary>Clones a set-piece template without placing it.</summary>
+    public ProceduralTerrainChunk? AppendSpecialChunk(SceneObject template)
+    {
+        var clon = SceneObject.Instantiate(template);
+        insertarChunkEspecial = false;
+        return clon.GetComponent<ProceduralTerrainChunk>();
+    }
+
+    void SeleccionarChunkEspecial()
+    {
+        if (numChunkDefinidoActual > chunksEspeciales.Length) numChunkDefinidoActual = chunksEspeciales.Length;
+        if (numChunkDefinidoActual == 0) numChunkDefinidoActual = 1;
+        chunkDefinidoActual = numChunkDefinidoActual - 1 < chunksEspeciales.Length ? chunksEspeciales[numChunkDefinidoActual - 1] : null;
+    }
+
+    // A menu or tutorial set piece takes the slot of the chunk just made.
+    void InsertarChunkEspecial()
+    {
+        Log.Error($"{numChunkDefinidoActual}");
+        SeleccionarChunkEspecial();
+        if (!chunkDefinidoActual.Exists())
+        {
+            Log.Error($"TerrainController on '{name}': a set piece was asked for but chunksEspeciales is empty");
+            insertarChunkEspecialS = false;
+            return;
+        }
+        var nuevo = currentChunk!;
+        var pieza = chunkDefinidoActual!.transform;
+        var p = nuevo.transform.position;
+        pieza.position = NivelEnCurso != 0
+            ? p + new Vector3(DistanciaMenuX, ProceduralTerrainMesh.penultimaY + DistanciaMenuY, 0f)
+            : p + new Vector3(0f, ((ProceduralTerrainMesh.penultimaY + DistanciaMenuY) - 0.63f) + 0.1153f, 0f);
+        var borde = chunkDefinidoActual.GetComponent<EdgeCollider2D>();
+        ultimaYChunkEspecial = borde is not null && borde.pointCount > 0 ? borde.PointSpan[^1].Y : 0f;
+        nuevo.sceneObject.SetActive(false);
+        insertarChunkEspecialS = false;
+        SceneObject.Destroy(ultimoChunkPrimerPlano);
+        SceneObject.Destroy(ultimoChunkPlanoDos);
+        haEmitidoEspecial = true;
+        Log.Error($"especial {ultimaYChunkEspecial}");
+        var gestor = GestorDeMisionesScript.gestorMisiones;
+        if (gestor is not null && !gestor.haGeneradoChunkMenu)
+        {
+            posicionChunkMenu = ultimoChunk.Exists() ? ultimoChunk!.transform.position.X : p.X;
+            gestor.haGeneradoChunkMenu = true;
+        }
+    }
+
+    // A mission set piece: its walkable pieces say where it starts and ends.
+    void InsertarChunkPredefinido()
+    {
+        SeleccionarChunkEspecial();
+        var script = chunkDefinidoActual.Exists() ? chunkDefinidoActual!.GetComponent<ChunkPredefinidoScript>() : null;
+        if (script is null || script.chunksDeJuego.Length == 0)
+        {
+            Log.Error("El chunk predefinido no tiene script asociado y no podemos obtener datos");
+            return;
+        }
+        tamanoChunkEspecial = tamanoChunkEspecialS = script.longitudChunk;
+        var primero = script.chunksDeJuego[0];
+        float b = primero.pointCount > 0 ? primero.PointSpan[0].Y : 0f;
+        var nuevo = currentChunk!;
+        chunkDefinidoActual!.transform.position = nuevo.transform.position + new Vector3(0f, ProceduralTerrainMesh.penultimaY - b - 0.04f, 0f);
+        var ultimo = script.chunksDeJuego[^1];
+        ultimaYChunkEspecial = ultimo.transform.position.Y + (ultimo.pointCount > 0 ? ultimo.PointSpan[^1].Y : 0f);
+        Log.Error($"{ultimaYChunkEspecial} {ultimo.sceneObject.name}");
+        nuevo.sceneObject.SetActive(false);
+        SceneObject.Destroy(ultimoChunkPrimerPlano);
+        SceneObject.Destroy(ultimoChunkPlanoDos);
+        if (numChunkDefinidoActual == 2)
+        {
+            TenirPieza(ultimo.sceneObject, colorTerreno);
+            if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
+            // The dog den of this piece releases its dog once dogs exist in the game.
+        }
+        haEmitidoEspecial = true;
+        insertarChunkPredefinido = false;
+        numChunkDefinidoActual = 1;
+    }
+
+    static void TenirPieza(SceneObject? pieza, Color color)
+    {
+        var m = pieza.Exists() ? pieza!.GetComponent<MeshRenderer>()?.material : null;
+        if (m is null) return;
+        m.SetColor("_Color1", color);
+        m.SetColor("_Color2", color);
+    }
+
+    void RemoveOldChunks()
+    {
+        if (!loadTransform.Exists()) return;
+        float limite = loadTransform!.position.X - desiredDistance;
+        while (activeTerrainChunks.Count > 0)
+        {
+            var viejo = activeTerrainChunks[0];
+            if (viejo.Exists() && viejo.MyEndPosition.X >= limite) break;
+            activeTerrainChunks.RemoveAt(0);
+            if (!viejo.Exists()) continue;
+            // Parked, then released at the end of the frame: a long run must not keep every chunk it made.
+            if (basura.Exists()) viejo.transform.SetParent(basura!.transform);
+            viejo.sceneObject.SetActive(false);
+            SceneObject.Destroy(viejo.sceneObject);
+        }
+        LiberarColocados(limite);
+    }
+
+    /// <summary>The world was shifted by −playerToMe: the live chunks and the dressing follow, and later chunks add the shift to their curve offset.</summary>
+    public void OffsetChunks(Vector3 playerToMe)
+    {
+        var d = new Vector3(playerToMe.X, playerToMe.Y, 0f);
+        for (int i = 0; i < activeTerrainChunks.Count; i++)
+        {
+            var c = activeTerrainChunks[i];
+            if (c.Exists()) c.transform.position -= d;
+        }
+        DesplazarColocados(d);
+        offset += playerToMe.X;
+    }
+
+    partial void GuardarPrefabEnContenedor(SceneObject piece, int capa)
+    {
+        if (ParallaxScript.parallax.Exists()) ParallaxScript.parallax!.GuardarPrefabEnContenedor(piece, capa);
+    }
+}
