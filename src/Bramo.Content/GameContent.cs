@@ -1,5 +1,6 @@
 using Bramo.Content.Scenes;
 using Bramo.Content.Scenes.Showcase;
+using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
 
 namespace Bramo.Content;
@@ -13,6 +14,7 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.BuildIndex, RenderShowcaseSceneBuilder.Build),
+        (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.BuildIndex, TerrainTestSceneBuilder.Build),
     ];
 
     public static IEnumerable<string> SceneNames

@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Bramo.Engine;
+
+namespace Bramo.Content.Scenes.TerrainTest;
+
+/// <summary>The terrain test scene's own tuning (Data/Scenes/TerrainTest.json): the stand-in runner and the camera.</summary>
+public sealed class TerrainTestSettings
+{
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "TerrainTest.json");
+
+    public float velocidadCorredor = 10f;
+    public float inicioCorredorX = 5f;
+    /// <summary>Upward speed of the runner's jump over a gap, m/s, and the gravity it falls back with, m/s².</summary>
+    public float impulsoSalto = 8f, gravedadSalto = 20f;
+    /// <summary>How far ahead the runner looks for missing ground before it jumps, metres.</summary>
+    public float anticipacionSalto = 1f;
+
+    public float campoVisionCamara = 30f;
+    public float distanciaCamara = 26.5f;
+    public float alturaCamara = 2.1f;
+    /// <summary>The camera looks this far ahead of the runner, so the runner runs left of the centre.</summary>
+    public float adelantoCamara = 3.5f;
+    /// <summary>Rate at which the camera's height catches up with the runner's, per second.</summary>
+    public float suavizadoCamara = 3f;
+
+    public static TerrainTestSettings Load(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllText(path), TerrainTestJsonContext.Default.TerrainTestSettings) ?? new TerrainTestSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"Terrain test settings {path} could not be used ({e.Message}); the built-in defaults apply");
+            return new TerrainTestSettings();
+        }
+    }
+}

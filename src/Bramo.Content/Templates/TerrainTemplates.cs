@@ -1,0 +1,113 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Terrain;
+using Bramo.Game.Terrain.Procedural;
+
+namespace Bramo.Content.Templates;
+
+/// <summary>
+/// The ground's templates: the flat start chunk, the ordinary procedural chunk, the gap chunk and the four gap edges,
+/// plus the materials of the ground strips. Walkable edges are on the "Suelo" layer.
+/// </summary>
+public static class TerrainTemplates
+{
+    /// <summary>The procedural chunks' edge lies this far below their drawn surface; the start chunk matches it.</summary>
+    const float EdgeBelowSurface = 0.04f;
+    /// <summary>How far left of its first point the start chunk's strips reach, so the first screen has ground.</summary>
+    const float StartStripLead = 30f;
+    // The foreground strip and the second ground plane, as the chunk factory offsets its copies.
+    static readonly Vector3 PrimerPlano = new(0f, -0.7f, -5f), PlanoDos = new(0f, -0.4f, 5f);
+    /// <summary>The gap trigger's height: from deep in the gap to well above a jump, so an airborne runner crosses it.</summary>
+    const float VacioHeight = 30f;
+    // The cliff face under a gap lip: from just below the lip (running up to the lip is safe) to the gap's depth.
+    const float WallWidth = 0.3f, WallTop = -0.2f, WallDepth = 4.3f;
+
+    public static Material GroundMaterial(Color color)
+    {
+        var m = new Material("GroundGradient");
+        m.SetColor(Material.Color1, color);
+        m.SetColor(Material.Color2, color);
+        return m;
+    }
+
+    /// <summary>The designed start chunk: a flat walk of the given length with its own foreground strip and second plane.</summary>
+    public static SceneObject ChunkInicial(MundoBosque mundo)
+    {
+        float length = mundo.longitudChunkInicial;
+        var t = TemplateParts.Root("ChunkInicial", WorldLayers.Suelo);
+        var edge = t.AddComponent<EdgeCollider2D>();
+        edge.points = [new Vector2(0f, 0f), new Vector2(length, 0f)];
+        t.AddComponent<DesignedTerrainChunk>().terrainCollider = edge;
+
+        Strip(t, -StartStripLead, length, EdgeBelowSurface, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio));
+        var front = TemplateParts.Child(t, "PrimerPlano", PrimerPlano, WorldLayers.PrimerPlano);
+        Strip(front, -StartStripLead, length, EdgeBelowSurface, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio1));
+        var back = TemplateParts.Child(t, "PlanoDos", PlanoDos, 0);
+        Strip(back, -StartStripLead, length, EdgeBelowSurface, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio2));
+        return t;
+    }
+
+    static void Strip(SceneObject obj, float x0, float x1, float top, float depth, Color color)
+    {
+        var mesh = new Mesh { name = obj.name + " strip" };
+        mesh.Vertices = [new(x0, top, 0f), new(x1, top, 0f), new(x1, top - depth, 0f), new(x0, top - depth, 0f)];
+        mesh.Uv = [new(x0, 0f), new(x1, 0f), new(x1, 1f), new(x0, 1f)];
+        mesh.Triangles = [0, 1, 2, 0, 2, 3];
+        obj.AddComponent<MeshFilter>().mesh = mesh;
+        obj.AddComponent<MeshRenderer>().material = GroundMaterial(color);
+    }
+
+    /// <summary>The ordinary chunk: surface, edge and strip builders wired the way the chunk factory expects.</summary>
+    public static SceneObject ChunkProcedural(MundoBosque mundo) => Procedural("ChunkProcedural", mundo);
+
+    /// <summary>
+    /// The gap chunk: it keeps the ground's height going for the chunk after it, but draws nothing and cannot be
+    /// walked; its first child box is the "Vacio" trigger across the gap (the factory drops it from the copies).
+    /// </summary>
+    public static SceneObject ChunkVacio(MundoBosque mundo, float gapLength)
+    {
+        var t = Procedural("ChunkVacio", mundo);
+        t.GetComponent<EdgeCollider2D>()!.enabled = false;
+        t.GetComponent<MeshRenderer>()!.enabled = false;
+        var vacio = TemplateParts.Child(t, "Vacio", Vector3.Zero, WorldLayers.Vacio, "Vacio");
+        TemplateParts.Box(vacio, new Vector2(gapLength * 0.5f, 0f), new Vector2(gapLength, VacioHeight), trigger: true);
+        vacio.AddComponent<SobreLaSuperficie>();
+        return t;
+    }
+
+    static SceneObject Procedural(string name, MundoBosque mundo)
+    {
+        var t = TemplateParts.Root(name, WorldLayers.Suelo);
+        var properties = t.AddComponent<ProceduralTerrainProperties>();
+        properties.tamanoChunk = mundo.tamanoChunks;
+        var edge = t.AddComponent<EdgeCollider2D>();
+        var filter = t.AddComponent<MeshFilter>();
+        t.AddComponent<MeshRenderer>().material = GroundMaterial(mundo.Color(mundo.colorLimpio));
+        var collider = t.AddComponent<ProceduralTerrainCollider>();
+        collider.edgeCollider2D = edge;
+        collider.terrainProperties = properties;
+        var mesh = t.AddComponent<ProceduralTerrainMesh>();
+        mesh.meshFilter = filter;
+        mesh.terrainProperties = properties;
+        mesh.yOffset = mundo.profundidadSuelo;
+        var chunk = t.AddComponent<ProceduralTerrainChunk>();
+        chunk.proceduralTerrainProperties = properties;
+        chunk.proceduralTerrainCollider = collider;
+        chunk.proceduralTerrainMesh = mesh;
+        return t;
+    }
+
+    /// <summary>
+    /// A gap edge: the broken lip (its pivot on the lip corner) and a solid "BordeVacio" wall down the cliff face on
+    /// the gap's side. izda has the ground on its left and the gap on its right.
+    /// </summary>
+    public static SceneObject Borde(WorldPieces art, string piece, bool izda)
+    {
+        var t = TemplateParts.Root(piece, WorldLayers.Suelo, "BordeVacio");
+        t.AddComponent<SpriteRenderer>().sprite = art.Sprite(piece);
+        float side = izda ? -1f : 1f;
+        TemplateParts.Box(t, new Vector2(side * WallWidth * 0.5f, WallTop - WallDepth * 0.5f), new Vector2(WallWidth, WallDepth), trigger: false);
+        t.AddComponent<SoloEnPlanoDeJuego>();
+        return t;
+    }
+}

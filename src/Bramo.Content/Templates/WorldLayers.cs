@@ -1,0 +1,36 @@
+using Bramo.Engine;
+
+namespace Bramo.Content.Templates;
+
+/// <summary>
+/// The physics layers of the forest world. The ground's walkable edges are on "Suelo" and the gap triggers on
+/// "Vacio", which the creatures' ground and gap rays test; squirrels pass through items and each other (obstacles are triggers, so they are only noticed).
+/// </summary>
+public static class WorldLayers
+{
+    public const int Suelo = 8;
+    public const int Vacio = 9;
+    public const int Obstaculos = 10;
+    public const int Items = 11;
+    /// <summary>Stain copies; the terrain puts them here.</summary>
+    public const int Mancha = 12;
+    public const int Animales = 13;
+    /// <summary>The foreground strip copies of the chunks; the terrain puts them here.</summary>
+    public const int PrimerPlano = 17;
+
+    /// <summary>Names the layers and sets which pairs meet. Layers are process-wide, so every world scene calls this.</summary>
+    public static void Configure()
+    {
+        Layers.SetName(Suelo, "Suelo");
+        Layers.SetName(Vacio, "Vacio");
+        Layers.SetName(Obstaculos, "Obstaculos");
+        Layers.SetName(Items, "Items");
+        Layers.SetName(Mancha, "Mancha");
+        Layers.SetName(Animales, "Animales");
+        Layers.SetName(PrimerPlano, "PrimerPlano");
+        Layers.SetCollision(Animales, Items, false);
+        Layers.SetCollision(Animales, Animales, false);
+        // Scenery never takes part in contacts.
+        for (int i = 0; i < Layers.Count; i++) Layers.SetCollision(PrimerPlano, i, false);
+    }
+}
