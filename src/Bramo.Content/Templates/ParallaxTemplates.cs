@@ -13,11 +13,17 @@ public static class ParallaxTemplates
     /// <summary>Plain sky above and below the backdrop picture, so no climb or drop of the ground shows its edges.</summary>
     const float SkyFill = 300f;
 
-    public static Transform[] CapaMas4(WorldPieces art, bool contaminados) => Strips(art, contaminados ? "capaMas4Contaminados" : "capaMas4");
+    /// <summary>The hills' floor continues below their pictures in the floor's bottom colour, down past any view of it.</summary>
+    const float FloorExtension = 60f;
+    static readonly Color HillFloor = Color.FromHex("#7BBC50"), HillFloorPolluted = Color.FromHex("#807C63");
 
-    public static Transform[] CapaMas5(WorldPieces art, bool contaminados) => Strips(art, contaminados ? "capaMas5Contaminados" : "capaMas5");
+    /// <summary>The hills stand in front of the mountains, so their floor is extended: through the gaps in the near ground planes it is what shows.</summary>
+    public static Transform[] CapaMas4(WorldPieces art, bool contaminados)
+        => Strips(art, contaminados ? "capaMas4Contaminados" : "capaMas4", contaminados ? HillFloorPolluted : HillFloor);
 
-    static Transform[] Strips(WorldPieces art, string array)
+    public static Transform[] CapaMas5(WorldPieces art, bool contaminados) => Strips(art, contaminados ? "capaMas5Contaminados" : "capaMas5", null);
+
+    static Transform[] Strips(WorldPieces art, string array, Color? floor)
     {
         var names = art.Array(array);
         var templates = new Transform[names.Length];
@@ -25,6 +31,12 @@ public static class ParallaxTemplates
         {
             var root = TemplateParts.Root(names[i]);
             root.AddComponent<SpriteRenderer>().sprite = art.Sprite(names[i]);
+            if (floor is Color c)
+            {
+                var piece = art.Piece(names[i]);
+                float bottom = -piece.Pivot.Y * piece.Metres.Y, halfW = piece.Metres.X * 0.5f;
+                Fill(root, "Suelo", -halfW, bottom - FloorExtension, halfW, bottom + 0.5f, c, 0);
+            }
             templates[i] = root.transform;
         }
         return templates;
@@ -39,12 +51,12 @@ public static class ParallaxTemplates
         sky.sortingOrder = SkySortingOrder;
         var size = art.Piece(piece).Metres;
         float halfW = size.X * 0.5f, halfH = size.Y * 0.5f;
-        Fill(root, "CieloArriba", -halfW, halfH - 0.5f, halfW, halfH + SkyFill, top);
-        Fill(root, "CieloAbajo", -halfW, -halfH - SkyFill, halfW, -halfH + 0.5f, horizon);
+        Fill(root, "CieloArriba", -halfW, halfH - 0.5f, halfW, halfH + SkyFill, top, SkySortingOrder);
+        Fill(root, "CieloAbajo", -halfW, -halfH - SkyFill, halfW, -halfH + 0.5f, horizon, SkySortingOrder);
         return root.transform;
     }
 
-    static void Fill(SceneObject parent, string name, float x0, float y0, float x1, float y1, Color color)
+    static void Fill(SceneObject parent, string name, float x0, float y0, float x1, float y1, Color color, int sortingOrder)
     {
         var obj = TemplateParts.Child(parent, name, Vector3.Zero);
         var mesh = new Mesh { name = name };
@@ -54,6 +66,6 @@ public static class ParallaxTemplates
         obj.AddComponent<MeshFilter>().mesh = mesh;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.material = TerrainTemplates.GroundMaterial(color);
-        renderer.sortingOrder = SkySortingOrder;
+        renderer.sortingOrder = sortingOrder;
     }
 }

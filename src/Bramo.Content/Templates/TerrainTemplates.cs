@@ -21,6 +21,10 @@ public static class TerrainTemplates
     const float VacioHeight = 30f;
     // The cliff face under a gap lip: from just below the lip (running up to the lip is safe) to the gap's depth.
     const float WallWidth = 0.3f, WallTop = -0.2f, WallDepth = 4.3f;
+    const float SeamCoverBehind = 0.01f;
+    // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
+    const float RavineTop = 0.5f, RavineBehind = 0.3f, RavineWidening = 1.06f;
+    static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
 
     public static Material GroundMaterial(Color color)
     {
@@ -72,6 +76,20 @@ public static class TerrainTemplates
         var vacio = TemplateParts.Child(t, "Vacio", Vector3.Zero, WorldLayers.Vacio, "Vacio");
         TemplateParts.Box(vacio, new Vector2(gapLength * 0.5f, 0f), new Vector2(gapLength, VacioHeight), trigger: true);
         vacio.AddComponent<SobreLaSuperficie>();
+
+        // The ravine's dark floor: the gap chunk's own strip drawn lower, between the two lips' cliff faces.
+        var fondo = TemplateParts.Child(t, "Fondo", new Vector3(0f, -RavineTop, RavineBehind));
+        // A little wider than the gap, as the strip stops one sample short of the far lip.
+        fondo.transform.localScale = new Vector3(RavineWidening, 1f, 1f);
+        fondo.AddComponent<MeshFilter>();
+        var r = fondo.AddComponent<MeshRenderer>();
+        var m = new Material("GroundGradient");
+        m.SetColor(Material.Color1, RavineTopColor);
+        m.SetColor(Material.Color2, RavineBottomColor);
+        r.material = m;
+        var franja = fondo.AddComponent<FranjaCopiada>();
+        franja.comoElChunk = false;
+        franja.soloEnPlanoDeJuego = true;
         return t;
     }
 
@@ -94,6 +112,12 @@ public static class TerrainTemplates
         chunk.proceduralTerrainProperties = properties;
         chunk.proceduralTerrainCollider = collider;
         chunk.proceduralTerrainMesh = mesh;
+
+        // One sample on (1 / samples per metre) and a hair behind, drawing the chunk's own strip over the seam.
+        var junta = TemplateParts.Child(t, "Junta", new Vector3(1f / collider.samplesPerMeter, 0f, SeamCoverBehind));
+        junta.AddComponent<MeshFilter>();
+        junta.AddComponent<MeshRenderer>();
+        junta.AddComponent<FranjaCopiada>();
         return t;
     }
 
