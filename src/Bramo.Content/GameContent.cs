@@ -10,6 +10,8 @@ public static class GameContent
 {
     public static string BootScene => BootSceneBuilder.Name;
 
+    static bool resetHooked;
+
     static readonly (string Name, int BuildIndex, Action<Scene> Build)[] scenes =
     [
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
@@ -46,6 +48,13 @@ public static class GameContent
     /// <summary>Hooks the game into a started runtime (its report for the statistics, the demo player).</summary>
     public static void Attach(Runtime runtime, bool autoplay)
     {
+        runtime.GameReport = new Bramo.Game.GameRunReport();
+        // The game's singletons must not outlive the runtime they point into.
+        if (!resetHooked)
+        {
+            Runtime.Ended += Bramo.Game.GameStatics.Reset;
+            resetHooked = true;
+        }
         if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
     }
 }

@@ -36,15 +36,24 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>Gives the forest's stain spacing to the terrain object.</summary>
     static void AplicarSeparacionManchas(int separacion)
     {
-        _ = separacion;
-        // TERRAIN: the TerrainController on the object named "TerrainController":
-        //          minSeparacionManchas = maxSeparacionManchas = separacion;
+        var objeto = SceneObject.Find("TerrainController");
+        var terreno = objeto.Exists() ? objeto!.GetComponent<TerrainController>() : null;
+        if (!terreno.Exists())
+        {
+            Log.Debug("Sin TerrainController: la separacion de manchas no se aplica");
+            return;
+        }
+        terreno!.minSeparacionManchas = separacion;
+        terreno.maxSeparacionManchas = separacion;
     }
 
     /// <summary>After a character change the parallax and the terrain look for the player again.</summary>
     static void BuscarPersonajeParallaxYTerreno()
     {
-        // TERRAIN: ParallaxScript on "_PARALLAX_": BuscarPersonaje();  TerrainController.terreno?.BuscarPersonaje();
+        var objeto = SceneObject.Find("_PARALLAX_");
+        var parallax = objeto.Exists() ? objeto!.GetComponent<ParallaxScript>() : null;
+        if (parallax.Exists()) parallax!.BuscarPersonaje();
+        if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }
 
     /// <summary>The chunk naming counter and the last drawn heights start over with the erased progress.</summary>

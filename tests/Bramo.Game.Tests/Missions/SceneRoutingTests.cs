@@ -40,6 +40,17 @@ public sealed class SceneRoutingTests : MissionsFixture
     }
 
     [Fact]
+    public void The_forest_hands_its_stain_spacing_to_the_terrain_object()
+    {
+        var terreno = new SceneObject("TerrainController").AddComponent<TerrainController>();
+        SceneObject.DontDestroyOnLoad(terreno.sceneObject);
+        EntrarEnBosque(1);
+        int esperada = GestorDeMisionesScript.SeparacionManchas(Gestor.distanciaFinalNivel, Gestor.distanciaCrearPrimeraMancha, Gestor.numeroManchasNivel);
+        Assert.True(esperada > 0);
+        Assert.Equal((esperada, esperada), (terreno.minSeparacionManchas, terreno.maxSeparacionManchas));
+    }
+
+    [Fact]
     public void Entering_a_scene_cancels_the_set_pieces_still_pending_from_the_last()
     {
         var terreno = new SceneObject("TerrainController").AddComponent<TerrainController>();
