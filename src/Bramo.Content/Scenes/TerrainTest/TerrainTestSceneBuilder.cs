@@ -94,6 +94,7 @@ public static class TerrainTestSceneBuilder
         follow.adelanto = ajustes.adelantoCamara;
         follow.suavizado = ajustes.suavizadoCamara;
         follow.Colocar();
+        cam.AddComponent<VolverAlTitulo>();
         return cam;
     }
 
