@@ -12,7 +12,7 @@ public ref struct InfoMessage
     public InfoMessage(int literalLength, int formattedCount, out bool isEnabled)
     {
         Enabled = isEnabled = Log.IsEnabled(LogLevel.Info);
-        inner = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        inner = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, System.Globalization.CultureInfo.InvariantCulture) : default;
     }
 
     public void AppendLiteral(string value) => inner.AppendLiteral(value);

@@ -133,7 +133,7 @@ public sealed class ArdillaControllerScript : Component
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor is not null && gestor.variables.Length > ContadorAnimales) gestor.variables[ContadorAnimales].valorVariable++;
         sceneObject.SetActive(false);
-        Log.Error("Ardilla 2");
+        Log.Debug("Ardilla 2");
     }
 
     protected override void OnTriggerEnter(Collider2D other)

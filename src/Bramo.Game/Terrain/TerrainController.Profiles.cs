@@ -132,7 +132,7 @@ public sealed partial class TerrainController
         for (int i = 0; i < perfiles.Length; i++)
         {
             float pi = Elegible(perfiles[i], d) ? perfiles[i]!.probabilidadSerLanzado / pesoTotal * 100f : 0f;
-            Log.Error($"Probabilidad perfil {i}: {pi}");
+            Log.Debug($"Probabilidad perfil {i}: {pi}");
         }
 
         float r = sorteo();
@@ -142,11 +142,11 @@ public sealed partial class TerrainController
             suma += Elegible(perfiles[i], d) ? perfiles[i]!.probabilidadSerLanzado / pesoTotal * 100f : 0f;
             if (r < suma)
             {
-                Log.Error($"Total perfiles: {perfiles.Length}. Peso total: {pesoTotal}. Valor Aleatorio: {r}. Perfil elegido: {i}");
+                Log.Debug($"Total perfiles: {perfiles.Length}. Peso total: {pesoTotal}. Valor Aleatorio: {r}. Perfil elegido: {i}");
                 return i;
             }
         }
-        Log.Error("Devuelve 0 por defecto");
+        Log.Debug("Devuelve 0 por defecto");
         return 0;
     }
 

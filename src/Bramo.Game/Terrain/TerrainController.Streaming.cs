@@ -217,7 +217,7 @@ public sealed partial class TerrainController
             if (!loadTransform.Exists()) BuscarPersonaje();
             if (!loadTransform.Exists())
             {
-                Log.Error("No hay personaje nivel tutorial");
+                Log.Debug("No hay personaje nivel tutorial");
                 return false;
             }
             return true;
@@ -230,7 +230,7 @@ public sealed partial class TerrainController
 
         if (SocialSdk.IsInitialized)
             LogCaidaEvent(player.Exists() ? player!.name : "", MisionActiva, gestorPersonajes.Exists());
-        Log.Error("-_-_-_-_- HA PASADO, SEGURAMENTE HA CAIDO, NO SE GENERA TERRENO.");
+        Log.Debug("-_-_-_-_- HA PASADO, SEGURAMENTE HA CAIDO, NO SE GENERA TERRENO.");
         return false;
     }
 
@@ -319,7 +319,7 @@ public sealed partial class TerrainController
     // A menu or tutorial set piece takes the slot of the chunk just made.
     void InsertarChunkEspecial()
     {
-        Log.Error($"{numChunkDefinidoActual}");
+        Log.Debug($"{numChunkDefinidoActual}");
         SeleccionarChunkEspecial();
         if (!chunkDefinidoActual.Exists())
         {
@@ -340,7 +340,7 @@ public sealed partial class TerrainController
         SceneObject.Destroy(ultimoChunkPrimerPlano);
         SceneObject.Destroy(ultimoChunkPlanoDos);
         haEmitidoEspecial = true;
-        Log.Error($"especial {ultimaYChunkEspecial}");
+        Log.Debug($"especial {ultimaYChunkEspecial}");
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor is not null && !gestor.haGeneradoChunkMenu)
         {
@@ -366,7 +366,7 @@ public sealed partial class TerrainController
         chunkDefinidoActual!.transform.position = nuevo.transform.position + new Vector3(0f, ProceduralTerrainMesh.penultimaY - b - 0.04f, 0f);
         var ultimo = script.chunksDeJuego[^1];
         ultimaYChunkEspecial = ultimo.transform.position.Y + (ultimo.pointCount > 0 ? ultimo.PointSpan[^1].Y : 0f);
-        Log.Error($"{ultimaYChunkEspecial} {ultimo.sceneObject.name}");
+        Log.Debug($"{ultimaYChunkEspecial} {ultimo.sceneObject.name}");
         nuevo.sceneObject.SetActive(false);
         SceneObject.Destroy(ultimoChunkPrimerPlano);
         SceneObject.Destroy(ultimoChunkPlanoDos);

@@ -38,6 +38,8 @@ public sealed class TerrainAssemblyTests : WorldFixture
     {
         var lineas = new List<string>();
         void Oir(LogLevel _, string l) => lineas.Add(l);
+        var nivelAnterior = Log.Level;
+        Log.Level = LogLevel.Debug;              // the choice's lines are diagnostics
         Log.LineWritten += Oir;
         try
         {
@@ -47,7 +49,11 @@ public sealed class TerrainAssemblyTests : WorldFixture
             bool ninguno = d is 100f or 250f;
             Assert.Equal(ninguno, lineas.Contains("Devuelve 0 por defecto"));
         }
-        finally { Log.LineWritten -= Oir; }
+        finally
+        {
+            Log.LineWritten -= Oir;
+            Log.Level = nivelAnterior;
+        }
     }
 
     [Fact]

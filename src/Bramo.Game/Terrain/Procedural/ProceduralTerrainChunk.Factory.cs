@@ -69,7 +69,7 @@ public sealed partial class ProceduralTerrainChunk
         if (TerrainController.insertarChunkEspecialS || c.insertarChunkPredefinido)
         {
             float special = TerrainController.tamanoChunkEspecialS;
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Distancia chunk especial: {special}"));
+            Log.Debug($"Distancia chunk especial: {special}");
             return special;
         }
         if (c.haEmitidoVacio)
