@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -14,9 +15,9 @@ public static class ItemTemplates
     const float ItemLift = 0.4f;
     const float ItemRadius = 0.3f;
 
-    public static SceneObject Moneda(WorldPieces art) => Item(art, "itemMoneda", "Moneda");
+    public static SceneObject Moneda(WorldPieces art) => Item(art, "itemMoneda", Tags.Moneda);
 
-    public static SceneObject Pyrosita(WorldPieces art) => Item(art, "itemsPyrosita", "Item1");
+    public static SceneObject Pyrosita(WorldPieces art) => Item(art, "itemsPyrosita", Tags.Item1);
 
     static SceneObject Item(WorldPieces art, string piece, string tag)
     {
@@ -38,7 +39,7 @@ public static class ItemTemplates
     /// </summary>
     public static SceneObject Ardilla(WorldPieces art, MundoBosque mundo)
     {
-        var root = TemplateParts.Root("Ardilla", WorldLayers.Animales, "Animal");
+        var root = TemplateParts.Root("Ardilla", WorldLayers.Animales, Tags.Animal);
         var (rig, clips) = art.CreatureRig("ardilla");
         var animator = root.AddComponent<SpriteAnimator>();
         animator.rig = rig;
@@ -71,7 +72,7 @@ public static class ItemTemplates
     /// <summary>The geyser: a rock ring deep in the gap and a steam column rising out of it; the column lifts a runner in the air.</summary>
     public static SceneObject Geiser(WorldPieces art)
     {
-        var root = TemplateParts.Root("geiser", 0, "Geiser");
+        var root = TemplateParts.Root("geiser", 0, Tags.Geiser);
         root.AddComponent<SpriteRenderer>().sprite = art.Sprite("geiser_roca");
         var vaporAt = art.Piece("geiser_roca").OffsetFromPivot(art.Point("geiser_roca", "vapor"));
         var vapor = TemplateParts.Child(root, "Vapor", new Vector3(vaporAt, 0.01f));
@@ -84,7 +85,7 @@ public static class ItemTemplates
     /// <summary>The river: a band of rippling water behind the ground after a gap; its trigger spans the water and the air above it.</summary>
     public static SceneObject Rio(WorldPieces art)
     {
-        var root = TemplateParts.Root("rio", 0, "Rio");
+        var root = TemplateParts.Root("rio", 0, Tags.Rio);
         TemplateParts.LoopingFrames(art, root, "RioOndas");
         var piece = art.Piece("rio_0");
         var surface = piece.OffsetFromPivot(art.Point("rio_0", "superficie"));

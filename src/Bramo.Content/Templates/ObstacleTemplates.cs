@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -20,8 +21,8 @@ public static class ObstacleTemplates
 
     public static SceneObject Seta(WorldPieces art, string piece, RalentizadorScript.TipoSeta tipo)
     {
-        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, "Muerte");
-        var pivote = TemplateParts.Child(root, "Pivote", new Vector3(0f, -PlacementLift, 0f), tag: "Muerte");
+        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, Tags.Muerte);
+        var pivote = TemplateParts.Child(root, "Pivote", new Vector3(0f, -PlacementLift, 0f), tag: Tags.Muerte);
         var size = art.Piece(piece).Metres;
         TemplateParts.Box(pivote, new Vector2(0f, size.Y * 0.42f), new Vector2(size.X * 0.55f, size.Y * 0.8f), trigger: true);
 
@@ -52,8 +53,8 @@ public static class ObstacleTemplates
     public static SceneObject Tocon(WorldPieces art)
     {
         const string piece = "Tocon";
-        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, "Muerte");
-        var pivote = TemplateParts.Child(root, "Pivote", new Vector3(0f, -PlacementLift, 0f), tag: "Muerte");
+        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, Tags.Muerte);
+        var pivote = TemplateParts.Child(root, "Pivote", new Vector3(0f, -PlacementLift, 0f), tag: Tags.Muerte);
         var size = art.Piece(piece).Metres;
         TemplateParts.Box(pivote, new Vector2(0f, size.Y * 0.45f), new Vector2(size.X * 0.7f, size.Y * 0.85f), trigger: true);
         var body = pivote.AddComponent<SpriteRenderer>();
@@ -71,7 +72,7 @@ public static class ObstacleTemplates
     public static SceneObject Arbusto(WorldPieces art, string piece)
     {
         var root = TemplateParts.Root("Arbusto", WorldLayers.Obstaculos);
-        var pivote = TemplateParts.Child(root, "Ralentizador1", new Vector3(0f, -PlacementLift, 0f), tag: "Ralentizador");
+        var pivote = TemplateParts.Child(root, "Ralentizador1", new Vector3(0f, -PlacementLift, 0f), tag: Tags.Ralentizador);
         var size = art.Piece(piece).Metres;
         TemplateParts.Box(pivote, new Vector2(0f, size.Y * 0.4f), new Vector2(size.X * 0.75f, size.Y * 0.75f), trigger: true);
         var body = pivote.AddComponent<SpriteRenderer>();
@@ -90,7 +91,7 @@ public static class ObstacleTemplates
     /// </summary>
     public static SceneObject Roca(WorldPieces art, string piece)
     {
-        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, "Ralentizador");
+        var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, Tags.Ralentizador);
         var size = art.Piece(piece).Metres;
         TemplateParts.Box(root, new Vector2(0f, size.Y * 0.4f - PlacementLift), new Vector2(size.X * 0.8f, size.Y * 0.75f), trigger: true);
         var body = TemplateParts.SpriteChild(art, root, "Roca", piece, new Vector3(0f, -PlacementLift, 0f));
@@ -103,7 +104,7 @@ public static class ObstacleTemplates
 
     static void Sensor(SceneObject root, string name, float pieceHeight)
     {
-        var sensor = TemplateParts.Child(root, name, Vector3.Zero, tag: "ObstaculoSaltado");
+        var sensor = TemplateParts.Child(root, name, Vector3.Zero, tag: Tags.ObstaculoSaltado);
         TemplateParts.Box(sensor, new Vector2(0f, pieceHeight - PlacementLift + SensorHeight * 0.5f), new Vector2(SensorWidth, SensorHeight), trigger: true);
     }
 }

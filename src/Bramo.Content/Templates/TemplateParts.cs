@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -7,7 +8,7 @@ namespace Bramo.Content.Templates;
 internal static class TemplateParts
 {
     /// <summary>A template root on a layer with a tag.</summary>
-    public static SceneObject Root(string name, int layer = 0, string tag = "Untagged")
+    public static SceneObject Root(string name, int layer = 0, string tag = Tags.Untagged)
     {
         var t = SceneObject.CreateTemplate(name);
         t.layer = layer;

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Terrain;
@@ -73,7 +74,7 @@ public static class TerrainTemplates
         var t = Procedural("ChunkVacio", mundo);
         t.GetComponent<EdgeCollider2D>()!.enabled = false;
         t.GetComponent<MeshRenderer>()!.enabled = false;
-        var vacio = TemplateParts.Child(t, "Vacio", Vector3.Zero, WorldLayers.Vacio, "Vacio");
+        var vacio = TemplateParts.Child(t, "Vacio", Vector3.Zero, WorldLayers.Vacio, Tags.Vacio);
         TemplateParts.Box(vacio, new Vector2(gapLength * 0.5f, 0f), new Vector2(gapLength, VacioHeight), trigger: true);
         vacio.AddComponent<SobreLaSuperficie>();
 
@@ -127,7 +128,7 @@ public static class TerrainTemplates
     /// </summary>
     public static SceneObject Borde(WorldPieces art, string piece, bool izda)
     {
-        var t = TemplateParts.Root(piece, WorldLayers.Suelo, "BordeVacio");
+        var t = TemplateParts.Root(piece, WorldLayers.Suelo, Tags.BordeVacio);
         t.AddComponent<SpriteRenderer>().sprite = art.Sprite(piece);
         float side = izda ? -1f : 1f;
         TemplateParts.Box(t, new Vector2(side * WallWidth * 0.5f, WallTop - WallDepth * 0.5f), new Vector2(WallWidth, WallDepth), trigger: false);

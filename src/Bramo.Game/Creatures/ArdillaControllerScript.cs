@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
@@ -54,7 +55,7 @@ public sealed class ArdillaControllerScript : Component
 
     void BuscarJugador()
     {
-        var p = SceneObject.FindWithTag("Player");
+        var p = SceneObject.FindWithTag(Tags.Player);
         jugador = p.Exists() ? p!.transform : null;
     }
 
@@ -128,7 +129,7 @@ public sealed class ArdillaControllerScript : Component
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (!collision.sceneObject.CompareTag("Player")) return;
+        if (!collision.sceneObject.CompareTag(Tags.Player)) return;
         estadoEnemigo = Estado.parado;
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor is not null && gestor.variables.Length > ContadorAnimales) gestor.variables[ContadorAnimales].valorVariable++;
@@ -138,8 +139,8 @@ public sealed class ArdillaControllerScript : Component
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.CompareTag("Ralentizador")) tropezando = true;
-        else if (other.CompareTag("Vacio"))
+        if (other.CompareTag(Tags.Ralentizador)) tropezando = true;
+        else if (other.CompareTag(Tags.Vacio))
         {
             if (!saltaVacios)
             {
@@ -148,6 +149,6 @@ public sealed class ArdillaControllerScript : Component
             }
             else if (enSuelo) botonSalto = true;
         }
-        else if (other.CompareTag("ObstaculoSaltado") && enSuelo) botonSalto = true;
+        else if (other.CompareTag(Tags.ObstaculoSaltado) && enSuelo) botonSalto = true;
     }
 }

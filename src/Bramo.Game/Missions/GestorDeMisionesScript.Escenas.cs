@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Player;
@@ -136,7 +137,7 @@ public sealed partial class GestorDeMisionesScript
             var jugador = jugadoresEncontrados[i];
             if (jugador.idPersonaje != roster.idPersonaje)
             {
-                jugador.sceneObject.tag = "Untagged";
+                jugador.sceneObject.tag = Tags.Untagged;
                 SceneObject.Destroy(jugador);
             }
             else Comenzar(jugador);
@@ -184,7 +185,7 @@ public sealed partial class GestorDeMisionesScript
 
     static MainCameraScript? CamaraPrincipal()
     {
-        var objeto = SceneObject.FindWithTag("MainCamera");
+        var objeto = SceneObject.FindWithTag(Tags.MainCamera);
         return objeto.Exists() ? objeto!.GetComponent<MainCameraScript>() : null;
     }
 

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using Bramo.Engine;
 
 namespace Bramo.Game.Player;
@@ -16,7 +17,7 @@ public sealed class MainCameraScript : Component
     /// <summary>Looks up the player character again after the chosen character changed.</summary>
     public void BuscarPersonaje()
     {
-        player = SceneObject.FindWithTag("Player");
+        player = SceneObject.FindWithTag(Tags.Player);
         if (player.Exists()) scriptPlayer = player!.GetComponent<PlayerControllerScript>();
     }
 }

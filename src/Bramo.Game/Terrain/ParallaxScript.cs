@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using Bramo.Engine;
 using Bramo.Game.Player;
 
@@ -81,8 +82,8 @@ public sealed partial class ParallaxScript : Component
     protected override void Start()
     {
         parallax = this;
-        jugador = SceneObject.FindWithTag("Player");
-        camara = SceneObject.FindWithTag("MainCamera");
+        jugador = SceneObject.FindWithTag(Tags.Player);
+        camara = SceneObject.FindWithTag(Tags.MainCamera);
         if (!jugador.Exists())
         {
             Log.Error("ParallaxScript: no object tagged \"Player\"; the scenery is removed");
@@ -105,7 +106,7 @@ public sealed partial class ParallaxScript : Component
     /// <summary>Looks up the character again (after a character change).</summary>
     public void BuscarPersonaje()
     {
-        jugador = SceneObject.FindWithTag("Player");
+        jugador = SceneObject.FindWithTag(Tags.Player);
         if (jugador.Exists()) player = jugador!.GetComponent<PlayerControllerScript>();
     }
 

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -30,7 +31,7 @@ public sealed class RecenterGame : Component
         if (!player.Exists())
         {
             // The character may have been swapped since the scene was built.
-            var encontrado = SceneObject.FindWithTag("Player");
+            var encontrado = SceneObject.FindWithTag(Tags.Player);
             if (!encontrado.Exists()) return;
             player = encontrado!.transform;
         }

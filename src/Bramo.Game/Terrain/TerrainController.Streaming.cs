@@ -85,7 +85,7 @@ public sealed partial class TerrainController
     /// <summary>Takes the followed character from the object tagged "Player", if there is one.</summary>
     public void BuscarPersonaje()
     {
-        var p = SceneObject.FindWithTag("Player");
+        var p = SceneObject.FindWithTag(Tags.Player);
         if (!p.Exists()) return;
         loadTransform = p!.transform;
         player = p.GetComponent<PlayerControllerScript>();

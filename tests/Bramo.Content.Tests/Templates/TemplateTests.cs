@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -17,7 +18,7 @@ public static class BootSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         cam.transform.position = new Vector3(0f, 0f, -10f);
         cam.AddComponent<Camera>();
 

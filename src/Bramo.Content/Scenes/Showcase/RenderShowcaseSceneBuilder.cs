@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -40,7 +41,7 @@ public static class RenderShowcaseSceneBuilder
 
     static void BuildWorld()
     {
-        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         cam.transform.position = CameraPosition;
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
@@ -74,7 +75,7 @@ public static class RenderShowcaseSceneBuilder
 
         for (int i = 0; i < 7; i++)
         {
-            var coin = new SceneObject("Moneda") { tag = "Moneda" };
+            var coin = new SceneObject("Moneda") { tag = Tags.Moneda };
             coin.transform.position = new Vector3(0.6f + i * 0.65f, 1.9f + 0.25f * MathF.Sin(i), 0f);
             coin.AddComponent<SpriteRenderer>().sprite = Art.Sprite("Interface/Showcase/moneda");
         }

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;
@@ -32,7 +33,7 @@ public static class TerrainTestSceneBuilder
 
         var gestor = MissionManager();
 
-        var jugador = new SceneObject("Jugador") { tag = "Player" };
+        var jugador = new SceneObject("Jugador") { tag = Tags.Player };
         jugador.transform.position = new Vector3(ajustes.inicioCorredorX, 0f, 0f);
         jugador.AddComponent<PlayerControllerScript>();
         var corredor = jugador.AddComponent<CorredorDePrueba>();
@@ -80,7 +81,7 @@ public static class TerrainTestSceneBuilder
 
     static SceneObject MainCamera(TerrainTestSettings ajustes, SceneObject jugador)
     {
-        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = ajustes.campoVisionCamara;
         camera.farClipPlane = 2000f;

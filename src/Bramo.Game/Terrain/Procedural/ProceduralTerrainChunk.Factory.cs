@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Terrain.Procedural;
 
@@ -8,7 +9,6 @@ public sealed partial class ProceduralTerrainChunk
 {
     const int CapaParallaxPrimerPlano = -2;
     const int CapaParallaxSuelo = 0;
-    const int LayerPrimerPlano = 17;
     /// <summary>Length of the first gap of mission 4, which the mission's script is timed against.</summary>
     const float LongitudPrimerVacioMision4 = 3f;
     static readonly Vector3 DesplazamientoPrimerPlano = new(0f, -0.7f, -5f);
@@ -110,7 +110,7 @@ public sealed partial class ProceduralTerrainChunk
         front.layer = 0;
         DisableEdge(front);
         Tint(front, c.materialPrimerPlano, c.colorTerreno1, tintePrimerPlano);
-        front.layer = LayerPrimerPlano;
+        front.layer = WorldLayers.PrimerPlano;
         DestroyChildBox(front);
         c.GuardarEnParallax(front, CapaParallaxPrimerPlano);
         if (c.ultimoChunkPrimerPlano.Exists()) c.penultimoChunkPrimerPlano = c.ultimoChunkPrimerPlano;

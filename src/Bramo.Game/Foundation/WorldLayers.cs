@@ -1,6 +1,6 @@
 using Bramo.Engine;
 
-namespace Bramo.Content.Templates;
+namespace Bramo.Game.Foundation;
 
 /// <summary>
 /// The physics layers of the forest world. The ground's walkable edges are on "Suelo" and the gap triggers on
