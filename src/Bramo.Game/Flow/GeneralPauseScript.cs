@@ -7,7 +7,7 @@ namespace Bramo.Game.Flow;
 /// the direct-start request, the tutorial interface object and the three challenge-board calls. The state machine,
 /// its menus and the boards themselves grow on this class; until then the board calls are recorded as given.
 /// </summary>
-public sealed class GeneralPauseScript : Component
+public sealed partial class GeneralPauseScript : Component
 {
     public static GeneralPauseScript? pause;
 
