@@ -1,5 +1,6 @@
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 using Xunit.Abstractions;
 
