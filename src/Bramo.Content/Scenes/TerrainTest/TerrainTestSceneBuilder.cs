@@ -5,6 +5,7 @@ using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Scenes.TerrainTest;
@@ -16,8 +17,7 @@ namespace Bramo.Content.Scenes.TerrainTest;
 /// </summary>
 public static class TerrainTestSceneBuilder
 {
-    public const string Name = "TerrainTest";
-    public const int BuildIndex = 91;
+    public const string Name = NombresEscena.TerrainTest;
 
     // Where the scenery containers stand; the scenery keeps them there.
     static readonly Vector3 ContenedorCerca = new(32.89941f, 11.82813f, 8.316406f);
