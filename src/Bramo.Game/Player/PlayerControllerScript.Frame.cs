@@ -22,6 +22,7 @@ public sealed partial class PlayerControllerScript
     float pesoPropio = -1f;
     bool sombraVisible = true;
     bool rayoActivo;
+    Effects.RayoLaserScript? laser;
     bool particulasActivas;
 
     static bool EnZonaDeJuego(Vector2 puntero) => !Input.pointerOverInterface && puntero.X > InicioZonaJuego * Input.screenWidth;
@@ -180,6 +181,11 @@ public sealed partial class PlayerControllerScript
         {
             rayoActivo = rayo;
             rayoMancha!.SetActive(rayo);
+        }
+        if (rayo)
+        {
+            laser ??= rayoMancha.Exists() ? rayoMancha!.GetComponent<Effects.RayoLaserScript>() : null;
+            if (laser is not null) laser.mancha = manchaCercana;
         }
     }
 
