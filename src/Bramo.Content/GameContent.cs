@@ -78,6 +78,7 @@ public static class GameContent
             Runtime.Ended += Bramo.Game.GameStatics.Reset;
             resetHooked = true;
         }
-        if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
+        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
 }
