@@ -12,8 +12,6 @@ public static class GameContent
 {
     public static string BootScene => TablaEscenas.Inicial;
 
-    static bool resetHooked;
-
     // The scenes built so far; every other scene of the game's table gets the placeholder.
     static readonly (string Name, Action<Scene> Build)[] builders =
     [
@@ -72,12 +70,6 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The game's singletons must not outlive the runtime they point into.
-        if (!resetHooked)
-        {
-            Runtime.Ended += Bramo.Game.GameStatics.Reset;
-            resetHooked = true;
-        }
         if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
     }
 }

@@ -6,7 +6,7 @@ using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class ParallaxScriptTests : WorldFixture
+public sealed class ParallaxScriptTests : GameFixture
 {
     SceneObject jugador = null!;
 

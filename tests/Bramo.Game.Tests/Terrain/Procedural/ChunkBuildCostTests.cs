@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Bramo.Game.Tests.Terrain.Procedural;
 
 /// <summary>Measures one 5 m chunk build (curve, collider, mesh and both decorative copies) and reports it.</summary>
-public sealed class ChunkBuildCostTests(ITestOutputHelper output) : RuntimeFixture
+public sealed class ChunkBuildCostTests(ITestOutputHelper output) : GameFixture
 {
     // Without physics the figure is the surface work alone; with it, the physics world also takes the edge in.
     [Theory]
