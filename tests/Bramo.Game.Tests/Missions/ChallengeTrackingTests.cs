@@ -47,18 +47,50 @@ public sealed class ChallengeTrackingTests : MissionsFixture
     }
 
     [Theory]
-    [InlineData(1, "Toma de contacto", new[] { 1, 5, 6 }, new[] { 1, 1, 30 })]
-    [InlineData(2, "Aprendiendo", new[] { 35, 7, 34 }, new[] { 1, 2, 1 })]
-    [InlineData(3, "Ponte a salvo", new[] { 11, 31, 36 }, new[] { 1, 1, 1 })]
-    public void Tutorial_missions_are_chosen_by_the_active_mission(int mision, string nombre, int[] ids, int[] limites)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_tutorial_mission_sets_up_three_challenges_that_complete_on_their_own_counters(int mision)
     {
         Entrar(NombresEscena.Tutorial1);
         Gestor.misionActiva = mision;
         Gestor.ActualizarRetos();
-        var m = Gestor.misiones[0];
-        Assert.Equal(nombre, m.nombreMision);
-        for (int k = 0; k < 3; k++) Assert.Equal((ids[k], limites[k], false), (m.retos[k].idVariable, m.retos[k].valorLimite, m.retos[k].retoObtenido));
+        var retos = Gestor.misiones[0].retos;
         Assert.Equal(3, Pausa.lineasRetosIniciales);
+        Assert.Equal(3, retos.Length);
+        var contadores = new HashSet<int>();
+        foreach (var r in retos)
+        {
+            Assert.StartsWith($"_challenge_0_{mision}_", r.nombre);
+            Assert.True(contadores.Add(r.idVariable), $"two challenges watch counter {r.idVariable}");
+            Assert.True(r.valorLimite > 0);
+            Assert.False(r.retoObtenido);
+        }
+
+        // One short of its threshold a challenge stays open; at it, that challenge alone completes.
+        for (int k = 0; k < 3; k++)
+        {
+            Contador(retos[k].idVariable, retos[k].valorLimite - 1);
+            Gestor.Check();
+            Assert.False(Slot(k).retoObtenido);
+            Contador(retos[k].idVariable, retos[k].valorLimite);
+            Gestor.Check();
+            for (int j = 0; j < 3; j++) Assert.Equal(j <= k, Slot(j).retoObtenido);
+        }
+    }
+
+    [Fact]
+    public void The_three_tutorial_missions_are_different_missions()
+    {
+        Entrar(NombresEscena.Tutorial1);
+        var nombres = new HashSet<string>();
+        for (int mision = 1; mision <= 3; mision++)
+        {
+            Gestor.misionActiva = mision;
+            Gestor.ActualizarRetos();
+            nombres.Add(Gestor.misiones[0].nombreMision);
+        }
+        Assert.Equal(3, nombres.Count);
     }
 
     [Theory]
