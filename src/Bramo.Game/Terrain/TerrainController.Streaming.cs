@@ -72,6 +72,8 @@ public sealed partial class TerrainController
 
     protected override void Start()
     {
+        var faltan = new List<string>();
+        if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
         contenedorItems = SceneObject.Find("Items");
         seed = GameRandom.Range(0f, 10000f);

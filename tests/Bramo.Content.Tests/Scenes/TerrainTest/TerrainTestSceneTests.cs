@@ -52,6 +52,19 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
     }
 
     [Fact]
+    public void The_builder_wires_everything_the_terrain_needs_and_the_forest_tuning_reaches_it()
+    {
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        var terreno = TerrainController.terreno!;
+        var faltan = new List<string>();
+        Assert.True(terreno.SinConectar(faltan) == 0, "not wired: " + string.Join(", ", faltan));
+        var mundo = Bramo.Content.Templates.MundoBosque.Load(Bramo.Content.Templates.MundoBosque.DefaultPath);
+        Assert.Equal(mundo.terreno.probabilidadPyrosita, terreno.probabilidadPyrosita);
+        Assert.Equal(mundo.terreno.duracionMaximaZonaDensaArboles, terreno.duracionMaximaZonaDensaArboles);
+        Assert.Equal(Color.FromHex(mundo.terreno.colorContaminado!), terreno.colorContaminado);
+    }
+
+    [Fact]
     public void The_scene_streams_a_dressed_bounded_forest_headless_and_the_runner_clears_every_gap()
     {
         Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
