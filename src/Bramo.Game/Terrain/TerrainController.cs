@@ -122,6 +122,6 @@ public sealed partial class TerrainController : Component
     /// <summary>Hands a decorative piece to the parallax container of a layer (−2 foreground, 0 ground).</summary>
     internal void GuardarEnParallax(SceneObject piece, int capa) => GuardarPrefabEnContenedor(piece, capa);
 
-    // Implemented where the parallax scenery is wired in; until then pieces stay where the factory put them.
+    // The level's scenery takes the piece (TerrainController.Streaming.cs); without one it stays where it was made.
     partial void GuardarPrefabEnContenedor(SceneObject piece, int capa);
 }
