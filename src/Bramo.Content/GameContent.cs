@@ -12,8 +12,6 @@ public static class GameContent
 {
     public static string BootScene => TablaEscenas.Inicial;
 
-    static bool resetHooked;
-
     // The scenes built so far; every other scene of the game's table gets the placeholder.
     static readonly (string Name, Action<Scene> Build)[] builders =
     [
@@ -72,12 +70,6 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The game's singletons must not outlive the runtime they point into.
-        if (!resetHooked)
-        {
-            Runtime.Ended += Bramo.Game.GameStatics.Reset;
-            resetHooked = true;
-        }
         // The demo player feeds the runtime's input in place of the window's, from its own seeded stream.
         if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
