@@ -27,6 +27,8 @@ public sealed partial class DemoPlayer
     const float AlturaVuelo = 4f, FrenadaVuelo = 3.5f;
     /// <summary>How far ahead the flight looks for ground higher than the ground below.</summary>
     const float MiradaVuelo = 6f;
+    /// <summary>Frames of flight after which the demo lets the character sink to land.</summary>
+    const int FramesAntesDeBajar = 150;
 
     static readonly int mascaraSuelo = 1 << WorldLayers.Suelo;
     static readonly int mascaraObstaculos = 1 << WorldLayers.Obstaculos;
@@ -100,7 +102,8 @@ public sealed partial class DemoPlayer
             dedo = true;
             puntero = PuntoDeJuego(state);
         }
-        else if (jugador.habilitaPlanear && azar.Valor() < ProbabilidadPlaneo)
+        // A glide stops the climb, so never with a gap ahead.
+        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo)
         {
             gesto = Gesto.planeo;
             framesGesto = 0;
@@ -220,6 +223,8 @@ public sealed partial class DemoPlayer
         float vy = jugador.rb is null ? 0f : jugador.rb.velocity.Y;
         float frenada = vy < 0f ? vy * vy / (2f * FrenadaVuelo) : 0f;
         dedo = h < AlturaVuelo + frenada;
+        // The flight runs out after a few seconds in the air: come down over solid ground before it does.
+        if (framesGesto > FramesAntesDeBajar && !jugador.proximoAVacio && Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitY, 15f, mascaraSuelo)) dedo = false;
         puntero = PuntoDeJuego(state);
     }
 }
