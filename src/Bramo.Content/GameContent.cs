@@ -16,6 +16,7 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.BuildIndex, RenderShowcaseSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.BuildIndex, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.BuildIndex, TerrainTestSceneBuilder.Build),
     ];
 

@@ -4,7 +4,7 @@ whose nozzle is where the cleaning ray starts. Faces right. 1.6 m tall: 160 body
 from charkit import Limb, Svg, blob, eye, f, highlight, light_of, outline_of, outline_only, shade, smooth_path
 from rigkit import Rig
 
-SKIN = '#F4C59A'
+SKIN = '#F6CFA8'
 CAP = '#3E9B3A'
 SCARF = '#4CAF50'
 TUNIC = '#3C7DC4'

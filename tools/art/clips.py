@@ -41,8 +41,9 @@ def cycle(frames, stride, knee, lift, arm, forearm, lean, bob, head, trail, trai
 
 
 def tuck(style):
-    return {'U': 118, 'L': -150, 'P': 10, 'UL': 108, 'LL': -140, 'PL': 5, 'T': -34, 'H': -22,
-            'A': 74, 'F': 96, 'AL': 66, 'FL': 100, 'S1': style['trail_air'], 'S2': -25}
+    # knees to the chest, heels to the seat, the back rounded over them and both arms hugging the shins
+    return {'U': 132, 'L': -158, 'P': 20, 'UL': 124, 'LL': -150, 'PL': 15, 'T': -44, 'H': -30,
+            'A': 34, 'F': 70, 'AL': 26, 'FL': 76, 'S1': style['trail_air'] + 40, 'S2': -30}
 
 
 def centred(rig, roles, pose, name):
