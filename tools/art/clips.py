@@ -11,12 +11,24 @@ from rigkit import bbox, clip, pose_matrices, squash
 TAU = 2 * math.pi
 
 
+def lerp_keys(keys, p):
+    p %= TAU
+    for (a, va), (b, vb) in zip(keys, keys[1:]):
+        if a <= p <= b:
+            t = (p - a) / (b - a)
+            t = t * t * (3 - 2 * t)
+            return va + (vb - va) * t
+    return keys[-1][1]
+
+
 def legs(p, stride, knee, lift):
-    """One leg of a run or walk at phase p (0 = the foot strikes ahead)."""
+    """One leg of a run or walk at phase p (0 = the foot strikes ahead, pi = it pushes off behind)."""
     thigh = stride * math.cos(p)
     shin = -knee * 0.2 * max(0.0, math.sin(p)) - knee * max(0.0, -math.sin(p)) ** 1.2 - 6
-    foot = 10 * math.cos(p) - lift * max(0.0, math.sin(p - 0.6))
-    return thigh, shin, foot
+    # the foot's angle to the ground: heel first at the strike, flat under the body, toe down at the push, relaxed
+    # on the swing; the foot part turns by that less what the thigh and shin already turn it
+    ground = lerp_keys([(0, 12), (TAU / 4, 0), (TAU / 2, -lift), (3 * TAU / 4, -12), (TAU, 12)], p)
+    return thigh, shin, ground - thigh - shin
 
 
 def cycle(frames, stride, knee, lift, arm, forearm, lean, bob, head, trail, trail_wave, step=1, springy=0.0):
@@ -81,9 +93,9 @@ def all_clips(rig, prefix, map_roles, style):
     o = rig.origin
     s = style
     c = {}
-    c['Corre'] = make(16, True, cycle(16, s['stride'], s['knee'], 40, s['arm'], 80, s['lean'], s['bob'], 6,
+    c['Corre'] = make(16, True, cycle(16, s['stride'], s['knee'], 34, s['arm'], 80, s['lean'], s['bob'], 6,
                                       s['trail_run'], 9, springy=s['springy']))
-    c['Anda'] = make(24, True, cycle(24, s['stride'] * 0.55, s['knee'] * 0.45, 14, s['arm'] * 0.45, 22, -2, 1.5, 2,
+    c['Anda'] = make(24, True, cycle(24, s['stride'] * 0.55, s['knee'] * 0.45, 16, s['arm'] * 0.45, 22, -2, 1.5, 2,
                                      s['trail_rest'] - 20, 5, step=2))
     rest = {'U': 2, 'L': -4, 'UL': -3, 'LL': -4, 'A': -6, 'F': 14, 'AL': 6, 'FL': 18, 'S1': s['trail_rest'], 'S2': 8}
     rest.update(s.get('rest', {}))

@@ -8,7 +8,7 @@ namespace Bramo.Content.Scenes.Showcase;
 /// <summary>
 /// The characters on show, a page every <see cref="FramesPagina"/> frames. First: every clip of Bramo (upper two
 /// rows) and Cedric (lower two rows) in a grid, in the order of <see cref="CharacterTemplates.Clips"/>; then each
-/// row of the grid four times closer, left half and right half; last, both running through a strip of forest at
+/// row of the grid three times closer, in thirds (two, three and two clips); last, both running through a strip of forest at
 /// the run camera's distance and field of view, with the shadow, the energy trail, the slide dust and the ray.
 /// </summary>
 public static class CharacterShowcaseSceneBuilder
@@ -16,7 +16,7 @@ public static class CharacterShowcaseSceneBuilder
     public const string Name = "CharacterShowcase";
     public const int BuildIndex = 92;
 
-    public const int FramesPagina = 240;
+    public const int FramesPagina = 120;
     public const float Columnas = 7, Separacion = 2.2f;
     public const float VelocidadCarrera = 10f;
     static readonly Vector3 CamaraRejilla = new(0f, 4.1f, -17f);
@@ -46,8 +46,8 @@ public static class CharacterShowcaseSceneBuilder
         var paginas = cam.AddComponent<ShowcasePaginas>();
         var paradas = new List<Vector3> { CamaraRejilla };
         for (int fila = 3; fila >= 0; fila--)
-            for (int mitad = 0; mitad < 2; mitad++)
-                paradas.Add(new Vector3((mitad == 0 ? -2.2f : 3.3f) * 1f, fila * Separacion + 1.0f, -6f));
+            for (int tercio = -1; tercio <= 1; tercio++)
+                paradas.Add(new Vector3(tercio * 2.5f * Separacion, fila * Separacion + 1.0f, -6f));
         paginas.paradas = paradas.ToArray();
         paginas.corredores = corredores.transform;
         paginas.framesPagina = FramesPagina;
@@ -94,14 +94,14 @@ public static class CharacterShowcaseSceneBuilder
         var bramo = Corredor(grupo, CharacterTemplates.NombreBramo, 0f, "Corre", out var d);
         bramo.GetComponentInChildren<TrailRenderer>()!.emitting = true;
         var sombraB = EffectTemplates.Sombra(grupo.transform);
-        sombraB.transform.localPosition = new Vector3(0f, 0.02f, -0.02f);
+        sombraB.transform.localPosition = new Vector3(0f, 0.02f, EffectTemplates.ProfundidadSombra);
 
         var cedric = Corredor(grupo, CharacterTemplates.NombreCedric, 2.6f, "Desliza", out _);
         var polvo = EffectTemplates.Polvo(grupo.transform);
         polvo.transform.localPosition = new Vector3(2.6f, 0f, -0.03f);
         polvo.SetActive(true);
         var sombraC = EffectTemplates.Sombra(grupo.transform);
-        sombraC.transform.localPosition = new Vector3(2.6f, 0.02f, -0.02f);
+        sombraC.transform.localPosition = new Vector3(2.6f, 0.02f, EffectTemplates.ProfundidadSombra);
 
         Corredor(grupo, CharacterTemplates.NombreCedric, -3.2f, "Corre", out _);
         var volador = Corredor(grupo, CharacterTemplates.NombreBramo, 5.5f, "VolteretaAgrupaAire", out _);
@@ -125,7 +125,7 @@ public static class CharacterShowcaseSceneBuilder
     {
         d = CharacterTemplates.Cargar(nombre);
         var obj = nombre == CharacterTemplates.NombreBramo ? CharacterTemplates.Bramo(grupo.transform) : CharacterTemplates.Cedric(grupo.transform);
-        obj.transform.localPosition = new Vector3(x, d.alturaOrigenMetros, 0f);
+        obj.transform.localPosition = new Vector3(x, d.alturaOrigenMetros, CharacterTemplates.ProfundidadRig);
         obj.GetComponent<SpriteAnimator>()!.Play(CharacterTemplates.NombreClip(nombre, clip));
         return obj;
     }
