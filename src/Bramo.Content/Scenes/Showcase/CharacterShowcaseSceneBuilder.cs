@@ -2,6 +2,8 @@ using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;
 using Bramo.Game.Foundation;
+using Bramo.Game.Missions;
+using Bramo.Game.StandIns;
 
 namespace Bramo.Content.Scenes.Showcase;
 
@@ -13,8 +15,7 @@ namespace Bramo.Content.Scenes.Showcase;
 /// </summary>
 public static class CharacterShowcaseSceneBuilder
 {
-    public const string Name = "CharacterShowcase";
-    public const int BuildIndex = 92;
+    public const string Name = NombresEscena.CharacterShowcase;
 
     public const int FramesPagina = 120;
     public const float Columnas = 7, Separacion = 2.2f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 
-namespace Bramo.Content.Scenes.Showcase;
+namespace Bramo.Game.StandIns;
 
 /// <summary>
 /// Holds the camera on each of its stops for a page of frames, then follows the runners at the run camera's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 
-namespace Bramo.Content.Scenes.Showcase;
+namespace Bramo.Game.StandIns;
 
 /// <summary>Moves its object right at a steady speed, so the runners on it leave their trail and dust behind.</summary>
 public sealed class ShowcaseCarrera : Component
