@@ -76,7 +76,7 @@ def grounded(rig, roles, pose):
     full = roles(pose)
     _, y0, _, _ = bbox(rig, full)
     root = dict(pose.get('R', {}))
-    root['y'] = root.get('y', 0.0) - (y0 + rig.origin) - 1
+    root['y'] = root.get('y', 0.0) - (y0 + rig.origin)
     out = dict(pose)
     out['R'] = root
     return out
@@ -105,8 +105,10 @@ def all_clips(rig, prefix, map_roles, style):
     rest = dict(rest, H=s.get('head_rest', 0), R={'sy': 1.0, 'y': 0.0})
     c['Estatico'] = make(48, True, [(0, rest), (24, breath), (48, rest)])
 
-    slide = {'U': 72, 'L': -4, 'P': 24, 'UL': -6, 'LL': -104, 'PL': -10, 'T': 18, 'H': 4, 'A': -70, 'F': 30,
-             'AL': 120, 'FL': 20, 'S1': -12, 'S2': -10}
+    # low on the ground: the near leg stretched ahead along it, the far one folded under, leaning back with the
+    # near arm trailing for balance and the far one up
+    slide = {'U': 53, 'L': 0, 'P': -15, 'UL': 8, 'LL': -120, 'PL': 90, 'T': 22, 'H': -6, 'A': -60, 'F': 24,
+             'AL': 110, 'FL': 30, 'S1': -12, 'S2': -10}
     slide = grounded(rig, roles, slide)
     slide_b = dict(slide, S1=4, S2=14, A=-64, AL=114, R={'y': slide['R']['y'] + 1.2})
     c['Desliza'] = make(12, True, [(0, slide), (3, slide_b), (6, slide), (9, slide_b), (12, slide)])
@@ -122,7 +124,7 @@ def all_clips(rig, prefix, map_roles, style):
     c['Aterriza'] = make(9, False, [(0, dict(land_hit, R={'y': lh, 'sx': 1.0, 'sy': 1.0})), (2, land_deep),
                                     (5, land_up), (8, dict(rest, T=-6))])
 
-    rise = {'U': 72, 'L': -86, 'P': 12, 'UL': -22, 'LL': -48, 'PL': -20, 'T': -6, 'H': 8, 'A': 150, 'F': 24,
+    rise = {'U': 72, 'L': -86, 'P': 12, 'UL': -22, 'LL': -48, 'PL': -20, 'T': -6, 'H': 8, 'A': 124, 'F': -16,
             'AL': -44, 'FL': 30, 'S1': s['trail_air'] + 30, 'S2': 10}
     stretch = dict(rise, R={'sx': 0.95, 'sy': 1.06}, U=40, L=-40, UL=-10, LL=-20)
     c['SaltaSube'] = make(7, False, [(0, stretch), (4, dict(rise, R={'sx': 1.0, 'sy': 1.0})), (6, dict(rise, R={'sx': 1.0, 'sy': 1.0}))])

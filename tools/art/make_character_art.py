@@ -42,10 +42,10 @@ def role_map(rig, names):
 
 
 def bramo_pick(rest, crouch, rise, sq, lh):
-    # a quick "ready!": a little hop with a fist up, 10 frames (0.42 s)
+    # a quick "let's go!": a little hop, pointing ahead, 10 frames (0.42 s)
     return [(0, dict(rest)), (2, dict(crouch, A=-30, AL=-30)),
-            (5, dict(rest, A=165, F=40, T=-4, H=10, R={'y': 14.0})),
-            (9, dict(rest, A=150, F=60, H=6, R={'y': 0.0}))]
+            (5, dict(rest, A=100, F=0, AL=-30, T=-4, H=10, R={'y': 14.0})),
+            (9, dict(rest, A=92, F=-4, AL=-20, H=6, R={'y': 0.0}))]
 
 
 def cedric_pick(rest, crouch, rise, sq, lh):

@@ -131,13 +131,24 @@ def pose_at(clip_data, frame):
     return pose
 
 
-def corners(part):
-    """The part's canvas corners in its local pixels (y up, pivot at 0)."""
+def corners(part, margin=3.5):
+    """Points round the part's drawing in its local pixels (y up, pivot at 0): the canvas less its margin as a
+    rounded rectangle (the parts are capsules, blobs and balls), so fitting a pose to the ground or to its centre
+    goes by the drawing, not by the empty corners of a turned canvas."""
+    import math
     if part.svg is None:
         return []
     px, py = part.pivot
-    w, h = part.svg.w, part.svg.h
-    return [(x - px, py - y) for x, y in ((0, 0), (w, 0), (w, h), (0, h))]
+    w, h = part.svg.w - 2 * margin, part.svg.h - 2 * margin
+    r = min(w, h) / 2
+    cx0, cy0, cx1, cy1 = margin + r, margin + r, margin + w - r, margin + h - r
+    pts = []
+    for i in range(24):
+        a = 2 * math.pi * i / 24
+        x = (cx1 if math.cos(a) >= 0 else cx0) + r * math.cos(a)
+        y = (cy1 if math.sin(a) >= 0 else cy0) + r * math.sin(a)
+        pts.append((x - px, py - y))
+    return pts
 
 
 def bbox(rig, pose):
