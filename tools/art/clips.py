@@ -113,12 +113,13 @@ def all_clips(rig, prefix, map_roles, style):
     slide_b = dict(slide, S1=4, S2=14, A=-64, AL=114, R={'y': slide['R']['y'] + 1.2})
     c['Desliza'] = make(12, True, [(0, slide), (3, slide_b), (6, slide), (9, slide_b), (12, slide)])
 
-    land_hit = {'U': 30, 'L': -40, 'P': 8, 'UL': 16, 'LL': -36, 'PL': 6, 'T': -22, 'H': -10, 'A': 36, 'F': 40,
-                'AL': 40, 'FL': 46, 'S1': 30, 'S2': 10}
+    # the knees give, both feet planted under the body, the back only a little forward, arms out in front
+    land_hit = {'U': 62, 'L': -92, 'P': 30, 'UL': 52, 'LL': -86, 'PL': 34, 'T': -16, 'H': 2, 'A': 40, 'F': 30,
+                'AL': 50, 'FL': 30, 'S1': 30, 'S2': 10}
     land_hit = grounded(rig, roles, land_hit)
     lh = land_hit['R']['y']
     sq = squash(s['squash'], o)
-    land_deep = dict(land_hit, R={'sx': sq['sx'], 'sy': sq['sy'], 'y': sq['y'] + lh}, T=-28, H=-14, A=44, AL=48)
+    land_deep = dict(land_hit, R={'sx': sq['sx'], 'sy': sq['sy'], 'y': sq['y'] + lh}, T=-20, H=4, A=50, AL=60)
     over = squash(1.06, o, sx=0.96)
     land_up = dict(rest, T=-6, R={'sx': over['sx'], 'sy': over['sy'], 'y': over['y']}, A=10, AL=-10, S1=s['trail_rest'] - 30)
     c['Aterriza'] = make(9, False, [(0, dict(land_hit, R={'y': lh, 'sx': 1.0, 'sy': 1.0})), (2, land_deep),

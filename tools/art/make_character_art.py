@@ -60,9 +60,9 @@ def cedric_pick(rest, crouch, rise, sq, lh):
 
 STYLES = {
     'Bramo': dict(stride=44, knee=92, arm=52, lean=-14, bob=3.5, springy=0.0, trail_run=-6, trail_rest=72,
-                  trail_air=-10, squash=0.78, tuck_frames=3, pick_frames=10, pick=bramo_pick),
+                  trail_air=-10, squash=0.84, tuck_frames=3, pick_frames=10, pick=bramo_pick),
     'Cedric': dict(stride=40, knee=96, arm=36, lean=-7, bob=3.0, springy=9.0, trail_run=4, trail_rest=0,
-                   trail_air=10, squash=0.72, tuck_frames=4, pick_frames=30, pick=cedric_pick, head_rest=4,
+                   trail_air=10, squash=0.8, tuck_frames=4, pick_frames=30, pick=cedric_pick, head_rest=4,
                    rest={'A': -4, 'F': 100, 'S1': 0, 'S2': 0}),
 }
 

@@ -9,7 +9,8 @@ namespace Bramo.Content.Scenes.Showcase;
 
 /// <summary>
 /// The characters on show, a page every <see cref="FramesPagina"/> frames. First: every clip of Bramo (upper two
-/// rows) and Cedric (lower two rows) in a grid, in the order of <see cref="CharacterTemplates.Clips"/>; then each
+/// rows) and Cedric (lower two rows) in a grid, in the order of <see cref="CharacterTemplates.Clips"/>, each held on
+/// its key pose (<see cref="FrameClave"/>; held clips on their last frame); then each
 /// row of the grid three times closer, in thirds (two, three and two clips); last, both running through a strip of forest at
 /// the run camera's distance and field of view, with the shadow, the energy trail, the slide dust and the ray.
 /// </summary>
@@ -18,6 +19,9 @@ public static class CharacterShowcaseSceneBuilder
     public const string Name = NombresEscena.CharacterShowcase;
 
     public const int FramesPagina = 120;
+
+    /// <summary>The frame each clip of the grid holds, in the order of <see cref="CharacterTemplates.Clips"/>: its key pose.</summary>
+    static readonly int[] FrameClave = [4, 6, 0, 2, 2, 8, 4, 12, 30, 0, 5, 2, 2, 30];
     public const float Columnas = 7, Separacion = 2.2f;
     public const float VelocidadCarrera = 10f;
     static readonly Vector3 CamaraRejilla = new(0f, 4.1f, -17f);
@@ -71,7 +75,11 @@ public static class CharacterShowcaseSceneBuilder
                 if (col == 0) Franja($"Suelo {fila}", suelo, -8.5f, 8.5f, 0.25f);
                 var obj = SceneObject.Instantiate(nombres[c] == CharacterTemplates.NombreBramo ? CharacterTemplates.Bramo() : CharacterTemplates.Cedric());
                 obj.transform.position = new Vector3(x, suelo + d.alturaOrigenMetros, 0f);
-                obj.GetComponent<SpriteAnimator>()!.Play(CharacterTemplates.NombreClip(nombres[c], CharacterTemplates.Clips[i]));
+                var animator = obj.GetComponent<SpriteAnimator>()!;
+                var congelar = obj.AddComponent<ShowcaseCongelar>();
+                congelar.animador = animator;
+                congelar.clip = CharacterTemplates.NombreClip(nombres[c], CharacterTemplates.Clips[i]);
+                congelar.frame = FrameClave[i];
             }
         }
     }
