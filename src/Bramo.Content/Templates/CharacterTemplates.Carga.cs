@@ -191,16 +191,5 @@ public static partial class CharacterTemplates
     }
 
     static float Muestra(List<(int Frame, float Value)> keys, int frame, float rest)
-    {
-        if (keys.Count == 0) return rest;
-        if (frame <= keys[0].Frame) return keys[0].Value;
-        for (int i = 1; i < keys.Count; i++)
-        {
-            if (frame > keys[i].Frame) continue;
-            var (f0, v0) = keys[i - 1];
-            var (f1, v1) = keys[i];
-            return v0 + (v1 - v0) * (frame - f0) / (f1 - f0);
-        }
-        return keys[^1].Value;
-    }
+        => keys.Count == 0 ? rest : WorldPieces.Sample(keys, frame);
 }

@@ -209,7 +209,8 @@ public sealed class WorldPieces
         return list;
     }
 
-    static float Sample(List<(int Frame, float Value)> keys, int frame)
+    /// <summary>A channel of [frame, value] keys sampled at a frame: linear between keys, held past the ends, 0 when empty.</summary>
+    internal static float Sample(List<(int Frame, float Value)> keys, int frame)
     {
         if (keys.Count == 0) return 0f;
         if (frame <= keys[0].Frame) return keys[0].Value;
