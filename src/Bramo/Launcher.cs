@@ -31,6 +31,8 @@ public static class Launcher
         Log.Info($"Bramo starting; data folder {folder}");
         if (!DataFolderProbe.CanWrite(folder, out string why))
             Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
+        else if (DataFolderProbe.FreeBytes(folder) is long free && free < DataFolderProbe.LowSpaceBytes)
+            Log.Notice($"The disk of the data folder {folder} is nearly full ({free / 1024} KB free); progress may not be saved");
         ReportIgnoredOptions(options);
 
         IAudioBackend audio = options.Headless

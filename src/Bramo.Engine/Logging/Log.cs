@@ -5,7 +5,8 @@ namespace Bramo.Engine;
 /// Interpolated messages are only formatted when their level is on, so a debug line in per-frame code costs a
 /// comparison and nothing else. Writing a line never throws: a log file the disk refuses is given up with one
 /// note on the console, and the game plays on. A line repeated back to back is written once, then counted; the
-/// file is set aside as "bramo.log.1" when it reaches <see cref="MaxFileBytes"/>.
+/// file is set aside as "bramo.log.1" when it reaches <see cref="MaxFileBytes"/>. Below the debug level, the
+/// console shows only the first line of a long message (a stack trace) while the file has all of it.
 /// </summary>
 public static class Log
 {
@@ -157,7 +158,9 @@ public static class Log
     static void EmitLocked(LogLevel level, string message)
     {
         string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [{Name(level)}] {message}";
-        ConsoleLine(line);
+        // A stack trace belongs in the file; the console keeps its first line, unless there is no file to read.
+        int newline = file is null || Level == LogLevel.Debug ? -1 : line.IndexOf('\n');
+        ConsoleLine(newline < 0 ? line : $"{line.AsSpan(0, newline).TrimEnd()} (details in {file!.Path})");
         if (file is null) return;
         try
         {
