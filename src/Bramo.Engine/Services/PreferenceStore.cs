@@ -89,6 +89,18 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
+    /// <summary>The moments of a flush, in order, for the crash test that kills the process at each of them.</summary>
+    internal static class FlushSteps
+    {
+        public const string TempWritten = "temp-written";
+        public const string BackupCopying = "backup-copying";
+        public const string BackupCopied = "backup-copied";
+        public const string BackupRenamed = "backup-renamed";
+    }
+
+    /// <summary>Called as a flush passes each of <see cref="FlushSteps"/> (the crash test listens).</summary>
+    internal Action<string>? FlushStep { get; set; }
+
     /// <summary>Writes everything to disk. Returns false (and logs) when the disk refused; the values stay in memory.</summary>
     public bool Flush()
     {
@@ -106,12 +118,16 @@ public sealed class PreferenceStore
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
+            FlushStep?.Invoke(FlushSteps.TempWritten);
             if (File.Exists(FilePath))
             {
                 // The backup is replaced by a rename too, so at every moment both files are whole.
                 string backupTemp = BackupPath + ".tmp";
+                FlushStep?.Invoke(FlushSteps.BackupCopying);
                 File.Copy(FilePath!, backupTemp, overwrite: true);
+                FlushStep?.Invoke(FlushSteps.BackupCopied);
                 File.Move(backupTemp, BackupPath, overwrite: true);
+                FlushStep?.Invoke(FlushSteps.BackupRenamed);
             }
             File.Move(TempPath, FilePath!, overwrite: true);
             dirty = false;
