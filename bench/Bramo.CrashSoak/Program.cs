@@ -38,6 +38,7 @@ using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = tru
             w.WriteNumber("damagedLoads", r.DamagedLoads);
             w.WriteNumber("fromBackup", r.FromBackup);
             w.WriteNumber("killedInRotation", r.KilledInRotation);
+            w.WriteNumber("killedMidCopy", r.KilledMidCopy);
             w.WriteStartObject("aimedAt");
             foreach (var (step, n) in r.AimedAt) w.WriteNumber(step, n);
             w.WriteEndObject();

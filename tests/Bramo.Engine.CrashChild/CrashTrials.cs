@@ -23,6 +23,8 @@ public static class CrashTrials
         public int FromBackup;
         /// <summary>Kills that left a half or whole backup copy behind: the kill landed inside the backup rotation.</summary>
         public int KilledInRotation;
+        /// <summary>Of those, kills that landed while the copy was being written (a short copy left behind).</summary>
+        public int KilledMidCopy;
         /// <summary>Rounds whose kill was aimed at each step, by step.</summary>
         public readonly Dictionary<string, int> AimedAt = new(StringComparer.Ordinal);
         public readonly List<string> Faults = new();
@@ -40,6 +42,7 @@ public static class CrashTrials
         var random = new Random(options.Seed);
         var result = new Result();
         int lastCompleted = 0;
+        (long, DateTime) lastCopy = default;
         for (int round = 0; round < options.Rounds; round++)
         {
             var info = new ProcessStartInfo(DotnetHost(), [childPath, folder, options.PayloadBytes.ToString()])
@@ -67,14 +70,24 @@ public static class CrashTrials
                 if (line.StartsWith("flushed ", StringComparison.Ordinal)) flushesBeforeAim--;
                 if (flushesBeforeAim <= 0 && line == "step " + target) break;
             }
-            SpinFor(random.NextDouble() * (target is null ? 40.0 : 1.5));
-            process.Kill(entireProcessTree: true);
+            // Aimed kills mostly land in the child's 3 ms pause after the step, some in the operation after it.
+            SpinFor(random.NextDouble() * (target is null ? 40.0 : 4.0));
+            // The child starts no processes of its own; a plain kill lands sooner than one that walks a tree.
+            process.Kill();
             seen.AddRange(output.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
             process.WaitForExit();
             foreach (var l in seen)
                 if (l.StartsWith("flushed ", StringComparison.Ordinal)) lastCompleted = int.Parse(l["flushed ".Length..]);
 
-            if (File.Exists(Path.Combine(folder, PreferenceStore.FileName + ".bak.tmp"))) result.KilledInRotation++;
+            var copy = new FileInfo(Path.Combine(folder, PreferenceStore.FileName + ".bak.tmp"));
+            // A copy left by an earlier kill stays until a later flush reaches the rotation; count each once.
+            var stamp = copy.Exists ? (copy.Length, copy.LastWriteTimeUtc) : default;
+            if (copy.Exists && stamp != lastCopy)
+            {
+                result.KilledInRotation++;
+                if (copy.Length < new FileInfo(Path.Combine(folder, PreferenceStore.FileName)).Length) result.KilledMidCopy++;
+            }
+            lastCopy = stamp;
             lastCompleted = Check(folder, options, lastCompleted, result, round);
             result.Rounds++;
         }

@@ -14,8 +14,8 @@ if (args.Contains("--steps"))
     {
         Console.Out.WriteLine("step " + step);
         Console.Out.Flush();
-        // A moment for the parent's kill to land at this step rather than a later one.
-        Thread.Sleep(1);
+        // A moment for the parent's kill to land at this step; a later one when it waits longer.
+        Thread.Sleep(3);
     };
 int start = store.GetInt("counter", 0);
 for (int n = start + 1; ; n++)

@@ -40,7 +40,7 @@ public sealed partial class BrokenInstallTests : IDisposable
     [InlineData("Nunito-Regular.ttf", "")]
     public void One_missing_or_damaged_font_leaves_all_the_art_and_is_named(string font, string? content)
     {
-        int whole = PiecesLoaded(GameProcess.Run(["--headless", "--frames", "2", "--log-level", "info", "--save-dir", save + "-whole"], withDisplay: false, install: install.Path));
+        int whole = Directory.GetFiles(install.File("Art"), "*.svg", SearchOption.AllDirectories).Length;
         if (content is null) install.Remove(Path.Combine("Fonts", font));
         else install.Replace(Path.Combine("Fonts", font), content);
 
