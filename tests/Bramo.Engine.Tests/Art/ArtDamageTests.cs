@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Bramo.Engine;
+using Bramo.Engine.Tests.Services;
 
 namespace Bramo.Engine.Tests.Art;
 
@@ -10,24 +11,17 @@ public sealed class ArtDamageTests : IDisposable
     const string Good = """<svg xmlns="http://www.w3.org/2000/svg" width="20" height="10"><rect width="20" height="10" fill="#4CAF50"/></svg>""";
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "bramo-artdamage-" + Guid.NewGuid().ToString("N"));
-    readonly List<string> errors = new();
+    readonly LogCapture log = new(LogLevel.Error);
 
     public ArtDamageTests()
     {
-        Log.SetConsole(TextWriter.Null);
         Directory.CreateDirectory(Path.Combine(folder, "art"));
         File.WriteAllText(Path.Combine(folder, "art", "bueno.svg"), Good);
-        Log.LineWritten += Capture;
-    }
-
-    void Capture(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error) errors.Add(line);
     }
 
     public void Dispose()
     {
-        Log.LineWritten -= Capture;
+        log.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -59,7 +53,7 @@ public sealed class ArtDamageTests : IDisposable
         var placeholder = library.GetSprite("malo");
         Assert.NotNull(placeholder);
         Assert.Equal(ArtPlaceholder.Size, placeholder.rect.width);
-        string line = Assert.Single(errors);
+        string line = Assert.Single(log.Lines);
         Assert.Contains("malo.svg", line);
         Assert.Contains(reason, line);
     }
@@ -76,7 +70,7 @@ public sealed class ArtDamageTests : IDisposable
                 $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><image href=\"http://127.0.0.1:{port}/x.png\" width=\"10\" height=\"10\"/></svg>");
             ArtLibrary.Load(TestAssets.FontFolder, Path.Combine(folder, "art"));
             Assert.False(listener.Pending(), "the art loader connected to the address in the SVG");
-            Assert.Contains(errors, e => e.Contains("red.svg", StringComparison.Ordinal) && e.Contains("outside the file", StringComparison.Ordinal));
+            Assert.Contains(log.Lines, e => e.Contains("red.svg", StringComparison.Ordinal) && e.Contains("outside the file", StringComparison.Ordinal));
         }
         finally
         {
@@ -117,6 +111,6 @@ public sealed class ArtDamageTests : IDisposable
         Assert.NotNull(library.GetSprite("bueno"));
         foreach (var font in new[] { library.displayFont, library.displayFont.bold, library.bodyFont, library.bodyFont.bold })
             Assert.True(font.TryGetGlyph('ñ', out _), $"{font} has no glyphs");
-        Assert.Contains(errors, e => e.Contains(file, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, e => e.Contains(file, StringComparison.Ordinal));
     }
 }

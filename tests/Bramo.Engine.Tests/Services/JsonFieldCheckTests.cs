@@ -6,22 +6,11 @@ namespace Bramo.Engine.Tests.Services;
 public sealed class JsonFieldCheckTests : IDisposable
 {
     readonly TempFolder folder = new();
-    readonly List<string> errors = new();
-
-    public JsonFieldCheckTests()
-    {
-        Log.SetConsole(TextWriter.Null);
-        Log.LineWritten += Capture;
-    }
-
-    void Capture(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error) errors.Add(line);
-    }
+    readonly LogCapture log = new(LogLevel.Error);
 
     public void Dispose()
     {
-        Log.LineWritten -= Capture;
+        log.Dispose();
         folder.Dispose();
     }
 
@@ -34,7 +23,7 @@ public sealed class JsonFieldCheckTests : IDisposable
         File.WriteAllText(path, json);
         var table = SoundRecipeJson.Load(path);
         Assert.Empty(table.sounds);
-        var line = Assert.Single(errors);
+        var line = Assert.Single(log.Lines);
         Assert.Contains(path, line);
         Assert.Contains(expected, line);
     }

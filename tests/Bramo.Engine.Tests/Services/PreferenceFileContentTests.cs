@@ -8,22 +8,11 @@ namespace Bramo.Engine.Tests.Services;
 public sealed class PreferenceFileContentTests : IDisposable
 {
     readonly TempFolder folder = new();
-    readonly List<string> errors = new();
-
-    public PreferenceFileContentTests()
-    {
-        Log.SetConsole(TextWriter.Null);
-        Log.LineWritten += Capture;
-    }
-
-    void Capture(LogLevel level, string line)
-    {
-        if (level >= LogLevel.Warning) errors.Add(line);
-    }
+    readonly LogCapture log = new(LogLevel.Warning);
 
     public void Dispose()
     {
-        Log.LineWritten -= Capture;
+        log.Dispose();
         folder.Dispose();
     }
 
@@ -58,9 +47,9 @@ public sealed class PreferenceFileContentTests : IDisposable
         Assert.Equal("file", store.LoadedFrom);
         Assert.Equal((3, 0.5f, "hola"), (store.GetInt("ok"), store.GetFloat("f"), store.GetString("t")));
         Assert.False(store.HasKey(badKey));
-        Assert.Single(errors);
-        Assert.Contains($"'{badKey}'", errors[0]);
-        Assert.Contains(PreferenceStore.FileName, errors[0]);
+        Assert.Single(log.Lines);
+        Assert.Contains($"'{badKey}'", log.Lines[0]);
+        Assert.Contains(PreferenceStore.FileName, log.Lines[0]);
     }
 
     [Theory]
@@ -97,6 +86,6 @@ public sealed class PreferenceFileContentTests : IDisposable
         var recovered = PreferenceStore.Open(folder.Path);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the junk was read into memory");
         Assert.Equal(("backup", 6), (recovered.LoadedFrom, recovered.GetInt("MisionActiva")));
-        Assert.Contains(errors, e => e.Contains("too large", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, e => e.Contains("too large", StringComparison.Ordinal));
     }
 }

@@ -5,20 +5,9 @@ namespace Bramo.Engine.Tests.Services;
 /// <summary>The preference store on a disk that fills up or turns read-only: no exception, one report, nothing saved before is lost.</summary>
 public sealed class PreferenceStoreDiskTests : IDisposable
 {
-    readonly List<string> errors = new();
+    readonly LogCapture log = new(LogLevel.Warning);
 
-    public PreferenceStoreDiskTests()
-    {
-        Log.SetConsole(TextWriter.Null);
-        Log.LineWritten += Capture;
-    }
-
-    void Capture(LogLevel level, string line)
-    {
-        if (level >= LogLevel.Warning) errors.Add(line);
-    }
-
-    public void Dispose() => Log.LineWritten -= Capture;
+    public void Dispose() => log.Dispose();
 
     public enum Refusal { Full, ReadOnly }
 
@@ -41,7 +30,7 @@ public sealed class PreferenceStoreDiskTests : IDisposable
         Assert.False(store.Flush());
         Assert.False(store.Flush());
         Assert.True(store.SaveFailing);
-        Assert.Single(errors, e => e.Contains("Could not save preferences", StringComparison.Ordinal));
+        Assert.Single(log.Lines, e => e.Contains("Could not save preferences", StringComparison.Ordinal));
         Assert.Equal(5, store.GetInt("MisionActiva"));            // still in memory
         Assert.False(File.Exists(disk.File(PreferenceStore.FileName + ".tmp")));
 

@@ -2,9 +2,9 @@ using SkiaSharp;
 
 namespace Bramo.Tests.Hosting;
 
-/// <summary>A scene that cannot be built shows the reason in the window and ends with an error code.</summary>
+/// <summary>What the window does when it cannot do what it was asked: an error screen, an exit code, never a silent success.</summary>
 [Collection("Window")]
-public sealed class ErrorScreenTests : IDisposable
+public sealed class WindowFailureTests : IDisposable
 {
     readonly InstallCopy install = new();
     readonly string folder = Path.Combine(Path.GetTempPath(), "bramo-errorscreen-" + Guid.NewGuid().ToString("N"));
@@ -38,5 +38,19 @@ public sealed class ErrorScreenTests : IDisposable
         int all = (image.Width / 2) * (image.Height / 2);
         Assert.True(backdrop > all * 8 / 10, $"{backdrop} of {all} pixels are the dark backdrop");
         Assert.True(text > 500, $"the message drew {text} light pixels");
+    }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_a_failure()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "blocker"), "a file where the folder should be");
+        string shot = Path.Combine(folder, "blocker", "shot.png");
+
+        var run = GameProcess.Run(["--frames", "5", "--screenshot", shot, "--save-dir", folder]);
+
+        Assert.Equal(ExitCodes.ScreenshotNotSaved, run.ExitCode);
+        Assert.Contains(shot, run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
     }
 }
