@@ -24,6 +24,8 @@ public sealed class RasterCache
 
     readonly string folder;
     bool reportedNoRoom;
+    // After one refused write (read-only or full disk) the rest of this start would be refused too.
+    bool writesRefused;
 
     public RasterCache(string folder) => this.folder = folder;
 
@@ -93,6 +95,7 @@ public sealed class RasterCache
 
     public void Write(string key, int width, int height, byte[] pixels)
     {
+        if (writesRefused) return;
         string path = PathOf(key);
         string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + TempExtension;
         try
@@ -113,7 +116,8 @@ public sealed class RasterCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Art cache entry {path} not written: {e.Message}");
+            Log.Warning($"Art cache entry {path} not written ({e.Message}); the cache is not written again this start");
+            writesRefused = true;
             try { File.Delete(temp); }
             catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
         }

@@ -9,19 +9,24 @@ namespace Bramo.Hosting;
 /// </summary>
 public sealed class SaveRetry
 {
-    public static readonly TimeSpan Interval = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan DefaultInterval = TimeSpan.FromSeconds(10);
 
     readonly PreferenceStore prefs;
+    readonly long intervalTicks;
     long nextTry;
 
-    public SaveRetry(PreferenceStore prefs) => this.prefs = prefs;
+    public SaveRetry(PreferenceStore prefs, TimeSpan? interval = null)
+    {
+        this.prefs = prefs;
+        intervalTicks = (long)((interval ?? DefaultInterval).TotalSeconds * Stopwatch.Frequency);
+    }
 
     /// <summary>Called once per frame; costs a flag test while saves succeed.</summary>
     public void Tick()
     {
         if (!prefs.SaveFailing) return;
         long now = Stopwatch.GetTimestamp();
-        if (nextTry == 0) nextTry = now + (long)(Interval.TotalSeconds * Stopwatch.Frequency);
+        if (nextTry == 0) nextTry = now + intervalTicks;
         if (now < nextTry) return;
         nextTry = 0;
         prefs.Flush();

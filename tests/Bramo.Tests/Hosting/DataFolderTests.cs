@@ -90,6 +90,28 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(3, PreferenceStore.Open(disk.Path).GetInt("MisionActiva"));
     }
 
+    [MountFact]
+    public void A_refused_save_reaches_the_disk_on_a_retry_once_there_is_room()
+    {
+        using var disk = new Tmpfs(256);
+        var store = PreferenceStore.Open(disk.Path);
+        store.SetInt("MisionActiva", 1);
+        Assert.True(store.Flush());
+        string filler = disk.Fill();
+        store.SetInt("MisionActiva", 2);
+        store.SetString("Manchas", new string('1', 8000));
+        Assert.False(store.Flush());
+
+        var retry = new SaveRetry(store, TimeSpan.Zero);
+        retry.Tick();
+        Assert.True(store.SaveFailing);
+        File.Delete(filler);
+        retry.Tick();
+
+        Assert.False(store.SaveFailing);
+        Assert.Equal(2, PreferenceStore.Open(disk.Path).GetInt("MisionActiva"));
+    }
+
     [Fact]
     public void A_second_game_on_the_same_folder_says_so_and_exits()
     {
