@@ -28,6 +28,18 @@ public static class Launcher
             return ExitCodes.AlreadyRunning;
         }
         Log.OpenFile(folder);
+        try
+        {
+            return RunInFolder(options, folder);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int RunInFolder(LaunchOptions options, string folder)
+    {
         Log.Info($"Bramo starting; data folder {folder}");
         if (!DataFolderProbe.CanWrite(folder, out string why))
             Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
@@ -68,7 +80,6 @@ public static class Launcher
             if (options.StatsFile is not null && !WriteStats(options.StatsFile, runtime, stats)) exitCode = ExitCodes.StatsNotWritten;
             if (services.Prefs.HasUnsavedChanges) services.Prefs.Flush();
             Log.Info($"Bramo stopped after {stats.Frames} frames");
-            Log.CloseFile();
         }
         return exitCode;
     }

@@ -59,7 +59,7 @@ internal static class OptionValues
     /// <summary>A parse error as one line, with the option it is about when the message does not say.</summary>
     public static string Describe(ParseError error)
     {
-        string message = error.Message.ReplaceLineEndings(" ").Trim();
+        string message = string.Join(' ', error.Message.Split((char[])[' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
         string? option = error.SymbolResult switch
         {
             OptionResult o => o.Option.Name,
