@@ -70,10 +70,9 @@ public sealed class ArtLibrary
     public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f, RasterCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
-        using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
-        using var displayBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.DisplayBold));
-        using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
-        using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
+        // A font that fails is replaced by another of ours; the art never waits on all four.
+        using var fonts = FontFaces.Load(fontFolder);
+        var (display, displayBold, body, bodyBold) = (fonts.Display, fonts.DisplayBold, fonts.Body, fonts.BodyBold);
 
         var atlas = new AtlasBuilder();
         var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
@@ -133,32 +132,46 @@ public sealed class ArtLibrary
         {
             try
             {
-                texts[i] = File.ReadAllText(files[i]);
+                texts[i] = SvgSafety.ReadText(files[i]);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Log.Error($"Art file {files[i]} could not be read: {e.Message}");
+                Log.Error($"Art file {files[i]} could not be read ({e.Message}); a placeholder stands in");
+                images[i] = ArtPlaceholder.Image();
                 continue;
             }
             keys[i] = RasterCache.KeyOf(texts[i]!, scale);
             if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px);
             else misses.Add(i);
         }
+        var failed = new bool[files.Length];
         Parallel.For(0, misses.Count, j =>
         {
             int i = misses[j];
             try
             {
+                SvgSafety.Check(texts[i]!);
                 images[i] = rasterizer.Rasterize(texts[i]!, scale, files[i]);
             }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
+            catch (Exception e)
             {
-                Log.Error($"Art file {files[i]} could not be rasterised: {e.Message}");
+                // Skia's SVG reader throws anything for documents it does not expect (a null reference for
+                // well-formed XML that is not SVG), so every failure is caught here, at the boundary.
+                // One piece's fault costs that piece: it shows as a placeholder, the rest loads.
+                Log.Error($"Art file {files[i]} cannot be used ({e.Message}); a placeholder stands in");
+                images[i] = ArtPlaceholder.Image();
+                failed[i] = true;
             }
         });
         if (cache is not null)
+        {
+            var live = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var key in keys)
+                if (key is not null) live.Add(key);
             foreach (int i in misses)
-                if (images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
+                if (!failed[i] && images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
+            cache.Prune(live);
+        }
         return images;
     }
 }
