@@ -1,4 +1,5 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Scenes.Showcase;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
@@ -17,6 +18,7 @@ public static class GameContent
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.BuildIndex, RenderShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.BuildIndex, TerrainTestSceneBuilder.Build),
+        (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.BuildIndex, MenuPrincipalStellaSceneBuilder.Build),
     ];
 
     public static IEnumerable<string> SceneNames
