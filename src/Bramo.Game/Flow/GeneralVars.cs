@@ -19,8 +19,13 @@ public sealed class GeneralVars : Component
     /// </summary>
     public string primeraEscena = NombresEscena.MenuPrincipalStella;
 
+    internal static GeneralVars? activo;
+
     protected override void Awake()
     {
+        // Going back to the boot scene only opens the first scene again: the session keeps its one boot object.
+        if (activo.Exists() && activo != this) return;
+        activo = this;
         SceneObject.DontDestroyOnLoad(sceneObject);
         if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
         else SocialSdk.Init(AlIniciar, _ => { });
@@ -35,6 +40,16 @@ public sealed class GeneralVars : Component
     protected override void Start()
     {
         Scenes.Load(primeraEscena);
+        if (activo != this)
+        {
+            SceneObject.Destroy(sceneObject);
+            return;
+        }
         Analytics.Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (activo == this) activo = null;
     }
 }

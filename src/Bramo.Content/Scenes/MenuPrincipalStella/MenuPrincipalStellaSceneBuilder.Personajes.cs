@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Content.Scenes.TerrainTest;
+using Bramo.Game.StandIns;
 using Bramo.Engine;
 using Bramo.Game.Foundation;
 using Bramo.Game.Player;

@@ -6,6 +6,7 @@ using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Scenes.TerrainTest;
@@ -17,8 +18,7 @@ namespace Bramo.Content.Scenes.TerrainTest;
 /// </summary>
 public static class TerrainTestSceneBuilder
 {
-    public const string Name = "TerrainTest";
-    public const int BuildIndex = 91;
+    public const string Name = NombresEscena.TerrainTest;
 
     public static void Build(Scene scene)
     {
