@@ -292,14 +292,16 @@ def _gear(cx, cy):
 
 
 def _retry():
-    cx, cy, r = 48, 50, 26
-    a0, a1 = math.radians(-50), math.radians(230)
+    """A turning arrow: most of a circle run clockwise, its head at the top pointing into the gap."""
+    cx, cy, r = 48, 52, 26
+    a0, a1 = math.radians(-30), math.radians(-100)
     p0 = (cx + r * math.cos(a0), cy + r * math.sin(a0))
     p1 = (cx + r * math.cos(a1), cy + r * math.sin(a1))
     arc = 'M%s,%s A%s,%s 0 1 1 %s,%s' % (f(p0[0]), f(p0[1]), f(r), f(r), f(p1[0]), f(p1[1]))
-    # the head at the arc's start, pointing along the turn
-    tip = (p0[0] + 4, p0[1] - 22)
-    head = pts_path([(p0[0] - 16, p0[1] - 8), tip, (p0[0] + 14, p0[1] + 10)])
+    tx, ty = -math.sin(a1), math.cos(a1)
+    nx, ny = -ty, tx
+    head = pts_path([(p1[0] + tx * 18, p1[1] + ty * 18), (p1[0] + nx * 15 - tx * 3, p1[1] + ny * 15 - ty * 3),
+                     (p1[0] - nx * 15 - tx * 3, p1[1] - ny * 15 - ty * 3)])
     return arc, head
 
 
@@ -523,6 +525,16 @@ def all_pieces():
 # ---------------------------------------------------------------- preview mock
 
 
+BUTTON_FACE_CENTRE = (78, 76)  # of boton_redondo and the ability buttons: the shadow takes the lower right
+
+
+def place_on_button(icon, scale=1.0):
+    """An icon centred on a round button's face (the button's own coordinates)."""
+    x = BUTTON_FACE_CENTRE[0] - icon.w * scale / 2
+    y = BUTTON_FACE_CENTRE[1] - icon.h * scale / 2
+    return '<g transform="translate(%s %s) scale(%s)">%s</g>' % (f(x), f(y), f(scale), icon.inner())
+
+
 def mock_screens(P):
     """The in-run interface and the pause board as they might sit on a 1920 x 1080 screen, at a third of the size."""
     def put(name, x, y, scale=1.0):
@@ -533,14 +545,14 @@ def mock_screens(P):
         return ('<g transform="scale(0.36)"><rect width="1920" height="1080" fill="#DFF3F8"/>'
                 '<rect y="700" width="1920" height="380" fill="#5FA83B"/><rect y="940" width="1920" height="140" fill="#3E7A2A"/>'
                 '%s<rect width="1920" height="1080" fill="none" stroke="#7A5230" stroke-width="6"/></g>' % content)
-    run = [put('boton_redondo', 40, 30), put('icono_pausa', 74, 62, 1.0), put('punto_mision', 150, 28)]
+    run = [put('boton_redondo', 40, 30), put('icono_pausa', 70, 58, 1.0), put('punto_mision', 150, 28)]
     for i, icon in enumerate(('icono_moneda', 'icono_pyrosita', 'icono_ardilla', 'icono_mancha')):
         run += [put('contador_pildora', 1560, 40 + i * 110), put(icon, 1564, 44 + i * 110, 0.92)]
     run += [put('panel_perseguidor', 730, 40), put('boton_habilidad_cedric', 1700, 860), put('boton_redondo', 1520, 880),
-            put('icono_mancha', 1554, 910), put('barra_saltar', 720, 980), put('barra_saltar_relleno', 720, 980)]
+            put('icono_mancha', 1550, 908), put('barra_saltar', 720, 980), put('barra_saltar_relleno', 720, 980)]
     pause = [put('banda', 0, 0), put('banda', 0, 984), put('panel', 648, 300), put('panel_titulo', 700, 250),
-             put('boton_redondo', 700, 560), put('icono_inicio', 734, 592), put('boton_redondo', 878, 560),
-             put('icono_reintentar', 912, 592), put('boton_redondo', 1056, 560), put('icono_opciones', 1090, 592),
+             put('boton_redondo', 700, 560), put('icono_inicio', 730, 588), put('boton_redondo', 878, 560),
+             put('icono_reintentar', 908, 588), put('boton_redondo', 1056, 560), put('icono_opciones', 1086, 588),
              put('boton_jugar', 1000, 380, 0.7), put('cartel', 120, 120, 0.6), put('marco_personaje', 1450, 300, 0.8),
              put('pestana', 700, 212, 0.6)]
     w = 1920 * 0.36

@@ -54,6 +54,23 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Null(library.Sprite("no/existe"));
     }
 
+    [Theory]
+    [InlineData(" data-slice=\"64 72 72 64\"", 64f, 72f, 72f, 64f)]
+    [InlineData(" data-slice=\"12.5 0 8 0\"", 12.5f, 0f, 8f, 0f)]
+    [InlineData(" data-slice=\"1 2 3\"", 0f, 0f, 0f, 0f)]        // malformed: logged, the piece just does not slice
+    [InlineData(" data-slice=\"a b c d\"", 0f, 0f, 0f, 0f)]
+    [InlineData(" data-slice=\"-4 0 4 0\"", 0f, 0f, 0f, 0f)]
+    [InlineData("", 0f, 0f, 0f, 0f)]
+    public void Stretchable_pieces_declare_their_nine_slice_margins(string attribute, float left, float bottom, float right, float top)
+    {
+        File.WriteAllText(Path.Combine(folder, "Interface", "panel.svg"),
+            $"<svg{attribute} xmlns=\"http://www.w3.org/2000/svg\" width=\"160\" height=\"120\"><rect x=\"2\" y=\"2\" width=\"150\" height=\"110\" rx=\"20\" fill=\"#FFF6E3\"/>" +
+            "<g data-slice=\"9 9 9 9\"/></svg>");     // only the root's attribute counts
+        var sprite = ArtLibrary.Load(TestAssets.FontFolder, folder).GetSprite("Interface/panel");
+        Assert.NotNull(sprite);
+        Assert.Equal(new System.Numerics.Vector4(left, bottom, right, top), sprite.border);
+    }
+
     [Fact]
     public void Missing_fonts_are_a_clear_error() =>
         Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load(folder, null));
