@@ -75,14 +75,26 @@ public sealed class ArtLibrary
         using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
         using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
 
-        var atlas = new AtlasBuilder();
+        // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
+        // the art, a face could straddle two pages and lose the glyphs on the other one.
         var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
         {
             ("display", display, new(), null), ("display-bold", displayBold, new(), null),
             ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
         };
+        var glyphPages = new List<Texture>();
         for (int i = 0; i < faces.Length; i++)
-            faces[i].Font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, atlas, faces[i].Glyphs);
+        {
+            var faceAtlas = new AtlasBuilder();
+            var font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, faceAtlas, faces[i].Glyphs);
+            var facePlacements = faceAtlas.Build($"glyphs-{faces[i].Name}-", out var facePages);
+            if (facePages.Count > 1) Log.Error($"Font '{faces[i].Name}' needs {facePages.Count} glyph pages; glyphs off its first page will not draw");
+            FontRasterizer.Resolve(font, faces[i].Glyphs, facePlacements);
+            glyphPages.AddRange(facePages);
+            faces[i].Font = font;
+        }
+
+        var atlas = new AtlasBuilder();
 
         var pieces = new List<string>();
         var borders = new Dictionary<string, Vector4>(StringComparer.Ordinal);
@@ -105,11 +117,15 @@ public sealed class ArtLibrary
         var placements = atlas.Build("atlas", out var packed);
         var displayFont = faces[0].Font!;
         var bodyFont = faces[2].Font!;
-        for (int i = 0; i < faces.Length; i++) FontRasterizer.Resolve(faces[i].Font!, faces[i].Glyphs, placements);
         displayFont.bold = faces[1].Font!;
         bodyFont.bold = faces[3].Font!;
 
         var library = new ArtLibrary(displayFont, bodyFont);
+        foreach (var t in glyphPages)
+        {
+            library.pages.Add(t);
+            library.textures[t.name] = t;
+        }
         foreach (var t in packed)
         {
             library.pages.Add(t);

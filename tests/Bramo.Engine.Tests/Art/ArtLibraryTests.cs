@@ -72,6 +72,31 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Every_glyph_draws_from_its_fonts_texture_however_much_art_is_packed_around_it()
+    {
+        // Wide strips of every height from 10 to 100 px fill more than a page, so glyphs of similar heights would
+        // be packed on both sides of a page break if they shared the art's pages.
+        for (int h = 10; h <= 100; h += 2)
+            File.WriteAllText(Path.Combine(folder, $"tira{h:000}.svg"),
+                $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2000\" height=\"{h}\"><rect width=\"2000\" height=\"{h}\" fill=\"#5FA83B\"/></svg>");
+        var library = ArtLibrary.Load(TestAssets.FontFolder, folder);
+        foreach (var font in new[] { library.displayFont, library.displayFont.bold, library.bodyFont, library.bodyFont.bold })
+        {
+            var t = font.texture;
+            foreach (char ch in "AaBbMmWw0189¿?ñüÁ.,")
+            {
+                Assert.True(font.TryGetGlyph(ch, out var g) && g.HasImage, $"{font.name} has no image for '{ch}'");
+                int x0 = (int)(g.u0 * t.width), x1 = (int)(g.u1 * t.width), y0 = (int)(g.vTop * t.height), y1 = (int)(g.vBottom * t.height);
+                int inked = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                        if (t.pixels![(y * t.width + x) * 4 + 3] > 128) inked++;
+                Assert.True(inked > 0, $"{font.name} '{ch}' reads nothing from its texture {t.name}");
+            }
+        }
+    }
+
+    [Fact]
     public void Missing_fonts_are_a_clear_error() =>
         Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load(folder, null));
 
