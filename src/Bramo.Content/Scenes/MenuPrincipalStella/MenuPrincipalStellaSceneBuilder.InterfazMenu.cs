@@ -36,10 +36,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         jugar.transform.localScale = PlanoCero;
         pausa.botonPlay = jugar.sceneObject;
 
+        // The characters button comes last: it shows only from the third mission on.
         pausa.botonOpcionesInicial = BotonMenu("BotonOpcionesInicial", menu, "icono_opciones", 0, GameState.opcionesMenu, pausa);
-        pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 1, GameState.personajesMenu, pausa);
-        pausa.botonMapa = BotonMenu("BotonMapa", menu, "icono_mapa", 2, GameState.mapa, pausa);
-        pausa.botonTiendaMenu = BotonMenu("BotonTiendaMenu", menu, "icono_tienda", 3, GameState.tiendaMenu, pausa);
+        pausa.botonMapa = BotonMenu("BotonMapa", menu, "icono_mapa", 1, GameState.mapa, pausa);
+        pausa.botonTiendaMenu = BotonMenu("BotonTiendaMenu", menu, "icono_tienda", 2, GameState.tiendaMenu, pausa);
+        pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
         pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
 
         // The roster shows the chosen character's name over its head.
