@@ -11,7 +11,7 @@ public sealed class GeneralVars : Component
 {
     public const int FotogramasPorSegundo = 60;
 
-    public static bool primeraPartida = true;
+    public static readonly bool primeraPartida = true;
 
     /// <summary>
     /// The scene opened after boot. The story starts with the intro; until the intro scene exists the game opens

@@ -65,7 +65,7 @@ public sealed class GameStateMachineTests : FlowFixture
 
         Assert.Equal(GameState.cambiandoEscena, Pausa.estadoJuego);
         Assert.Equal(sinMenu, Pausa.empezarSinMenu);
-        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : "Test", Pausa.escenaACambiar);
+        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : Runtime.SceneManager.ActiveSceneName, Pausa.escenaACambiar);
     }
 
     [Fact]
@@ -92,10 +92,11 @@ public sealed class GameStateMachineTests : FlowFixture
     }
 
     [Theory]
-    [InlineData("Test", true)]
-    [InlineData("Otra", false)]
-    public void Closed_bands_load_the_scene_and_a_reload_of_the_same_scene_forces_its_check(string escena, bool mismaEscena)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closed_bands_load_the_scene_and_a_reload_of_the_same_scene_forces_its_check(bool mismaEscena)
     {
+        string escena = mismaEscena ? Runtime.SceneManager.ActiveSceneName : "Otra";
         var banda = Imagen("BandaSup");
         banda.transform.localScale = new Vector3(1f, 5.6f, 1f);
         Pausa.bandaCinematicaSup = banda;
