@@ -27,16 +27,12 @@ public sealed partial class ParallaxScript : Component
     public bool bloquearCapasIniciales5;
     public int numeroCapasBloquear5;
     public int profundidadCapa5 = 667;
-    int capasBloqueadas5;
-    int ultimaCapaCreada5;
 
     public bool crearCapaMas4;
     public bool verCapaMas4;   // the +4 container shows with +5
     public bool bloquearCapasIniciales4;
     public int numeroCapasBloquear4;
     public int profundidadCapa4 = 275;
-    int capasBloqueadas4;
-    int ultimaCapaCreada4;
 
     public bool verCapaMas3, verCapaMas2;
     public int profundidadCapa2 = 3;
@@ -53,12 +49,7 @@ public sealed partial class ParallaxScript : Component
     public Transform[] capaMenos2 = [], capaMenos3 = [];
     public Transform? capaMas2Menu;
 
-    float distanciaCapaMas5, distCapaMas5;
-    bool cambioProfCapaMas5;
-    float ultimaPosCapaMas5;
-    float distanciaCapaMas4, distCapaMas4;
-    bool cambioProfCapaMas4;
-    float ultimaPosCapaMas4;
+    CapaLejana capa5, capa4;
 
     public TerrainController? terreno;
 
@@ -82,6 +73,8 @@ public sealed partial class ParallaxScript : Component
     protected override void Start()
     {
         parallax = this;
+        var faltan = new List<string>();
+        if (SinConectar(faltan) > 0) Log.Warning($"ParallaxScript on '{name}' starts without {string.Join(", ", faltan)}; those layers stay empty");
         jugador = SceneObject.FindWithTag(Tags.Player);
         camara = SceneObject.FindWithTag(Tags.MainCamera);
         if (!jugador.Exists())
@@ -92,7 +85,7 @@ public sealed partial class ParallaxScript : Component
         }
         player = jugador!.GetComponent<PlayerControllerScript>();
         distJugador = distAntJugador = jugador.transform.position.X;
-        distCapaMas4 = distCapaMas5 = 500f;
+        capa4.dist = capa5.dist = 500f;
         prof5 = prof4 = profundidadCapa5;
         prof3 = profundidadCapa4;
         prof1 = profundidadCapa1;
@@ -101,6 +94,28 @@ public sealed partial class ParallaxScript : Component
     protected override void OnDestroy()
     {
         if (parallax == this) parallax = null;
+    }
+
+    /// <summary>
+    /// What a builder must wire before the scenery starts: a container per layer, and the pieces of every layer it
+    /// is told to create. Fills <paramref name="faltan"/> with what is still missing; Start logs any of it once.
+    /// </summary>
+    public int SinConectar(List<string> faltan)
+    {
+        faltan.Clear();
+        if (contenedorMas5 is null) faltan.Add(nameof(contenedorMas5));
+        if (contenedorMas4 is null) faltan.Add(nameof(contenedorMas4));
+        if (contenedorMas3 is null) faltan.Add(nameof(contenedorMas3));
+        if (contenedorMas2 is null) faltan.Add(nameof(contenedorMas2));
+        if (contenedorMas1 is null) faltan.Add(nameof(contenedorMas1));
+        if (contenedor0 is null) faltan.Add(nameof(contenedor0));
+        if (contenedorMenos1 is null) faltan.Add(nameof(contenedorMenos1));
+        if (contenedorMenos2 is null) faltan.Add(nameof(contenedorMenos2));
+        if (contenedorMenos3 is null) faltan.Add(nameof(contenedorMenos3));
+        if (crearCapaMas6 && capaMas6 is null) faltan.Add(nameof(capaMas6));
+        if (crearCapaMas5 && capaMas5.Length == 0) faltan.Add(nameof(capaMas5));
+        if (crearCapaMas4 && capaMas4.Length == 0) faltan.Add(nameof(capaMas4));
+        return faltan.Count;
     }
 
     /// <summary>Looks up the character again (after a character change).</summary>
@@ -121,8 +136,8 @@ public sealed partial class ParallaxScript : Component
         distAntJugador = distJugador;
         distJugador = jugador!.transform.position.X;
         incrementoDist = distJugador - distAntJugador;
-        distCapaMas5 += incrementoDist;
-        distCapaMas4 += incrementoDist;
+        capa5.dist += incrementoDist;
+        capa4.dist += incrementoDist;
 
         ActualizarFondo();
         ActualizarCapaMas5();
