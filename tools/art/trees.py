@@ -27,9 +27,9 @@ LAYERS = {
 
 # The near trunks (layer -3, 14.5 m from the camera, which sees 7.8 m of height there) stand on the ground of the
 # chunk they dress, up to about 3 m above or below the runner's. To never show a foot in the air or a cut top they
-# reach 5 m below their foot and 9 m above it, ending in a whole crown; drawn at 140 px/m (the 1080p density there)
+# reach 5 m below their foot and 9.3 m above it, ending in a whole crown; drawn at 140 px/m (the 1080p density there)
 # so the tall canvas still fits an atlas page.
-NEAR_TRUNK = dict(ppu=140, size=(4.0, 14.0), buried=5.0)
+NEAR_TRUNK = dict(ppu=140, size=(4.0, 14.3), buried=5.0)
 
 SLOPE_LEAN = {'subida': 1, 'llano': 0, 'bajada': -1}
 
