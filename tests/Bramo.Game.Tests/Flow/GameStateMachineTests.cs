@@ -255,4 +255,21 @@ public sealed class GameStateMachineTests : FlowFixture
         Assert.True(Pausa.Exists());
         Assert.Same(Pausa, GeneralPauseScript.pause);
     }
+
+    [Fact]
+    public void The_bare_pause_toggles_once_per_press_of_escape_however_long_it_is_held()
+    {
+        Pausa.enabled = false;   // a scene without the state holder
+        var pausa = new SceneObject("Pausa").AddComponent<Pause>();
+        input.SetKey(Key.Escape, true);
+        Frames(10);
+        Assert.True(pausa.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+        input.SetKey(Key.Escape, false);
+        Frames(1);
+        input.SetKey(Key.Escape, true);
+        Frames(3);
+        Assert.False(pausa.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
