@@ -17,6 +17,7 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
     ];
 
