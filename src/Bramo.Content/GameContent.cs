@@ -71,6 +71,7 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
+        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
 }

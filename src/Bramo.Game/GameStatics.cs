@@ -27,6 +27,9 @@ public static class GameStatics
         GeneralPauseScript.pause = null;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
+        CombosScript.combos = null;
+        MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
+        RegistroPartidas.Reset();
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;
