@@ -1,4 +1,5 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Scenes.Placeholder;
 using Bramo.Content.Scenes.Showcase;
 using Bramo.Content.Scenes.TerrainTest;
@@ -19,6 +20,7 @@ public static class GameContent
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
         (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
+        (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
     ];
 
     /// <summary>Every scene of the game, built or not, in build-index order of the table.</summary>
@@ -71,7 +73,8 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream.
-        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
+        // The demo player's hands on the menus; in a run its moves come from the demo player's own seeded stream.
+        if (autoplay)
+            runtime.InputSource = new Bramo.Game.DemoPlayer.MenuDriver { otra = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt()) };
     }
 }
