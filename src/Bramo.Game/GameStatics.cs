@@ -29,6 +29,7 @@ public static class GameStatics
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;
+        BocadilloScript.bocadillo = null;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
 
