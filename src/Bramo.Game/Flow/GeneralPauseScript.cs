@@ -166,6 +166,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.maquinaPyrosita:
                 DisponerPagina(fondoMaquinaPyrosita);
+                PanelMaquina(gestor);
                 break;
             case GameState.mapa:
                 Time.timeScale = 0f;
@@ -177,6 +178,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.mejoraPersonajes:
                 DisponerPagina(fondoMejoraPersonajes);
+                PanelMejora(gestor);
                 break;
             default:
                 Debug.Assert(false, $"unknown game state {estadoJuego}");
