@@ -45,7 +45,7 @@ public sealed partial class GeneralPauseScript
         return n;
     }
 
-    /// <summary>The gems the player owns (the running total that is saved as "PyrositasTotal").</summary>
+    /// <summary>The gems the player owns (the running total the save keeps).</summary>
     static ref int PyrositasPropias(GestorDeMisionesScript gestor) =>
         ref gestor.variables[GestorDeMisionesScript.IdPyrositasAcumuladas].valorVariable;
 
