@@ -5,7 +5,8 @@ using Bramo.Game.Save;
 namespace Bramo.Game.Flow;
 
 // The conversation that plays in the forest menu before a mission's first run. A conversation already seen opens
-// the menu at once; one not seen yet also does while no dialogue can play it (logged), so the menu is always usable.
+// the menu at once; one not seen yet plays, and when it ends the menu opens (or, after missions 3, 5 and 8, their
+// guided sequence starts). Without a conversation object the menu opens at once (logged), so it is always usable.
 public sealed partial class GeneralPauseScript
 {
     static readonly string[] NombresConversacion =
@@ -39,10 +40,50 @@ public sealed partial class GeneralPauseScript
             return;
         }
 
-        // Nothing in this build plays a menu conversation yet: the menu opens without it, and nothing is
-        // remembered, so the conversation still plays once a scene carries it.
-        Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+        // Missions 3, 5 and 8 hand over to their guided sequence, which then owns the state.
+        if (SecuenciaEnCurso(mision)) return;
+
+        if (!go.Exists())
+        {
+            go = SceneObject.Find(NombresConversacion[mision], includeInactive: true);
+            var nueva = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
+            if (nueva.Exists())
+            {
+                go!.SetActive(true);
+                nueva!.activarCinematica = true;
+                return;
+            }
+            go = null;
+            // No conversation to play here: a guided sequence still starts; otherwise the menu opens and nothing
+            // is remembered, so the conversation plays once a scene carries it.
+            if (EmpezarSecuencia(mision)) return;
+            Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+            estadoJuego = GameState.menu;
+            return;
+        }
+
+        var conversacion = go!.GetComponent<ConversacionMenuScript>();
+        if (conversacion.Exists() && !conversacion!.terminada) return;
+        if (EmpezarSecuencia(mision)) return;
         estadoJuego = GameState.menu;
+        SceneObject.Destroy(go);
+        go = null;
+        MarcarConversacionVista(gestor, mision);
+    }
+
+    /// <summary>A standard conversation has ended: its done flag and saved key are set.</summary>
+    static void MarcarConversacionVista(GestorDeMisionesScript g, int mision)
+    {
+        switch (mision)
+        {
+            case 1: g.conversacionMision1Terminada = true; break;
+            case 2: g.conversacionMision2Terminada = true; break;
+            case 4: g.conversacionMision4Terminada = true; break;
+            case 6: g.conversacionMision6Terminada = true; break;
+            case 7: g.conversacionMision7Terminada = true; break;
+            default: return;
+        }
+        Prefs.SetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 1);
     }
 
     static bool ConversacionVista(GestorDeMisionesScript g, int mision) => mision switch

@@ -30,6 +30,8 @@ public sealed partial class GeneralPauseScript
     /// <summary>Each frame of the open upgrade panel: the tube's mask eases to its height.</summary>
     void PanelMejora(GestorDeMisionesScript? gestor)
     {
+        var atributos = Bramo.Game.Player.GestorAtributosScript.atributos;
+        if (atributos.Exists()) atributos!.ActualizarTextoNivel();
         if (!mascaraProbetaMejoraPersonajes.Exists()) return;
         var rt = mascaraProbetaMejoraPersonajes!.GetComponent<RectTransform>();
         if (!rt.Exists()) return;

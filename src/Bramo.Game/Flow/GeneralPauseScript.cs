@@ -154,6 +154,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.tiendaMenu:
                 DisponerPagina(fondoTiendaMenu);
+                DisponerTienda(gestor);
                 break;
             case GameState.pauseAJugar:
                 CuentaAtras();

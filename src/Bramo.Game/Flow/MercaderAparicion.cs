@@ -5,7 +5,7 @@ using Bramo.Engine;
 namespace Bramo.Game.Flow;
 
 /// <summary>
-/// The merchant's appearance movement ("MercaderAparicionAnim"): his object walks a keyed path, straight between
+/// The merchant's appearance movement ("MercaderAparicionAnim"): his object walks a keyed path (about its parent), straight between
 /// keys, from the moment it is played until it is stopped or reaches its last key, where it holds.
 /// </summary>
 public sealed class MercaderAparicion : Component
@@ -24,7 +24,7 @@ public sealed class MercaderAparicion : Component
         Debug.Assert(tiempos.Length == posiciones.Length, "one time per key");
         tiempo = 0f;
         reproduciendo = tiempos.Length > 0 && tiempos.Length == posiciones.Length;
-        if (reproduciendo) transform.position = posiciones[0];
+        if (reproduciendo) transform.localPosition = posiciones[0];
     }
 
     public void Parar() => reproduciendo = false;
@@ -32,7 +32,7 @@ public sealed class MercaderAparicion : Component
     /// <summary>The path's position at a time from its start.</summary>
     public Vector3 PosicionEn(float t)
     {
-        if (posiciones.Length == 0) return transform.position;
+        if (posiciones.Length == 0) return transform.localPosition;
         if (t <= tiempos[0]) return posiciones[0];
         for (int k = 1; k < tiempos.Length; k++)
         {
@@ -48,6 +48,6 @@ public sealed class MercaderAparicion : Component
     {
         if (!reproduciendo) return;
         tiempo += Time.deltaTime;
-        transform.position = PosicionEn(tiempo);
+        transform.localPosition = PosicionEn(tiempo);
     }
 }

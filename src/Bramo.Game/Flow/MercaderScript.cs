@@ -5,7 +5,8 @@ using Bramo.Game.Save;
 namespace Bramo.Game.Flow;
 
 /// <summary>
-/// The merchant who opens the shop from mission 5 on. Until he has been presented he waits out of view; his
+/// The merchant who opens the shop from mission 5 on; his places are about his stall (his parent). Until he has
+/// been presented he waits out of view; his
 /// visit (<see cref="apareciendo"/>, set by the merchant's guided sequence) walks him in along his appearance path
 /// for <see cref="tiempoAparecer"/> seconds, then he stands at his stall. A tap on him opens the shop.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed class MercaderScript : Component
     {
         if (Prefs.GetInt(SaveKeys.MercaderPresentado, 0) != 1)
         {
-            transform.position = PosicionFuera;
+            transform.localPosition = PosicionFuera;
             return;
         }
         yaPresentado = true;
@@ -55,7 +56,7 @@ public sealed class MercaderScript : Component
 
     void EnPuesto()
     {
-        transform.position = PosicionPuesto;
+        transform.localPosition = PosicionPuesto;
         transform.localRotation = Rotation.FromEuler(0f, 0f, InclinacionPuesto);
         Clip(ClipQuieto);
     }

@@ -1,5 +1,6 @@
 using Bramo.Content.Templates;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
@@ -27,6 +28,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var gestor = GestorMisiones();
         var ui = Interfaz();
         var personajes = Personajes(ui);
+        TiendaEnElMundo(ui.GetComponent<GeneralPauseScript>()!);
         var items = new SceneObject("Items");
         var basura = new SceneObject("Basura");
         Escenario(art, mundo, personajes.Camara);
