@@ -25,6 +25,11 @@ public sealed class MaquinaPyrositaScript : Component
         return m <= 4 ? -1 : Math.Min(m - 5, Etapas - 1);
     }
 
+    protected override void Update()
+    {
+        if (ToqueEnMenu.Toca(this)) PulsaMaquina();
+    }
+
     protected override void FixedUpdate()
     {
         var pausa = GeneralPauseScript.pause;

@@ -37,6 +37,7 @@ public sealed class MercaderScript : Component
 
     protected override void Update()
     {
+        if (ToqueEnMenu.Toca(this)) PulsaTienda();
         if (!apareciendo) return;
         if (!lanzaAnimacion)
         {

@@ -21,7 +21,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     const float EscalaRelleno = 0.12f;
     /// <summary>Where the merchant's stall stands: his positions are kept about this point.</summary>
     static readonly Vector3 OrigenPuesto = new(28f, -1.51f, 0f);
-    static readonly Vector3 PosicionMaquina = new(-1.6f, 0f, 0.4f);
+    static readonly Vector3 PosicionMaquina = new(11f, 0f, 0.4f);
 
     static DatosTienda? datosTienda;
     static DatosTienda Datos => datosTienda ??= DatosTienda.Load(DatosTienda.DefaultPath);
@@ -97,10 +97,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.pivoteVerde = Aguja(panel, "PivoteVerde", "aguja_verde", 134f, GeneralPauseScript.AnguloVerde(0, 1));
         pausa.pivoteAguja = Aguja(panel, "PivoteAguja", "aguja", 194f, GeneralPauseScript.AnguloVacio);
 
-        var minimo = Etiqueta("Minimo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(-200f, -120f), 52f, TextoOscuro);
+        var minimo = Etiqueta("Minimo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(-236f, 176f), 52f, TextoOscuro);
         minimo.text = "0";
         minimo.transform.localScale = Vector3.Zero;
-        var maximo = Etiqueta("Maximo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(200f, -120f), 52f, TextoOscuro);
+        var maximo = Etiqueta("Maximo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(236f, 176f), 52f, TextoOscuro);
         maximo.text = Datos.maximoGemas.ToString(CultureInfo.InvariantCulture);
         maximo.transform.localScale = Vector3.Zero;
         pausa.minimoMetrosMaquinaPyrosita = minimo;
@@ -195,7 +195,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>
-    /// In the world: the gem machine left of the characters' stretch, in its four stages with its selector and
+    /// In the world: the gem machine right of the merchant, in its four stages with its selector and
     /// button, and the merchant whose stall is right of it. Both take taps (trigger boxes the pointer's ray meets).
     /// The upgrade panel's level label is handed to this scene's attributes.
     /// </summary>
