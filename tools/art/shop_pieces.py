@@ -252,7 +252,6 @@ def bubble_left():
 
 SLICES = {
     'tarjeta_item': (60, 60, 60, 60),
-    'bocadillo_izda': (200, 110, 90, 80),
     'explicacion_fondo': (8, 8, 8, 8),
 }
 

@@ -78,6 +78,8 @@ public sealed partial class GeneralPauseScript
     /// <summary>Each frame of the open machine panel: the counts, the marks popping in, the two needles.</summary>
     void PanelMaquina(GestorDeMisionesScript? gestor)
     {
+        // A guided sequence can open the panel straight from the scene's start, before the bands have parted.
+        AbrirBandas();
         if (!calcularNumeroManchas)
         {
             numeroManchasLimpias = gestor.Exists() ? ContarManchasLimpias(gestor!.manchasDesbloqueadaStella) : 0;

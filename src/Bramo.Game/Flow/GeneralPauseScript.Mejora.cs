@@ -30,6 +30,7 @@ public sealed partial class GeneralPauseScript
     /// <summary>Each frame of the open upgrade panel: the tube's mask eases to its height.</summary>
     void PanelMejora(GestorDeMisionesScript? gestor)
     {
+        AbrirBandas();
         var atributos = Bramo.Game.Player.GestorAtributosScript.atributos;
         if (atributos.Exists()) atributos!.ActualizarTextoNivel();
         if (!mascaraProbetaMejoraPersonajes.Exists()) return;

@@ -36,6 +36,7 @@ public sealed partial class GeneralPauseScript
     /// <summary>Each frame of the open shop: the cards offer their order only while the merchant is on his first visit.</summary>
     void DisponerTienda(GestorDeMisionesScript? gestor)
     {
+        AbrirBandas();
         bool disponible = gestor.Exists() && gestor!.misionActiva == MisionMercader;
         for (int k = 0; k < botonesComprar.Length; k++) Activar(botonesComprar[k], disponible);
         for (int k = 0; k < avisosNoDisponible.Length; k++) Activar(avisosNoDisponible[k], !disponible);

@@ -18,7 +18,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static readonly Vector2 CentroReloj = new(-250f, -40f);
     static readonly Vector2 EjeAgujas = CentroReloj + new Vector2(0f, -20f * EscalaReloj);
     /// <summary>The tube's fill counts in its own units (750 wide, 500 empty, 75 a gem); this scale fits them in the glass.</summary>
-    const float EscalaRelleno = 0.12f;
+    const float EscalaRelleno = 0.19f;
     /// <summary>Where the merchant's stall stands: his positions are kept about this point.</summary>
     static readonly Vector3 OrigenPuesto = new(28f, -1.51f, 0f);
     static readonly Vector3 PosicionMaquina = new(11f, 0f, 0.4f);
@@ -182,7 +182,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         // It takes the taps, so the panel under it waits for the bubble.
         fondo.raycastTarget = true;
         Imagen("Bramo", overlay, "boton_habilidad_bramo", Centro, new Vector2(220f, 220f), new Vector2(-640f, -150f));
-        var bocadillo = PiezaTienda(nombreBocadillo, overlay, "bocadillo_izda", Centro, new Vector2(380f, 165f), new Vector2(-250f, 90f));
+        var bocadillo = PiezaTienda(nombreBocadillo, overlay, "bocadillo_izda", Centro, new Vector2(380f, 165f), new Vector2(-340f, 40f));
         var texto = Elemento("Texto", bocadillo.sceneObject, Centro, new Vector2(330f, 110f), new Vector2(-4f, 18f)).AddComponent<RichLabel>();
         texto.font = Art.bodyFont;
         texto.fontSize = 20f;
