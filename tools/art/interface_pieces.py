@@ -63,6 +63,20 @@ def soft_shadow_circle(s, cx, cy, r, offset=(4, 5)):
         s.circle(cx + offset[0], cy + offset[1], r + grow * 0.8, '#000000', opacity=a)
 
 
+PANEL_TOP, PANEL_BOTTOM = '#FFFBF0', '#FBEBCB'
+
+
+def cream_body(s, x, y, w, h, r, sw, shadow_offset=SHADOW_OFFSET):
+    """The cream body every panel-like piece shares: soft shadow, top-light gradient, brown border."""
+    soft_shadow_rrect(s, x, y, w, h, r, offset=shadow_offset)
+    s.path(rrect(x, y, w, h, r), fill=s.vgrad(PANEL_TOP, PANEL_BOTTOM, y, y + h), stroke=BORDER, sw=sw)
+
+
+def top_light(s, x0, x1, y, sw=4, opacity=0.8):
+    """The light along a piece's top edge; both ends inside the slice margins so it stretches cleanly."""
+    s.path('M%s,%s H%s' % (f(x0), f(y), f(x1)), stroke='#FFFFFF', sw=sw, opacity=opacity)
+
+
 def lit_rrect(s, x, y, w, h, r, base, ow):
     """The house shading for stretchable shapes: outline, shadow-coloured body, then the lit body inset more on
     the lower right than the upper left, so the shadow shows as one crescent there and slicing keeps it."""
@@ -92,11 +106,10 @@ def panel():
     W, H = 624, 424
     s = Svg(W, H, 'panel')
     x, y, w, h = 8, 8, W - 8 - 18, H - 8 - 20
-    soft_shadow_rrect(s, x, y, w, h, 42)
-    s.path(rrect(x, y, w, h, 42), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=9)
-    # a stitched inner rim and a light along the top edge, both ending inside the corner margins
+    cream_body(s, x, y, w, h, 42, 9)
+    # a stitched inner rim, ending inside the corner margins like the light along the top
     s.path(rrect(x + 16, y + 16, w - 32, h - 32, 28), stroke='#E7CFA6', sw=3, extra=' stroke-dasharray="10 8"')
-    s.path('M%s,%s H%s' % (f(x + 34), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=5, opacity=0.8)
+    top_light(s, x + 34, x + w - 40, y + 9, sw=5)
     return s
 
 
@@ -127,8 +140,7 @@ def panel_perseguidor():
     W, H = 460, 150
     s = Svg(W, H, 'panel_perseguidor')
     x, y, w, h = 6, 6, W - 6 - 16, H - 6 - 18
-    soft_shadow_rrect(s, x, y, w, h, 36)
-    s.path(rrect(x, y, w, h, 36), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=7)
+    cream_body(s, x, y, w, h, 36, 7)
     # the avatar's socket, ringed in the warning orange: someone is coming
     cx, cy, r = x + 66, y + h / 2, 50
     s.circle(cx, cy, r, s.vgrad(*SKY), stroke=ORANGE, sw=9)
@@ -138,7 +150,7 @@ def panel_perseguidor():
         px = x + w - 44 - i * 18
         s.path('M%s,%s L%s,%s L%s,%s' % (f(px), f(cy - 14), f(px - 12), f(cy), f(px), f(cy + 14)),
                stroke=ORANGE, sw=6, opacity=0.35 + 0.25 * i)
-    s.path('M%s,%s H%s' % (f(x + 130), f(y + 8), f(x + w - 34)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 130, x + w - 34, y + 8)
     return s
 
 
@@ -148,11 +160,11 @@ def pestana():
     x, y, w, h = 6, 6, W - 6 - 12, H - 6
     for grow, a in SHADOW_STEPS:
         s.path(top_rrect(x + 5 - grow, y + 5 - grow, w + 2 * grow, h - 5 + grow, 30 + grow), fill='#000000', opacity=a)
-    s.path(top_rrect(x, y, w, h, 30), fill=s.vgrad('#FFFBF0', '#F7E4BF', y, y + h))
+    s.path(top_rrect(x, y, w, h, 30), fill=s.vgrad(PANEL_TOP, PANEL_BOTTOM, y, y + h))
     # the border runs round the top only: the tab's foot joins the panel below it
     s.path('M%s,%s V%s A30,30 0 0 1 %s,%s H%s A30,30 0 0 1 %s,%s V%s' % (
         f(x), f(y + h), f(y + 30), f(x + 30), f(y), f(x + w - 30), f(x + w), f(y + 30), f(y + h)), stroke=BORDER, sw=7)
-    s.path('M%s,%s H%s' % (f(x + 30), f(y + 9), f(x + w - 34)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 30, x + w - 34, y + 9)
     return s
 
 
@@ -160,8 +172,7 @@ def marco_personaje():
     W, H = 320, 400
     s = Svg(W, H, 'marco_personaje')
     x, y, w, h = 6, 6, W - 6 - 16, H - 6 - 18
-    soft_shadow_rrect(s, x, y, w, h, 34)
-    s.path(rrect(x, y, w, h, 34), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=8)
+    cream_body(s, x, y, w, h, 34, 8)
     # the window: sky, a far hill and the grass the character stands on
     ix, iy, iw, ih = x + 20, y + 20, w - 40, h - 40
     s.path(rrect(ix, iy, iw, ih, 22), fill=s.vgrad('#7EC8E3', '#DFF3F8', iy, iy + ih * 0.75), stroke=shade(BORDER, 0.35), sw=4)
@@ -175,7 +186,7 @@ def marco_personaje():
     s.ellipse(ix + iw / 2 + 6, gy + 8, iw * 0.26, 9, '#2F6B22', opacity=0.45)
     s.ellipse(ix + 40, iy + 40, 26, 10, '#FFFFFF', opacity=0.8)
     s.ellipse(ix + 62, iy + 34, 18, 9, '#FFFFFF', opacity=0.8)
-    s.path('M%s,%s H%s' % (f(x + 34), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 34, x + w - 40, y + 9)
     return s
 
 
@@ -209,13 +220,12 @@ def contador_pildora():
     W, H = 300, 96
     s = Svg(W, H, 'contador_pildora')
     x, y, w, h = 4, 4, W - 4 - 12, H - 4 - 12
-    soft_shadow_rrect(s, x, y, w, h, h / 2, offset=(4, 6))
-    s.path(rrect(x, y, w, h, h / 2), fill=s.vgrad('#FFFBF0', '#F8E6C2', y, y + h), stroke=BORDER, sw=6)
+    cream_body(s, x, y, w, h, h / 2, 6, shadow_offset=(4, 6))
     # the icon's socket on the left
     cx, cy = x + h / 2, y + h / 2
     s.circle(cx + 2, cy + 2, h / 2 - 8, '#E9D0A4')
     s.circle(cx, cy, h / 2 - 9, '#F6E3BD')
-    s.path('M%s,%s H%s' % (f(x + h + 6), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + h + 6, x + w - 40, y + 9)
     return s
 
 
