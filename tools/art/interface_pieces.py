@@ -7,6 +7,8 @@ inside their nine-slice margins, listed in SLICES as (left, bottom, right, top).
 """
 import math
 
+import bramo
+import cedric
 import props
 from svgkit import Svg, f, outline_of, pts_path, shade, shadow_of, smooth_path
 
@@ -17,7 +19,6 @@ ORANGE = '#FF9A1F'
 RED = '#E53935'
 TEXT = '#3B2A1A'
 SKY = ('#D4EEF6', '#8CCDE5')
-SKIN = '#F4C9A0'
 
 # The drop shadow: offset to the lower right, built from three growing copies so its edge is soft without filters.
 SHADOW_OFFSET = (6, 8)
@@ -425,10 +426,11 @@ def icono_mancha():
 
 
 # ---------------------------------------------------------------- ability button faces
+# The colours are the characters' own (their rig generators), so the faces match the rigs.
 
 
-def _eye(s, x, y, rx, ry, look=2.0):
-    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke=shade(SKIN, -0.55), sw=2)
+def _eye(s, x, y, rx, ry, skin, look=2.0):
+    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke=shade(skin, -0.55), sw=2)
     s.ellipse(x + look, y + 1, rx * 0.55, ry * 0.6, TEXT)
     s.circle(x + look - rx * 0.2, y - ry * 0.25, rx * 0.22, '#FFFFFF')
 
@@ -455,16 +457,19 @@ def face_button(name, ring):
 
 
 def boton_habilidad_bramo():
+    skin = bramo.SKIN
     s, cx, cy, r = face_button('boton_habilidad_bramo', GREEN)
-    scarf = '#7CC242'
+    s.path(_collar(cx, cy, r - 1.5, cy + 42, 4), fill=s.vgrad(shade(bramo.TUNIC, 0.12), shade(bramo.TUNIC, -0.1)),
+           stroke=outline_of(bramo.TUNIC), sw=2.5)
+    scarf = bramo.SCARF
     s.path(_collar(cx, cy, r - 1.5, cy + 34, 10), fill=s.vgrad(shade(scarf, 0.12), shade(scarf, -0.1)),
            stroke=outline_of(scarf), sw=2.5)
     s.open(FACE_SCALE % (f(cx), f(cy), f(-cx), f(-cy)))
     hx, hy, hr = cx, cy + 2, 34
     s.shaded('M%s,%s A%s,%s 0 1 1 %s,%s Z' % (f(hx + hr), f(hy), f(hr), f(hr), f(hx + hr - 0.01), f(hy - 0.1)),
-             SKIN, 2.6, (hx - 12, hy - 10), k=0.9)
+             skin, 2.6, (hx - 12, hy - 10), k=0.9)
     # the green cap: a dome over the top of the head and a brim to the right (he runs that way)
-    cap = '#3E8E41'
+    cap = bramo.CAP
     dome = 'M%s,%s C%s,%s %s,%s %s,%s Q%s,%s %s,%s Z' % (
         f(hx - hr - 2), f(hy - 6), f(hx - hr), f(hy - hr - 18), f(hx + hr), f(hy - hr - 18), f(hx + hr + 2), f(hy - 6),
         f(hx), f(hy - 14), f(hx - hr - 2), f(hy - 6))
@@ -475,18 +480,19 @@ def boton_habilidad_bramo():
     s.circle(hx - 2, hy - hr - 4, 4, shade(cap, 0.3), stroke=outline_of(cap), sw=1.6)
     s.ellipse(hx - 14, hy - 28, 8, 3.5, '#FFFFFF', opacity=0.4, angle=-20)
     # big eyes, cheeks and a grin
-    _eye(s, hx - 10, hy + 4, 8.5, 10.5)
-    _eye(s, hx + 12, hy + 4, 8.5, 10.5)
+    _eye(s, hx - 10, hy + 4, 8.5, 10.5, skin)
+    _eye(s, hx + 12, hy + 4, 8.5, 10.5, skin)
     s.ellipse(hx - 22, hy + 17, 5, 3, '#F28C8C', opacity=0.6)
     s.ellipse(hx + 24, hy + 17, 5, 3, '#F28C8C', opacity=0.6)
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 4), f(hy + 20), f(hx + 3), f(hy + 26), f(hx + 10), f(hy + 19)),
-           stroke=shade(SKIN, -0.6), sw=2.6)
+           stroke=shade(skin, -0.6), sw=2.6)
     s.close()
     return s
 
 
 def boton_habilidad_cedric():
-    jacket = '#D8453A'
+    skin = cedric.SKIN
+    jacket = cedric.JACKET
     s, cx, cy, r = face_button('boton_habilidad_cedric', jacket)
     s.path(_collar(cx, cy, r - 1.5, cy + 37, 6), fill=s.vgrad(shade(jacket, 0.12), shade(jacket, -0.1)),
            stroke=outline_of(jacket), sw=2.5)
@@ -500,23 +506,23 @@ def boton_habilidad_cedric():
     hx, hy = cx, cy + 4
     face = smooth_path([(hx - 22, hy - 18), (hx, hy - 30), (hx + 22, hy - 18), (hx + 24, hy + 8), (hx + 14, hy + 30),
                         (hx, hy + 36), (hx - 14, hy + 30), (hx - 24, hy + 8)])
-    s.shaded(face, SKIN, 2.6, (hx - 10, hy - 8), k=0.9)
+    s.shaded(face, skin, 2.6, (hx - 10, hy - 8), k=0.9)
     # spiky orange hair swept back (to the left: he runs to the right)
-    hair = '#F07A1A'
+    hair = cedric.HAIR
     spikes = pts_path([(hx - 26, hy - 4), (hx - 40, hy - 20), (hx - 26, hy - 26), (hx - 34, hy - 44), (hx - 14, hy - 38),
                        (hx - 14, hy - 58), (hx + 2, hy - 42), (hx + 12, hy - 58), (hx + 16, hy - 38), (hx + 32, hy - 44),
                        (hx + 26, hy - 22), (hx + 28, hy - 10), (hx + 14, hy - 20), (hx - 4, hy - 16), (hx - 20, hy - 14)])
     s.shaded(spikes, hair, 2.6, (hx - 8, hy - 32), k=0.88)
     s.path('M%s,%s L%s,%s' % (f(hx - 8), f(hy - 40), f(hx + 4), f(hy - 32)), stroke=shade(hair, 0.45), sw=3, opacity=0.8)
     # narrower eyes under a confident brow, freckles, a lopsided grin
-    _eye(s, hx - 9, hy + 2, 6.5, 8.5, look=1.8)
-    _eye(s, hx + 11, hy + 2, 6.5, 8.5, look=1.8)
+    _eye(s, hx - 9, hy + 2, 6.5, 8.5, skin, look=1.8)
+    _eye(s, hx + 11, hy + 2, 6.5, 8.5, skin, look=1.8)
     s.path('M%s,%s L%s,%s M%s,%s L%s,%s' % (f(hx - 16), f(hy - 9), f(hx - 3), f(hy - 7), f(hx + 5), f(hy - 7),
                                              f(hx + 18), f(hy - 10)), stroke=shade(hair, -0.35), sw=3)
     for fx, fy in ((-16, 12), (-12, 15), (-18, 16), (16, 12), (20, 15), (14, 16)):
         s.circle(hx + fx, hy + fy, 1.3, '#C7703C')
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 8), f(hy + 19), f(hx + 4), f(hy + 25), f(hx + 12), f(hy + 16)),
-           stroke=shade(SKIN, -0.6), sw=2.6)
+           stroke=shade(skin, -0.6), sw=2.6)
     s.close()
     return s
 
