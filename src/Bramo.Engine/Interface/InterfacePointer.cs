@@ -21,8 +21,14 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
     bool anyHit;
     Selectable[] seen = new Selectable[32];
     int seenCount;
+    int canvasIndex;
+    readonly InterfaceFocus focus;
 
-    public InterfacePointer(Runtime runtime) => this.runtime = runtime;
+    public InterfacePointer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        focus = InterfaceFocus.For(runtime);
+    }
 
     public void Poll(InputState state)
     {
@@ -33,9 +39,11 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         seenCount = 0;
 
         int n = InterfaceOrder.Sort(registry.canvases, ref order, topFirst: true);
+        focus.BeginWalk(n > 0 ? order[0].ScaleFor(state.screenWidth, state.screenHeight) : 1f);
         for (int i = 0; i < n; i++)
         {
             var canvas = order[i];
+            canvasIndex = i;
             float scale = canvas.ScaleFor(state.screenWidth, state.screenHeight);
             pointerCanvas = state.pointerPosition / scale;
             topSelectable = null;
@@ -66,19 +74,26 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         }
 
         // Shortcut keys click the topmost shown element that takes them.
+        bool shortcutClicked = false;
         for (int i = seenCount - 1; i >= 0; i--)
         {
             var s = seen[i];
             if (s.shortcut is { } key && state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
+            {
                 s.Click();
+                shortcutClicked = true;
+            }
         }
+        // The pad's A is also the jump key, which may be a shortcut: one press clicks one button.
+        focus.Step(state, shortcutClicked)?.Click();
+        var ringOn = focus.ringVisible ? focus.focused : null;
 
         // Visual states: what the pointer is over, and what it holds down.
         for (int i = 0; i < seenCount; i++)
         {
             var s = seen[i];
             s.seenFrame = frame;
-            s.hovered = s == hovered;
+            s.hovered = s == hovered || s == ringOn;
             s.pressed = s == pressedOn && state.pointerHeld;
             s.ApplyTint();
         }
@@ -101,6 +116,7 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
             selectable.groupInteractable = node.interactable;
             if (seenCount == seen.Length) Array.Resize(ref seen, seen.Length * 2);
             seen[seenCount++] = selectable;
+            focus.Add(selectable, canvasIndex, node);
         }
         bool catches = (selectable is not null && selectable.enabled) || (graphic is not null && graphic.enabled && graphic.raycastTarget);
         if (!catches || !node.blocksRaycasts) return;

@@ -1,0 +1,210 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Bramo.Engine;
+
+/// <summary>
+/// Keyboard and gamepad focus over the shown buttons: the first arrow or d-pad press shows a ring on a button,
+/// further presses move it to the nearest button in that direction, and Enter or the pad's A presses it. A panel
+/// that opens takes the focus to its first button; when the focused button goes away the focus goes back to the
+/// one before, else to the first. Moving or pressing the mouse hides the ring until the next step.
+/// </summary>
+public sealed class InterfaceFocus
+{
+    static readonly ConditionalWeakTable<Runtime, InterfaceFocus> perRuntime = new();
+
+    // This frame's candidates, written by the pointer's walk: topmost canvas first, draw order within.
+    Selectable[] items = new Selectable[32];
+    Rect[] rects = new Rect[32];
+    int[] canvasOf = new int[32];
+    int count;
+    Selectable[] lastSeen = new Selectable[32];
+    int lastSeenCount;
+    Selectable? previous;
+    float ringScale = 1f;
+
+    public static InterfaceFocus For(Runtime runtime) => perRuntime.GetValue(runtime, static _ => new InterfaceFocus());
+
+    /// <summary>The button the ring is on; null before the first step or after it went away with nothing to take over.</summary>
+    public Selectable? focused { get; private set; }
+
+    /// <summary>The ring is drawn (keyboard or pad in use).</summary>
+    public bool ringVisible { get; private set; }
+
+    /// <summary>Where the focused button is, in window pixels from the lower-left corner.</summary>
+    public Rect focusedRect { get; private set; }
+
+    /// <summary>Puts the ring on a button (a panel choosing its default button).</summary>
+    public void Focus(Selectable target)
+    {
+        if (focused != target) previous = focused;
+        focused = target;
+        ringVisible = true;
+    }
+
+    internal void BeginWalk(float scale)
+    {
+        count = 0;
+        ringScale = scale;
+    }
+
+    internal void Add(Selectable s, int canvas, in UiNode node)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref rects, count * 2);
+            Array.Resize(ref canvasOf, count * 2);
+        }
+        var a = Vector2.Transform(new Vector2(node.rect.xMin, node.rect.yMin), node.toScreen);
+        var b = Vector2.Transform(new Vector2(node.rect.xMax, node.rect.yMax), node.toScreen);
+        items[count] = s;
+        rects[count] = Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        canvasOf[count] = canvas;
+        count++;
+    }
+
+    /// <summary>Applies this frame's steps; returns the button to press (submit), if any.</summary>
+    internal Selectable? Step(InputState state, bool clickedByShortcut)
+    {
+        if (state.mouseActive) ringVisible = false;
+        int topCanvas = TopCanvas();
+
+        if (focused is not null && IndexOf(focused, topCanvas) < 0)
+        {
+            // The focused button went away (its panel closed): back to the one before, else the first.
+            var back = previous is not null && IndexOf(previous, topCanvas) >= 0 ? previous : null;
+            focused = back ?? First(topCanvas, newOnly: false);
+            previous = null;
+        }
+        else if (ringVisible && First(topCanvas, newOnly: true) is { } opened)
+        {
+            previous = focused;
+            focused = opened;
+        }
+
+        Selectable? press = null;
+        if (state.navigation != NavDirection.None)
+        {
+            if (!ringVisible || focused is null) focused ??= First(topCanvas, newOnly: false);
+            else focused = Nearest(focused, state.navigation, topCanvas) ?? focused;
+            ringVisible = focused is not null;
+        }
+        else if (state.submit && !clickedByShortcut)
+        {
+            if (ringVisible && focused is not null && focused.IsInteractable()) press = focused;
+            else if (focused is null) ringVisible = (focused = First(topCanvas, newOnly: false)) is not null;
+            else ringVisible = true;
+        }
+
+        int at = focused is null ? -1 : IndexOf(focused, topCanvas);
+        focusedRect = at >= 0 ? rects[at] : default;
+        if (at < 0) ringVisible = false;
+
+        if (lastSeen.Length < count) lastSeen = new Selectable[items.Length];
+        Array.Copy(items, lastSeen, count);
+        Array.Clear(lastSeen, count, lastSeenCount > count ? lastSeenCount - count : 0);
+        lastSeenCount = count;
+        Array.Clear(items, 0, count);
+        return press;
+    }
+
+    /// <summary>The ring: a cream band inside a brown one around the focused button, in the interface's scale.</summary>
+    internal void EmitRing(DrawList list)
+    {
+        if (!ringVisible || focused is null) return;
+        var r = focusedRect;
+        float gap = 8f * ringScale, outer = 10f * ringScale, inner = 5f * ringScale;
+        var state = new DrawCommand { texture = Texture.White, shader = ShaderKind.Sprite, topology = DrawTopology.Quads };
+        list.Begin(state);
+        Frame(list, Grow(r, gap + outer), outer, new Rgba32(0x7A, 0x52, 0x30, 0xFF));
+        Frame(list, Grow(r, gap + inner * 0.5f), inner, new Rgba32(0xFF, 0xF6, 0xE3, 0xFF));
+    }
+
+    static Rect Grow(Rect r, float by) => Rect.MinMax(r.xMin - by, r.yMin - by, r.xMax + by, r.yMax + by);
+
+    static void Frame(DrawList list, Rect r, float t, Rgba32 c)
+    {
+        Bar(list, r.xMin, r.yMin, r.xMax, r.yMin + t, c);
+        Bar(list, r.xMin, r.yMax - t, r.xMax, r.yMax, c);
+        Bar(list, r.xMin, r.yMin + t, r.xMin + t, r.yMax - t, c);
+        Bar(list, r.xMax - t, r.yMin + t, r.xMax, r.yMax - t, c);
+    }
+
+    static void Bar(DrawList list, float x0, float y0, float x1, float y1, Rgba32 c) =>
+        list.AddQuad(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), 0f, 0f, 1f, 1f, c);
+
+    // Buttons of the topmost canvas that has an interactable one; the others wait under it.
+    int TopCanvas()
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i].IsInteractable()) return canvasOf[i];
+        return -1;
+    }
+
+    int IndexOf(Selectable s, int canvas)
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] == s) return canvasOf[i] == canvas && s.IsInteractable() ? i : -1;
+        return -1;
+    }
+
+    bool WasSeen(Selectable s)
+    {
+        for (int i = 0; i < lastSeenCount; i++)
+            if (lastSeen[i] == s) return true;
+        return false;
+    }
+
+    /// <summary>The top-left interactable button (reading order), or the first that appeared this frame.</summary>
+    Selectable? First(int canvas, bool newOnly)
+    {
+        int best = -1;
+        for (int i = 0; i < count; i++)
+        {
+            var s = items[i];
+            if (canvasOf[i] != canvas || !s.IsInteractable() || (newOnly && (lastSeenCount == 0 || WasSeen(s)))) continue;
+            if (best < 0 || ReadsBefore(rects[i], rects[best])) best = i;
+        }
+        return best < 0 ? null : items[best];
+    }
+
+    static bool ReadsBefore(Rect a, Rect b)
+    {
+        float ay = a.center.Y, by = b.center.Y;
+        // Buttons on the same row (centres within half a button) read left to right; rows top to bottom.
+        if (MathF.Abs(ay - by) > MathF.Min(a.height, b.height) * 0.5f) return ay > by;
+        return a.center.X < b.center.X;
+    }
+
+    /// <summary>The closest button whose centre lies in the direction, weighing sideways distance double.</summary>
+    Selectable? Nearest(Selectable from, NavDirection direction, int canvas)
+    {
+        int at = IndexOf(from, canvas);
+        if (at < 0) return null;
+        var c = rects[at].center;
+        int best = -1;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            if (i == at || canvasOf[i] != canvas || !items[i].IsInteractable()) continue;
+            var d = rects[i].center - c;
+            float along = direction switch
+            {
+                NavDirection.Up => d.Y,
+                NavDirection.Down => -d.Y,
+                NavDirection.Left => -d.X,
+                _ => d.X,
+            };
+            float across = direction is NavDirection.Up or NavDirection.Down ? MathF.Abs(d.X) : MathF.Abs(d.Y);
+            if (along <= 1f) continue;
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        return best < 0 ? null : items[best];
+    }
+}
