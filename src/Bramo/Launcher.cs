@@ -18,6 +18,8 @@ public static class Launcher
         string folder = DataFolder.Resolve(options.SaveDir);
         Log.OpenFile(folder);
         Log.Info($"Bramo starting; data folder {folder}");
+        using var logTail = new CrashLogTail();
+        CrashGuard.MentionPrevious(folder);
 
         IAudioBackend audio = options.Headless
             ? new SilentAudio()
@@ -25,12 +27,15 @@ public static class Launcher
         using var services = RuntimeServices.InFolder(folder, audio);
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        using var desktop = new SettingsHost(runtime);
+        desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
 
         LoadArt(folder);
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
 
         using IFrameHost host = options.Headless ? new HeadlessHost() : WindowHostFactory.Create();
+        desktop.Attach(host);
         GameContent.RegisterScenes(runtime.SceneManager);
         string startScene = options.Scene ?? GameContent.BootScene;
         if (!runtime.SceneManager.Has(startScene))
@@ -46,6 +51,10 @@ public static class Launcher
         try
         {
             exitCode = host.Run(runtime, options, stats);
+        }
+        catch (Exception e)
+        {
+            exitCode = CrashGuard.Handle(e, folder, runtime, services.Prefs, options.Seed, logTail, host);
         }
         finally
         {

@@ -109,30 +109,49 @@ public sealed class InterfaceFocus
         return press;
     }
 
-    /// <summary>The ring: a cream band inside a brown one around the focused button, in the interface's scale.</summary>
+    /// <summary>The ring: a cream band inside a brown one around the focused button, rounded to its shorter side
+    /// (a circle round a round button, a pill round a long one), in the interface's scale.</summary>
     internal void EmitRing(DrawList list)
     {
         if (!ringVisible || focused is null) return;
         var r = focusedRect;
-        float gap = 8f * ringScale, outer = 10f * ringScale, inner = 5f * ringScale;
+        float gap = 10f * ringScale, outer = 16f * ringScale, inner = 8f * ringScale;
         var state = new DrawCommand { texture = Texture.White, shader = ShaderKind.Sprite, topology = DrawTopology.Quads };
         list.Begin(state);
-        Frame(list, Grow(r, gap + outer), outer, new Rgba32(0x7A, 0x52, 0x30, 0xFF));
-        Frame(list, Grow(r, gap + inner * 0.5f), inner, new Rgba32(0xFF, 0xF6, 0xE3, 0xFF));
+        RoundBand(list, r, gap, outer, new Rgba32(0x7A, 0x52, 0x30, 0xFF));
+        RoundBand(list, r, gap + (outer - inner) * 0.5f, inner, new Rgba32(0xFF, 0xF6, 0xE3, 0xFF));
     }
 
-    static Rect Grow(Rect r, float by) => Rect.MinMax(r.xMin - by, r.yMin - by, r.xMax + by, r.yMax + by);
+    const int ArcSteps = 10;
 
-    static void Frame(DrawList list, Rect r, float t, Rgba32 c)
+    // A band of the given thickness starting `offset` outside the rectangle, its corners arcs about the points
+    // where a circle of half the shorter side fits in each corner.
+    static void RoundBand(DrawList list, Rect r, float offset, float thickness, Rgba32 c)
     {
-        Bar(list, r.xMin, r.yMin, r.xMax, r.yMin + t, c);
-        Bar(list, r.xMin, r.yMax - t, r.xMax, r.yMax, c);
-        Bar(list, r.xMin, r.yMin + t, r.xMin + t, r.yMax - t, c);
-        Bar(list, r.xMax - t, r.yMin + t, r.xMax, r.yMax - t, c);
+        float radius = MathF.Min(r.width, r.height) * 0.5f;
+        float cx0 = r.xMin + radius, cx1 = r.xMax - radius, cy0 = r.yMin + radius, cy1 = r.yMax - radius;
+        float rin = radius + offset, rout = rin + thickness;
+        Vector2 prevIn = default, prevOut = default;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            // Corners counter-clockwise from the upper right: each sweeps a quarter turn.
+            float cx = corner is 0 or 3 ? cx1 : cx0, cy = corner is 0 or 1 ? cy1 : cy0;
+            for (int k = 0; k <= ArcSteps; k++)
+            {
+                float a = (corner + (float)k / ArcSteps) * MathF.PI * 0.5f;
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var pin = new Vector2(cx, cy) + dir * rin;
+                var pout = new Vector2(cx, cy) + dir * rout;
+                if (corner > 0 || k > 0) list.AddQuad(prevIn, prevOut, pout, pin, 0f, 0f, 1f, 1f, c);
+                prevIn = pin;
+                prevOut = pout;
+            }
+        }
+        // Close the band from the last corner back to the first.
+        var first = new Vector2(cx1 + rin, cy1);
+        var firstOut = new Vector2(cx1 + rout, cy1);
+        list.AddQuad(prevIn, prevOut, firstOut, first, 0f, 0f, 1f, 1f, c);
     }
-
-    static void Bar(DrawList list, float x0, float y0, float x1, float y1, Rgba32 c) =>
-        list.AddQuad(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), 0f, 0f, 1f, 1f, c);
 
     // Buttons of the topmost canvas that has an interactable one; the others wait under it.
     int TopCanvas()
