@@ -27,6 +27,7 @@ public static class Launcher
         using var services = RuntimeServices.InFolder(folder, audio);
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
         using var desktop = new SettingsHost(runtime);
         desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
 

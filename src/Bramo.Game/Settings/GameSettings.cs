@@ -50,6 +50,9 @@ public sealed partial class GameSettings
     /// <summary>Whether the running game asked for reduced motion (no shake, no flashing, slower easing).</summary>
     public static bool reducedMotion => current is { ReducedMotion: true };
 
+    /// <summary>An interface easing fraction as the player wants it: halved (slower, calmer) with reduced motion.</summary>
+    public static float Easing(float fraction) => reducedMotion ? fraction * 0.5f : fraction;
+
     /// <summary>Stores a value, clamped into its range; announces it when it changed.</summary>
     public void Set(SettingId id, int value)
     {

@@ -23,6 +23,21 @@ public static class CrashGuard
         typeof(CrashGuard).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(CrashGuard).Assembly.GetName().Version?.ToString() ?? "unknown";
 
+    /// <summary>Errors on other threads end the process; they still leave a report and flush the save.</summary>
+    public static void WatchOtherThreads(string folder, Runtime runtime, PreferenceStore prefs, int? seed, CrashLogTail tail)
+    {
+        // One watcher per process: a later run (tests start several) replaces the earlier one.
+        if (watcher is not null) AppDomain.CurrentDomain.UnhandledException -= watcher;
+        watcher = (_, args) =>
+        {
+            if (args.ExceptionObject is not Exception e) return;
+            Console.Error.WriteLine(Message(Report(e, folder, runtime, prefs, seed, tail.Lines())));
+        };
+        AppDomain.CurrentDomain.UnhandledException += watcher;
+    }
+
+    static UnhandledExceptionEventHandler? watcher;
+
     /// <summary>The whole answer to an unhandled error: report, message (console and window), exit code.</summary>
     public static int Handle(Exception e, string folder, Runtime runtime, PreferenceStore prefs, int? seed, CrashLogTail tail, IFrameHost host)
     {
