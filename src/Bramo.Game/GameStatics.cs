@@ -17,6 +17,8 @@ public static class GameStatics
     {
         GestorDeMisionesScript.gestorMisiones = null;
         GeneralPauseScript.pause = null;
+        GeneralVars.activo = null;
+        GeneralVars.primeraPartida = true;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
 

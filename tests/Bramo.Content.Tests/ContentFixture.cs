@@ -4,7 +4,7 @@ using Bramo.Game;
 namespace Bramo.Content.Tests;
 
 /// <summary>
-/// A fresh runtime per test with an empty scene "Test" loaded, the game's statics and the physics layers reset, and
+/// A fresh runtime per test with an empty scene "Vacia" loaded (outside the game's table), every scene of the game registered, the game's statics and the physics layers reset, and
 /// the shipped art loaded once (templates take their sprites and sizes from it).
 /// </summary>
 public abstract class ContentFixture : IDisposable
@@ -24,9 +24,9 @@ public abstract class ContentFixture : IDisposable
         Layers.Reset();
         GameRandom.InitState(20261222);
         Runtime = new Runtime();
-        Runtime.SceneManager.Register("Test", 0, _ => { });
+        Runtime.SceneManager.Register("Vacia", 0, _ => { });
         GameContent.RegisterScenes(Runtime.SceneManager);
-        Runtime.SceneManager.LoadNow("Test");
+        Runtime.SceneManager.LoadNow("Vacia");
     }
 
     protected Runtime Runtime { get; }

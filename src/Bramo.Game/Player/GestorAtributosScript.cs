@@ -11,4 +11,7 @@ public sealed class GestorAtributosScript : Component
     public static GestorAtributosScript? atributos;
 
     public float aguante, adrenalina, velocidadMaxima, velocidadMinima, peso, aceleracion, fuerzaSalto, agilidad, fuerza, poder;
+
+    /// <summary>Recomputes the attributes of the character about to play; they stand as set until the attribute data arrives.</summary>
+    public void ActualizarDatos() { }
 }

@@ -13,5 +13,9 @@ public sealed class PlayerControllerScript : Component
 
     public int idPersonaje;
     public bool comenzar, seleccionado, enJuego;
+    // Requests from the in-run buttons, consumed by the character's next step; the run's exact-stop request.
+    public bool botonSalto, botonHabilidad, botonManchas, pararEnPuntoExacto;
+    /// <summary>Seconds until the bounce ability may be used again.</summary>
+    public float tiempoInactividadBotonRebotar;
     public float aguante, adrenalina, velocidadMaxima, velocidadMinima, peso, aceleracion, fuerzaSalto, agilidad, fuerza, poder;
 }

@@ -78,8 +78,7 @@ public sealed partial class TerrainController
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
         gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
-        if (Scenes.ActiveSceneIndex == 5) PonerColores(contaminado: true);
-        else PonerColores(contaminado: false);
+        PonerColores(contaminado: TablaEscenas.EmpiezaContaminada(Scenes.ActiveSceneIndex));
     }
 
     /// <summary>Takes the followed character from the object tagged "Player", if there is one.</summary>

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -9,7 +10,7 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
 {
     static ArdillaControllerScript Ardilla(float x)
     {
-        var obj = new SceneObject("Ardilla") { tag = "Animal" };
+        var obj = new SceneObject("Ardilla") { tag = Tags.Animal };
         obj.transform.position = new Vector3(x, 0f, 0f);
         obj.AddComponent<RigidBody2D>();
         var a = obj.AddComponent<ArdillaControllerScript>();
@@ -58,7 +59,7 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
         {
             var suelo = new SceneObject("Suelo") { layer = 8 };
             suelo.AddComponent<EdgeCollider2D>().points = [new Vector2(-10f, 0f), new Vector2(20f, 0f)];
-            var hueco = new SceneObject("Hueco") { tag = "Vacio", layer = 9 };
+            var hueco = new SceneObject("Hueco") { tag = Tags.Vacio, layer = 9 };
             hueco.transform.position = new Vector3(21f, -1f, 0f);
             var caja = hueco.AddComponent<BoxCollider2D>();
             caja.size = new Vector2(2f, 3f);

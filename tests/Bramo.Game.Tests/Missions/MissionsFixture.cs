@@ -6,20 +6,12 @@ using Bramo.Game.Player;
 namespace Bramo.Game.Tests.Missions;
 
 /// <summary>
-/// A fresh runtime per test with the game's scenes registered. Every scene holds a mission manager, as the real
+/// A fresh runtime per test with every scene of the game's table registered. Every scene holds a mission manager, as the real
 /// scenes do; the interface object "_UI_" (state holder, notifications, roster) and its tutorial object survive
 /// loads. Tests set the store up first, then enter a scene.
 /// </summary>
 public abstract class MissionsFixture : IDisposable
 {
-    public static readonly (string Name, int Index)[] Escenas =
-    [
-        (NombresEscena.Intro, 2), (NombresEscena.CinematicaInicial, 3), (NombresEscena.Carga, 13),
-        (NombresEscena.Tutorial1, 4), (NombresEscena.CinematicaExplosionTutorial, 5), (NombresEscena.Tutorial2, 6),
-        (NombresEscena.CinematicaFinalTutorial, 7), (NombresEscena.MenuPrincipalStella, 8),
-        (NombresEscena.MenuPrincipalFrank, 10), (NombresEscena.MenuPrincipalCandanrock, 12),
-    ];
-
     protected MissionsFixture()
     {
         Log.SetConsole(TextWriter.Null);
@@ -50,7 +42,11 @@ public abstract class MissionsFixture : IDisposable
         GameStatics.Reset();
         Runtime = new Runtime(servicios);
         if (sdk) servicios.Social.Init();
-        foreach (var (nombre, indice) in Escenas) Runtime.SceneManager.Register(nombre, indice, _ => Construir(nombre));
+        foreach (var escena in TablaEscenas.Todas)
+        {
+            string nombre = escena.Nombre;
+            Runtime.SceneManager.Register(nombre, escena.IndiceBuild, _ => Construir(nombre));
+        }
 
         var ui = new SceneObject("_UI_");
         Pausa = ui.AddComponent<GeneralPauseScript>();

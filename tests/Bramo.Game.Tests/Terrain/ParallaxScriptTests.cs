@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Player;
@@ -13,7 +14,7 @@ public sealed class ParallaxScriptTests : WorldFixture
     {
         jugador = Jugador(0f);
         jugador.AddComponent<PlayerControllerScript>();
-        new SceneObject("Camara") { tag = "MainCamera" };
+        new SceneObject("Camara") { tag = Tags.MainCamera };
         var obj = new SceneObject("_PARALLAX_");
         var p = obj.AddComponent<ParallaxScript>();
         p.contenedorMas5 = new SceneObject("Mas5");

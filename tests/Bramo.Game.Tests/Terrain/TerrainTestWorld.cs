@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -60,7 +61,7 @@ internal sealed class TerrainTestWorld
         Gestor.esTutorial = nivel < 1;
         Gestor.tamanoVacios = 2f;
         GestorDeMisionesScript.gestorMisiones = Gestor;
-        Jugador = new SceneObject("Jugador") { tag = "Player" };
+        Jugador = new SceneObject("Jugador") { tag = Tags.Player };
         Jugador.transform.position = new Vector3(1f, 0f, 0f);
         Jugador.AddComponent<Bramo.Game.Player.PlayerControllerScript>();
         if (corredor) Jugador.AddComponent<CorredorDePrueba>();

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -29,7 +30,7 @@ public abstract class WorldFixture : IDisposable
     /// <summary>A bare object tagged "Player" at the given place.</summary>
     protected static SceneObject Jugador(float x, float y = 0f)
     {
-        var o = new SceneObject("Jugador") { tag = "Player" };
+        var o = new SceneObject("Jugador") { tag = Tags.Player };
         o.transform.position = new Vector3(x, y, 0f);
         return o;
     }

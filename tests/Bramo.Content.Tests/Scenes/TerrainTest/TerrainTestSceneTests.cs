@@ -1,5 +1,7 @@
+using Bramo.Game.Foundation;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 using Xunit.Abstractions;
 
@@ -21,7 +23,7 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
     {
         int gaps = 0;
         found.Clear();
-        SceneObject.FindAllWithTag("BordeVacio", found);
+        SceneObject.FindAllWithTag(Tags.BordeVacio, found);
         var chunks = terreno.ChunksActivosLista;
         for (int i = 0; i + 1 < chunks.Count; i++)
         {
