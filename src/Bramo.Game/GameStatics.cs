@@ -21,6 +21,9 @@ public static class GameStatics
         GeneralVars.primeraPartida = true;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
+        CombosScript.combos = null;
+        MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
+        RegistroPartidas.Reset();
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

@@ -58,7 +58,7 @@ def soft_shadow_rrect(s, x, y, w, h, r, offset=SHADOW_OFFSET):
         s.path(rrect(x + dx - grow, y + dy - grow, w + 2 * grow, h + 2 * grow, r + grow), fill='#000000', opacity=a)
 
 
-def soft_shadow_circle(s, cx, cy, r, offset=(5, 7)):
+def soft_shadow_circle(s, cx, cy, r, offset=(4, 5)):
     for grow, a in SHADOW_STEPS:
         s.circle(cx + offset[0], cy + offset[1], r + grow * 0.8, '#000000', opacity=a)
 
@@ -72,7 +72,8 @@ def lit_rrect(s, x, y, w, h, r, base, ow):
 
 
 def button_disc(s, cx, cy, r, base):
-    """A chunky round button: soft shadow, a darker rim below for its thickness, the lit face and a highlight."""
+    """A chunky round button: soft shadow, a darker rim below for its thickness, the lit face and a highlight.
+    The face is centred on the canvas, so a pictogram centred on the button sits on the face."""
     soft_shadow_circle(s, cx, cy + 4, r)
     ow = max(2.0, r * 0.08)
     s.circle(cx, cy + r * 0.07, r, outline_of(base))
@@ -265,15 +266,15 @@ def barra_saltar_relleno():
 
 def boton_redondo():
     s = Svg(164, 164, 'boton_redondo')
-    button_disc(s, 78, 76, 70, GREEN)
+    button_disc(s, 82, 82, 66, GREEN)
     return s
 
 
 def boton_jugar():
     """The menu's big play button: a round button with the play pictogram built in."""
     s = Svg(240, 240, 'boton_jugar')
-    button_disc(s, 114, 110, 102, GREEN)
-    icon_into(s, 'jugar', 114 - 70, 110 - 70, 140 / 96.0)
+    button_disc(s, 120, 120, 100, GREEN)
+    icon_into(s, 'jugar', 120 - 70, 120 - 70, 140 / 96.0)
     return s
 
 
@@ -292,20 +293,22 @@ def _gear(cx, cy):
 
 
 def _retry():
-    cx, cy, r = 48, 50, 26
-    a0, a1 = math.radians(-50), math.radians(230)
+    """A turning arrow: most of a circle run clockwise, its head at the top pointing into the gap."""
+    cx, cy, r = 48, 52, 26
+    a0, a1 = math.radians(-30), math.radians(-100)
     p0 = (cx + r * math.cos(a0), cy + r * math.sin(a0))
     p1 = (cx + r * math.cos(a1), cy + r * math.sin(a1))
     arc = 'M%s,%s A%s,%s 0 1 1 %s,%s' % (f(p0[0]), f(p0[1]), f(r), f(r), f(p1[0]), f(p1[1]))
-    # the head at the arc's start, pointing along the turn
-    tip = (p0[0] + 4, p0[1] - 22)
-    head = pts_path([(p0[0] - 16, p0[1] - 8), tip, (p0[0] + 14, p0[1] + 10)])
+    tx, ty = -math.sin(a1), math.cos(a1)
+    nx, ny = -ty, tx
+    head = pts_path([(p1[0] + tx * 18, p1[1] + ty * 18), (p1[0] + nx * 15 - tx * 3, p1[1] + ny * 15 - ty * 3),
+                     (p1[0] - nx * 15 - tx * 3, p1[1] - ny * 15 - ty * 3)])
     return arc, head
 
 
 PICTOGRAMS = {
     # name: list of (kind, d, stroke width); kind 'fill' or 'stroke'
-    'pausa': [('fill', rrect(24, 18, 17, 60, 7), 0), ('fill', rrect(55, 18, 17, 60, 7), 0)],
+    'pausa': [('fill', rrect(22, 18, 17, 60, 7), 0), ('fill', rrect(57, 18, 17, 60, 7), 0)],
     'jugar': [('fill', 'M33,17 Q27,14 27,21 L27,75 Q27,82 33,79 L78,53 Q83,48 78,43 Z', 0)],
     'mapa': [('fill', pts_path([(12, 24), (35, 15), (61, 24), (84, 15), (84, 72), (61, 81), (35, 72), (12, 81)]), 0),
              ('line', 'M35,18 V70 M61,27 V78', 3),
@@ -347,7 +350,7 @@ def icon_into(s, name, x, y, scale):
 
 def pictogram(name):
     s = Svg(96, 96, 'icono_' + name)
-    icon_into(s, name, 0, 0, 0.92)
+    icon_into(s, name, 48 * 0.08, 48 * 0.08, 0.92)
     return s
 
 
@@ -429,9 +432,12 @@ def _collar(cx, cy, r, y_top, half):
         f(cx - dx), f(y_top))
 
 
+FACE_SCALE = 'translate(%s %s) scale(0.92) translate(%s %s)'  # the faces were drawn for a slightly larger disc
+
+
 def face_button(name, ring):
     s = Svg(164, 164, name)
-    cx, cy, R = 78, 76, 70
+    cx, cy, R = 82, 82, 66
     button_disc(s, cx, cy, R, ring)
     r = R - 11
     s.circle(cx, cy, r, s.vgrad(*SKY), stroke=outline_of(ring), sw=3)
@@ -441,8 +447,9 @@ def face_button(name, ring):
 def boton_habilidad_bramo():
     s, cx, cy, r = face_button('boton_habilidad_bramo', GREEN)
     scarf = '#7CC242'
-    s.path(_collar(cx, cy, r - 1.5, cy + 36, 10), fill=s.vgrad(shade(scarf, 0.12), shade(scarf, -0.1)),
+    s.path(_collar(cx, cy, r - 1.5, cy + 34, 10), fill=s.vgrad(shade(scarf, 0.12), shade(scarf, -0.1)),
            stroke=outline_of(scarf), sw=2.5)
+    s.open(FACE_SCALE % (f(cx), f(cy), f(-cx), f(-cy)))
     hx, hy, hr = cx, cy + 2, 34
     s.shaded('M%s,%s A%s,%s 0 1 1 %s,%s Z' % (f(hx + hr), f(hy), f(hr), f(hr), f(hx + hr - 0.01), f(hy - 0.1)),
              SKIN, 2.6, (hx - 12, hy - 10), k=0.9)
@@ -464,20 +471,22 @@ def boton_habilidad_bramo():
     s.ellipse(hx + 24, hy + 17, 5, 3, '#F28C8C', opacity=0.6)
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 4), f(hy + 20), f(hx + 3), f(hy + 26), f(hx + 10), f(hy + 19)),
            stroke=shade(SKIN, -0.6), sw=2.6)
+    s.close()
     return s
 
 
 def boton_habilidad_cedric():
     jacket = '#D8453A'
     s, cx, cy, r = face_button('boton_habilidad_cedric', jacket)
-    s.path(_collar(cx, cy, r - 1.5, cy + 40, 6), fill=s.vgrad(shade(jacket, 0.12), shade(jacket, -0.1)),
+    s.path(_collar(cx, cy, r - 1.5, cy + 37, 6), fill=s.vgrad(shade(jacket, 0.12), shade(jacket, -0.1)),
            stroke=outline_of(jacket), sw=2.5)
     # the collar's two points
-    s.path(pts_path([(cx - 4, cy + 37), (cx - 18, cy + 54), (cx - 24, cy + 38)]), fill=shade(jacket, 0.2),
+    s.path(pts_path([(cx - 4, cy + 35), (cx - 16, cy + 50), (cx - 22, cy + 36)]), fill=shade(jacket, 0.2),
            stroke=outline_of(jacket), sw=2)
-    s.path(pts_path([(cx + 4, cy + 37), (cx + 18, cy + 54), (cx + 24, cy + 38)]), fill=shade(jacket, 0.2),
+    s.path(pts_path([(cx + 4, cy + 35), (cx + 16, cy + 50), (cx + 22, cy + 36)]), fill=shade(jacket, 0.2),
            stroke=outline_of(jacket), sw=2)
     # a long face with a pointed chin: lankier than Bramo's round head
+    s.open(FACE_SCALE % (f(cx), f(cy), f(-cx), f(-cy)))
     hx, hy = cx, cy + 4
     face = smooth_path([(hx - 22, hy - 18), (hx, hy - 30), (hx + 22, hy - 18), (hx + 24, hy + 8), (hx + 14, hy + 30),
                         (hx, hy + 36), (hx - 14, hy + 30), (hx - 24, hy + 8)])
@@ -498,6 +507,7 @@ def boton_habilidad_cedric():
         s.circle(hx + fx, hy + fy, 1.3, '#C7703C')
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 8), f(hy + 19), f(hx + 4), f(hy + 25), f(hx + 12), f(hy + 16)),
            stroke=shade(SKIN, -0.6), sw=2.6)
+    s.close()
     return s
 
 
@@ -523,6 +533,16 @@ def all_pieces():
 # ---------------------------------------------------------------- preview mock
 
 
+BUTTON_FACE_CENTRE = (82, 82)  # of boton_redondo and the ability buttons: the canvas centre
+
+
+def place_on_button(icon, scale=1.0):
+    """An icon centred on a round button's face (the button's own coordinates)."""
+    x = BUTTON_FACE_CENTRE[0] - icon.w * scale / 2
+    y = BUTTON_FACE_CENTRE[1] - icon.h * scale / 2
+    return '<g transform="translate(%s %s) scale(%s)">%s</g>' % (f(x), f(y), f(scale), icon.inner())
+
+
 def mock_screens(P):
     """The in-run interface and the pause board as they might sit on a 1920 x 1080 screen, at a third of the size."""
     def put(name, x, y, scale=1.0):
@@ -533,14 +553,14 @@ def mock_screens(P):
         return ('<g transform="scale(0.36)"><rect width="1920" height="1080" fill="#DFF3F8"/>'
                 '<rect y="700" width="1920" height="380" fill="#5FA83B"/><rect y="940" width="1920" height="140" fill="#3E7A2A"/>'
                 '%s<rect width="1920" height="1080" fill="none" stroke="#7A5230" stroke-width="6"/></g>' % content)
-    run = [put('boton_redondo', 40, 30), put('icono_pausa', 74, 62, 1.0), put('punto_mision', 150, 28)]
+    run = [put('boton_redondo', 40, 30), put('icono_pausa', 74, 74, 1.0), put('punto_mision', 150, 28)]
     for i, icon in enumerate(('icono_moneda', 'icono_pyrosita', 'icono_ardilla', 'icono_mancha')):
         run += [put('contador_pildora', 1560, 40 + i * 110), put(icon, 1564, 44 + i * 110, 0.92)]
     run += [put('panel_perseguidor', 730, 40), put('boton_habilidad_cedric', 1700, 860), put('boton_redondo', 1520, 880),
-            put('icono_mancha', 1554, 910), put('barra_saltar', 720, 980), put('barra_saltar_relleno', 720, 980)]
+            put('icono_mancha', 1554, 914), put('barra_saltar', 720, 980), put('barra_saltar_relleno', 720, 980)]
     pause = [put('banda', 0, 0), put('banda', 0, 984), put('panel', 648, 300), put('panel_titulo', 700, 250),
-             put('boton_redondo', 700, 560), put('icono_inicio', 734, 592), put('boton_redondo', 878, 560),
-             put('icono_reintentar', 912, 592), put('boton_redondo', 1056, 560), put('icono_opciones', 1090, 592),
+             put('boton_redondo', 700, 560), put('icono_inicio', 734, 594), put('boton_redondo', 878, 560),
+             put('icono_reintentar', 912, 594), put('boton_redondo', 1056, 560), put('icono_opciones', 1090, 594),
              put('boton_jugar', 1000, 380, 0.7), put('cartel', 120, 120, 0.6), put('marco_personaje', 1450, 300, 0.8),
              put('pestana', 700, 212, 0.6)]
     w = 1920 * 0.36

@@ -5,7 +5,8 @@
     python3 tools/art/make_interface_art.py --preview DIR    # also writes a contact sheet (interface.svg)
 
 Standard library only, deterministic. Sizes are pixels on the 1920 x 1080 canvas. The stretchable pieces and their
-nine-slice margins are listed in SLICES (and in docs/art.md): keep the two in step.
+nine-slice margins are listed in SLICES; each piece carries its own as data-slice="left bottom right top", which the
+game's art loader reads (docs/art.md explains them).
 """
 import argparse
 import math
@@ -25,8 +26,12 @@ OUT = os.path.join(ROOT, 'src', 'Bramo.Content', 'Art', 'Interface')
 def write(pieces):
     os.makedirs(OUT, exist_ok=True)
     for name, svg in pieces:
+        text = svg.text()
+        if name in ui.SLICES:
+            # the loader reads the margins from the piece itself, so art and slicing cannot drift apart
+            text = text.replace('<svg ', '<svg data-slice="%s" ' % ' '.join(str(m) for m in ui.SLICES[name]), 1)
         with open(os.path.join(OUT, name + '.svg'), 'w', newline='\n') as fh:
-            fh.write(svg.text())
+            fh.write(text)
 
 
 def preview(pieces, outdir):
@@ -44,6 +49,13 @@ def preview(pieces, outdir):
         x += w + pad
         row_h = max(row_h, h)
     y += row_h + pad
+    # every pictogram on the round button, as the screens use them
+    button = dict(pieces)['boton_redondo']
+    for i, icon in enumerate(ui.ICON_NAMES + ('mancha',)):
+        bx = pad + i * 120
+        cells.append('<g transform="translate(%s %s) scale(0.7)">%s%s</g>' % (
+            ui.f(bx), ui.f(y), button.inner(), ui.place_on_button(dict(pieces)['icono_' + icon])))
+    y += 164 * 0.7 + pad
     # a mock of the in-run and pause screens at a third of their size
     mock, mh = ui.mock_screens(dict(pieces))
     cells.append('<g transform="translate(%s %s)">%s</g>' % (pad, ui.f(y), mock))

@@ -75,16 +75,29 @@ public sealed class ArtLibrary
         using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
         using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
 
-        var atlas = new AtlasBuilder();
+        // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
+        // the art, a face could straddle two pages and lose the glyphs on the other one.
         var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
         {
             ("display", display, new(), null), ("display-bold", displayBold, new(), null),
             ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
         };
+        var glyphPages = new List<Texture>();
         for (int i = 0; i < faces.Length; i++)
-            faces[i].Font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, atlas, faces[i].Glyphs);
+        {
+            var faceAtlas = new AtlasBuilder();
+            var font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, faceAtlas, faces[i].Glyphs);
+            var facePlacements = faceAtlas.Build($"glyphs-{faces[i].Name}-", out var facePages);
+            if (facePages.Count > 1) Log.Error($"Font '{faces[i].Name}' needs {facePages.Count} glyph pages; glyphs off its first page will not draw");
+            FontRasterizer.Resolve(font, faces[i].Glyphs, facePlacements);
+            glyphPages.AddRange(facePages);
+            faces[i].Font = font;
+        }
+
+        var atlas = new AtlasBuilder();
 
         var pieces = new List<string>();
+        var borders = new Dictionary<string, Vector4>(StringComparer.Ordinal);
         if (artFolder is not null && Directory.Exists(artFolder))
         {
             var files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
@@ -96,6 +109,7 @@ public sealed class ArtLibrary
                 if (images[i].Pixels is null) continue;
                 string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
                 atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
+                if (SliceOf(images[i].Text!, files[i]) is { } border) borders[name] = border;
                 pieces.Add(name);
             }
         }
@@ -103,11 +117,15 @@ public sealed class ArtLibrary
         var placements = atlas.Build("atlas", out var packed);
         var displayFont = faces[0].Font!;
         var bodyFont = faces[2].Font!;
-        for (int i = 0; i < faces.Length; i++) FontRasterizer.Resolve(faces[i].Font!, faces[i].Glyphs, placements);
         displayFont.bold = faces[1].Font!;
         bodyFont.bold = faces[3].Font!;
 
         var library = new ArtLibrary(displayFont, bodyFont);
+        foreach (var t in glyphPages)
+        {
+            library.pages.Add(t);
+            library.textures[t.name] = t;
+        }
         foreach (var t in packed)
         {
             library.pages.Add(t);
@@ -116,16 +134,17 @@ public sealed class ArtLibrary
         foreach (var name in pieces)
         {
             var p = placements[name];
-            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f);
+            borders.TryGetValue(name, out var border);
+            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f, border * scale);
         }
         library.LoadTime = clock.Elapsed;
         return library;
     }
 
     /// <summary>Rasterises (or reads back from the cache) every file on all cores; a bad file is logged and left out.</summary>
-    static (int Width, int Height, byte[]? Pixels)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
+    static (int Width, int Height, byte[]? Pixels, string? Text)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
     {
-        var images = new (int, int, byte[]?)[files.Length];
+        var images = new (int, int, byte[]?, string?)[files.Length];
         var keys = new string[files.Length];
         var texts = new string?[files.Length];
         var misses = new List<int>();
@@ -141,7 +160,7 @@ public sealed class ArtLibrary
                 continue;
             }
             keys[i] = RasterCache.KeyOf(texts[i]!, scale);
-            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px);
+            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px, texts[i]);
             else misses.Add(i);
         }
         Parallel.For(0, misses.Count, j =>
@@ -149,7 +168,8 @@ public sealed class ArtLibrary
             int i = misses[j];
             try
             {
-                images[i] = rasterizer.Rasterize(texts[i]!, scale, files[i]);
+                var (w, h, px) = rasterizer.Rasterize(texts[i]!, scale, files[i]);
+                images[i] = (w, h, px, texts[i]);
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
             {
@@ -160,5 +180,35 @@ public sealed class ArtLibrary
             foreach (int i in misses)
                 if (images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
         return images;
+    }
+
+    const string SliceAttribute = "data-slice=\"";
+
+    /// <summary>
+    /// The nine-slice margins a stretchable piece declares on its root element, data-slice="left bottom right top"
+    /// in its own pixels; null when it declares none. A malformed value is logged with the file and ignored.
+    /// </summary>
+    internal static Vector4? SliceOf(string svgText, string file)
+    {
+        int root = svgText.IndexOf("<svg", StringComparison.Ordinal);
+        if (root < 0) return null;
+        int end = svgText.IndexOf('>', root);
+        int at = svgText.IndexOf(SliceAttribute, root, StringComparison.Ordinal);
+        if (at < 0 || (end >= 0 && at > end)) return null;
+        at += SliceAttribute.Length;
+        int close = svgText.IndexOf('"', at);
+        string value = close < 0 ? "" : svgText[at..close];
+        var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var m = new float[4];
+        bool ok = parts.Length == 4;
+        for (int i = 0; ok && i < 4; i++)
+            ok = float.TryParse(parts[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out m[i])
+                 && m[i] >= 0f && float.IsFinite(m[i]);
+        if (!ok)
+        {
+            Log.Error($"Art file {file}: data-slice \"{value}\" is not four margins \"left bottom right top\"; the piece will not slice");
+            return null;
+        }
+        return new Vector4(m[0], m[1], m[2], m[3]);
     }
 }

@@ -26,7 +26,8 @@ public sealed partial class GeneralPauseScript : Component
     /// <summary>The object tagged "Player"; looked up again whenever it is missing.</summary>
     public SceneObject? player;
     public GameState estadoJuego;
-    public int indexTienda, indexPersonaje, indexOpciones;
+    // The selected tabs of the shop and options panels (the character panel's, indexPersonaje, is with the player's fields).
+    public int indexTienda, indexOpciones;
     /// <summary>The next scene load starts a run directly, skipping the menu.</summary>
     public bool empezarSinMenu;
     public bool mostrandoRetos;

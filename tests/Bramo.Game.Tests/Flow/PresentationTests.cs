@@ -85,10 +85,12 @@ public sealed class PresentationTests : FlowFixture
         boton.sceneObject.AddComponent<Button>();
         Pausa.botonHabilidad = boton;
         Pausa.contadorTiempoHabilidad = Pieza("Contador").AddComponent<Label>();
-        jugador.tiempoInactividadBotonRebotar = 2.6f;
         Pausa.estadoJuego = GameState.jugando;
 
         Frames(30);
+        // The character counts its own wait down; the label shows it whole.
+        jugador.tiempoInactividadBotonRebotar = 2.6f;
+        Frames(1);
 
         Assert.Equal(visible ? 1f : 0f, boton.transform.localScale.X, 2);
         Assert.Equal(visible, Pausa.contadorTiempoHabilidad.enabled);
