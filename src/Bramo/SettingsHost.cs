@@ -48,7 +48,8 @@ public sealed class SettingsHost : IDisposable
     void Opened(GameWindow opened)
     {
         window = opened;
-        string icon = Path.Combine(AppContext.BaseDirectory, "Art", "Interface", "icono.svg");
+        (Settings.screenWidth, Settings.screenHeight) = opened.MonitorSize;
+        string icon = Path.Combine(AppContext.BaseDirectory, "Data", "icono.svg");
         if (WindowIcon.TryLoad(icon, Path.Combine(AppContext.BaseDirectory, "Fonts"), out var pixels))
             opened.SetIcon(pixels, WindowIcon.Size, WindowIcon.Size);
         opened.SetWindowedSize(Settings[SettingId.WindowWidth], Settings[SettingId.WindowHeight]);

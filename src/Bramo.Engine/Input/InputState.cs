@@ -37,6 +37,9 @@ public sealed class InputState
 
     public bool gamepadConnected { get; private set; }
 
+    /// <summary>A "press a key" capture is waiting: button shortcuts and menu focus leave the keys alone.</summary>
+    public bool keyCapture { get; set; }
+
     /// <summary>The real mouse moved or was pressed this frame (not the keyboard's finger).</summary>
     public bool mouseActive { get; private set; }
 

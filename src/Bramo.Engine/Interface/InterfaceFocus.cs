@@ -31,6 +31,9 @@ public sealed class InterfaceFocus
     /// <summary>The ring is drawn (keyboard or pad in use).</summary>
     public bool ringVisible { get; private set; }
 
+    /// <summary>A submit this frame goes to the focused button (the ring shows on a pressable one).</summary>
+    internal bool TakesSubmit => ringVisible && focused is not null && focused.IsInteractable();
+
     /// <summary>Where the focused button is, in window pixels from the lower-left corner.</summary>
     public Rect focusedRect { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed class InterfaceFocus
 
     internal void Add(Selectable s, int canvas, in UiNode node)
     {
+        if (!s.focusable) return;
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
@@ -84,7 +88,8 @@ public sealed class InterfaceFocus
         }
 
         Selectable? press = null;
-        if (state.navigation != NavDirection.None)
+        if (state.keyCapture) { }
+        else if (state.navigation != NavDirection.None)
         {
             if (!ringVisible || focused is null) focused ??= First(topCanvas, newOnly: false);
             else focused = Nearest(focused, state.navigation, topCanvas) ?? focused;

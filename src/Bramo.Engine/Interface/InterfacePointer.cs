@@ -20,6 +20,7 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
     Selectable? topSelectable;
     bool anyHit;
     Selectable[] seen = new Selectable[32];
+    int[] seenCanvas = new int[32];
     int seenCount;
     int canvasIndex;
     readonly InterfaceFocus focus;
@@ -73,19 +74,22 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
             gestureOnPlayArea = false;
         }
 
-        // Shortcut keys click the topmost shown element that takes them.
+        // Shortcut keys click the topmost shown element that takes them. While the focus ring shows, Enter and the
+        // pad's A (the jump key) press the focused button instead of a shortcut on the same key.
         bool shortcutClicked = false;
+        bool submitToFocus = state.submit && !state.keyCapture && focus.TakesSubmit;
         for (int i = seenCount - 1; i >= 0; i--)
         {
             var s = seen[i];
-            if (s.shortcut is { } key && state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
+            if (s.shortcut is not { } key || state.keyCapture || (submitToFocus && key is Key.Enter or Key.Space)) continue;
+            if (state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
             {
                 s.Click();
                 shortcutClicked = true;
             }
         }
         // The pad's A is also the jump key, which may be a shortcut: one press clicks one button.
-        focus.Step(state, shortcutClicked)?.Click();
+        focus.Step(state, shortcutClicked || state.keyCapture)?.Click();
         var ringOn = focus.ringVisible ? focus.focused : null;
 
         // Visual states: what the pointer is over, and what it holds down.
@@ -100,10 +104,14 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         Array.Clear(seen, 0, seenCount);
     }
 
+    // The topmost element takes a key: the upper canvas first (walked first), then the later drawn within one.
     bool ShortcutTaken(Key key, int index)
     {
-        for (int j = seenCount - 1; j > index; j--)
-            if (seen[j].shortcut == key && seen[j].IsInteractable()) return true;
+        for (int j = 0; j < seenCount; j++)
+        {
+            if (j == index || seen[j].shortcut != key || !seen[j].IsInteractable()) continue;
+            if (seenCanvas[j] < seenCanvas[index] || (seenCanvas[j] == seenCanvas[index] && j > index)) return true;
+        }
         return false;
     }
 
@@ -114,7 +122,12 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         if (selectable is not null && selectable.enabled)
         {
             selectable.groupInteractable = node.interactable;
-            if (seenCount == seen.Length) Array.Resize(ref seen, seen.Length * 2);
+            if (seenCount == seen.Length)
+            {
+                Array.Resize(ref seen, seen.Length * 2);
+                Array.Resize(ref seenCanvas, seen.Length);
+            }
+            seenCanvas[seenCount] = canvasIndex;
             seen[seenCount++] = selectable;
             focus.Add(selectable, canvasIndex, node);
         }

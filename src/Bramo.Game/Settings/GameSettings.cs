@@ -87,6 +87,11 @@ public sealed partial class GameSettings
 
     public KeyCode Binding(Key key) => Bindings[key];
 
+    /// <summary>The screen the window is on, once the host knows it (0 before); windowed sizes stay within it.</summary>
+    public int screenWidth, screenHeight;
+
+    public bool FitsScreen(int width, int height) => screenWidth <= 0 || (width <= screenWidth && height <= screenHeight);
+
     /// <summary>Puts every bindable key back on its default.</summary>
     public void ResetBindings() => Bindings.ResetAll();
 

@@ -96,14 +96,42 @@ public sealed class FocusTests : RuntimeFixture
         Assert.Equal("opciones", Focus.focused!.name);
     }
 
-    [Fact]
-    public void Buttons_that_cannot_be_pressed_are_skipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Buttons_that_cannot_be_pressed_or_focused_are_skipped(bool byFocusable)
     {
         Menu();
         var opciones = canvas.transform.Find("opciones")!.sceneObject.GetComponent<Button>()!;
-        opciones.interactable = false;
+        if (byFocusable) opciones.focusable = false;
+        else opciones.interactable = false;
         Tap(KeyCode.Down);
         Tap(KeyCode.Down);
         Assert.Equal("salir", Focus.focused!.name);
+    }
+
+    [Fact]
+    public void When_no_shown_button_takes_the_focus_the_ring_hides_and_Enter_presses_nothing()
+    {
+        var pausa = MakeButton("pausa", 0f, 300f);
+        pausa.focusable = false;
+        Frames(1);
+        Tap(KeyCode.Down);
+        Tap(KeyCode.Enter);
+        Assert.False(Focus.ringVisible);
+        Assert.Null(Focus.focused);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void A_shortcut_goes_to_the_button_on_the_upper_canvas()
+    {
+        MakeButton("atrasOpciones", 0f, 300f).shortcut = Key.Escape;
+        var encima = new SceneObject("_UI_ENCIMA_");
+        encima.AddComponent<Canvas>().sortingOrder = 10;
+        MakeButton("atrasAjustes", 0f, 300f, encima.transform).shortcut = Key.Escape;
+        Frames(1);
+        Tap(KeyCode.Escape);
+        Assert.Equal(["atrasAjustes"], clicks);
     }
 }

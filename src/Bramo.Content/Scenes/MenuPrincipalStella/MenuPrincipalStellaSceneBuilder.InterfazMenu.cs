@@ -102,7 +102,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Pestanas(panel, ["_ui_tab_language_", "_ui_tab_missions_", "_ui_tab_story_"], pausa.CambioIndexOpciones, pausa);
 
         var idioma = Pagina(panel, "PaginaIdioma", 0);
-        BotonesIdioma(idioma, pausa, 0f);
+        BotonesIdioma(idioma, pausa, 60f);
+        BotonAjustes(idioma, pausa, new Vector2(0f, -120f));
 
         // The mission board: the active mission's challenges, written by the boards.
         var misiones = Pagina(panel, "PaginaMisiones", 1);

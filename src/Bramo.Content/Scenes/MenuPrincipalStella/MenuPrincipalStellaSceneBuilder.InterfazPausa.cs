@@ -32,7 +32,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f));
         BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(20f, -20f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 130f);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
-        BotonesIdioma(opciones, pausa, -70f);
+        BotonesIdioma(opciones, pausa, -40f);
+        BotonAjustes(opciones, pausa, new Vector2(0f, -165f));
         pausa.fondoOpcionesPause = opciones;
 
         FinDePartida(capa, pausa);
