@@ -15,6 +15,20 @@ public sealed partial class GameWindow
         noticeUntil = Raylib.GetTime() + seconds;
     }
 
+    // The scene is drawn with y up from the bottom; raylib's own text wants y down from the top.
+    static void ScreenSpaceFromTop()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // raylib's default shader and blending, whatever the scene's last draw left bound.
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     void DrawNotice()
     {
         if (notice is null) return;
@@ -37,6 +51,7 @@ public sealed partial class GameWindow
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until)
         {
             Raylib.BeginDrawing();
+            ScreenSpaceFromTop();
             Raylib.ClearBackground(cream);
             int y = Raylib.GetScreenHeight() / 3;
             foreach (var line in message.Split('\n'))

@@ -74,8 +74,12 @@ public sealed partial class GameWindow : IDisposable
             Raylib.UnloadImage(image);
             if (!saved) Log.Error($"Could not write the screenshot {screenshotPath}");
         }
-        DrawNotice();
-        if (ShowFrameRate) Raylib.DrawFPS(12, 12);
+        if (notice is not null || ShowFrameRate)
+        {
+            ScreenSpaceFromTop();
+            DrawNotice();
+            if (ShowFrameRate) Raylib.DrawFPS(Raylib.GetScreenWidth() - 110, Raylib.GetScreenHeight() - 34);
+        }
         Raylib.EndDrawing();
         return saved;
     }

@@ -42,13 +42,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(20f, -20f), script.Cerrar, pausa, Key.Escape, 130f);
 
         // Left: sound and screen. Right: keys. Rows from the top down.
-        var izquierda = Elemento("Sonido", panel, Centro, new Vector2(640f, 720f), new Vector2(-340f, -30f));
+        var izquierda = Elemento("Sonido", panel, Centro, new Vector2(620f, 720f), new Vector2(-320f, -30f));
         string[] volumenes = ["_settings_master_", "_settings_effects_", "_settings_music_"];
         for (int i = 0; i < volumenes.Length; i++)
         {
             int indice = i;
             var fila = Fila(izquierda, "Volumen" + i, volumenes[i], i);
-            Paso(fila, "Menos", "−", -AnchoControl + 34f, () => script.Bajar(indice), pausa);
+            Paso(fila, "Menos", "-", -AnchoControl + 34f, () => script.Bajar(indice), pausa);
             Paso(fila, "Mas", "+", -34f, () => script.Subir(indice), pausa);
             script.volumenes[i] = Etiqueta("Valor", fila, new Vector2(1f, 0.5f), new Vector2(100f, 60f), new Vector2(-AnchoControl * 0.5f, 2f), 40f, TextoOscuro);
         }
