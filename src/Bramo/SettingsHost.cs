@@ -42,7 +42,7 @@ public sealed class SettingsHost : IDisposable
     /// <summary>Starts synthesising the score when the audio device can play it.</summary>
     public void LoadMusic(IAudioBackend backend, string scoreFile)
     {
-        if (backend is RaylibAudio raylib && raylib.IsReady) raylib.LoadMusic(MusicJson.Load(scoreFile));
+        if (backend is RaylibAudio raylib && raylib.IsReady) raylib.LoadMusic(SoundRecipeJson.LoadScore(scoreFile));
     }
 
     void Opened(GameWindow opened)

@@ -60,7 +60,7 @@ public sealed class MusicTests
     [Fact]
     public void The_shipped_score_has_an_audible_loop_for_every_context()
     {
-        var score = MusicJson.Load(ScoreFile);
+        var score = SoundRecipeJson.LoadScore(ScoreFile);
         var contexts = new HashSet<MusicContext>();
         foreach (var track in score.tracks)
         {
