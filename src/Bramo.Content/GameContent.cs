@@ -80,6 +80,7 @@ public static class GameContent
             Runtime.Ended += Bramo.Game.GameStatics.Reset;
             resetHooked = true;
         }
-        if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
+        // The demo player's hands on the menus; the run's own moves join it when the demo player plays them.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.MenuDriver { otra = runtime.InputSource };
     }
 }

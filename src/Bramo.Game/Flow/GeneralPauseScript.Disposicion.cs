@@ -12,9 +12,12 @@ public sealed partial class GeneralPauseScript
     public SceneObject[] lineasResultados = [];
 
     int misionMostrada = int.MinValue;
+    string[]? textosMostrados;
+    int tachadosMostrados = -1, limpiezasMostradas = -1;
 
     void DisponerPausado(GestorDeMisionesScript? gestor)
     {
+        LineasRetosPausa();
         Activar(rotuloMisionCompletadaPausa, false);
         bool tutorialNivel = !gestor.Exists() || gestor!.nivelEnCurso < 1;
         if (tutorialNivel)
@@ -173,6 +176,24 @@ public sealed partial class GeneralPauseScript
         OcultarBotonesJuego();
         AbrirBandas();
         Ocultar(menuPerseguidor);
+    }
+
+    /// <summary>The pause board's challenge lines as the mission manager gave them; a line struck through is shown done.</summary>
+    void LineasRetosPausa()
+    {
+        if (ReferenceEquals(textosMostrados, textosRetosIniciales) && tachadosMostrados == retosTachados.Count && limpiezasMostradas == retosLimpiados) return;
+        for (int k = 0; k < retosInicialesPause.Length; k++)
+        {
+            string texto = k < lineasRetosIniciales && k < textosRetosIniciales.Length ? textosRetosIniciales[k] : "";
+            if (retosInicialesPause[k].Exists()) retosInicialesPause[k].text = texto;
+            if (k >= retosInicialesTachadosPause.Length || !retosInicialesTachadosPause[k].Exists()) continue;
+            var tachado = retosInicialesTachadosPause[k];
+            tachado.text = texto;
+            Activar(tachado, texto.Length > 0 && retosTachados.Contains(k));
+        }
+        textosMostrados = textosRetosIniciales;
+        tachadosMostrados = retosTachados.Count;
+        limpiezasMostradas = retosLimpiados;
     }
 
     void OcultarLineasResultados()

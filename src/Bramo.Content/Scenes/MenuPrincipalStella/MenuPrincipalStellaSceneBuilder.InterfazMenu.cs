@@ -36,10 +36,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         jugar.transform.localScale = PlanoCero;
         pausa.botonPlay = jugar.sceneObject;
 
+        // The characters button comes last: it shows only from the third mission on.
         pausa.botonOpcionesInicial = BotonMenu("BotonOpcionesInicial", menu, "icono_opciones", 0, GameState.opcionesMenu, pausa);
-        pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 1, GameState.personajesMenu, pausa);
-        pausa.botonMapa = BotonMenu("BotonMapa", menu, "icono_mapa", 2, GameState.mapa, pausa);
-        pausa.botonTiendaMenu = BotonMenu("BotonTiendaMenu", menu, "icono_tienda", 3, GameState.tiendaMenu, pausa);
+        pausa.botonMapa = BotonMenu("BotonMapa", menu, "icono_mapa", 1, GameState.mapa, pausa);
+        pausa.botonTiendaMenu = BotonMenu("BotonTiendaMenu", menu, "icono_tienda", 2, GameState.tiendaMenu, pausa);
+        pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
         pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
 
         // The roster shows the chosen character's name over its head.
@@ -65,7 +66,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>The back button of a menu panel: Escape too.</summary>
     static void Atras(SceneObject panel, GameState destino, GeneralPauseScript pausa)
     {
-        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(20f, -20f), () => pausa.CambioEstado((int)destino), pausa, Key.Escape, 130f);
+        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)destino), pausa, Key.Escape, 120f);
     }
 
     static Label Cuerpo(SceneObject padre, string termino, Vector2 tamano, Vector2 posicion) =>
@@ -81,7 +82,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             int indice = i;
             var p = Imagen("Pestana" + i, panel, "pestana", Arriba, new Vector2(220f, 92f), new Vector2(x0 + i * ancho, -140f));
             p.raycastTarget = true;
-            Texto("Texto", p.sceneObject, terminos[i], Centro, new Vector2(200f, 70f), new Vector2(0f, 4f), 36f, Crema);
+            Texto("Texto", p.sceneObject, terminos[i], Centro, new Vector2(206f, 70f), new Vector2(0f, 4f), 32f, TextoOscuro);
             var b = p.sceneObject.AddComponent<Button>();
             b.onClick.AddListener(pausa.SonidoClick);
             b.onClick.AddListener(() => cambiar(indice));
@@ -102,8 +103,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Pestanas(panel, ["_ui_tab_language_", "_ui_tab_missions_", "_ui_tab_story_"], pausa.CambioIndexOpciones, pausa);
 
         var idioma = Pagina(panel, "PaginaIdioma", 0);
-        BotonesIdioma(idioma, pausa, 60f);
-        BotonAjustes(idioma, pausa, new Vector2(0f, -120f));
+        Cuerpo(idioma, "_ui_language_body_", new Vector2(1000f, 120f), new Vector2(0f, 130f));
+        BotonesIdioma(idioma, pausa, -20f);
+        BotonAjustes(idioma, pausa, new Vector2(0f, -165f));
 
         // The mission board: the active mission's challenges, written by the boards.
         var misiones = Pagina(panel, "PaginaMisiones", 1);

@@ -30,7 +30,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.fondoCambiarMision = cambiar.GetComponent<Image>();
 
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f));
-        BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(20f, -20f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 130f);
+        BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 120f);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
         BotonesIdioma(opciones, pausa, -40f);
         BotonAjustes(opciones, pausa, new Vector2(0f, -165f));
@@ -62,7 +62,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         cartel.sceneObject.SetActive(false);
         pausa.rotuloMisionCompletadaPausa = cartel;
 
-        float y0 = 110f;
+        float y0 = 150f;
         pausa.botonMenu = BotonRedondo("BotonMenu", tablero, "icono_inicio", Abajo, new Vector2(-340f, y0), () => pausa.CambioEstado((int)GameState.confirmarMenu), pausa);
         pausa.botonRetry = BotonRedondo("BotonRetry", tablero, "icono_reintentar", Abajo, new Vector2(-170f, y0), () => pausa.CambioEstado((int)GameState.confirmarReiniciar), pausa);
         pausa.botonPlayPausa = BotonRedondo("BotonPlayPausa", tablero, "icono_jugar", Abajo, new Vector2(0f, y0), () => pausa.CambioEstado((int)GameState.pauseAJugar), pausa,
@@ -70,7 +70,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
         BotonRedondo("BotonCambiarMision", tablero, "icono_mapa", Abajo, new Vector2(340f, y0), () => pausa.CambioEstado((int)GameState.cambiandoMision), pausa);
 
-        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 22f), 28f, TextoOscuro, titulo: false);
+        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 40f), 28f, TextoOscuro, titulo: false);
         pausa.fondoPause = tablero;
     }
 

@@ -14,6 +14,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
 {
     public readonly record struct PersonajesEscena(SceneObject Jugador, SceneObject Camara);
 
+    /// <summary>How far behind his starting place the character strolls in the menu, metres.</summary>
+    const float PaseoMenu = 4f;
+
     static PersonajesEscena Personajes(SceneObject ui)
     {
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
@@ -24,6 +27,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var p = bramo.GetComponent<PlayerControllerScript>()!;
         p.esperando = true;
         p.habilitaPlanear = ajustes.habilitaPlanear;
+        // While the menu shows he strolls on the first, flat stretch behind his starting place: never ahead of it,
+        // so the ground already built in front of him is all the menu needs.
+        p.limiteXIzquierdoInicio = ajustes.inicioCorredorX - PaseoMenu;
+        p.limiteXDerechoInicio = ajustes.inicioCorredorX;
 
         // Until the roster chooses among the unlocked characters, Bramo is the one who runs.
         var roster = ui.GetComponent<GestorPersonajesScript>();

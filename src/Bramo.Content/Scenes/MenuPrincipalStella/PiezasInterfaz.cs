@@ -44,7 +44,9 @@ public static class PiezasInterfaz
     {
         var img = Elemento(nombre, padre, ancla, tamano, posicion, pivote).AddComponent<Image>();
         img.sprite = Art.Sprite("Interface/" + pieza);
-        img.preserveAspect = true;
+        // Pieces drawn to stretch (panels, pills, signs) keep their corners; the others keep their proportions.
+        if (img.sprite is { } s && s.border != Vector4.Zero) img.type = ImageType.Sliced;
+        else img.preserveAspect = true;
         return img;
     }
 
@@ -92,7 +94,6 @@ public static class PiezasInterfaz
         GeneralPauseScript pausa, Key? atajo = null, float ancho = 360f)
     {
         var img = Imagen(nombre, padre, "boton_pildora", ancla, new Vector2(ancho, ancho * 128f / 360f), posicion);
-        img.preserveAspect = false;
         img.raycastTarget = true;
         Texto("Texto", img.sceneObject, termino, Centro, new Vector2(ancho - 40f, 90f), new Vector2(0f, 6f), 44f, Crema);
         Conectar(img.sceneObject.AddComponent<Button>(), accion, pausa, atajo);
@@ -110,7 +111,6 @@ public static class PiezasInterfaz
     public static SceneObject Panel(string nombre, SceneObject padre, string terminoTitulo, Vector2 tamano, Vector2 posicion = default)
     {
         var panel = Imagen(nombre, padre, "panel", Centro, tamano, posicion);
-        panel.preserveAspect = false;
         panel.raycastTarget = true;
         var o = panel.sceneObject;
         if (terminoTitulo.Length > 0)

@@ -150,4 +150,26 @@ public sealed class ForestSceneTests : ForestMenuFixture
         Assert.True(TerrainController.terreno!.chunksCreados > 0);
         Assert.Equal(0, Runtime.ExceptionCount);
     }
+
+    [Fact]
+    public void Every_text_the_canvas_and_the_missions_show_has_all_three_languages()
+    {
+        var tabla = Runtime.Services.Localization;
+        var textos = new List<TextoLocalizado>();
+        SceneObject.FindObjectsOfType(textos, includeInactive: true);
+        var terminos = new HashSet<string>();
+        foreach (var t in textos) terminos.Add(t.termino);
+        // Every forest mission's challenges, as the manager sets them up.
+        var gestor = GestorDeMisionesScript.gestorMisiones!;
+        for (int mision = 1; mision <= 21; mision++)
+        {
+            gestor.misionActiva = mision;
+            gestor.ActualizarRetos();
+            foreach (var reto in gestor.misiones[0].retos) terminos.Add(reto.nombre);
+        }
+        Assert.True(terminos.Count > 100, $"only {terminos.Count} terms found");
+        foreach (var termino in terminos)
+            for (int idioma = 0; idioma < LocalizationTable.Languages.Length; idioma++)
+                Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {LocalizationTable.Languages[idioma]} text");
+    }
 }
