@@ -12,6 +12,7 @@ namespace Bramo.Engine;
 public sealed class InterfaceFocus
 {
     static readonly ConditionalWeakTable<Runtime, InterfaceFocus> perRuntime = new();
+    const float MinimumAlpha = 0.1f, MinimumPixels = 12f;
 
     // This frame's candidates, written by the pointer's walk: topmost canvas first, draw order within.
     Selectable[] items = new Selectable[32];
@@ -62,6 +63,8 @@ public sealed class InterfaceFocus
         }
         var a = Vector2.Transform(new Vector2(node.rect.xMin, node.rect.yMin), node.toScreen);
         var b = Vector2.Transform(new Vector2(node.rect.xMax, node.rect.yMax), node.toScreen);
+        // Only what the player can see takes the ring: not a button faded out, nor one shrunk almost to nothing.
+        if (node.alpha < MinimumAlpha || MathF.Abs(b.X - a.X) < MinimumPixels || MathF.Abs(b.Y - a.Y) < MinimumPixels) return;
         items[count] = s;
         rects[count] = Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
         canvasOf[count] = canvas;

@@ -110,6 +110,20 @@ public sealed class FocusTests : RuntimeFixture
         Assert.Equal("salir", Focus.focused!.name);
     }
 
+    [Theory]
+    [InlineData("faded")]
+    [InlineData("shrunk")]
+    public void Buttons_the_player_cannot_see_are_skipped(string how)
+    {
+        Menu();
+        var opciones = canvas.transform.Find("opciones")!;
+        if (how == "faded") opciones.sceneObject.AddComponent<OpacityGroup>().alpha = 0f;
+        else opciones.localScale = new Vector3(0.01f, 0.01f, 1f);
+        Tap(KeyCode.Down);
+        Tap(KeyCode.Down);
+        Assert.Equal("salir", Focus.focused!.name);
+    }
+
     [Fact]
     public void When_no_shown_button_takes_the_focus_the_ring_hides_and_Enter_presses_nothing()
     {

@@ -26,7 +26,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void BotonAjustes(SceneObject padre, GeneralPauseScript pausa, Vector2 posicion)
     {
         var ajustes = PanelAjustes(pausa);
-        BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: 420f);
+        BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: 380f);
     }
 
     /// <summary>The page, built once per scene however many options panels open it.</summary>
@@ -39,10 +39,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var script = ui.AddComponent<PanelAjustesScript>();
         var panel = Panel("FondoAjustes", ui, "_ui_settings_", TamanoAjustes);
         script.panel = panel;
-        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(20f, -20f), script.Cerrar, pausa, Key.Escape, 130f);
+        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), script.Cerrar, pausa, Key.Escape, 120f);
 
         // Left: sound and screen. Right: keys. Rows from the top down.
-        var izquierda = Elemento("Sonido", panel, Centro, new Vector2(620f, 720f), new Vector2(-320f, -30f));
+        var izquierda = Elemento("Sonido", panel, Centro, new Vector2(620f, 720f), new Vector2(-320f, -70f));
         string[] volumenes = ["_settings_master_", "_settings_effects_", "_settings_music_"];
         for (int i = 0; i < volumenes.Length; i++)
         {
@@ -58,7 +58,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         script.movimientoReducido = Interruptor(izquierda, "MovimientoReducido", "_settings_reduced_motion_", 6, script.AlternarMovimiento, pausa);
         script.fotogramas = Interruptor(izquierda, "Fotogramas", "_settings_show_fps_", 7, script.AlternarFotogramas, pausa);
 
-        var derecha = Elemento("Teclas", panel, Centro, new Vector2(600f, 720f), new Vector2(340f, -30f));
+        var derecha = Elemento("Teclas", panel, Centro, new Vector2(600f, 720f), new Vector2(340f, -70f));
         string[] acciones = ["_settings_key_jump_", "_settings_key_glide_", "_settings_key_ability_", "_settings_key_stain_", "_settings_key_pause_"];
         for (int i = 0; i < acciones.Length; i++)
         {
