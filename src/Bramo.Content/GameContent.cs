@@ -13,8 +13,6 @@ public static class GameContent
 {
     public static string BootScene => TablaEscenas.Inicial;
 
-    static bool resetHooked;
-
     // The scenes built so far; every other scene of the game's table gets the placeholder.
     static readonly (string Name, Action<Scene> Build)[] builders =
     [
@@ -74,12 +72,6 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The game's singletons must not outlive the runtime they point into.
-        if (!resetHooked)
-        {
-            Runtime.Ended += Bramo.Game.GameStatics.Reset;
-            resetHooked = true;
-        }
         // The demo player's hands on the menus; the run's own moves join it when the demo player plays them.
         if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.MenuDriver { otra = runtime.InputSource };
     }

@@ -1,13 +1,12 @@
 using Bramo.Engine;
-using Bramo.Game;
 
 namespace Bramo.Content.Tests;
 
 /// <summary>
-/// A fresh runtime per test with an empty scene "Vacia" loaded (outside the game's table), every scene of the game registered, the game's statics and the physics layers reset, and
-/// the shipped art loaded once (templates take their sprites and sizes from it).
+/// A <see cref="GameFixture"/> with every scene of the game registered (each with its builder or the placeholder)
+/// and the shipped art loaded once (templates take their sprites and sizes from it).
 /// </summary>
-public abstract class ContentFixture : IDisposable
+public abstract class ContentFixture : GameFixture
 {
     static readonly Lazy<ArtLibrary> art = new(() =>
     {
@@ -16,31 +15,14 @@ public abstract class ContentFixture : IDisposable
             cache: new RasterCache(Path.Combine(Path.GetTempPath(), "bramo-content-tests-art")));
     });
 
-    protected ContentFixture()
-    {
-        Log.SetConsole(TextWriter.Null);
-        ArtLibrary.Shared = art.Value;
-        GameStatics.Reset();
-        Layers.Reset();
-        GameRandom.InitState(20261222);
-        Runtime = new Runtime();
-        Runtime.SceneManager.Register("Vacia", 0, _ => { });
-        GameContent.RegisterScenes(Runtime.SceneManager);
-        Runtime.SceneManager.LoadNow("Vacia");
-    }
+    protected ContentFixture() : base(LogLevel.Error) => ArtLibrary.Shared = art.Value;
 
-    protected Runtime Runtime { get; }
+    // The forest the content tests measure (quiet frames, placements) is the one laid from this seed.
+    protected override int Seed => 20261222;
 
-    protected void Frames(int count, float seconds = 1f / 60f)
+    protected override void RegisterScenes(SceneManager scenes)
     {
-        for (int i = 0; i < count; i++) Runtime.RunFrame(seconds);
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        GameStatics.Reset();
-        Layers.Reset();
-        GC.SuppressFinalize(this);
+        base.RegisterScenes(scenes);
+        GameContent.RegisterScenes(scenes);
     }
 }

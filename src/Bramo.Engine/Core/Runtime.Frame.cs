@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Bramo.Engine;
 
 internal enum CallbackKind
@@ -13,7 +15,7 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame of frameSeconds of real time: input, clocks, pending Starts, the physics steps the
     /// accumulator allows (FixedUpdate, world step, contacts), Update, routines, LateUpdate, a requested scene
-    /// load, rendering, end-of-frame routines, and the destruction of objects isDestroyed during the frame.
+    /// load, rendering, end-of-frame routines, and the destruction of objects destroyed during the frame.
     /// </summary>
     public void RunFrame(float frameSeconds)
     {
@@ -73,12 +75,13 @@ public sealed partial class Runtime
 
     void RunPendingStarts()
     {
-        // Start may enable further components; they are appended and hasStarted in this same pass.
+        // Start may enable further components; they are appended and started in this same pass.
         for (int i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
             c.isStartQueued = false;
             if (c.hasStarted || c.isDestroyed || !c.isActiveAndEnabled) continue;
+            Debug.Assert(c.hasAwoken && c.isEnabledCalled, "Start before Awake and OnEnable");
             c.hasStarted = true;
             Invoke(c, CallbackKind.Start);
         }
@@ -87,11 +90,12 @@ public sealed partial class Runtime
 
     void RunLoop(List<Component?> list, CallbackKind kind)
     {
-        // Components added during the loop are appended; they have not hasStarted, so they wait for the next frame.
+        // Components added during the loop are appended; they have not started, so they wait for the next frame.
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c is null || !c.hasStarted) continue;
+            Debug.Assert(c.isEnabledCalled && !c.isDestroyed, "a disabled or destroyed component is still in an update loop");
             Invoke(c, kind);
         }
     }

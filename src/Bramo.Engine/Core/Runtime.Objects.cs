@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Bramo.Engine;
 
 // The live object registry: creation, activation, destruction and look-ups.
@@ -27,7 +29,7 @@ public sealed partial class Runtime
         {
             c.hasAwoken = true;
             Invoke(c, CallbackKind.Awake);
-            // Awake may have deactivated or isDestroyed its own object.
+            // Awake may have deactivated or destroyed its own object.
             if (c.isDestroyed || !c.sceneObject.activeInHierarchy) return;
         }
         if (c.enabled) EnableComponent(c);
@@ -36,6 +38,8 @@ public sealed partial class Runtime
     internal void EnableComponent(Component c)
     {
         if (c.isEnabledCalled) return;
+        Debug.Assert(c.hasAwoken, "OnEnable before Awake");
+        Debug.Assert(!c.isDestroyed, "OnEnable on a destroyed component");
         c.isEnabledCalled = true;
         AddToLoops(c);
         Invoke(c, CallbackKind.OnEnable);

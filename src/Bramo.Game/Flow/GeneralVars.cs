@@ -11,7 +11,14 @@ public sealed class GeneralVars : Component
 {
     public const int FotogramasPorSegundo = 60;
 
-    public static bool primeraPartida = true;
+    // Kept as "a game was played" so the reset of the statics leaves it empty; read as the first-game flag.
+    static bool partidaJugada;
+
+    public static bool primeraPartida
+    {
+        get => !partidaJugada;
+        set => partidaJugada = !value;
+    }
 
     /// <summary>
     /// The scene opened after boot. The story starts with the intro; until the intro scene exists the game opens

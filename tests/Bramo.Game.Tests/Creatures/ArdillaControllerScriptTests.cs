@@ -6,7 +6,7 @@ using Bramo.Game.Tests.Terrain;
 
 namespace Bramo.Game.Tests.Creatures;
 
-public sealed class ArdillaControllerScriptTests : WorldFixture
+public sealed class ArdillaControllerScriptTests : GameFixture
 {
     static ArdillaControllerScript Ardilla(float x)
     {
@@ -55,7 +55,6 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
     {
         Layers.SetName(8, "Suelo");
         Layers.SetName(9, "Vacio");
-        try
         {
             var suelo = new SceneObject("Suelo") { layer = 8 };
             suelo.AddComponent<EdgeCollider2D>().points = [new Vector2(-10f, 0f), new Vector2(20f, 0f)];
@@ -85,6 +84,5 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
             Assert.Equal(x, a.transform.position.X, 2);
             Assert.True(a.sceneObject.activeSelf);
         }
-        finally { Layers.Reset(); }
     }
 }

@@ -6,7 +6,7 @@ using Bramo.Game.Tests.Terrain;
 
 namespace Bramo.Game.Tests.Creatures;
 
-public sealed class RalentizadorScriptTests : WorldFixture
+public sealed class RalentizadorScriptTests : GameFixture
 {
     static RalentizadorScript Seta(RalentizadorScript.TipoSeta tipo = RalentizadorScript.TipoSeta.morada, float escala = 1f)
     {

@@ -65,7 +65,7 @@ public sealed class GameStateMachineTests : FlowFixture
 
         Assert.Equal(GameState.cambiandoEscena, Pausa.estadoJuego);
         Assert.Equal(sinMenu, Pausa.empezarSinMenu);
-        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : "Test", Pausa.escenaACambiar);
+        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : Bramo.Testing.RuntimeFixture.EmptyScene, Pausa.escenaACambiar);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class GameStateMachineTests : FlowFixture
     }
 
     [Theory]
-    [InlineData("Test", true)]
+    [InlineData(Bramo.Testing.RuntimeFixture.EmptyScene, true)]
     [InlineData("Otra", false)]
     public void Closed_bands_load_the_scene_and_a_reload_of_the_same_scene_forces_its_check(string escena, bool mismaEscena)
     {

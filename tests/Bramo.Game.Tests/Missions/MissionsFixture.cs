@@ -10,15 +10,10 @@ namespace Bramo.Game.Tests.Missions;
 /// scenes do; the interface object "_UI_" (state holder, notifications, roster) and its tutorial object survive
 /// loads. Tests set the store up first, then enter a scene.
 /// </summary>
-public abstract class MissionsFixture : IDisposable
+public abstract class MissionsFixture : GameFixture
 {
-    protected MissionsFixture()
-    {
-        Log.SetConsole(TextWriter.Null);
-        Iniciar(RuntimeServices.InMemory());
-    }
+    protected MissionsFixture() : base(LogLevel.Error) => Preparar(sdk: true);
 
-    protected Runtime Runtime { get; private set; } = null!;
     protected GeneralPauseScript Pausa { get; private set; } = null!;
     protected SceneObject Tutorial { get; private set; } = null!;
     protected GestorPersonajesScript Roster { get; private set; } = null!;
@@ -35,19 +30,26 @@ public abstract class MissionsFixture : IDisposable
 
     protected List<string> Notificaciones => SceneObject.Find("_UI_")!.GetComponent<NotificacionesScript>()!.notificaciones;
 
-    /// <summary>Replaces the runtime (a process restart), dropping every game static first.</summary>
+    /// <summary>Replaces the runtime (a process restart); the game's statics go with the old one.</summary>
     protected void Iniciar(RuntimeServices servicios, bool sdk = true)
     {
-        Runtime?.Dispose();
-        GameStatics.Reset();
-        Runtime = new Runtime(servicios);
-        if (sdk) servicios.Social.Init();
+        Restart(servicios);
+        Preparar(sdk);
+    }
+
+    protected override void RegisterScenes(SceneManager scenes)
+    {
+        base.RegisterScenes(scenes);
         foreach (var escena in TablaEscenas.Todas)
         {
             string nombre = escena.Nombre;
-            Runtime.SceneManager.Register(nombre, escena.IndiceBuild, _ => Construir(nombre));
+            scenes.Register(nombre, escena.IndiceBuild, _ => Construir(nombre));
         }
+    }
 
+    void Preparar(bool sdk)
+    {
+        if (sdk) Runtime.Services.Social.Init();
         var ui = new SceneObject("_UI_");
         Pausa = ui.AddComponent<GeneralPauseScript>();
         ui.AddComponent<NotificacionesScript>();
@@ -70,11 +72,6 @@ public abstract class MissionsFixture : IDisposable
     {
         Runtime.SceneManager.LoadNow(escena);
         Frames(frames);
-    }
-
-    protected void Frames(int count, float seconds = 1f / 60f)
-    {
-        for (int i = 0; i < count; i++) Runtime.RunFrame(seconds);
     }
 
     /// <summary>Loads a scene again, forcing the scene check as a retry does.</summary>
@@ -130,16 +127,5 @@ public abstract class MissionsFixture : IDisposable
             }
         }
         return a;
-    }
-
-    /// <summary>Runs after the runtime has been disposed.</summary>
-    protected virtual void AlTerminar() { }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        GameStatics.Reset();
-        AlTerminar();
-        GC.SuppressFinalize(this);
     }
 }

@@ -27,16 +27,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         t.perfiles = perfiles.ToArray();
 
         t.tamanoChunks = mundo.tamanoChunks;
-        t.desiredDistance = mundo.desiredDistance;
         t.tamanoChunkVacio = gestor.tamanoVacios;
-        t.terrenoSiempreLimpio = mundo.terrenoSiempreLimpio;
-
         t.colorLimpio = mundo.Color(mundo.colorLimpio);
-        t.colorContaminado = mundo.Color(mundo.colorContaminado);
         t.colorLimpio1 = mundo.Color(mundo.colorLimpio1);
-        t.colorContaminado1 = mundo.Color(mundo.colorContaminado1);
         t.colorLimpio2 = mundo.Color(mundo.colorLimpio2);
-        t.colorContaminado2 = mundo.Color(mundo.colorContaminado2);
+        t.Ajustar(mundo.terreno, MundoBosque.DefaultPath);
         t.materialPrimerPlano = TerrainTemplates.GroundMaterial(t.colorLimpio1);
         t.materialCapaDos = TerrainTemplates.GroundMaterial(t.colorLimpio2);
 
@@ -46,8 +41,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
         t.bordeContaminadoVacioDcha = TerrainTemplates.Borde(art, "bordeContaminadoVacioDcha", izda: false).transform;
         t.geiser = ItemTemplates.Geiser(art).transform;
         t.rio = ItemTemplates.Rio(art).transform;
-        t.probabilidadCrearGeiser = mundo.probabilidadCrearGeiser;
-        t.probabilidadCrearRio = mundo.probabilidadCrearRio;
 
         t.obstaculos =
         [
@@ -59,23 +52,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         t.ralentizadorMancha = ObstacleTemplates.Roca(art, "ralentizadorMancha");
         t.piedraManchada = ObstacleTemplates.Roca(art, "piedraManchada");
 
-        t.crearPyrosita = mundo.crearPyrosita;
-        t.probabilidadPyrosita = mundo.probabilidadPyrosita;
-        t.crearMonedas = mundo.crearMonedas;
-        t.probabilidadMonedas = mundo.probabilidadMonedas;
         t.itemsPyrosita = [ItemTemplates.Pyrosita(art)];
         t.itemMoneda = ItemTemplates.Moneda(art);
         t.ardilla = ItemTemplates.Ardilla(art, mundo);
 
-        t.probabilidadAparicionArboles = mundo.probabilidadAparicionArboles;
-        t.probabilidadAparicionConjuntoArboles = mundo.probabilidadAparicionConjuntoArboles;
-        t.densidadArbolesMasDos = mundo.densidadArbolesMasDos;
-        t.densidadArbolesMasTres = mundo.densidadArbolesMasTres;
-        t.densidadArbolesMenosUno = mundo.densidadArbolesMenosUno;
-        t.densidadArbolesMenosTres = mundo.densidadArbolesMenosTres;
-        t.probabilidadAparicionZonaDensaArboles = mundo.probabilidadAparicionZonaDensaArboles;
-        t.duracionMinimaZonaDensaArboles = mundo.duracionMinimaZonaDensaArboles;
-        t.duracionMaximaZonaDensaArboles = mundo.duracionMaximaZonaDensaArboles;
         (t.profundidadCapa1v1, t.profundidadCapa1v2) = TreeTemplates.Alternas("capa1");
         (t.profundidadCapa2v1, t.profundidadCapa2v2) = TreeTemplates.Alternas("capa2");
     }
