@@ -23,10 +23,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>The pill that opens the settings page, placed on an options panel.</summary>
-    static void BotonAjustes(SceneObject padre, GeneralPauseScript pausa, Vector2 posicion)
+    static void BotonAjustes(SceneObject padre, GeneralPauseScript pausa, Vector2 posicion, float ancho = 380f)
     {
         var ajustes = PanelAjustes(pausa);
-        BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: 380f);
+        BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: ancho);
     }
 
     /// <summary>The page, built once per scene however many options panels open it.</summary>
