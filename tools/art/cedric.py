@@ -4,7 +4,7 @@ Faces right. About 1.95 m to the tips of the hair: 195 body pixels."""
 from charkit import Limb, Svg, blob, eye, f, highlight, light_of, outline_of, outline_only, pts_path, shade, smooth_path
 from rigkit import Rig
 
-SKIN = '#F7D6BC'
+SKIN = '#F8DCC4'
 HAIR = '#EE7A22'
 JACKET = '#D63A2F'
 SHIRT = '#F2E6C8'
@@ -38,14 +38,15 @@ def head():
 
 
 def hair():
-    s = Svg(66, 44, 'cedric_pelo')
-    # sits on the crown at (28, 38); spikes swept back and up, angular
-    pts = [(6, 34), (2, 22), (12, 24), (8, 10), (20, 16), (22, 2), (32, 14), (40, 4), (44, 16), (56, 10), (52, 22),
-           (62, 24), (52, 32), (40, 30), (28, 34), (16, 40)]
-    s.shaded(pts_path(pts), HAIR, OW, (26, 22), k=0.86)
-    s.path(pts_path([(20, 18), (24, 8), (30, 18)], closed=False), stroke=light_of(HAIR), sw=2.4, opacity=0.7)
-    s.path(pts_path([(38, 20), (42, 10), (46, 20)], closed=False), stroke=light_of(HAIR), sw=2.4, opacity=0.7)
-    return s, (28, 38)
+    s = Svg(66, 42, 'cedric_pelo')
+    # a shock of hair that wraps the top and back of the skull (its lower edge follows the head) and shoots up in
+    # angular spikes swept back; it sits on the crown at (30, 30)
+    pts = [(8, 38), (3, 28), (9, 25), (4, 14), (15, 17), (14, 4), (25, 12), (32, 2), (37, 13), (47, 5), (47, 17),
+           (60, 14), (55, 24), (62, 30), (50, 31), (44, 27), (34, 26), (24, 28), (16, 33)]
+    s.shaded(pts_path(pts), HAIR, OW, (28, 20), k=0.86)
+    s.path(pts_path([(16, 18), (20, 9), (26, 17)], closed=False), stroke=light_of(HAIR), sw=2.4, opacity=0.7)
+    s.path(pts_path([(34, 16), (38, 8), (42, 17)], closed=False), stroke=light_of(HAIR), sw=2.4, opacity=0.7)
+    return s, (30, 30)
 
 
 def torso():
@@ -79,36 +80,28 @@ def boot(is_far=False):
 
 
 def build():
-    r = Rig('Cedric', 195, 96)
+    r = Rig("Cedric", 195, 90)
     head_svg, head_pivot = head()
     hair_svg, hair_pivot = hair()
     torso_svg, torso_pivot = torso()
     up_arm = lambda far_: Limb('cedric_brazo' + ('Lejos' if far_ else ''), 26, 11, 10, far(JACKET) if far_ else JACKET, OW)
     lo_arm = lambda far_: Limb('cedric_antebrazo' + ('Lejos' if far_ else ''), 22, 9, 8, far(JACKET) if far_ else JACKET, OW,
                                end=True, end_r=6, end_colour=far(SKIN) if far_ else SKIN)
-    up_leg = lambda far_: Limb('cedric_muslo' + ('Lejos' if far_ else ''), 32, 14, 11, far(TROUSERS) if far_ else TROUSERS, OW)
-    lo_leg = lambda far_: Limb('cedric_pierna' + ('Lejos' if far_ else ''), 28, 11, 10, far(TROUSERS) if far_ else TROUSERS, OW)
-    hip_y = 90
-    r.add('raiz', None, None, (0, 96), None, 0)
+    up_leg = lambda far_: Limb('cedric_muslo' + ('Lejos' if far_ else ''), 28, 14, 11, far(TROUSERS) if far_ else TROUSERS, OW)
+    lo_leg = lambda far_: Limb('cedric_pierna' + ('Lejos' if far_ else ''), 24, 11, 10, far(TROUSERS) if far_ else TROUSERS, OW)
+    hip_y = 85
+    up = hip_y - 90  # everything above the hips rides on the legs' length
+
+    arm, leg = r.limbs('cedric_', 'cedric_torso', up_arm, lo_arm, up_leg, lo_leg, boot, 'bota')
+
+    r.add("raiz", None, None, (0, 90), None, 0)
     r.add('cedric_torso', torso_svg, torso_pivot, (0, hip_y + 2), 'raiz', 5)
-    ua, la = up_arm(True), lo_arm(True)
-    r.add('cedric_brazoLejos', ua.svg, ua.pivot, (-3, 136), 'cedric_torso', 1)
-    r.add('cedric_antebrazoLejos', la.svg, la.pivot, (-3, 136 - ua.length), 'cedric_brazoLejos', 1)
-    ul, ll = up_leg(True), lo_leg(True)
-    r.add('cedric_musloLejos', ul.svg, ul.pivot, (-4, hip_y), 'cedric_torso', 2)
-    r.add('cedric_piernaLejos', ll.svg, ll.pivot, (-4, hip_y - ul.length), 'cedric_musloLejos', 2)
-    bs, bp = boot(True)
-    r.add('cedric_botaLejos', bs, bp, (-4, hip_y - ul.length - ll.length), 'cedric_piernaLejos', 2)
-    ul, ll = up_leg(False), lo_leg(False)
-    r.add('cedric_muslo', ul.svg, ul.pivot, (4, hip_y), 'cedric_torso', 6)
-    r.add('cedric_pierna', ll.svg, ll.pivot, (4, hip_y - ul.length), 'cedric_muslo', 6)
-    bs, bp = boot(False)
-    r.add('cedric_bota', bs, bp, (4, hip_y - ul.length - ll.length), 'cedric_pierna', 6)
-    r.add('cedric_cabeza', head_svg, head_pivot, (2, 140), 'cedric_torso', 8)
-    r.add('cedric_pelo', hair_svg, hair_pivot, (4, 182), 'cedric_cabeza', 7)
-    ua, la = up_arm(False), lo_arm(False)
-    r.add('cedric_brazo', ua.svg, ua.pivot, (4, 136), 'cedric_torso', 9)
-    r.add('cedric_antebrazo', la.svg, la.pivot, (4, 136 - ua.length), 'cedric_brazo', 9)
+    arm(True, (-3, 136 + up), 1)
+    leg(True, (-4, hip_y), 2)
+    leg(False, (4, hip_y), 6)
+    r.add('cedric_cabeza', head_svg, head_pivot, (2, 140 + up), 'cedric_torso', 8)
+    r.add('cedric_pelo', hair_svg, hair_pivot, (4, 180 + up), 'cedric_cabeza', 9)
+    arm(False, (4, 136 + up), 9)
     return r
 
 

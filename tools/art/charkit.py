@@ -58,7 +58,7 @@ def highlight(s, x, y, rx, ry, colour, angle=-20, opacity=0.55):
 
 def eye(s, x, y, rx, ry, ow, look=(1.5, 0.5), iris='#3B2A1A', lid=None):
     """A big cartoon eye: white with an outline, a dark iris looking forward and a catch light."""
-    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke='#5A4636', sw=ow * 0.8)
+    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke='#6A4A36', sw=max(1.4, ow * 0.5))
     s.ellipse(x + look[0], y + look[1], rx * 0.58, ry * 0.62, iris)
     s.circle(x + look[0] - rx * 0.22, y + look[1] - ry * 0.28, max(1.2, rx * 0.22), '#FFFFFF')
     if lid:

@@ -11,12 +11,24 @@ from rigkit import bbox, clip, pose_matrices, squash
 TAU = 2 * math.pi
 
 
+def lerp_keys(keys, p):
+    p %= TAU
+    for (a, va), (b, vb) in zip(keys, keys[1:]):
+        if a <= p <= b:
+            t = (p - a) / (b - a)
+            t = t * t * (3 - 2 * t)
+            return va + (vb - va) * t
+    return keys[-1][1]
+
+
 def legs(p, stride, knee, lift):
-    """One leg of a run or walk at phase p (0 = the foot strikes ahead)."""
+    """One leg of a run or walk at phase p (0 = the foot strikes ahead, pi = it pushes off behind)."""
     thigh = stride * math.cos(p)
     shin = -knee * 0.2 * max(0.0, math.sin(p)) - knee * max(0.0, -math.sin(p)) ** 1.2 - 6
-    foot = 10 * math.cos(p) - lift * max(0.0, math.sin(p - 0.6))
-    return thigh, shin, foot
+    # the foot's angle to the ground: heel first at the strike, flat under the body, toe down at the push, relaxed
+    # on the swing; the foot part turns by that less what the thigh and shin already turn it
+    ground = lerp_keys([(0, 12), (TAU / 4, 0), (TAU / 2, -lift), (3 * TAU / 4, -12), (TAU, 12)], p)
+    return thigh, shin, ground - thigh - shin
 
 
 def cycle(frames, stride, knee, lift, arm, forearm, lean, bob, head, trail, trail_wave, step=1, springy=0.0):
@@ -41,8 +53,9 @@ def cycle(frames, stride, knee, lift, arm, forearm, lean, bob, head, trail, trai
 
 
 def tuck(style):
-    return {'U': 118, 'L': -150, 'P': 10, 'UL': 108, 'LL': -140, 'PL': 5, 'T': -34, 'H': -22,
-            'A': 74, 'F': 96, 'AL': 66, 'FL': 100, 'S1': style['trail_air'], 'S2': -25}
+    # knees to the chest, heels to the seat, the back rounded over them and both arms hugging the shins
+    return {'U': 132, 'L': -158, 'P': 20, 'UL': 124, 'LL': -150, 'PL': 15, 'T': -44, 'H': -30,
+            'A': 34, 'F': 70, 'AL': 26, 'FL': 76, 'S1': style['trail_air'] + 40, 'S2': -30}
 
 
 def centred(rig, roles, pose, name):
@@ -63,7 +76,7 @@ def grounded(rig, roles, pose):
     full = roles(pose)
     _, y0, _, _ = bbox(rig, full)
     root = dict(pose.get('R', {}))
-    root['y'] = root.get('y', 0.0) - (y0 + rig.origin) - 1
+    root['y'] = root.get('y', 0.0) - (y0 + rig.origin)
     out = dict(pose)
     out['R'] = root
     return out
@@ -80,9 +93,9 @@ def all_clips(rig, prefix, map_roles, style):
     o = rig.origin
     s = style
     c = {}
-    c['Corre'] = make(16, True, cycle(16, s['stride'], s['knee'], 40, s['arm'], 80, s['lean'], s['bob'], 6,
+    c['Corre'] = make(16, True, cycle(16, s['stride'], s['knee'], 34, s['arm'], 80, s['lean'], s['bob'], 6,
                                       s['trail_run'], 9, springy=s['springy']))
-    c['Anda'] = make(24, True, cycle(24, s['stride'] * 0.55, s['knee'] * 0.45, 14, s['arm'] * 0.45, 22, -2, 1.5, 2,
+    c['Anda'] = make(24, True, cycle(24, s['stride'] * 0.55, s['knee'] * 0.45, 16, s['arm'] * 0.45, 22, -2, 1.5, 2,
                                      s['trail_rest'] - 20, 5, step=2))
     rest = {'U': 2, 'L': -4, 'UL': -3, 'LL': -4, 'A': -6, 'F': 14, 'AL': 6, 'FL': 18, 'S1': s['trail_rest'], 'S2': 8}
     rest.update(s.get('rest', {}))
@@ -92,24 +105,27 @@ def all_clips(rig, prefix, map_roles, style):
     rest = dict(rest, H=s.get('head_rest', 0), R={'sy': 1.0, 'y': 0.0})
     c['Estatico'] = make(48, True, [(0, rest), (24, breath), (48, rest)])
 
-    slide = {'U': 72, 'L': -4, 'P': 24, 'UL': -6, 'LL': -104, 'PL': -10, 'T': 18, 'H': 4, 'A': -70, 'F': 30,
-             'AL': 120, 'FL': 20, 'S1': -12, 'S2': -10}
+    # low on the ground: the near leg stretched ahead along it, the far one folded under, leaning back with the
+    # near arm trailing for balance and the far one up
+    slide = {'U': 53, 'L': 0, 'P': -15, 'UL': 8, 'LL': -120, 'PL': 90, 'T': 22, 'H': -6, 'A': -60, 'F': 24,
+             'AL': 110, 'FL': 30, 'S1': -12, 'S2': -10}
     slide = grounded(rig, roles, slide)
     slide_b = dict(slide, S1=4, S2=14, A=-64, AL=114, R={'y': slide['R']['y'] + 1.2})
     c['Desliza'] = make(12, True, [(0, slide), (3, slide_b), (6, slide), (9, slide_b), (12, slide)])
 
-    land_hit = {'U': 30, 'L': -40, 'P': 8, 'UL': 16, 'LL': -36, 'PL': 6, 'T': -22, 'H': -10, 'A': 36, 'F': 40,
-                'AL': 40, 'FL': 46, 'S1': 30, 'S2': 10}
+    # the knees give, both feet planted under the body, the back only a little forward, arms out in front
+    land_hit = {'U': 62, 'L': -92, 'P': 30, 'UL': 52, 'LL': -86, 'PL': 34, 'T': -16, 'H': 2, 'A': 40, 'F': 30,
+                'AL': 50, 'FL': 30, 'S1': 30, 'S2': 10}
     land_hit = grounded(rig, roles, land_hit)
     lh = land_hit['R']['y']
     sq = squash(s['squash'], o)
-    land_deep = dict(land_hit, R={'sx': sq['sx'], 'sy': sq['sy'], 'y': sq['y'] + lh}, T=-28, H=-14, A=44, AL=48)
+    land_deep = dict(land_hit, R={'sx': sq['sx'], 'sy': sq['sy'], 'y': sq['y'] + lh}, T=-20, H=4, A=50, AL=60)
     over = squash(1.06, o, sx=0.96)
     land_up = dict(rest, T=-6, R={'sx': over['sx'], 'sy': over['sy'], 'y': over['y']}, A=10, AL=-10, S1=s['trail_rest'] - 30)
     c['Aterriza'] = make(9, False, [(0, dict(land_hit, R={'y': lh, 'sx': 1.0, 'sy': 1.0})), (2, land_deep),
                                     (5, land_up), (8, dict(rest, T=-6))])
 
-    rise = {'U': 72, 'L': -86, 'P': 12, 'UL': -22, 'LL': -48, 'PL': -20, 'T': -6, 'H': 8, 'A': 150, 'F': 24,
+    rise = {'U': 72, 'L': -86, 'P': 12, 'UL': -22, 'LL': -48, 'PL': -20, 'T': -6, 'H': 8, 'A': 124, 'F': -16,
             'AL': -44, 'FL': 30, 'S1': s['trail_air'] + 30, 'S2': 10}
     stretch = dict(rise, R={'sx': 0.95, 'sy': 1.06}, U=40, L=-40, UL=-10, LL=-20)
     c['SaltaSube'] = make(7, False, [(0, stretch), (4, dict(rise, R={'sx': 1.0, 'sy': 1.0})), (6, dict(rise, R={'sx': 1.0, 'sy': 1.0}))])

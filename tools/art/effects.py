@@ -15,29 +15,29 @@ def shadow():
 
 def dust(frame):
     """Three frames of puffs trailing behind a sliding character; the pivot is at the front-bottom (where the
-    heel scrapes the ground)."""
-    s = Svg(96, 48, 'polvo_%d' % frame)
+    heel scrapes the ground). Each frame the puffs grow and drift back, so the cycle reads as a stream."""
+    s = Svg(140, 64, 'polvo_%d' % frame)
     puffs = [
-        [(78, 38, 9), (62, 34, 11), (44, 36, 8), (26, 38, 5)],
-        [(80, 37, 8), (64, 30, 12), (46, 32, 10), (28, 34, 7), (12, 38, 4)],
-        [(76, 38, 7), (60, 28, 10), (40, 26, 11), (22, 30, 8), (8, 36, 5)],
+        [(118, 50, 11), (96, 44, 14), (72, 46, 11), (48, 50, 7)],
+        [(120, 50, 10), (100, 40, 15), (76, 40, 14), (50, 44, 10), (26, 50, 6)],
+        [(116, 50, 9), (94, 38, 13), (68, 34, 15), (42, 38, 12), (18, 46, 7)],
     ][frame]
     for x, y, r in puffs:
-        s.circle(x + 1.5, y + 1.5, r, '#A8946A', opacity=0.35)
-        s.circle(x, y, r, DUST, opacity=0.8)
-        s.circle(x - r * 0.3, y - r * 0.3, r * 0.45, '#F3EAD3', opacity=0.7)
+        s.circle(x + 2, y + 2, r, '#A8946A', opacity=0.45)
+        s.circle(x, y, r, DUST, opacity=0.9)
+        s.circle(x - r * 0.3, y - r * 0.3, r * 0.45, '#F3EAD3', opacity=0.8)
     return s
 
 
 def beam():
     """One metre of the cleaning ray, pointing right from its start; the game stretches it to the stain."""
-    s = Svg(104, 28, 'rayo')
-    glow = s.grad_stops([(0, BEAM, 0), (0.5, BEAM, 0.55), (1, BEAM, 0)], 0, 2, 0, 26)
-    s.path('M2,2 L102,2 L102,26 L2,26 Z', fill=glow)
-    core = s.grad_stops([(0, '#FFFFFF', 0), (0.5, '#FFFFFF', 0.95), (1, '#FFFFFF', 0)], 0, 9, 0, 19)
-    s.path('M2,9 L102,9 L102,19 L2,19 Z', fill=core)
-    for x in (20, 48, 80):
-        s.circle(x, 14 + (3 if x == 48 else -3), 2.2, '#FFFFFF', opacity=0.9)
+    s = Svg(104, 36, 'rayo')
+    glow = s.grad_stops([(0, BEAM, 0), (0.5, BEAM, 0.7), (1, BEAM, 0)], 0, 2, 0, 34)
+    s.path('M2,2 L102,2 L102,34 L2,34 Z', fill=glow)
+    core = s.grad_stops([(0, '#FFFFFF', 0), (0.5, '#FFFFFF', 1), (1, '#FFFFFF', 0)], 0, 11, 0, 25)
+    s.path('M2,11 L102,11 L102,25 L2,25 Z', fill=core)
+    for x, dy in ((20, -5), (48, 5), (80, -4)):
+        s.circle(x, 18 + dy, 2.6, '#FFFFFF', opacity=0.95)
     return s
 
 
@@ -52,7 +52,7 @@ def all_effects():
     """(name, svg, pivot in canvas pixels with y down, pixels per metre)."""
     out = [('sombra', shadow(), (64, 64), 40)]
     for i in range(3):
-        out.append(('polvo_%d' % i, dust(i), (86, 46), 100))
-    out.append(('rayo', beam(), (2, 14), 100))
+        out.append(('polvo_%d' % i, dust(i), (124, 60), 100))
+    out.append(('rayo', beam(), (2, 18), 100))
     out.append(('rayo_boquilla', ray_origin_glow(), (18, 18), 100))
     return out

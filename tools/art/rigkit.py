@@ -30,6 +30,32 @@ class Rig:
         self.by_name[name] = p
         return p
 
+    def chain(self, parent, z, joint, segments):
+        """A limb hanging from a joint on its parent: segments are (name, svg, pivot, length), each joint the
+        previous segment's length below the last, each the child of the one before."""
+        x, y = joint
+        for name, svg, pivot, length in segments:
+            self.add(name, svg, pivot, (x, y), parent, z)
+            parent, y = name, y - length
+
+    def limbs(self, prefix, torso, up_arm, lo_arm, up_leg, lo_leg, foot, foot_name):
+        """Adders for the character's arms and legs: each builder takes far (a bool) and returns a Limb (the foot
+        builder an (svg, pivot) pair); parts are named prefix + piece, with "Lejos" on the far side."""
+        def arm(far, shoulder, z):
+            ua, la = up_arm(far), lo_arm(far)
+            sfx = 'Lejos' if far else ''
+            self.chain(torso, z, shoulder, [(prefix + 'brazo' + sfx, ua.svg, ua.pivot, ua.length),
+                                            (prefix + 'antebrazo' + sfx, la.svg, la.pivot, la.length)])
+
+        def leg(far, hip, z):
+            ul, ll = up_leg(far), lo_leg(far)
+            fs, fp = foot(far)
+            sfx = 'Lejos' if far else ''
+            self.chain(torso, z, hip, [(prefix + 'muslo' + sfx, ul.svg, ul.pivot, ul.length),
+                                       (prefix + 'pierna' + sfx, ll.svg, ll.pivot, ll.length),
+                                       (prefix + foot_name + sfx, fs, fp, 0)])
+        return arm, leg
+
     def local(self, part):
         """Rest position of a part's joint relative to its parent's joint, in body pixels (y up)."""
         if part.parent is None:
@@ -131,13 +157,24 @@ def pose_at(clip_data, frame):
     return pose
 
 
-def corners(part):
-    """The part's canvas corners in its local pixels (y up, pivot at 0)."""
+def corners(part, margin=3.5):
+    """Points round the part's drawing in its local pixels (y up, pivot at 0): the canvas less its margin as a
+    rounded rectangle (the parts are capsules, blobs and balls), so fitting a pose to the ground or to its centre
+    goes by the drawing, not by the empty corners of a turned canvas."""
+    import math
     if part.svg is None:
         return []
     px, py = part.pivot
-    w, h = part.svg.w, part.svg.h
-    return [(x - px, py - y) for x, y in ((0, 0), (w, 0), (w, h), (0, h))]
+    w, h = part.svg.w - 2 * margin, part.svg.h - 2 * margin
+    r = min(w, h) / 2
+    cx0, cy0, cx1, cy1 = margin + r, margin + r, margin + w - r, margin + h - r
+    pts = []
+    for i in range(24):
+        a = 2 * math.pi * i / 24
+        x = (cx1 if math.cos(a) >= 0 else cx0) + r * math.cos(a)
+        y = (cy1 if math.sin(a) >= 0 else cy0) + r * math.sin(a)
+        pts.append((x - px, py - y))
+    return pts
 
 
 def bbox(rig, pose):

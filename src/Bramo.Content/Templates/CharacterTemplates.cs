@@ -26,6 +26,12 @@ public static partial class CharacterTemplates
     /// <summary>Bramo's attachment point where the cleaning ray starts: the nozzle of the device on his backpack.</summary>
     public const string PuntoBoquilla = "boquilla";
 
+    /// <summary>
+    /// The rig's depth in front of its object (metres): the character draws over its shadow
+    /// (<see cref="EffectTemplates.ProfundidadSombra"/>), which draws over the ground at 0.
+    /// </summary>
+    public const float ProfundidadRig = -0.05f;
+
     /// <summary>The name of the child of Bramo's rig that carries the energy trail.</summary>
     public const string NombreEstela = "Estela";
 

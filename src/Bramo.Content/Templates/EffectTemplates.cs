@@ -14,6 +14,9 @@ public static class EffectTemplates
     /// <summary>The shadow's scale on the ground (the player sets it each frame; zero in the air).</summary>
     public static readonly Vector3 EscalaSombra = new(0.28f, 0.06f, 0.188f);
 
+    /// <summary>The shadow's depth: over the ground (0), under the character (<see cref="CharacterTemplates.ProfundidadRig"/>).</summary>
+    public const float ProfundidadSombra = -0.02f;
+
     /// <summary>Where the trail leaves Bramo, in his rig's units (the middle of his back), and how it looks.</summary>
     public static readonly Vector2 OrigenEstela = new(-0.4f, 0.3f);
     public const float DuracionEstela = 0.55f, AnchoEstela = 0.5f;
@@ -60,9 +63,9 @@ public static class EffectTemplates
     {
         var obj = Objeto("Sombra", parent);
         obj.transform.localScale = EscalaSombra;
+        obj.transform.localPosition = new Vector3(0f, 0f, ProfundidadSombra);
         var r = obj.AddComponent<SpriteRenderer>();
         r.sprite = Pieza("sombra");
-        r.sortingOrder = -1;
         return obj;
     }
 

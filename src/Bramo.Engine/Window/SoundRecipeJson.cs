@@ -20,8 +20,11 @@ internal sealed partial class SoundRecipeJson : JsonSerializerContext
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, info) ?? new T();
+            string json = File.ReadAllText(path);
+            // A field left out would load silently as its default: say which.
+            var missing = JsonFieldCheck.Missing(json, info);
+            if (missing.Count > 0) Log.Error($"{what} {path}: {JsonFieldCheck.Describe(missing)}; {consequence}");
+            return JsonSerializer.Deserialize(json, info) ?? new T();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -12,8 +12,7 @@ namespace Bramo.Hosting;
 /// </summary>
 public static class CrashGuard
 {
-    /// <summary>The process exit code after a crash (EX_SOFTWARE).</summary>
-    public const int ExitCode = 70;
+    public const int ExitCode = ExitCodes.Crashed;
     public const string PendingFile = "crash-pending.txt";
 
     /// <summary>Set at start when the previous run crashed: the sentence the window shows for a while.</summary>
