@@ -18,8 +18,8 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
-        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
     ];
 
@@ -73,7 +73,8 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The demo player's hands on the menus; the run's own moves join it when the demo player plays them.
-        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.MenuDriver { otra = runtime.InputSource };
+        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream; it uses
+        // the menus as a person would.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
 }

@@ -12,16 +12,7 @@ public sealed class GameRunReport : IGameReport
     public string State => GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause!.estadoJuego.ToString() : "";
 
     /// <summary>Metres run: the restarted runs of the session plus the followed character's x and the world's recentring shift.</summary>
-    public float Distance
-    {
-        get
-        {
-            float anteriores = RegistroPartidas.distanciaRunsAnteriores;
-            var terreno = TerrainController.terreno;
-            if (!terreno.Exists() || !terreno!.loadTransform.Exists()) return anteriores;
-            return anteriores + terreno.loadTransform!.position.X + terreno.offset;
-        }
-    }
+    public float Distance => RegistroPartidas.distanciaRunsAnteriores + RegistroPartidas.DistanciaActual();
 
     /// <summary>Deaths of the player character over the session.</summary>
     public int Deaths => RegistroPartidas.muertes;

@@ -26,7 +26,6 @@ public static class GameStatics
         GestorDeMisionesScript.gestorMisiones = null;
         GeneralPauseScript.pause = null;
         GeneralVars.activo = null;
-        GeneralVars.primeraPartida = true;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;

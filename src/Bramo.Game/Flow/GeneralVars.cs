@@ -11,14 +11,7 @@ public sealed class GeneralVars : Component
 {
     public const int FotogramasPorSegundo = 60;
 
-    // Kept as "a game was played" so the reset of the statics leaves it empty; read as the first-game flag.
-    static bool partidaJugada;
-
-    public static bool primeraPartida
-    {
-        get => !partidaJugada;
-        set => partidaJugada = !value;
-    }
+    public static readonly bool primeraPartida = true;
 
     /// <summary>
     /// The scene opened after boot. The story starts with the intro; until the intro scene exists the game opens

@@ -201,8 +201,7 @@ public sealed class CombosScript : Component
             {
                 puntosMostrados = p;
                 cuentaMostrada = c;
-                resultado!.text = p.ToString(CultureInfo.InvariantCulture) + " x " + c.ToString(CultureInfo.InvariantCulture) + " = "
-                    + ((float)c * p).ToString("F0", CultureInfo.InvariantCulture);
+                resultado!.text = TextoCombo.De(p, c);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 
@@ -131,7 +130,7 @@ public sealed partial class PlayerControllerScript
         int metros = distanciaRecorrida > MostrarDistanciaDesde ? (int)MathF.Round(distanciaRecorrida, MidpointRounding.AwayFromZero) : -1;
         if (metros == metrosMostrados) return;
         metrosMostrados = metros;
-        textoDistanciaRecorrida!.text = metros < 0 ? "" : distanciaRecorrida.ToString("F0", CultureInfo.InvariantCulture) + " M";
+        textoDistanciaRecorrida!.text = TextoMetros.De(metros);
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Bramo.Game.Tests.Flow;
 /// The state holder on a bare "_UI_" with the pieces a test asks for, beside a dormant mission manager (its
 /// object stays inactive, so only the state holder runs) set to the forest with one mission of three challenges.
 /// </summary>
-public abstract class FlowFixture : RuntimeFixture
+public abstract class FlowFixture : GameFixture
 {
     protected readonly ScriptedInput input = new();
 

@@ -65,7 +65,7 @@ public sealed class GameStateMachineTests : FlowFixture
 
         Assert.Equal(GameState.cambiandoEscena, Pausa.estadoJuego);
         Assert.Equal(sinMenu, Pausa.empezarSinMenu);
-        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : Bramo.Testing.RuntimeFixture.EmptyScene, Pausa.escenaACambiar);
+        Assert.Equal(nivel == NivelCodigo.Tutorial2 ? NombresEscena.MenuPrincipalStella : Runtime.SceneManager.ActiveSceneName, Pausa.escenaACambiar);
     }
 
     [Fact]
@@ -92,10 +92,11 @@ public sealed class GameStateMachineTests : FlowFixture
     }
 
     [Theory]
-    [InlineData(Bramo.Testing.RuntimeFixture.EmptyScene, true)]
-    [InlineData("Otra", false)]
-    public void Closed_bands_load_the_scene_and_a_reload_of_the_same_scene_forces_its_check(string escena, bool mismaEscena)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closed_bands_load_the_scene_and_a_reload_of_the_same_scene_forces_its_check(bool mismaEscena)
     {
+        string escena = mismaEscena ? Runtime.SceneManager.ActiveSceneName : "Otra";
         var banda = Imagen("BandaSup");
         banda.transform.localScale = new Vector3(1f, 5.6f, 1f);
         Pausa.bandaCinematicaSup = banda;
@@ -253,5 +254,22 @@ public sealed class GameStateMachineTests : FlowFixture
         Frames(1);
         Assert.True(Pausa.Exists());
         Assert.Same(Pausa, GeneralPauseScript.pause);
+    }
+
+    [Fact]
+    public void The_bare_pause_toggles_once_per_press_of_escape_however_long_it_is_held()
+    {
+        Pausa.enabled = false;   // a scene without the state holder
+        var pausa = new SceneObject("Pausa").AddComponent<Pause>();
+        input.SetKey(Key.Escape, true);
+        Frames(10);
+        Assert.True(pausa.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+        input.SetKey(Key.Escape, false);
+        Frames(1);
+        input.SetKey(Key.Escape, true);
+        Frames(3);
+        Assert.False(pausa.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -76,5 +76,4 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var clone = SceneObject.Instantiate(template, new Vector3(-width * 0.5f, y, z), Quaternion.Identity, container.transform);
         clone.name = template.name + " (inicio)";
     }
-
 }

@@ -30,6 +30,9 @@ public sealed class ForestSceneTests : ForestMenuFixture
         Assert.Equal(GameState.menu, Pausa.estadoJuego);
         Assert.Equal(NivelCodigo.Bosque, GestorDeMisionesScript.gestorMisiones!.nivelEnCurso);
         Assert.True(TerrainController.terreno!.chunksCreados > 0);
+        var faltan = new List<string>();
+        Assert.True(TerrainController.terreno.SinConectar(faltan) == 0, "terrain not wired: " + string.Join(", ", faltan));
+        Assert.True(SceneObject.Find("_PARALLAX_")!.GetComponent<ParallaxScript>()!.SinConectar(faltan) == 0, "scenery not wired: " + string.Join(", ", faltan));
         Frames(60);
         Assert.True(Pausa.botonPlay!.transform.localScale.X > 0.99f);
         Assert.True(Pausa.contadoresMenu!.transform.localPosition.Y < 1f);
