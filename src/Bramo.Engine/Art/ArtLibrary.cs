@@ -140,13 +140,6 @@ public sealed class ArtLibrary
         return library;
     }
 
-    // A piece that cannot be used shows the placeholder; it has no SVG text of its own (so no slice margins).
-    static (int, int, byte[]?, string?) Placeholder()
-    {
-        var (w, h, px) = ArtPlaceholder.Image();
-        return (w, h, px, null);
-    }
-
     /// <summary>Rasterises (or reads back from the cache) every file on all cores; a bad file is logged and left out.</summary>
     static (int Width, int Height, byte[]? Pixels, string? Text)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
     {
@@ -200,6 +193,13 @@ public sealed class ArtLibrary
             cache.Prune(live);
         }
         return images;
+    }
+
+    // A placeholder has no SVG text, so it declares no slicing.
+    static (int, int, byte[]?, string?) Placeholder()
+    {
+        var (w, h, px) = ArtPlaceholder.Image();
+        return (w, h, px, null);
     }
 
     const string SliceAttribute = "data-slice=\"";

@@ -24,8 +24,7 @@ public static class TerrainTestSceneBuilder
     public const string Name = NombresEscena.TerrainTest;
     /// <summary>The stand-in variant is not one of the game's scenes; the terrain checks register it under this name.</summary>
     public const string NombreConCorredor = "TerrainTestCorredor";
-    // Outside the range the scene table hands out (90 and up are its development scenes, in order).
-    public const int IndiceConCorredor = 199;
+    public const int IndiceConCorredor = 191;
 
     /// <summary>Registers the stand-in variant with a scene manager (for the terrain checks).</summary>
     public static void RegistrarConCorredor(SceneManager manager) => manager.Register(NombreConCorredor, IndiceConCorredor, BuildConCorredor);
