@@ -32,6 +32,7 @@ public static class GameStatics
         BocadilloScript.bocadillo = null;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
+        Settings.GameSettings.current = null;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

@@ -195,7 +195,7 @@ public sealed class ArtLibrary
         return images;
     }
 
-    /// <summary>The stand-in for a piece that cannot be used; it declares no slice.</summary>
+    // A placeholder has no SVG text, so it declares no slicing.
     static (int, int, byte[]?, string?) Placeholder()
     {
         var (w, h, px) = ArtPlaceholder.Image();
