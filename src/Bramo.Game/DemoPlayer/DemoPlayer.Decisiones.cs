@@ -44,7 +44,7 @@ public sealed partial class DemoPlayer
     void Jugar(PlayerControllerScript jugador, GeneralPauseScript pausa, InputState state)
     {
         framesGesto++;
-        if (pausa.habilitarBotonManchas) teclaManchas = true;
+        teclaManchas = PulsarManchas(pausa);
         // The ability on open ground only: at a gap's lip a jump is the safer answer.
         if (pausa.habilitarBotonAdrenalina && !jugador.volando && gesto != Gesto.vuelo && !jugador.proximoAVacio)
         {
@@ -77,7 +77,7 @@ public sealed partial class DemoPlayer
         if (jugador.enSuelo)
         {
             decididoEsteSalto = false;
-            if (HayQueSaltar(jugador)) Tocar(state);
+            if (HayQueSaltar(jugador) || HuirDePerseguidor(jugador)) Tocar(state);
             return;
         }
         if (!jugador.saltando || decididoEsteSalto) return;
