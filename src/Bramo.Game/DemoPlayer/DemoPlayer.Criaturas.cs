@@ -35,12 +35,14 @@ public sealed partial class DemoPlayer
     {
         if (!jugador.perseguido) return false;
         float x = jugador.transform.position.X;
+        perros.Clear();
         SceneObject.FindObjectsOfType(perros);
         for (int i = 0; i < perros.Count; i++)
         {
             var d = perros[i];
             if (d.estadoEnemigo == PerroGuaridaScript.Estado.persiguiendo && Cerca(x, d.transform.position.X, d.velocidad, jugador.velocidad)) return true;
         }
+        perseguidores.Clear();
         SceneObject.FindObjectsOfType(perseguidores);
         for (int i = 0; i < perseguidores.Count; i++)
         {

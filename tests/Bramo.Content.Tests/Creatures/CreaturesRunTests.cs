@@ -69,4 +69,48 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
         Assert.Equal('1', registro[0]);
         Assert.Equal(gestor.numeroManchasNivel + 1, registro.Length);
     }
+
+    [Fact]
+    public void Stains_are_oily_copies_over_the_ground_each_dissolving_on_its_own_and_the_den_releases_its_dog()
+    {
+        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
+        Runtime.InputSource = new MenuDriver { otra = new DemoPlayer(Runtime, 7) };
+        Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
+        var manchas = new List<ManchaTerrenoScript>();
+        var vistas = new Dictionary<ManchaTerrenoScript, int>(ReferenceEqualityComparer.Instance);
+        var materiales = new HashSet<Material>(ReferenceEqualityComparer.Instance);
+        int revisadas = 0;
+        for (int f = 0; f < 60 * 60 && revisadas < 3; f++)
+        {
+            Runtime.RunFrame(1f / 60f);
+            manchas.Clear();
+            SceneObject.FindObjectsOfType(manchas);
+            foreach (var m in manchas)
+            {
+                if (!vistas.TryGetValue(m, out int desde)) vistas[m] = f;
+                // The routine finishes a stain two frames after it adds the component.
+                else if (f == desde + 3) Revisar(m, materiales, ref revisadas);
+            }
+        }
+        Assert.True(revisadas >= 3, $"{revisadas} stains in a minute");
+        for (int i = 0; i < 60 * 60 && (TerrainController.terreno?.guaridasSoltadas ?? 0) == 0; i++) Runtime.RunFrame(1f / 60f);
+        Frames(30);
+        Assert.Equal(1, TerrainController.terreno!.guaridasSoltadas);
+        Assert.NotNull(SceneObject.FindObjectOfType<Bramo.Game.Creatures.PerroGuaridaScript>());
+        Assert.Equal(0, Runtime.ExceptionCount);
+    }
+
+    static void Revisar(ManchaTerrenoScript m, HashSet<Material> materiales, ref int revisadas)
+    {
+        Assert.Equal(Bramo.Game.Foundation.WorldLayers.Mancha, m.sceneObject.layer);
+        Assert.Null(m.GetComponent<EdgeCollider2D>());
+        Assert.Null(m.GetComponent<Bramo.Game.Terrain.Procedural.ProceduralTerrainChunk>());
+        var material = m.GetComponent<MeshRenderer>()!.material!;
+        Assert.Equal(ShaderKind.NoiseDissolve, material.Kind);
+        Assert.True(materiales.Add(material), "two stains share a material");
+        Assert.True(m.miRalentizador.Exists());
+        Assert.NotSame(m.sceneObject, m.Marca);     // the mask was made
+        Assert.All(m.GetComponent<MeshFilter>()!.mesh!.Uv, uv => Assert.InRange(uv.X, 0f, 1f));
+        revisadas++;
+    }
 }
