@@ -18,7 +18,7 @@ public sealed class GameStaticsTests : GameFixture
     static readonly HashSet<string> Caches =
     [
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
-        // Label texts made once per value and shown again by every later run.
+        // Label texts made once per value (immutable strings).
         "TextoCombo.textos", "TextoMetros.textos",
     ];
 

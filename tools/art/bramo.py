@@ -113,31 +113,21 @@ def build():
     up_leg = lambda far_: Limb('bramo_muslo' + ('Lejos' if far_ else ''), 20, 15, 12, far(TROUSERS) if far_ else TROUSERS, OW)
     lo_leg = lambda far_: Limb('bramo_pierna' + ('Lejos' if far_ else ''), 15, 11, 10, far(TROUSERS) if far_ else TROUSERS, OW,
                                cuff=far(BOOT) if far_ else BOOT)
+    arm, leg = r.limbs('bramo_', 'bramo_torso', up_arm, lo_arm, up_leg, lo_leg, foot, 'pie')
+
     r.add('raiz', None, None, (0, 70), None, 0)
     r.add('bramo_torso', torso_svg, torso_pivot, (0, 48), 'raiz', 5)
     # far side, behind the torso
-    ua, la = up_arm(True), lo_arm(True)
-    r.add('bramo_brazoLejos', ua.svg, ua.pivot, (-3, 84), 'bramo_torso', 1)
-    r.add('bramo_antebrazoLejos', la.svg, la.pivot, (-3, 84 - ua.length), 'bramo_brazoLejos', 1)
-    ul, ll = up_leg(True), lo_leg(True)
-    r.add('bramo_musloLejos', ul.svg, ul.pivot, (-4, 46), 'bramo_torso', 2)
-    r.add('bramo_piernaLejos', ll.svg, ll.pivot, (-4, 46 - ul.length), 'bramo_musloLejos', 2)
-    fs, fp = foot(True)
-    r.add('bramo_pieLejos', fs, fp, (-4, 46 - ul.length - ll.length), 'bramo_piernaLejos', 2)
+    arm(True, (-3, 84), 1)
+    leg(True, (-4, 46), 2)
     r.add('bramo_bufanda', b1, b1p, (-8, 88), 'bramo_torso', 0)
     r.add('bramo_bufandaPunta', b2, b2p, (-8 - 31, 88), 'bramo_bufanda', 0)
     r.add('bramo_mochila', pack_svg, pack_pivot, (-12, 80), 'bramo_torso', 3)
     r.add('bramo_boquilla', None, None, (-12 - (pack_pivot[0] - nozzle[0]), 80 + (pack_pivot[1] - nozzle[1])), 'bramo_mochila', 3)
     # near side, in front
-    ul, ll = up_leg(False), lo_leg(False)
-    r.add('bramo_muslo', ul.svg, ul.pivot, (4, 46), 'bramo_torso', 6)
-    r.add('bramo_pierna', ll.svg, ll.pivot, (4, 46 - ul.length), 'bramo_muslo', 6)
-    fs, fp = foot(False)
-    r.add('bramo_pie', fs, fp, (4, 46 - ul.length - ll.length), 'bramo_pierna', 6)
+    leg(False, (4, 46), 6)
     r.add('bramo_cabeza', head_svg, head_pivot, (1, 88), 'bramo_torso', 8)
-    ua, la = up_arm(False), lo_arm(False)
-    r.add('bramo_brazo', ua.svg, ua.pivot, (3, 84), 'bramo_torso', 9)
-    r.add('bramo_antebrazo', la.svg, la.pivot, (3, 84 - ua.length), 'bramo_brazo', 9)
+    arm(False, (3, 84), 9)
     return r
 
 

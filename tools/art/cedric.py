@@ -91,26 +91,17 @@ def build():
     lo_leg = lambda far_: Limb('cedric_pierna' + ('Lejos' if far_ else ''), 24, 11, 10, far(TROUSERS) if far_ else TROUSERS, OW)
     hip_y = 85
     up = hip_y - 90  # everything above the hips rides on the legs' length
+
+    arm, leg = r.limbs('cedric_', 'cedric_torso', up_arm, lo_arm, up_leg, lo_leg, boot, 'bota')
+
     r.add("raiz", None, None, (0, 90), None, 0)
     r.add('cedric_torso', torso_svg, torso_pivot, (0, hip_y + 2), 'raiz', 5)
-    ua, la = up_arm(True), lo_arm(True)
-    r.add('cedric_brazoLejos', ua.svg, ua.pivot, (-3, 136 + up), 'cedric_torso', 1)
-    r.add('cedric_antebrazoLejos', la.svg, la.pivot, (-3, 136 + up - ua.length), 'cedric_brazoLejos', 1)
-    ul, ll = up_leg(True), lo_leg(True)
-    r.add('cedric_musloLejos', ul.svg, ul.pivot, (-4, hip_y), 'cedric_torso', 2)
-    r.add('cedric_piernaLejos', ll.svg, ll.pivot, (-4, hip_y - ul.length), 'cedric_musloLejos', 2)
-    bs, bp = boot(True)
-    r.add('cedric_botaLejos', bs, bp, (-4, hip_y - ul.length - ll.length), 'cedric_piernaLejos', 2)
-    ul, ll = up_leg(False), lo_leg(False)
-    r.add('cedric_muslo', ul.svg, ul.pivot, (4, hip_y), 'cedric_torso', 6)
-    r.add('cedric_pierna', ll.svg, ll.pivot, (4, hip_y - ul.length), 'cedric_muslo', 6)
-    bs, bp = boot(False)
-    r.add('cedric_bota', bs, bp, (4, hip_y - ul.length - ll.length), 'cedric_pierna', 6)
+    arm(True, (-3, 136 + up), 1)
+    leg(True, (-4, hip_y), 2)
+    leg(False, (4, hip_y), 6)
     r.add('cedric_cabeza', head_svg, head_pivot, (2, 140 + up), 'cedric_torso', 8)
     r.add('cedric_pelo', hair_svg, hair_pivot, (4, 180 + up), 'cedric_cabeza', 9)
-    ua, la = up_arm(False), lo_arm(False)
-    r.add('cedric_brazo', ua.svg, ua.pivot, (4, 136 + up), 'cedric_torso', 9)
-    r.add('cedric_antebrazo', la.svg, la.pivot, (4, 136 + up - ua.length), 'cedric_brazo', 9)
+    arm(False, (4, 136 + up), 9)
     return r
 
 

@@ -9,6 +9,7 @@ rest position on its parent (body pixels, y up) and draw order, the named points
 """
 import json
 import os
+import re
 import shutil
 import sys
 
@@ -109,6 +110,15 @@ def rig_json(rig, cl, points, palette):
         palette=palette, points=points, parts=parts, clips=cl)
 
 
+def dump(path, data):
+    """JSON with one line per key list and per short number array, so the rig files stay readable."""
+    text = json.dumps(data, indent=1, ensure_ascii=False)
+    text = re.sub(r'\[\s+(-?[\d.]+),\s+(-?[\d.]+)\s+\]', r'[\1, \2]', text)
+    text = re.sub(r'\[\s+((?:\[-?[\d.]+, -?[\d.]+\],?\s*)+)\]', lambda m: '[' + re.sub(r'\s+', ' ', m.group(1)).strip() + ']', text)
+    with open(path, 'w') as fh:
+        fh.write(text + '\n')
+
+
 def write_svg(folder, name, svg):
     os.makedirs(folder, exist_ok=True)
     with open(os.path.join(folder, name + '.svg'), 'w') as fh:
@@ -131,20 +141,16 @@ def main():
             if p.svg is not None:
                 write_svg(os.path.join(ART, name), p.name, p.svg)
                 count += 1
-        with open(os.path.join(DATA, name + '.json'), 'w') as fh:
-            json.dump(rig_json(rig, cl, points, module.PALETTE), fh, indent=1, ensure_ascii=False)
-            fh.write('\n')
+        dump(os.path.join(DATA, name + '.json'), rig_json(rig, cl, points, module.PALETTE))
     fx = []
     for name, svg, pivot, ppm in effects.all_effects():
         write_svg(os.path.join(ART, 'Efectos'), name, svg)
         fx.append(dict(name=name, sprite='Characters/Efectos/' + name, size=[svg.w, svg.h], pixelsPerMetre=ppm,
                        pivot=[round(pivot[0] / svg.w, 4), round(1 - pivot[1] / svg.h, 4)]))
         count += 1
-    with open(os.path.join(DATA, 'Efectos.json'), 'w') as fh:
-        json.dump(dict(about='The characters\' effect pieces. Regenerate with tools/art/make_character_art.py.',
-                       pieces=fx, dust=dict(fps=12, frames=['polvo_0', 'polvo_1', 'polvo_2'])),
-                  fh, indent=1, ensure_ascii=False)
-        fh.write('\n')
+    dump(os.path.join(DATA, 'Efectos.json'),
+         dict(about='The characters\' effect pieces. Regenerate with tools/art/make_character_art.py.',
+              pieces=fx, dust=dict(fps=12, frames=['polvo_0', 'polvo_1', 'polvo_2'])))
     print('%d pieces written to %s' % (count, os.path.relpath(ART, ROOT)))
 
 

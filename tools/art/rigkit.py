@@ -30,6 +30,32 @@ class Rig:
         self.by_name[name] = p
         return p
 
+    def chain(self, parent, z, joint, segments):
+        """A limb hanging from a joint on its parent: segments are (name, svg, pivot, length), each joint the
+        previous segment's length below the last, each the child of the one before."""
+        x, y = joint
+        for name, svg, pivot, length in segments:
+            self.add(name, svg, pivot, (x, y), parent, z)
+            parent, y = name, y - length
+
+    def limbs(self, prefix, torso, up_arm, lo_arm, up_leg, lo_leg, foot, foot_name):
+        """Adders for the character's arms and legs: each builder takes far (a bool) and returns a Limb (the foot
+        builder an (svg, pivot) pair); parts are named prefix + piece, with "Lejos" on the far side."""
+        def arm(far, shoulder, z):
+            ua, la = up_arm(far), lo_arm(far)
+            sfx = 'Lejos' if far else ''
+            self.chain(torso, z, shoulder, [(prefix + 'brazo' + sfx, ua.svg, ua.pivot, ua.length),
+                                            (prefix + 'antebrazo' + sfx, la.svg, la.pivot, la.length)])
+
+        def leg(far, hip, z):
+            ul, ll = up_leg(far), lo_leg(far)
+            fs, fp = foot(far)
+            sfx = 'Lejos' if far else ''
+            self.chain(torso, z, hip, [(prefix + 'muslo' + sfx, ul.svg, ul.pivot, ul.length),
+                                       (prefix + 'pierna' + sfx, ll.svg, ll.pivot, ll.length),
+                                       (prefix + foot_name + sfx, fs, fp, 0)])
+        return arm, leg
+
     def local(self, part):
         """Rest position of a part's joint relative to its parent's joint, in body pixels (y up)."""
         if part.parent is None:

@@ -45,7 +45,9 @@ public static partial class CharacterTemplates
         public IReadOnlyDictionary<string, string> paleta { get; }
     }
 
-    static readonly Dictionary<string, Definicion> cargados = new(StringComparer.Ordinal);
+    // The sprites come from the art library loaded at the time; a new library (a test's, or art loaded after a
+    // headless start) reads the characters again.
+    static readonly Dictionary<string, (Definicion Definicion, ArtLibrary? Arte)> cargados = new(StringComparer.Ordinal);
 
     public static string CarpetaDatos => Path.Combine(AppContext.BaseDirectory, "Data", "Characters");
 
@@ -54,12 +56,13 @@ public static partial class CharacterTemplates
     {
         lock (cargados)
         {
-            if (!cargados.TryGetValue(nombre, out var d))
+            var arte = ArtLibrary.Shared;
+            if (!cargados.TryGetValue(nombre, out var c) || c.Arte != arte)
             {
-                d = Leer(Path.Combine(CarpetaDatos, nombre + ".json"), nombre);
-                cargados[nombre] = d;
+                c = (Leer(Path.Combine(CarpetaDatos, nombre + ".json"), nombre), arte);
+                cargados[nombre] = c;
             }
-            return d;
+            return c.Definicion;
         }
     }
 
@@ -191,16 +194,5 @@ public static partial class CharacterTemplates
     }
 
     static float Muestra(List<(int Frame, float Value)> keys, int frame, float rest)
-    {
-        if (keys.Count == 0) return rest;
-        if (frame <= keys[0].Frame) return keys[0].Value;
-        for (int i = 1; i < keys.Count; i++)
-        {
-            if (frame > keys[i].Frame) continue;
-            var (f0, v0) = keys[i - 1];
-            var (f1, v1) = keys[i];
-            return v0 + (v1 - v0) * (frame - f0) / (f1 - f0);
-        }
-        return keys[^1].Value;
-    }
+        => keys.Count == 0 ? rest : WorldPieces.Sample(keys, frame);
 }

@@ -7,7 +7,7 @@ namespace Bramo.Content.Templates;
 /// <summary>
 /// The forest world's tuning as the designer writes it (Data/Terrain/bosque.mundo.json): ground colours and depth,
 /// what the terrain dresses chunks with and how often, the scenery layers and the squirrel. Missing fields keep
-/// these defaults; unknown fields are errors.
+/// these defaults and are named in the log; unknown fields are errors.
 /// </summary>
 public sealed class MundoBosque
 {
@@ -54,12 +54,18 @@ public sealed class MundoBosque
 
     public Color Color(string hex) => Engine.Color.FromHex(hex);
 
-    /// <summary>Reads the tuning; a missing or malformed file is reported with its path and the defaults are used.</summary>
+    /// <summary>
+    /// Reads the tuning; a missing or malformed file is reported with its path and the defaults are used, and so
+    /// is each field the file leaves out (named in the log).
+    /// </summary>
     public static MundoBosque Load(string path)
     {
         try
         {
-            var mundo = JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.MundoBosque) ?? new MundoBosque();
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, ContentJsonContext.Default.MundoBosque);
+            if (missing.Count > 0) Log.Error($"Forest tuning {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
+            var mundo = JsonSerializer.Deserialize(json, ContentJsonContext.Default.MundoBosque) ?? new MundoBosque();
             mundo.ComprobarPaleta(path);
             return mundo;
         }

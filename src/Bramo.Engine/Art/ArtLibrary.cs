@@ -70,10 +70,9 @@ public sealed class ArtLibrary
     public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f, RasterCache? cache = null)
     {
         var clock = Stopwatch.StartNew();
-        using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
-        using var displayBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.DisplayBold));
-        using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
-        using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
+        // A font that fails is replaced by another of ours; the art never waits on all four.
+        using var fonts = FontFaces.Load(fontFolder);
+        var (display, displayBold, body, bodyBold) = (fonts.Display, fonts.DisplayBold, fonts.Body, fonts.BodyBold);
 
         // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
         // the art, a face could straddle two pages and lose the glyphs on the other one.
@@ -109,7 +108,7 @@ public sealed class ArtLibrary
                 if (images[i].Pixels is null) continue;
                 string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
                 atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
-                if (SliceOf(images[i].Text!, files[i]) is { } border) borders[name] = border;
+                if (images[i].Text is { } text && SliceOf(text, files[i]) is { } border) borders[name] = border;
                 pieces.Add(name);
             }
         }
@@ -152,34 +151,55 @@ public sealed class ArtLibrary
         {
             try
             {
-                texts[i] = File.ReadAllText(files[i]);
+                texts[i] = SvgSafety.ReadText(files[i]);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Log.Error($"Art file {files[i]} could not be read: {e.Message}");
+                Log.Error($"Art file {files[i]} could not be read ({e.Message}); a placeholder stands in");
+                images[i] = Placeholder();
                 continue;
             }
             keys[i] = RasterCache.KeyOf(texts[i]!, scale);
             if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px, texts[i]);
             else misses.Add(i);
         }
+        var failed = new bool[files.Length];
         Parallel.For(0, misses.Count, j =>
         {
             int i = misses[j];
             try
             {
+                SvgSafety.Check(texts[i]!);
                 var (w, h, px) = rasterizer.Rasterize(texts[i]!, scale, files[i]);
                 images[i] = (w, h, px, texts[i]);
             }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
+            catch (Exception e)
             {
-                Log.Error($"Art file {files[i]} could not be rasterised: {e.Message}");
+                // Skia's SVG reader throws anything for documents it does not expect (a null reference for
+                // well-formed XML that is not SVG), so every failure is caught here, at the boundary.
+                // One piece's fault costs that piece: it shows as a placeholder, the rest loads.
+                Log.Error($"Art file {files[i]} cannot be used ({e.Message}); a placeholder stands in");
+                images[i] = Placeholder();
+                failed[i] = true;
             }
         });
         if (cache is not null)
+        {
+            var live = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var key in keys)
+                if (key is not null) live.Add(key);
             foreach (int i in misses)
-                if (images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
+                if (!failed[i] && images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
+            cache.Prune(live);
+        }
         return images;
+    }
+
+    // A placeholder has no SVG text, so it declares no slicing.
+    static (int, int, byte[]?, string?) Placeholder()
+    {
+        var (w, h, px) = ArtPlaceholder.Image();
+        return (w, h, px, null);
     }
 
     const string SliceAttribute = "data-slice=\"";

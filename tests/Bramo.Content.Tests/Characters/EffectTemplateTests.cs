@@ -48,6 +48,34 @@ public sealed class EffectTemplateTests : ContentFixture
     }
 
     [Fact]
+    public void A_player_template_with_both_rigs_and_the_effects_clones_with_its_ray_on_the_clones_own_rig()
+    {
+        var plantilla = SceneObject.CreateTemplate("Jugador");
+        var bramo = CharacterTemplates.Bramo(plantilla.transform);
+        CharacterTemplates.Cedric(plantilla.transform);
+        EffectTemplates.Sombra(plantilla.transform);
+        EffectTemplates.Polvo(plantilla.transform);
+        EffectTemplates.RayoMancha(bramo, plantilla.transform);
+
+        var vivo = SceneObject.Instantiate(plantilla);
+        var rigB = vivo.transform.Find(CharacterTemplates.NombreBramo)!;
+        var rigC = vivo.transform.Find(CharacterTemplates.NombreCedric)!;
+        Assert.Equal(new Vector3(CharacterTemplates.EscalaRig, CharacterTemplates.EscalaRig, 1f), rigB.localScale);
+        var laser = vivo.GetComponentInChildren<RayoLaserScript>(includeInactive: true)!;
+        Assert.Same(rigB.sceneObject.GetComponent<SpriteAnimator>(), laser.animador);
+        Assert.Equal("bramo_boquilla", laser.parteOrigen);
+        Assert.NotNull(rigB.Find(CharacterTemplates.NombreEstela)!.sceneObject.GetComponent<TrailRenderer>());
+
+        // Both rigs play their own clips by the shared names, without building a string per request.
+        Frames(1);
+        rigB.sceneObject.GetComponent<SpriteAnimator>()!.Play(CharacterTemplatesClips.Bramo.Corre);
+        rigC.sceneObject.GetComponent<SpriteAnimator>()!.Play(CharacterTemplatesClips.Cedric.Planea);
+        Frames(1);
+        Assert.Equal("BramoCorreAnimacion", rigB.sceneObject.GetComponent<SpriteAnimator>()!.currentClipName);
+        Assert.Equal("CedricPlaneaAnimacion", rigC.sceneObject.GetComponent<SpriteAnimator>()!.currentClipName);
+    }
+
+    [Fact]
     public void The_shadow_and_the_dust_are_drawn_and_the_dust_waits_switched_off()
     {
         var sombra = EffectTemplates.Sombra();

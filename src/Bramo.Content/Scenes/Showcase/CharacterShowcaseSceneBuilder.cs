@@ -10,9 +10,9 @@ namespace Bramo.Content.Scenes.Showcase;
 /// <summary>
 /// The characters on show, a page every <see cref="FramesPagina"/> frames. First: every clip of Bramo (upper two
 /// rows) and Cedric (lower two rows) in a grid, in the order of <see cref="CharacterTemplates.Clips"/>, each held on
-/// its key pose (<see cref="FrameClave"/>; held clips on their last frame); then each
-/// row of the grid three times closer, in thirds (two, three and two clips); last, both running through a strip of forest at
-/// the run camera's distance and field of view, with the shadow, the energy trail, the slide dust and the ray.
+/// its key pose (<see cref="FrameClave"/>; held clips on their last frame); then each row of the grid three times
+/// closer, in thirds (two, three and two clips); last, both running through a strip of forest at the run camera's
+/// distance and field of view, with the shadow, the energy trail, the slide dust and the cleaning ray.
 /// </summary>
 public static class CharacterShowcaseSceneBuilder
 {
@@ -39,7 +39,7 @@ public static class CharacterShowcaseSceneBuilder
 
         var sky = new SceneObject("Cielo");
         sky.transform.position = new Vector3(0f, 0f, 60f);
-        sky.AddComponent<MeshFilter>().mesh = Plano(-200f, 60f, 1200f, -20f);
+        sky.AddComponent<MeshFilter>().mesh = RenderShowcaseSceneBuilder.Quad(-200f, 60f, 1200f, -20f);
         var skyMaterial = new Material("GroundGradient");
         skyMaterial.SetColor(Material.Color1, Color.FromHex("#7EC8E3"));
         skyMaterial.SetColor(Material.Color2, Color.FromHex("#DFF3F8"));
@@ -150,19 +150,10 @@ public static class CharacterShowcaseSceneBuilder
     {
         var obj = new SceneObject(name);
         obj.transform.position = new Vector3(0f, y, 0f);
-        obj.AddComponent<MeshFilter>().mesh = Plano(x0, 0f, x1, -depth);
+        obj.AddComponent<MeshFilter>().mesh = RenderShowcaseSceneBuilder.Quad(x0, 0f, x1, -depth);
         var m = new Material("GroundGradient");
         m.SetColor(Material.Color1, Color.FromHex("#5FA83B"));
         m.SetColor(Material.Color2, Color.FromHex("#3E7A2A"));
         obj.AddComponent<MeshRenderer>().material = m;
-    }
-
-    static Mesh Plano(float x0, float yTop, float x1, float yBottom)
-    {
-        var mesh = new Mesh { name = "plano" };
-        mesh.Vertices = [new(x0, yTop, 0f), new(x1, yTop, 0f), new(x1, yBottom, 0f), new(x0, yBottom, 0f)];
-        mesh.Uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-        mesh.Triangles = [0, 1, 2, 0, 2, 3];
-        return mesh;
     }
 }

@@ -24,7 +24,7 @@ public static class TerrainTestSceneBuilder
     public const string Name = NombresEscena.TerrainTest;
     /// <summary>The stand-in variant is not one of the game's scenes; the terrain checks register it under this name.</summary>
     public const string NombreConCorredor = "TerrainTestCorredor";
-    public const int IndiceConCorredor = 93;
+    public const int IndiceConCorredor = 191;
 
     /// <summary>Registers the stand-in variant with a scene manager (for the terrain checks).</summary>
     public static void RegistrarConCorredor(SceneManager manager) => manager.Register(NombreConCorredor, IndiceConCorredor, BuildConCorredor);
