@@ -74,8 +74,8 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The demo player's hands on the menus; in a run its moves come from the demo player's own seeded stream.
-        if (autoplay)
-            runtime.InputSource = new Bramo.Game.DemoPlayer.MenuDriver { otra = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt()) };
+        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream; it uses
+        // the menus as a person would.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
 }

@@ -22,7 +22,7 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
     {
         Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
         Prefs.SetInt(SaveKeys.GemasMaquinaStella, 10);
-        Runtime.InputSource = new MenuDriver { otra = new DemoPlayer(Runtime, 5) };
+        Runtime.InputSource = new DemoPlayer(Runtime, 5);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
 
         int perrosPersiguiendo = 0, guaridas = 0;
@@ -74,7 +74,7 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
     public void Stains_are_oily_copies_over_the_ground_each_dissolving_on_its_own_and_the_den_releases_its_dog()
     {
         Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
-        Runtime.InputSource = new MenuDriver { otra = new DemoPlayer(Runtime, 7) };
+        Runtime.InputSource = new DemoPlayer(Runtime, 7);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
         var manchas = new List<ManchaTerrenoScript>();
         var vistas = new Dictionary<ManchaTerrenoScript, int>(ReferenceEqualityComparer.Instance);

@@ -169,4 +169,23 @@ public sealed class PresentationTests : FlowFixture
         Assert.Equal("42", Pausa.textoMonedasMenu.text);
         Assert.True(contadores.transform.localPosition.Y < 0.01f);
     }
+
+    [Fact]
+    public void A_coin_pickup_flashes_the_coin_counter_with_the_runs_count()
+    {
+        var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();
+        grupo.alpha = 0f;
+        Pausa.canvasMonedas = grupo;
+        Pausa.textoMonedas = Pieza("TextoMonedas").AddComponent<Label>();
+        Pausa.estadoJuego = GameState.jugando;
+        Frames(2);
+        Assert.Equal(0f, grupo.alpha);
+
+        Gestor.variables[GeneralPauseScript.IdMonedasRecogidas].valorVariable = 12;
+        Pausa.ActualizarTextoMonedas();
+        Frames(1);
+
+        Assert.Equal("12", Pausa.textoMonedas.text);
+        Assert.Equal(1f, grupo.alpha);
+    }
 }

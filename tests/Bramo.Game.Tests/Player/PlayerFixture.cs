@@ -45,6 +45,8 @@ public abstract class PlayerFixture : RuntimeFixture
     internal static GeneralPauseScript EstadoJugando()
     {
         var pausa = new SceneObject("_ESTADO_").AddComponent<GeneralPauseScript>();
+        // Only the state it holds matters here; its own frame (time scale, interface) is not under test.
+        pausa.enabled = false;
         pausa.estadoJuego = GameState.jugando;
         GeneralPauseScript.pause = pausa;
         return pausa;

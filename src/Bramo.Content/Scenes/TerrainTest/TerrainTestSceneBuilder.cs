@@ -163,14 +163,8 @@ public static class TerrainTestSceneBuilder
 
     static SceneObject MainCamera(TerrainTestSettings ajustes, SceneObject jugador, bool corredor)
     {
-        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = ajustes.campoVisionCamara;
-        camera.farClipPlane = 2000f;
-        camera.nearClipPlane = 0.5f;
-        camera.backgroundColor = Color.FromHex("#DFF3F8");
-        var principal = cam.AddComponent<MainCameraScript>();
-        principal.player = jugador;
+        var principal = MenuPrincipalStellaSceneBuilder.CamaraDeCarrera(ajustes, jugador);
+        var cam = principal.sceneObject;
         if (corredor)
         {
             principal.enabled = false;
@@ -181,15 +175,6 @@ public static class TerrainTestSceneBuilder
             follow.adelanto = ajustes.adelantoCamara;
             follow.suavizado = ajustes.suavizadoCamara;
             follow.Colocar();
-        }
-        else
-        {
-            principal.camara = camera;
-            principal.offset = new Vector3(ajustes.offsetCamaraX, ajustes.offsetCamaraY, 0f);
-            principal.FOV = new Vector3(ajustes.zoomInicial, 8f, 8f);
-            // Start on the character, so the first frames do not sweep in from the origin.
-            var p = jugador.transform.position;
-            cam.transform.position = new Vector3(p.X + ajustes.adelantoCamara, p.Y + ajustes.alturaCamara, MainCameraScript.DistanciaPorZoom(ajustes.zoomInicial));
         }
         cam.AddComponent<VolverAlTitulo>();
         return cam;
