@@ -233,7 +233,8 @@ public sealed partial class GeneralPauseScript
     static void Desvanecer(ref float opacidad, OpacityGroup? grupo, float dt)
     {
         if (opacidad <= 0f) return;
-        opacidad -= dt;
+        // Reduced motion: a counter that was flashed stays shown instead of fading out again.
+        if (!Settings.GameSettings.reducedMotion) opacidad -= dt;
         MostrarOpacidad(grupo, opacidad);
     }
 

@@ -39,6 +39,21 @@ public sealed class PresentationTests : FlowFixture
     }
 
     [Fact]
+    public void With_reduced_motion_a_flashed_counter_stays_shown_instead_of_fading()
+    {
+        var ajustes = new Bramo.Game.Settings.GameSettings(PreferenceStore.InMemory());
+        ajustes.Set(Bramo.Game.Settings.SettingId.ReducedMotion, true);
+        Bramo.Game.Settings.GameSettings.current = ajustes;
+        var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();
+        Pausa.canvasMonedas = grupo;
+        Pausa.estadoJuego = GameState.jugando;
+        Pausa.opacidadMonedas = 2f;
+
+        Frames(30, 0.1f);
+        Assert.Equal(1f, grupo.alpha);
+    }
+
+    [Fact]
     public void The_pause_board_hides_the_counters()
     {
         var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();

@@ -118,6 +118,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var idioma = Pagina(panel, "PaginaIdioma", 0);
         Cuerpo(idioma, "_ui_language_body_", new Vector2(1000f, 120f), new Vector2(0f, 130f));
         BotonesIdioma(idioma, pausa, -20f);
+        BotonAjustes(idioma, pausa, new Vector2(0f, -180f));
 
         // The mission board: the active mission's challenges, written by the boards.
         var misiones = Pagina(panel, "PaginaMisiones", 1);
