@@ -31,7 +31,8 @@ public sealed class EnemyControllerScript : Component
     public bool haEmpezadoAGirar;
     public Vector2 pulsacionInicial, pulsacionActual, vectorPulsacion;
 
-    public const string ClipCorre = "PerseguidorCorreAnimacion", ClipEstatico = "PerseguidorEstaticoAnimacion";
+    /// <summary>The pursuer's clips, named by its template (its art may be any runner's).</summary>
+    public string clipCorre = "", clipEstatico = "";
     /// <summary>Further behind the character than this the pursuer only catches up, up to 6 m/s.</summary>
     const float DistanciaAlcance = 3.5f;
 
@@ -120,12 +121,7 @@ public sealed class EnemyControllerScript : Component
                 }
                 break;
             case Estado.parado:
-                velocidad = SueloCriatura.Frenar(velocidad, dt);
-                if (velocidad <= SueloCriatura.VelocidadParado && despistado)
-                {
-                    tiempoMorir += dt;
-                    if (tiempoMorir > 3f) SceneObject.Destroy(sceneObject);
-                }
+                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
                 break;
             case Estado.muerto:
                 velocidad = SueloCriatura.Frenar(velocidad, dt);
@@ -135,13 +131,13 @@ public sealed class EnemyControllerScript : Component
                 break;
         }
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (!saltaVacios && estadoEnemigo != Estado.parado && SueloCriatura.VacioDelante(p, vacio))
+        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
         {
             estadoEnemigo = Estado.parado;
             despistado = true;
-            if (jugador is not null) jugador.perseguido = false;
         }
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
-        animator2D?.Play(velocidad > 0.5f ? ClipCorre : ClipEstatico);
+        string clip = velocidad > 0.5f ? clipCorre : clipEstatico;
+        if (clip.Length > 0) animator2D?.Play(clip);
     }
 }

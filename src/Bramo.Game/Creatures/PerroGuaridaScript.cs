@@ -54,8 +54,6 @@ public sealed class PerroGuaridaScript : Component
     public const float FactorEsprint = 1.5f;
     /// <summary>The chase starts once the character is this far past the dog.</summary>
     public const float VentajaParaPerseguir = 2f;
-    /// <summary>A dog that lost the character leaves after standing this long.</summary>
-    public const float TiempoParaIrse = 3f;
     const int MisionSepararse = 14;
     const float DistanciaSeparado = 10f;
 
@@ -130,16 +128,11 @@ public sealed class PerroGuaridaScript : Component
                 Indicador(pausa, false);
                 break;
             case Estado.parado:
-                velocidad = SueloCriatura.Frenar(velocidad, dt);
-                if (velocidad <= SueloCriatura.VelocidadParado && despistado)
+                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt))
                 {
-                    tiempoMorir += dt;
-                    if (tiempoMorir > TiempoParaIrse)
-                    {
-                        SceneObject.Destroy(sceneObject);
-                        Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
-                        tiempoMorir = float.NegativeInfinity;   // counted once, whatever frames are left
-                    }
+                    SceneObject.Destroy(sceneObject);
+                    Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
+                    tiempoMorir = float.NegativeInfinity;   // counted once, whatever frames are left
                 }
                 Indicador(pausa, false);
                 break;
@@ -152,11 +145,10 @@ public sealed class PerroGuaridaScript : Component
         }
 
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (!saltaVacios && estadoEnemigo != Estado.parado && SueloCriatura.VacioDelante(p, vacio))
+        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
         {
             estadoEnemigo = Estado.parado;
             despistado = true;
-            if (jugador is not null) jugador.perseguido = false;
         }
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         Clip();
@@ -186,9 +178,17 @@ public sealed class PerroGuaridaScript : Component
             if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
         }
-        // Never slowed down while chasing, only pushed up to the level's speed.
-        if (tiempoFueraPantalla > TiempoParaEsprintar) velocidad = FactorEsprint * enemigos;
-        else if (velocidad < enemigos) velocidad = MathF.Min(enemigos, velocidad + aceleracion * dt);
+        velocidad = VelocidadPersiguiendo(velocidad, tiempoFueraPantalla, enemigos, aceleracion, dt);
+    }
+
+    /// <summary>
+    /// A chasing dog's speed after one frame: out of sight for more than a second it sprints at 1.5 times the
+    /// level's enemy speed; otherwise it only accelerates while below that speed, so it is never slowed down.
+    /// </summary>
+    public static float VelocidadPersiguiendo(float velocidad, float fueraPantalla, float enemigos, float aceleracion, float dt)
+    {
+        if (fueraPantalla > TiempoParaEsprintar) return FactorEsprint * enemigos;
+        return velocidad < enemigos ? MathF.Min(enemigos, velocidad + aceleracion * dt) : velocidad;
     }
 
     static void Indicador(GeneralPauseScript? pausa, bool mostrar)
