@@ -1,6 +1,9 @@
 using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
+using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
 
@@ -30,8 +33,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
     public const string PuntoConversacionDcha = "PuntoConversacionDcha";
     const float SeparacionConversacion = 3.6f;
 
-    static void Historia(PersonajesEscena personajes)
+    /// <summary>Metres of x from the world's origin beyond which the dog dens are counted.</summary>
+    public const float DistanciaInicioGuaridas = 30f;
+
+    static void Historia(PersonajesEscena personajes, MundoBosque mundo)
     {
+        var guion = Guion(mundo);
+
         var canvasObj = new SceneObject(NombreCanvasHistoria);
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
@@ -66,8 +74,31 @@ public static partial class MenuPrincipalStellaSceneBuilder
             }
         }
 
-        foreach (var e in Explicaciones) PanelExplicacion(canvasObj, e.Panel, e.Tap, e.Dibujo, e.Termino);
+        var paneles = new SceneObject[Explicaciones.Length];
+        for (int i = 0; i < paneles.Length; i++)
+        {
+            var e = Explicaciones[i];
+            paneles[i] = PanelExplicacion(canvasObj, e.Panel, e.Tap, e.Dibujo, e.Termino);
+        }
+        (guion.explicacionPausa, guion.explicacionMision, guion.explicacion4, guion.explicacion5) = (paneles[0], paneles[1], paneles[2], paneles[3]);
+        (guion.explicacion6, guion.explicacion6v2, guion.explicacion7, guion.explicacion7v2) = (paneles[4], paneles[5], paneles[6], paneles[7]);
+        BotonesExplicacion(guion);
     }
+
+    /// <summary>The forest's mission script on "SpawnerEnemigos", beside the rival's spawner.</summary>
+    static GestorMisionesStellaForestScript Guion(MundoBosque mundo)
+    {
+        var o = new SceneObject(NombreSpawnerEnemigos);
+        var spawner = o.AddComponent<SpawnerEnemigosScript>();
+        spawner.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
+        var guion = o.AddComponent<GestorMisionesStellaForestScript>();
+        guion.spawner = spawner;
+        guion.probabilidadPyrosita = mundo.terreno.probabilidadPyrosita ?? 0;
+        guion.distanciaInicioPersecución = DistanciaInicioGuaridas;
+        return guion;
+    }
+
+    public const string NombreSpawnerEnemigos = "SpawnerEnemigos";
 
     static string AnclaLineaSuelta(string conversacion)
         => conversacion.Contains(CharacterTemplates.NombreCedric, StringComparison.Ordinal) ? CharacterTemplates.NombreCedric : CharacterTemplates.NombreBramo;
@@ -116,8 +147,26 @@ public static partial class MenuPrincipalStellaSceneBuilder
         return b;
     }
 
+    /// <summary>
+    /// The buttons three panels wait for: pause opens the pause board (where the missions are), fly and bounce
+    /// start the ability the panel shows.
+    /// </summary>
+    static void BotonesExplicacion(GestorMisionesStellaForestScript guion)
+    {
+        var pausa = GeneralPauseScript.pause!;
+        guion.botonPauseExplicacion = BotonRedondo("BotonPauseExplicacion", guion.explicacionPausa!, "icono_pausa", AbajoDerecha, new Vector2(-120f, 120f), () =>
+        {
+            guion.haPulsadoPauseExplicacion = true;
+            pausa.CambioEstado((int)GameState.pausado);
+        }, pausa).sceneObject;
+        guion.botonVolarExplicacion = BotonRedondo("BotonVolarExplicacion", guion.explicacion6!, "", AbajoDerecha, new Vector2(-120f, 120f),
+            () => guion.haPulsadoVolar = true, pausa, fondo: "boton_habilidad_bramo").sceneObject;
+        guion.botonRebotarExplicacion = BotonRedondo("BotonRebotarExplicacion", guion.explicacion7!, "", AbajoDerecha, new Vector2(-120f, 120f),
+            () => guion.haPulsadoRebotar = true, pausa, fondo: "boton_habilidad_cedric").sceneObject;
+    }
+
     /// <summary>A full-screen explanation: a picture, a few words and, after a moment, the tap hint. Hidden at scale 0.</summary>
-    static void PanelExplicacion(SceneObject canvasObj, string nombre, string tap, string dibujo, string termino)
+    static SceneObject PanelExplicacion(SceneObject canvasObj, string nombre, string tap, string dibujo, string termino)
     {
         var panel = Elemento(nombre, canvasObj, Centro, new Vector2(1180f, 820f));
         var fondo = panel.AddComponent<Image>();
@@ -137,5 +186,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
             hint.transform.localScale = Vector3.Zero;
         }
         panel.transform.localScale = Vector3.Zero;
+        return panel;
     }
 }
