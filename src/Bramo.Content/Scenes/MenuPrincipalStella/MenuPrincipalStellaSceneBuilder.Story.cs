@@ -45,6 +45,17 @@ public static partial class MenuPrincipalStellaSceneBuilder
         canvas.sortingOrder = 10;
         var camara = personajes.Camara.GetComponent<Camera>();
 
+        // Panels first: the bubbles draw over them, so a line said beside a panel stays readable.
+        var paneles = new SceneObject[Explicaciones.Length];
+        for (int i = 0; i < paneles.Length; i++)
+        {
+            var e = Explicaciones[i];
+            paneles[i] = PanelExplicacion(canvasObj, e.Panel, e.Tap, e.Dibujo, e.Termino);
+        }
+        (guion.explicacionPausa, guion.explicacionMision, guion.explicacion4, guion.explicacion5) = (paneles[0], paneles[1], paneles[2], paneles[3]);
+        (guion.explicacion6, guion.explicacion6v2, guion.explicacion7, guion.explicacion7v2) = (paneles[4], paneles[5], paneles[6], paneles[7]);
+        BotonesExplicacion(guion);
+
         var enCarrera = Bocadillo(canvasObj, canvas, camara, NombreBocadilloJugador, reversible: false);
         enCarrera.esSingleton = true;
         enCarrera.linkadoAPlayer = true;
@@ -74,15 +85,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
             }
         }
 
-        var paneles = new SceneObject[Explicaciones.Length];
-        for (int i = 0; i < paneles.Length; i++)
-        {
-            var e = Explicaciones[i];
-            paneles[i] = PanelExplicacion(canvasObj, e.Panel, e.Tap, e.Dibujo, e.Termino);
-        }
-        (guion.explicacionPausa, guion.explicacionMision, guion.explicacion4, guion.explicacion5) = (paneles[0], paneles[1], paneles[2], paneles[3]);
-        (guion.explicacion6, guion.explicacion6v2, guion.explicacion7, guion.explicacion7v2) = (paneles[4], paneles[5], paneles[6], paneles[7]);
-        BotonesExplicacion(guion);
     }
 
     /// <summary>The forest's mission script on "SpawnerEnemigos", beside the rival's spawner.</summary>
