@@ -33,6 +33,7 @@ public static class GameStatics
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
+        Settings.GameSettings.current = null;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

@@ -108,7 +108,7 @@ public sealed class ArtLibrary
                 if (images[i].Pixels is null) continue;
                 string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
                 atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
-                if (images[i].Text is { } svg && SliceOf(svg, files[i]) is { } border) borders[name] = border;
+                if (images[i].Text is { } text && SliceOf(text, files[i]) is { } border) borders[name] = border;
                 pieces.Add(name);
             }
         }
@@ -156,8 +156,7 @@ public sealed class ArtLibrary
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"Art file {files[i]} could not be read ({e.Message}); a placeholder stands in");
-                var (pw, ph, ppx) = ArtPlaceholder.Image();
-                images[i] = (pw, ph, ppx, null);
+                images[i] = Placeholder();
                 continue;
             }
             keys[i] = RasterCache.KeyOf(texts[i]!, scale);
@@ -180,8 +179,7 @@ public sealed class ArtLibrary
                 // well-formed XML that is not SVG), so every failure is caught here, at the boundary.
                 // One piece's fault costs that piece: it shows as a placeholder, the rest loads.
                 Log.Error($"Art file {files[i]} cannot be used ({e.Message}); a placeholder stands in");
-                var (pw, ph, ppx) = ArtPlaceholder.Image();
-                images[i] = (pw, ph, ppx, null);
+                images[i] = Placeholder();
                 failed[i] = true;
             }
         });
@@ -195,6 +193,13 @@ public sealed class ArtLibrary
             cache.Prune(live);
         }
         return images;
+    }
+
+    // A placeholder has no SVG text, so it declares no slicing.
+    static (int, int, byte[]?, string?) Placeholder()
+    {
+        var (w, h, px) = ArtPlaceholder.Image();
+        return (w, h, px, null);
     }
 
     const string SliceAttribute = "data-slice=\"";

@@ -93,6 +93,7 @@ public sealed partial class GeneralPauseScript : Component
         if (botonMapaFueraTutorial.Exists()) botonMapaFueraTutorial!.SetActive(!esTutorial);
 
         if (!LogicaEstado(gestor)) return;
+        ContadoresRecogidas(gestor);
         FinDeFotograma();
     }
 
