@@ -91,7 +91,8 @@ public sealed class DogControllerScript : Component
         if (tiempoDespawneo > 0f)
         {
             tiempoDespawneo -= Time.fixedDeltaTime;
-            if (tiempoDespawneo < 0f) estado = Estado.saliendo;
+            // Reaching 0 exactly counts: a countdown that lands on 0 would otherwise never end.
+            if (tiempoDespawneo <= 0f) estado = Estado.saliendo;
         }
         if (!enJuego || rb is null) return;
         groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);

@@ -31,7 +31,8 @@ public sealed class EnemyControllerScript : Component
     public bool haEmpezadoAGirar;
     public Vector2 pulsacionInicial, pulsacionActual, vectorPulsacion;
 
-    public const string ClipCorre = "PerseguidorCorreAnimacion", ClipEstatico = "PerseguidorEstaticoAnimacion";
+    /// <summary>The pursuer's clips, named by its template (its art may be any runner's).</summary>
+    public string clipCorre = "", clipEstatico = "";
     /// <summary>Further behind the character than this the pursuer only catches up, up to 6 m/s.</summary>
     const float DistanciaAlcance = 3.5f;
 
@@ -142,6 +143,7 @@ public sealed class EnemyControllerScript : Component
             if (jugador is not null) jugador.perseguido = false;
         }
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
-        animator2D?.Play(velocidad > 0.5f ? ClipCorre : ClipEstatico);
+        string clip = velocidad > 0.5f ? clipCorre : clipEstatico;
+        if (clip.Length > 0) animator2D?.Play(clip);
     }
 }

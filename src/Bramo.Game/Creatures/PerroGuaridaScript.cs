@@ -186,9 +186,17 @@ public sealed class PerroGuaridaScript : Component
             if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
         }
-        // Never slowed down while chasing, only pushed up to the level's speed.
-        if (tiempoFueraPantalla > TiempoParaEsprintar) velocidad = FactorEsprint * enemigos;
-        else if (velocidad < enemigos) velocidad = MathF.Min(enemigos, velocidad + aceleracion * dt);
+        velocidad = VelocidadPersiguiendo(velocidad, tiempoFueraPantalla, enemigos, aceleracion, dt);
+    }
+
+    /// <summary>
+    /// A chasing dog's speed after one frame: out of sight for more than a second it sprints at 1.5 times the
+    /// level's enemy speed; otherwise it only accelerates while below that speed, so it is never slowed down.
+    /// </summary>
+    public static float VelocidadPersiguiendo(float velocidad, float fueraPantalla, float enemigos, float aceleracion, float dt)
+    {
+        if (fueraPantalla > TiempoParaEsprintar) return FactorEsprint * enemigos;
+        return velocidad < enemigos ? MathF.Min(enemigos, velocidad + aceleracion * dt) : velocidad;
     }
 
     static void Indicador(GeneralPauseScript? pausa, bool mostrar)

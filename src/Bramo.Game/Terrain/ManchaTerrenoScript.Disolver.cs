@@ -34,7 +34,7 @@ public sealed partial class ManchaTerrenoScript
     void Volver(float dt)
     {
         if (noiseMultiplier > ReposoRuido) noiseMultiplier -= RitmoRuido * dt;
-        material?.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
+        PonerRuido();
         if (ralentColldier is not null) ralentColldier.enabled = true;
         if (miRalentizador.Exists() && !miRalentizador!.activeSelf) miRalentizador.SetActive(true);
         currentTimeDesaparecerRalent -= dt * velAnimDesaparecerRalent;
@@ -54,10 +54,16 @@ public sealed partial class ManchaTerrenoScript
             desactivarMancha = false;
         }
         if (ralentColldier is not null) ralentColldier.enabled = false;
-        material?.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
+        PonerRuido();
         float y = PonerAlturaRoca();
         if (Log.IsEnabled(LogLevel.Debug))
             Log.Debug("Piedra contaminada desapareciendo: val = " + currentTimeDesaparecerRalent + "; currentY = " + y + "; yInicialDesaparecerRalent = " + yInicialDesaparecerRalent);
+    }
+
+    void PonerRuido()
+    {
+        material?.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
+        materialMascara?.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
     }
 
     float PonerAlturaRoca()

@@ -39,6 +39,8 @@ public sealed partial class ManchaTerrenoScript : Component
     float yFinalDesaparecerRalent = 0.25f;
     BoxCollider2D? ralentColldier;
     Material? material;
+    /// <summary>The mask's own copy of its material, so it dissolves with its stain and no other.</summary>
+    Material? materialMascara;
 
     public const float ReposoRuido = -0.29f;
     /// <summary>Above this the dissolve has eaten the whole stain.</summary>
@@ -86,6 +88,13 @@ public sealed partial class ManchaTerrenoScript : Component
             {
                 mascaraCreada = SceneObject.Instantiate(mascara.sceneObject, new Vector3(x + DesfaseMascara.X, altura + DesfaseMascara.Y, yo.Z + DesfaseMascara.Z),
                     transform.rotation, transform);
+                var dibujo = mascaraCreada.GetComponent<SpriteRenderer>();
+                if (dibujo?.material is not null)
+                {
+                    materialMascara = new Material(dibujo.material);
+                    dibujo.material = materialMascara;
+                    materialMascara.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
+                }
             }
             crearMancha = false;
         }
