@@ -13,7 +13,7 @@ public sealed partial class GestorMisionesStellaForestScript
 {
     public const string NombreCedricEnemigo = "CedricEnemigo(Clone)";
     /// <summary>The terrain's predefined chunk that holds a dog den.</summary>
-    public const int ChunkGuarida = 2;
+    public const int ChunkGuarida = TerrainController.ChunkGuarida;
     /// <summary>Metres of x past the den distance (or the last den) before the next may be placed.</summary>
     const float MargenGuarida = 20f;
     const float PendienteGuarida = -0.1f;
@@ -25,12 +25,15 @@ public sealed partial class GestorMisionesStellaForestScript
         {
             if (p.distanciaRecorrida > distanciaEmpezarCedric && spawner.Exists())
             {
-                spawner!.SpawnEnemigo(-5f);
+                cedricCreado = spawner!.SpawnEnemigo(-5f);
                 haAparecidoCedric = true;
+                var nuevo = cedricCreado.Exists() ? cedricCreado!.GetComponent<CedricControllerScript>() : null;
+                if (nuevo is not null) nuevo.distanciaParaCansarse = distanciaPersecucion;
             }
         }
         else if (!cedricCreado.Exists())
         {
+            // A rival the spawner did not hand back (made elsewhere) is found by its clone's name.
             cedricCreado = SceneObject.Find(NombreCedricEnemigo);
             var c = cedricCreado.Exists() ? cedricCreado!.GetComponent<CedricControllerScript>() : null;
             if (c is not null) c.distanciaParaCansarse = distanciaPersecucion;

@@ -93,6 +93,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var o = new SceneObject(NombreSpawnerEnemigos);
         var spawner = o.AddComponent<SpawnerEnemigosScript>();
         spawner.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
+        spawner.enemigo = CreatureTemplates.Cedric(CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath)).transform;
         var guion = o.AddComponent<GestorMisionesStellaForestScript>();
         guion.spawner = spawner;
         guion.probabilidadPyrosita = mundo.terreno.probabilidadPyrosita ?? 0;
