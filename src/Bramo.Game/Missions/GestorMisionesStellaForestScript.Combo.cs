@@ -28,35 +28,22 @@ public sealed partial class GestorMisionesStellaForestScript
         Estado(GameState.cinematicaJugando);
         yield return Wait.RealSeconds(0.3f);
 
-        Decir("STEP_100", "_stella_mission_6_step_4_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_101", "_stella_mission_6_step_5_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_100", "_stella_mission_6_step_4_");
+        yield return Linea("STEP_101", "_stella_mission_6_step_5_", siguiente: true);
         Reanudar(saltar: true);
 
         while (X() < p0 + 16f) yield return null;
         CombosScript.combos?.NewCombo("Rodar");
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists()) Sumar(gestor!, IdImpulsateEnTocon);
-        Siguiente("STEP_102", "_stella_mission_6_step_6_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_103", "_stella_mission_6_step_7_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_102", "_stella_mission_6_step_6_", siguiente: true);
+        yield return Linea("STEP_103", "_stella_mission_6_step_7_", siguiente: true);
 
         Reanudar(saltar: true);
         yield return Wait.RealSeconds(0.5f);
 
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_104", "_stella_mission_6_step_8_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_104", "_stella_mission_6_step_8_");
         gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists()) Sumar(gestor!, IdSaltaMientrasRuedas);
         Reanudar(saltar: true);

@@ -70,6 +70,31 @@ public sealed partial class GestorMisionesStellaForestScript
         if (pausa.Exists()) pausa!.estadoJuego = e;
     }
 
+    /// <summary>
+    /// A line the player reads with the run frozen: said (in a fresh bubble, or re-typed after the last line, or
+    /// with no event), then a moment, then a tap. Freezing again while frozen changes nothing.
+    /// </summary>
+    static IEnumerator Linea(string? evento, string termino, bool siguiente = false, float espera = 0.3f)
+    {
+        if (evento is null) Bocadillo(termino);
+        else if (siguiente) Siguiente(evento, termino);
+        else Decir(evento, termino);
+        Congelar();
+        yield return Wait.RealSeconds(espera);
+        yield return Toque();
+    }
+
+    /// <summary>A panel held open until a tap (or a release), between its two events; the run stays frozen throughout.</summary>
+    IEnumerator Explicar(SceneObject? panel, string pista, string eventoAbrir, string eventoCerrar, bool soltar)
+    {
+        explicando = true;
+        Evento(eventoAbrir);
+        yield return Panel(panel, pista);
+        yield return soltar ? Soltar() : Toque();
+        Evento(eventoCerrar);
+        CerrarPanel(panel);
+    }
+
     /// <summary>Until the pointer goes down in a frame.</summary>
     static IEnumerator Toque()
     {

@@ -31,13 +31,8 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         yield return Wait.RealSeconds(1f);
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_44", "_stella_mission_1_step_2_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_45", "_stella_mission_1_step_3_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_44", "_stella_mission_1_step_2_");
+        yield return Linea("STEP_45", "_stella_mission_1_step_3_", siguiente: true);
         SinSalto();
         Fin(SaveKeys.Explicacion2Mision1);
     }
@@ -53,13 +48,8 @@ public sealed partial class GestorMisionesStellaForestScript
         yield return Toque();
         CerrarPanel(explicacionMision);
         yield return Wait.RealSeconds(0.3f);
-        Decir("STEP_48", "_stella_mission_1_step_4_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_49", "_stella_mission_1_step_5_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_48", "_stella_mission_1_step_4_");
+        yield return Linea("STEP_49", "_stella_mission_1_step_5_", siguiente: true);
         SinSalto();
         Fin(SaveKeys.Explicacion3Mision1);
     }
@@ -67,10 +57,7 @@ public sealed partial class GestorMisionesStellaForestScript
     IEnumerator<object?> Mision2Bocadillo1()
     {
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_52", "_stella_mission_2_step_2_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_52", "_stella_mission_2_step_2_");
         Fin(SaveKeys.Explicacion1Mision2);
     }
 
@@ -78,10 +65,7 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         yield return Wait.RealSeconds(1.3f);
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_53", "_stella_mission_2_step_1_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_53", "_stella_mission_2_step_1_");
         Fin(SaveKeys.Explicacion2Mision2);
     }
 
@@ -89,10 +73,7 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         Estado(GameState.cinematicaJugando);
         yield return Wait.RealSeconds(0.5f);
-        Bocadillo("_stella_mission_3_step_1_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea(null, "_stella_mission_3_step_1_");
         Fin(SaveKeys.Explicacion1Mision3);
     }
 
@@ -100,10 +81,7 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         yield return Wait.RealSeconds(1.5f);
         Estado(GameState.cinematicaJugando);
-        Bocadillo("_stella_mission_3_step_2_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea(null, "_stella_mission_3_step_2_");
         Fin(SaveKeys.Explicacion2Mision3);
     }
 
@@ -111,10 +89,7 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         yield return Wait.RealSeconds(0.3f);
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_85", "_stella_mission_4_step_1_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_85", "_stella_mission_4_step_1_");
         Fin(SaveKeys.Explicacion1Mision4);
     }
 
@@ -125,13 +100,8 @@ public sealed partial class GestorMisionesStellaForestScript
         if (p.Exists()) p!.planeando = false;
         // The glide is shown on the next stretch of ground: the line waits for 39 m.
         while (Metros() < 39) yield return null;
-        Decir("STEP_86", "_stella_mission_4_step_2_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_87", "_stella_mission_4_step_3_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_86", "_stella_mission_4_step_2_");
+        yield return Linea("STEP_87", "_stella_mission_4_step_3_", siguiente: true);
         Reanudar(saltar: true);
         yield return Wait.Seconds(0.3f);
         p = PlayerControllerScript.controller;
@@ -164,22 +134,15 @@ public sealed partial class GestorMisionesStellaForestScript
         Estado(GameState.cinematicaJugando);
         yield return Wait.RealSeconds(0.3f);
         Congelar();
-        Siguiente("STEP_98", "_stella_mission_6_step_2_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_99", "_stella_mission_6_step_3_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_98", "_stella_mission_6_step_2_", siguiente: true);
+        yield return Linea("STEP_99", "_stella_mission_6_step_3_", siguiente: true);
         Fin(SaveKeys.Explicacion1Mision5);
     }
 
     IEnumerator<object?> Mision5Bocadillo2()
     {
         Estado(GameState.cinematicaJugando);
-        Decir("T_STEP_105", "_stella_mission_6_step_9_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("T_STEP_105", "_stella_mission_6_step_9_");
         Reanudar(saltar: false);
         Estado(GameState.jugando);
         mision5bocadillo3 = true;
@@ -191,12 +154,7 @@ public sealed partial class GestorMisionesStellaForestScript
         yield return Wait.RealSeconds(0.5f);
         Estado(GameState.cinematicaJugando);
         Congelar();
-        explicando = true;
-        Evento("T_STEP_106");
-        yield return Panel(explicacion5, "Tap5");
-        yield return Toque();
-        Evento("T_STEP_107");
-        CerrarPanel(explicacion5);
+        yield return Explicar(explicacion5, "Tap5", "T_STEP_106", "T_STEP_107", soltar: false);
         Estado(GameState.jugando);
         Prefs.SetInt(SaveKeys.Explicacion2Mision5, 1);
     }
@@ -204,10 +162,7 @@ public sealed partial class GestorMisionesStellaForestScript
     IEnumerator<object?> Mision6Bocadillo1()
     {
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_115", "_stella_mission_7_step_1_");
-        Congelar();
-        yield return Wait.RealSeconds(1f);
-        yield return Toque();
+        yield return Linea("STEP_115", "_stella_mission_7_step_1_", espera: 1f);
         Fin(SaveKeys.Explicacion1Mision6);
     }
 
@@ -226,10 +181,7 @@ public sealed partial class GestorMisionesStellaForestScript
         Estado(GameState.cinematicaJugando);
         Evento("STEP_116");
         Evento("STEP_118");
-        Bocadillo("_stella_mission_7_step_2.1_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea(null, "_stella_mission_7_step_2.1_");
         Fin(SaveKeys.Explicacion2Mision6);
     }
 
@@ -237,13 +189,8 @@ public sealed partial class GestorMisionesStellaForestScript
     {
         yield return Wait.RealSeconds(0.8f);
         Estado(GameState.cinematicaJugando);
-        Decir("STEP_119", "_stella_mission_7_step_3.1_");
-        Congelar();
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
-        Siguiente("STEP_120", "_stella_mission_7_step_3.2_");
-        yield return Wait.RealSeconds(0.3f);
-        yield return Toque();
+        yield return Linea("STEP_119", "_stella_mission_7_step_3.1_");
+        yield return Linea("STEP_120", "_stella_mission_7_step_3.2_", siguiente: true);
         Fin(SaveKeys.Explicacion3Mision6);
     }
 
@@ -252,12 +199,7 @@ public sealed partial class GestorMisionesStellaForestScript
         yield return Wait.RealSeconds(0.8f);
         Estado(GameState.cinematicaJugando);
         Congelar();
-        explicando = true;
-        Evento("STEP_121");
-        yield return Panel(explicacion6v2, "Tap6v2");
-        yield return Toque();
-        Evento("STEP_122");
-        CerrarPanel(explicacion6v2);
+        yield return Explicar(explicacion6v2, "Tap6v2", "STEP_121", "STEP_122", soltar: false);
         Estado(GameState.jugando);
         Prefs.SetInt(SaveKeys.Explicacion5Mision6, 1);
     }
@@ -288,12 +230,7 @@ public sealed partial class GestorMisionesStellaForestScript
         yield return Wait.RealSeconds(0.3f);
         Estado(GameState.cinematicaJugando);
         Congelar();
-        explicando = true;
-        Evento("T_STEP_133");
-        yield return Panel(explicacion7v2, "Tap7v2");
-        yield return Soltar();
-        Evento("T_STEP_134");
-        CerrarPanel(explicacion7v2);
+        yield return Explicar(explicacion7v2, "Tap7v2", "T_STEP_133", "T_STEP_134", soltar: true);
         Estado(GameState.jugando);
         Prefs.SetInt(SaveKeys.Explicacion2Mision7, 1);
     }
