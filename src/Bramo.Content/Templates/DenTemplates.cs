@@ -17,6 +17,8 @@ public static class DenTemplates
     public static readonly Vector3 Aparcado = new(0f, -2000f, 0f);
     static readonly Vector3 PrimerPlano = new(0f, -0.7f, -5f);
     const float EdgeBelowSurface = 0.04f;
+    // The entry ramp: how far back and down it reaches, and how far it runs along the piece's own first stretch.
+    const float RampaLargo = 3f, RampaAlto = 1.2f, SolapeRampa = 0.4f;
     /// <summary>The burrow drawn at this size (metres per art pixel times 100).</summary>
     const float EscalaGuarida = 0.8f;
 
@@ -59,6 +61,12 @@ public static class DenTemplates
         var frente = new SceneObject("PrimerPlano", root.transform) { layer = WorldLayers.PrimerPlano };
         frente.transform.localPosition = PrimerPlano;
         Tira(frente, linea, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio1));
+        // The terrain lines the set piece up with the end of the chain only roughly, so a runner could meet its
+        // first point as a step: a ramp reaching back under the ground before it carries him up onto the piece.
+        var entrada = new SceneObject("Entrada", root.transform) { layer = WorldLayers.Suelo };
+        Vector2[] rampa = [new(-RampaLargo, -RampaAlto), new(SolapeRampa, 0f)];
+        entrada.AddComponent<EdgeCollider2D>().points = rampa;
+        Tira(entrada, rampa, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio));
         var script = root.AddComponent<ChunkPredefinidoScript>();
         script.longitudChunk = longitud;
         script.chunksDeJuego = [borde];

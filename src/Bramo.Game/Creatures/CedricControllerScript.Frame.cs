@@ -17,6 +17,7 @@ public sealed partial class CedricControllerScript
         {
             case Estado.apareciendo:
                 velocidad = enSuelo ? 6f : velocidad + 0.2f;
+                ClipPorVelocidad();     // he comes running in
                 if (player.Exists() && MathF.Abs(player!.transform.position.X - p.X) < DistanciaAlcanzar)
                 {
                     estadoEnemigo = Estado.persiguiendo;

@@ -23,6 +23,8 @@ public sealed partial class ManchaTerrenoScript : Component
     public Transform? mascara;
     /// <summary>Height of the stain's surface.</summary>
     public float altura;
+    /// <summary>The ground's slope under the mask (degrees): the mask lies along it.</summary>
+    public float inclinacionMascara;
     bool haPasadoJugador;
     bool haPasadoJugador2;
     /// <summary>The mask still has to be made.</summary>
@@ -38,7 +40,9 @@ public sealed partial class ManchaTerrenoScript : Component
     float yInicialDesaparecerRalent;
     float yFinalDesaparecerRalent = 0.25f;
     BoxCollider2D? ralentColldier;
-    Material? material;
+    MeshRenderer? dibujoMancha;
+    // Read from the renderer each time: the stain routine gives the copy its own material after this starts.
+    Material? material => dibujoMancha?.material;
     /// <summary>The mask's own copy of its material, so it dissolves with its stain and no other.</summary>
     Material? materialMascara;
 
@@ -66,7 +70,7 @@ public sealed partial class ManchaTerrenoScript : Component
     protected override void Start()
     {
         player = SceneObject.FindWithTag(Tags.Player);
-        material = GetComponent<MeshRenderer>()?.material;
+        dibujoMancha = GetComponent<MeshRenderer>();
         if (miRalentizador.Exists())
         {
             yInicialDesaparecerRalent = miRalentizador!.transform.position.Y;
@@ -87,7 +91,7 @@ public sealed partial class ManchaTerrenoScript : Component
             if (mascara is not null)
             {
                 mascaraCreada = SceneObject.Instantiate(mascara.sceneObject, new Vector3(x + DesfaseMascara.X, altura + DesfaseMascara.Y, yo.Z + DesfaseMascara.Z),
-                    transform.rotation, transform);
+                    transform.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, inclinacionMascara * (MathF.PI / 180f)), transform);
                 var dibujo = mascaraCreada.GetComponent<SpriteRenderer>();
                 if (dibujo?.material is not null)
                 {

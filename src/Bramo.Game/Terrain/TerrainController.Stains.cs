@@ -54,8 +54,13 @@ public sealed partial class TerrainController
             renderer.material = new Material(materialMancha);
             renderer.material.SetFloat(Material.NoiseMultiplier, mancha.noiseMultiplier);
         }
+        var borde = copia.GetComponent<EdgeCollider2D>();
         var filtro = copia.GetComponent<MeshFilter>();
-        if (filtro?.mesh is not null) filtro.mesh = PielDeMancha(filtro.mesh, grosorMancha, goteoMancha, idMancha2);
+        if (filtro?.mesh is not null && LineaSuperior(filtro.mesh) is { Length: >= 2 } linea)
+        {
+            filtro.mesh = PielDeMancha(linea, grosorMancha, goteoMancha, idMancha2);
+            mancha.inclinacionMascara = InclinacionEnMedio(linea);
+        }
         var chunk = copia.GetComponent<ProceduralTerrainChunk>();
         if (chunk is not null)
         {
@@ -64,35 +69,58 @@ public sealed partial class TerrainController
             chunk.proceduralTerrainCollider.enabled = false;
             SceneObject.Destroy(chunk);
         }
-        var borde = copia.GetComponent<EdgeCollider2D>();
         if (borde is not null) SceneObject.Destroy(borde);
         manchasCreadas++;
     }
 
     /// <summary>
-    /// The stain's own mesh: the ground's top line, and below it an oily skin <paramref name="grosor"/> deep whose
-    /// lower edge hangs in drips (deterministic per stain). Texture coordinates run 0..1 along the stain, 0 at the
-    /// top and 1 at the lower edge, which the dissolve's noise reads.
+    /// The drawn top line of a chunk's ground mesh (local points). The ground is a strip: its first triangle joins
+    /// top vertices 0 and 1 to the first bottom vertex, whose index is the number of top vertices.
     /// </summary>
-    public static Mesh PielDeMancha(Mesh suelo, float grosor, float goteo, int semilla)
+    static Vector2[]? LineaSuperior(Mesh suelo)
     {
+        var tri = suelo.Triangles;
         var v = suelo.Vertices;
-        int m = v.Length / 2;
+        if (tri.Length < 3) return null;
+        int m = tri[2];
+        if (m < 2 || 2 * m > v.Length) return null;
+        var linea = new Vector2[m];
+        for (int i = 0; i < m; i++) linea[i] = new Vector2(v[i].X, v[i].Y);
+        return linea;
+    }
+
+    /// <summary>The ground's slope (degrees) in the middle of a walkable line.</summary>
+    static float InclinacionEnMedio(ReadOnlySpan<Vector2> linea)
+    {
+        int a = Math.Max(0, linea.Length / 2 - 2), b = Math.Min(linea.Length - 1, linea.Length / 2 + 2);
+        var d = linea[b] - linea[a];
+        return d.X > 1e-4f ? MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) : 0f;
+    }
+
+    /// <summary>
+    /// The stain's own mesh over a chunk's drawn top line (local points): that line, and below it an
+    /// oily skin <paramref name="grosor"/> deep whose lower edge hangs in drips (the same for the same stain).
+    /// Texture coordinates run 0..1 along the stain, 0 at the top and 1 at the lower edge, which the dissolve's
+    /// noise reads.
+    /// </summary>
+    public static Mesh PielDeMancha(ReadOnlySpan<Vector2> linea, float grosor, float goteo, int semilla)
+    {
+        int m = linea.Length;
         var piel = new Mesh { name = "Mancha" };
         if (m < 2) return piel;
-        float x0 = v[0].X, x1 = v[m - 1].X;
-        float ancho = MathF.Max(1e-3f, x1 - x0);
+        float x0 = linea[0].X, ancho = MathF.Max(1e-3f, linea[m - 1].X - x0);
         var vert = new Vector3[2 * m];
         var uv = new Vector2[2 * m];
         for (int i = 0; i < m; i++)
         {
-            float u = (v[i].X - x0) / ancho;
-            // Drips: a few soft bulges along the edge, fading out at both ends so the stain meets clean ground.
+            float u = (linea[i].X - x0) / ancho;
+            // Drips: soft bulges along the edge, fading out at both ends so the stain meets clean ground.
             float fase = u * 9.5f + semilla * 1.7f;
             float gota = MathF.Max(0f, MathF.Sin(fase)) * MathF.Max(0f, MathF.Sin(fase * 0.37f + 1.3f));
-            float borde = MathF.Min(1f, MathF.Min(u, 1f - u) * 8f);
-            vert[i] = new Vector3(v[i].X, v[i].Y + 0.03f, v[i].Z);
-            vert[m + i] = new Vector3(v[i].X, v[i].Y - borde * (grosor + goteo * gota), v[i].Z);
+            float extremos = MathF.Min(1f, MathF.Min(u, 1f - u) * 8f);
+            float y = linea[i].Y + 0.02f;
+            vert[i] = new Vector3(linea[i].X, y, 0f);
+            vert[m + i] = new Vector3(linea[i].X, y - extremos * (grosor + goteo * gota), 0f);
             uv[i] = new Vector2(u, 0f);
             uv[m + i] = new Vector2(u, 1f);
         }

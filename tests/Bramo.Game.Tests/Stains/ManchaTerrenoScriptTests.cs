@@ -218,4 +218,18 @@ public sealed class ManchaTerrenoScriptTests : CriaturasFixture
         Frames(2);
         Assert.False(m.Exists());
     }
+
+    [Fact]
+    public void The_dissolve_drives_the_material_the_stain_was_given_after_it_started()
+    {
+        var p = Personaje(0f);
+        var m = Mancha(2f);
+        Frames(1);
+        // The stain routine hands the copy its own material a frame after the component starts.
+        var propio = new Material("NoiseDissolve");
+        m.GetComponent<MeshRenderer>()!.material = propio;
+        Pulsar(p);
+        Frames(10);
+        Assert.True(propio.GetFloat(Material.NoiseMultiplier) > ManchaTerrenoScript.ReposoRuido + 0.3f);
+    }
 }
