@@ -30,6 +30,7 @@ public static class GameStatics
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;
         BocadilloScript.bocadillo = null;
+        GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
         Settings.GameSettings.current = null;

@@ -5,8 +5,9 @@ using Bramo.Game.Save;
 namespace Bramo.Game.Flow;
 
 // The conversation that plays in the forest menu before a mission's first run. A conversation already seen opens
-// the menu at once; one not seen yet plays, and when it ends the menu opens (or, after missions 3, 5 and 8, their
-// guided sequence starts). Without a conversation object the menu opens at once (logged), so it is always usable.
+// the menu at once. One not seen yet is found by name, woken and started, and the menu opens when it has been
+// played to its end (after missions 3, 5 and 8 their guided sequence starts instead, and remembers it); a scene
+// that does not carry it opens the menu at once (logged) and remembers nothing, though a guided sequence still runs.
 public sealed partial class GeneralPauseScript
 {
     static readonly string[] NombresConversacion =
@@ -47,32 +48,31 @@ public sealed partial class GeneralPauseScript
         {
             go = SceneObject.Find(NombresConversacion[mision], includeInactive: true);
             var nueva = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
-            if (nueva.Exists())
+            if (!nueva.Exists())
             {
-                go!.SetActive(true);
-                nueva!.activarCinematica = true;
+                go = null;
+                if (EmpezarSecuencia(mision)) return;
+                Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+                estadoJuego = GameState.menu;
                 return;
             }
-            go = null;
-            // No conversation to play here: a guided sequence still starts; otherwise the menu opens and nothing
-            // is remembered, so the conversation plays once a scene carries it.
-            if (EmpezarSecuencia(mision)) return;
-            Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
-            estadoJuego = GameState.menu;
+            go!.SetActive(true);
+            nueva!.activarCinematica = true;
             return;
         }
 
         var conversacion = go!.GetComponent<ConversacionMenuScript>();
         if (conversacion.Exists() && !conversacion!.terminada) return;
         if (EmpezarSecuencia(mision)) return;
-        estadoJuego = GameState.menu;
+
         SceneObject.Destroy(go);
         go = null;
-        MarcarConversacionVista(gestor, mision);
+        estadoJuego = GameState.menu;
+        MarcarConversacion(gestor, mision);
+        Prefs.SetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 1);
     }
 
-    /// <summary>A standard conversation has ended: its done flag and saved key are set.</summary>
-    static void MarcarConversacionVista(GestorDeMisionesScript g, int mision)
+    static void MarcarConversacion(GestorDeMisionesScript g, int mision)
     {
         switch (mision)
         {
@@ -81,9 +81,7 @@ public sealed partial class GeneralPauseScript
             case 4: g.conversacionMision4Terminada = true; break;
             case 6: g.conversacionMision6Terminada = true; break;
             case 7: g.conversacionMision7Terminada = true; break;
-            default: return;
         }
-        Prefs.SetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 1);
     }
 
     static bool ConversacionVista(GestorDeMisionesScript g, int mision) => mision switch

@@ -20,6 +20,10 @@ public sealed partial class GeneralPauseScript
     public SceneObject? explicacion3, explicacion8, bocadilloIzdaMejora, bocadilloIzda8;
     /// <summary>The sequences have been started in this launch.</summary>
     public bool mostrandoMercader, maquinaExplicada, mejoraPersonajesExplicada;
+    /// <summary>A guided sequence is under way (it holds its panel open); the demo player reads it.</summary>
+    public bool guiaEnCurso;
+    /// <summary>The put-a-gem buttons of the machine and upgrade panels (the demo player presses them).</summary>
+    public SceneObject? botonIntroducirMaquina, botonIntroducirMejora;
 
     static readonly string[] EventosMejoraInicio = ["STEP_56", "STEP_57", "STEP_58", "STEP_59", "STEP_60", "STEP_61"];
     static readonly string[] EventosMejoraTubo = ["STEP_65", "STEP_66"];
@@ -29,6 +33,7 @@ public sealed partial class GeneralPauseScript
     /// <summary>Upgrade: the player is handed ten gems if short, told how the tube works, and pours ten in.</summary>
     public IEnumerator ExplicacionMejoraPersonajes()
     {
+        guiaEnCurso = true;
         estadoJuego = GameState.mejoraPersonajes;
         var gestor = GestorDeMisionesScript.gestorMisiones;
         // Enough gems to follow the lesson; the total is saved with the first gem put in.
@@ -60,11 +65,13 @@ public sealed partial class GeneralPauseScript
         gestor.conversacionMision3Terminada = true;
         Prefs.SetInt(SaveKeys.ConversacionStellaMision3Terminada, 1);
         estadoJuego = GameState.menu;
+        guiaEnCurso = false;
     }
 
     /// <summary>Machine: six lines on what the gems in it do, then the player puts five in.</summary>
     public IEnumerator ExplicacionMaquina()
     {
+        guiaEnCurso = true;
         estadoJuego = GameState.maquinaPyrosita;
         Eventos(EventosMaquinaInicio);
         Fijar(explicacion8, Vector3.One);
@@ -78,7 +85,8 @@ public sealed partial class GeneralPauseScript
         yield return PasoBocadillo(bocadilloIzda8, "_mensaje_explicativo_9_maquina_pyrosita_6_", null, explicacion8);
 
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        while (!gestor.Exists() || gestor!.gemasMetidasEnMaquina < GemasExplicacionMaquina)
+        // A player who runs out of gems before five are in is not kept in the panel for ever.
+        while (!gestor.Exists() || (gestor!.gemasMetidasEnMaquina < GemasExplicacionMaquina && TienePyrositas(gestor)))
         {
             estadoJuego = GameState.maquinaPyrosita;
             yield return null;
@@ -88,11 +96,13 @@ public sealed partial class GeneralPauseScript
         gestor.conversacionMision8Terminada = true;
         Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
         estadoJuego = GameState.menu;
+        guiaEnCurso = false;
     }
 
     /// <summary>Merchant: he walks in, the shop stays open until something is bought, and his own conversation follows.</summary>
     public IEnumerator AparicionMercader()
     {
+        guiaEnCurso = true;
         var mercaderObj = SceneObject.Find(NombreMercader);
         var mercader = mercaderObj.Exists() ? mercaderObj!.GetComponent<MercaderScript>() : null;
         if (mercader.Exists()) mercader!.apareciendo = true;
@@ -122,6 +132,7 @@ public sealed partial class GeneralPauseScript
         if (gestor.Exists()) gestor!.conversacionMision5Terminada = true;
         Prefs.SetInt(SaveKeys.MercaderPresentado, 1);
         estadoJuego = GameState.menu;
+        guiaEnCurso = false;
     }
 
     /// <summary>
@@ -147,6 +158,9 @@ public sealed partial class GeneralPauseScript
         Ocultar(bocadillo);
         Ocultar(overlay);
     }
+
+    static bool TienePyrositas(GestorDeMisionesScript gestor) =>
+        gestor.variables.Length > GestorDeMisionesScript.IdPyrositasAcumuladas && PyrositasPropias(gestor) > 0;
 
     static void Evento(string nombre)
     {

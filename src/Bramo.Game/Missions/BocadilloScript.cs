@@ -43,6 +43,8 @@ public sealed class BocadilloScript : Component
 
     protected override void Start()
     {
+        // Builders set the flag after adding the component, so it is read again here.
+        if (esSingleton) bocadillo = this;
         if (linkadoAPlayer) player = SceneObject.FindWithTag(Tags.Player);
         if (!player.Exists() && !conversacionMenu)
         {

@@ -74,6 +74,7 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
     public void Stains_are_oily_copies_over_the_ground_each_dissolving_on_its_own_and_the_den_releases_its_dog()
     {
         Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
+        Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);   // straight to the run, no story first
         Runtime.InputSource = new DemoPlayer(Runtime, 7);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
         var manchas = new List<ManchaTerrenoScript>();

@@ -44,6 +44,9 @@ public static class CreaturesTestSceneBuilder
         var pausa = SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true);
         if (pausa is not null) pausa.maximoGemas = datos.manchas.maximoGemas;
 
+        // The check plays its own stand-in in place of the forest's mission script.
+        var guion = SceneObject.FindObjectOfType<GestorMisionesStellaForestScript>(includeInactive: true);
+        if (guion is not null) SceneObject.DestroyImmediate(guion.sceneObject);
         var spawner = new SceneObject("SpawnerEnemigos").AddComponent<SpawnerEnemigosScript>();
         spawner.enemigo = CreatureTemplates.Cedric(datos).transform;
         spawner.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);

@@ -52,7 +52,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.fondoMaquinaPyrosita = PanelMaquina(paneles, pausa);
         pausa.fondoMejoraPersonajes = PanelMejora(paneles, pausa);
         PanelMapa(paneles, pausa);
-        Explicaciones(ui, pausa);
+        OverlaysGuiados(ui, pausa);
     }
 
     /// <summary>

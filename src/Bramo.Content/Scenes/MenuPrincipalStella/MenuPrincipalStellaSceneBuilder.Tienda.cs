@@ -108,7 +108,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         pausa.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
         Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(560f, 220f), new Vector2(300f, 30f), 34f, TextoOscuro, titulo: false);
-        BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f), pausa.IntroducirGemasMaquina, pausa, ancho: 420f);
+        pausa.botonIntroducirMaquina = BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f),
+            pausa.IntroducirGemasMaquina, pausa, ancho: 420f).sceneObject;
 
         pausa.lineaGemaAnadida = MarcadorGema(panel);
         return panel;
@@ -148,7 +149,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         PiezaTienda("Probeta", panel, "probeta", Centro, new Vector2(240f, 576f), tubo);
 
         Texto("Texto", panel, "_ui_upgrade_tube_body_", Centro, new Vector2(620f, 200f), new Vector2(230f, 150f), 34f, TextoOscuro, titulo: false);
-        BotonPildora("BotonIntroducir", panel, "_ui_upgrade_put_", Centro, new Vector2(230f, 10f), pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f);
+        pausa.botonIntroducirMejora = BotonPildora("BotonIntroducir", panel, "_ui_upgrade_put_", Centro, new Vector2(230f, 10f),
+            pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f).sceneObject;
 
         var nivel = Elemento("Nivel", panel, Centro, new Vector2(620f, 150f), new Vector2(230f, -190f));
         Texto("Titulo", nivel, "_ui_level_", Centro, new Vector2(240f, 70f), new Vector2(0f, 50f), 40f, TextoOscuro);
@@ -167,7 +169,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>The guided sequences' dimming overlays, each with its bubble and the speaker beside it, over the panels.</summary>
-    static void Explicaciones(SceneObject ui, GeneralPauseScript pausa)
+    static void OverlaysGuiados(SceneObject ui, GeneralPauseScript pausa)
     {
         (pausa.explicacion3, pausa.bocadilloIzdaMejora) = Explicacion(ui, "Explicacion3", "BocadilloIzdaMejora");
         (pausa.explicacion8, pausa.bocadilloIzda8) = Explicacion(ui, "Explicacion8", "BocadilloIzda8");

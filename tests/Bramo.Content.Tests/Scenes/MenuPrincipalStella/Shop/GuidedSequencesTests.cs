@@ -25,20 +25,30 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Frames(1);
     }
 
-    void EmpezarTrasConversacion(int mision)
+    /// <summary>The mission's menu conversation, tapped through line by line; its guided sequence starts as it ends.</summary>
+    void EmpezarTrasConversacion(int mision, GameState panel)
     {
         Gestor.misionActiva = mision;
         Pausa.estadoJuego = GameState.menuCinematica;
         Frames(2);
+        for (int i = 0; i < 30 && Pausa.estadoJuego == GameState.menuCinematica && !Pausa.guiaEnCurso; i++)
+        {
+            Frames(40);
+            input.Press(new Vector2(960f, 540f));
+            Frames(1);
+            input.Release();
+            Frames(1);
+        }
+        Assert.True(Pausa.guiaEnCurso);
+        Assert.Equal(panel, Pausa.estadoJuego);
     }
 
     [Fact]
     public void The_upgrade_lesson_hands_ten_gems_waits_for_ten_in_the_tube_and_ends_when_the_panel_is_closed()
     {
         Pyrositas = 3;
-        EmpezarTrasConversacion(3);
+        EmpezarTrasConversacion(3, GameState.mejoraPersonajes);
 
-        Assert.Equal(GameState.mejoraPersonajes, Pausa.estadoJuego);
         Assert.Equal(10, Pyrositas);
         Assert.True(Pausa.mejoraPersonajesExplicada);
         for (int i = 0; i < 4; i++) SiguienteBocadillo();
@@ -73,9 +83,8 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
     {
         Pyrositas = 6;
         Gestor.gemasMetidasEnMaquina = 0;
-        EmpezarTrasConversacion(8);
+        EmpezarTrasConversacion(8, GameState.maquinaPyrosita);
 
-        Assert.Equal(GameState.maquinaPyrosita, Pausa.estadoJuego);
         for (int i = 0; i < 6; i++) SiguienteBocadillo();
         Assert.Equal(Vector3.Zero, Pausa.explicacion8!.transform.localScale);
         for (int i = 0; i < 4; i++) Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
@@ -89,6 +98,24 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Assert.Equal(5, Prefs.GetInt(SaveKeys.GemasMaquinaStella, 0));
         Assert.True(Gestor.conversacionMision8Terminada);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMision8Terminada, 0));
+        Assert.False(Pausa.guiaEnCurso);
+    }
+
+    [Fact]
+    public void A_player_without_enough_gems_is_let_out_of_the_machine_lesson_when_he_runs_out()
+    {
+        Pyrositas = 2;
+        Gestor.gemasMetidasEnMaquina = 0;
+        EmpezarTrasConversacion(8, GameState.maquinaPyrosita);
+        for (int i = 0; i < 6; i++) SiguienteBocadillo();
+        Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
+        Assert.Equal(GameState.maquinaPyrosita, Pausa.estadoJuego);
+        Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
+        Frames(2);
+
+        Assert.Equal(GameState.menu, Pausa.estadoJuego);
+        Assert.Equal(2, Gestor.gemasMetidasEnMaquina);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMision8Terminada, 0));
     }
 
     [Fact]
@@ -97,7 +124,7 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Pyrositas = 4;
         var mercader = SceneObject.Find(GeneralPauseScript.NombreMercader)!.GetComponent<MercaderScript>()!;
         Assert.Equal(MercaderScript.PosicionFuera, mercader.transform.localPosition);
-        EmpezarTrasConversacion(5);
+        EmpezarTrasConversacion(5, GameState.menuCinematica);
 
         Assert.True(mercader.apareciendo);
         Frames(60 * 5 + 10);
@@ -115,8 +142,14 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Pulsar("FondoTiendaMenu/PaginaGenero/Tarjeta1/BotonComprar");
         Frames(2);
 
-        Assert.Equal(GameState.menu, Pausa.estadoJuego);
+        // The merchant's own conversation follows, tapped through, and only its end remembers him.
+        Assert.Equal(GameState.menuCinematica, Pausa.estadoJuego);
         Assert.True(Pausa.haCompradoComponentes12);
+        Assert.Equal(SceneObject.Find(GeneralPauseScript.NombreConversacionMercader), Pausa.go);
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.MercaderPresentado, 0));
+        for (int i = 0; i < 30 && Pausa.estadoJuego == GameState.menuCinematica; i++) SiguienteBocadillo();
+
+        Assert.Equal(GameState.menu, Pausa.estadoJuego);
         Assert.Equal(4, Pyrositas);   // nothing is charged and nothing given
         Assert.True(Gestor.conversacionMision5Terminada);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.MercaderPresentado, 0));
