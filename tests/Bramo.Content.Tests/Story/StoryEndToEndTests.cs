@@ -13,8 +13,8 @@ namespace Bramo.Content.Tests.Story;
 /// through, explanations dismissed by taps or their panel's button, and each mission's challenges completed. The
 /// run is scripted only for what the demo player does not do by itself (a stain cleaning try, a dodged dog while
 /// the forest has no dens, shaking the rival off). A mission completed during a retried run goes on to the next
-/// without a menu in between, so its conversation waits for the next visit of the menu. The shop's guided sequences
-/// that follow mission 3's conversation are not built yet, so the walk stops once mission 4 is reached.
+/// without a menu in between, so its conversation waits for the next visit of the menu. The walk stops once mission 4
+/// is reached; the shop's guided sequences are played through in their own tests.
 /// </summary>
 public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixture
 {
