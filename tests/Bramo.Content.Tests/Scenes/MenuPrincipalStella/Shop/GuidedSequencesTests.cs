@@ -15,7 +15,7 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
     static GestorDeMisionesScript Gestor => GestorDeMisionesScript.gestorMisiones!;
     static ref int Pyrositas => ref Gestor.variables[GestorDeMisionesScript.IdPyrositasAcumuladas].valorVariable;
 
-    /// <summary>A tap in the middle of the screen, once the bubble has grown and had its half second.</summary>
+    /// <summary>A tap in the middle of the screen, once the line or bubble has grown and had its half second.</summary>
     void SiguienteBocadillo()
     {
         Frames(45);
@@ -31,14 +31,7 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Gestor.misionActiva = mision;
         Pausa.estadoJuego = GameState.menuCinematica;
         Frames(2);
-        for (int i = 0; i < 30 && Pausa.estadoJuego == GameState.menuCinematica && !Pausa.guiaEnCurso; i++)
-        {
-            Frames(40);
-            input.Press(new Vector2(960f, 540f));
-            Frames(1);
-            input.Release();
-            Frames(1);
-        }
+        for (int i = 0; i < 30 && Pausa.estadoJuego == GameState.menuCinematica && !Pausa.guiaEnCurso; i++) SiguienteBocadillo();
         Assert.True(Pausa.guiaEnCurso);
         Assert.Equal(panel, Pausa.estadoJuego);
     }
@@ -78,44 +71,29 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMision3Terminada, 0));
     }
 
-    [Fact]
-    public void The_machine_lesson_ends_in_the_menu_once_five_gems_are_in()
+    [Theory]
+    [InlineData(6, 5, 1)]   // five gems in end the lesson
+    [InlineData(2, 2, 0)]   // a player short of five is let out when he has none left
+    public void The_machine_lesson_ends_in_the_menu_once_five_gems_are_in_or_the_player_has_none_left(int propias, int fin, int quedan)
     {
-        Pyrositas = 6;
+        Pyrositas = propias;
         Gestor.gemasMetidasEnMaquina = 0;
         EmpezarTrasConversacion(8, GameState.maquinaPyrosita);
 
         for (int i = 0; i < 6; i++) SiguienteBocadillo();
         Assert.Equal(Vector3.Zero, Pausa.explicacion8!.transform.localScale);
-        for (int i = 0; i < 4; i++) Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
+        for (int i = 0; i < fin - 1; i++) Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
         Assert.Equal(GameState.maquinaPyrosita, Pausa.estadoJuego);
         Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
         Frames(2);
 
         Assert.Equal(GameState.menu, Pausa.estadoJuego);
-        Assert.Equal(5, Gestor.gemasMetidasEnMaquina);
-        Assert.Equal(1, Pyrositas);
-        Assert.Equal(5, Prefs.GetInt(SaveKeys.GemasMaquinaStella, 0));
+        Assert.Equal(fin, Gestor.gemasMetidasEnMaquina);
+        Assert.Equal(quedan, Pyrositas);
+        Assert.Equal(fin, Prefs.GetInt(SaveKeys.GemasMaquinaStella, 0));
         Assert.True(Gestor.conversacionMision8Terminada);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMision8Terminada, 0));
         Assert.False(Pausa.guiaEnCurso);
-    }
-
-    [Fact]
-    public void A_player_without_enough_gems_is_let_out_of_the_machine_lesson_when_he_runs_out()
-    {
-        Pyrositas = 2;
-        Gestor.gemasMetidasEnMaquina = 0;
-        EmpezarTrasConversacion(8, GameState.maquinaPyrosita);
-        for (int i = 0; i < 6; i++) SiguienteBocadillo();
-        Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
-        Assert.Equal(GameState.maquinaPyrosita, Pausa.estadoJuego);
-        Pulsar("FondoMaquinaPyrosita/BotonIntroducir");
-        Frames(2);
-
-        Assert.Equal(GameState.menu, Pausa.estadoJuego);
-        Assert.Equal(2, Gestor.gemasMetidasEnMaquina);
-        Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMision8Terminada, 0));
     }
 
     [Fact]
