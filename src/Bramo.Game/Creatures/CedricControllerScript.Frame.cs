@@ -31,12 +31,7 @@ public sealed partial class CedricControllerScript
                 break;
             case Estado.parado:
                 if (controlador is not null) controlador.perseguido = false;
-                velocidad = SueloCriatura.Frenar(velocidad, dt);
-                if (velocidad <= SueloCriatura.VelocidadParado && despistado)
-                {
-                    tiempoMorir += dt;
-                    if (tiempoMorir > 3f) SceneObject.Destroy(sceneObject);
-                }
+                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
                 ClipPorVelocidad();
                 break;
             case Estado.persiguiendo:
@@ -46,11 +41,10 @@ public sealed partial class CedricControllerScript
 
         if (estadoEnemigo != Estado.muerto) Atasco(p.X, dt);
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (!saltaVacios && estadoEnemigo != Estado.parado && estadoEnemigo != Estado.muerto && SueloCriatura.VacioDelante(p, vacio))
+        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo is Estado.parado or Estado.muerto, p, vacio, controlador))
         {
             estadoEnemigo = Estado.parado;
             despistado = true;
-            if (controlador is not null) controlador.perseguido = false;
         }
     }
 

@@ -121,12 +121,7 @@ public sealed class EnemyControllerScript : Component
                 }
                 break;
             case Estado.parado:
-                velocidad = SueloCriatura.Frenar(velocidad, dt);
-                if (velocidad <= SueloCriatura.VelocidadParado && despistado)
-                {
-                    tiempoMorir += dt;
-                    if (tiempoMorir > 3f) SceneObject.Destroy(sceneObject);
-                }
+                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
                 break;
             case Estado.muerto:
                 velocidad = SueloCriatura.Frenar(velocidad, dt);
@@ -136,11 +131,10 @@ public sealed class EnemyControllerScript : Component
                 break;
         }
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (!saltaVacios && estadoEnemigo != Estado.parado && SueloCriatura.VacioDelante(p, vacio))
+        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
         {
             estadoEnemigo = Estado.parado;
             despistado = true;
-            if (jugador is not null) jugador.perseguido = false;
         }
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         string clip = velocidad > 0.5f ? clipCorre : clipEstatico;

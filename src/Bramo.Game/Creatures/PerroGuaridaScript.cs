@@ -54,8 +54,6 @@ public sealed class PerroGuaridaScript : Component
     public const float FactorEsprint = 1.5f;
     /// <summary>The chase starts once the character is this far past the dog.</summary>
     public const float VentajaParaPerseguir = 2f;
-    /// <summary>A dog that lost the character leaves after standing this long.</summary>
-    public const float TiempoParaIrse = 3f;
     const int MisionSepararse = 14;
     const float DistanciaSeparado = 10f;
 
@@ -130,16 +128,11 @@ public sealed class PerroGuaridaScript : Component
                 Indicador(pausa, false);
                 break;
             case Estado.parado:
-                velocidad = SueloCriatura.Frenar(velocidad, dt);
-                if (velocidad <= SueloCriatura.VelocidadParado && despistado)
+                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt))
                 {
-                    tiempoMorir += dt;
-                    if (tiempoMorir > TiempoParaIrse)
-                    {
-                        SceneObject.Destroy(sceneObject);
-                        Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
-                        tiempoMorir = float.NegativeInfinity;   // counted once, whatever frames are left
-                    }
+                    SceneObject.Destroy(sceneObject);
+                    Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
+                    tiempoMorir = float.NegativeInfinity;   // counted once, whatever frames are left
                 }
                 Indicador(pausa, false);
                 break;
@@ -152,11 +145,10 @@ public sealed class PerroGuaridaScript : Component
         }
 
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (!saltaVacios && estadoEnemigo != Estado.parado && SueloCriatura.VacioDelante(p, vacio))
+        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
         {
             estadoEnemigo = Estado.parado;
             despistado = true;
-            if (jugador is not null) jugador.perseguido = false;
         }
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         Clip();

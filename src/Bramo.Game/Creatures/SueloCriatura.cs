@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Player;
 
 namespace Bramo.Game.Creatures;
 
@@ -59,5 +60,31 @@ public static class SueloCriatura
         if (velocidad < maxima) return MathF.Min(maxima, velocidad + aceleracion * dt);
         if (velocidad > maxima) return MathF.Max(maxima, velocidad - 0.5f * aceleracion * dt);
         return velocidad;
+    }
+
+    /// <summary>A creature that lost the character leaves this long after coming to rest.</summary>
+    public const float TiempoParaIrse = 3f;
+
+    /// <summary>
+    /// One frame of a stopping creature: it brakes, and once at rest one that lost the character counts the time
+    /// up. True when it is time for it to leave.
+    /// </summary>
+    public static bool Parar(ref float velocidad, ref float tiempoMorir, bool despistado, float dt)
+    {
+        velocidad = Frenar(velocidad, dt);
+        if (velocidad > VelocidadParado || !despistado) return false;
+        tiempoMorir += dt;
+        return tiempoMorir > TiempoParaIrse;
+    }
+
+    /// <summary>
+    /// A creature that cannot jump gaps gives up when one lies ahead: the character is no longer chased. True when
+    /// it gives up (the caller stops it and marks it lost).
+    /// </summary>
+    public static bool RendirseAnteVacio(bool saltaVacios, bool yaParado, Vector3 p, LayerMask vacio, PlayerControllerScript? jugador)
+    {
+        if (saltaVacios || yaParado || !VacioDelante(p, vacio)) return false;
+        if (jugador is not null) jugador.perseguido = false;
+        return true;
     }
 }
