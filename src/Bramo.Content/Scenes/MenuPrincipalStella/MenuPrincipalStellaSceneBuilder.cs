@@ -1,5 +1,6 @@
 using Bramo.Content.Templates;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
@@ -9,7 +10,8 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 /// <summary>
 /// The forest: the game's main menu and its endless run in one scene. The characters stand on the first chunk
 /// while the menu is shown; play sends the chosen one running. Split by concern: the ground (.Terreno), the
-/// scenery (.Parallax), characters and camera (.Personajes), the managers (.Gestores) and the interface canvas
+/// scenery (.Parallax), characters and camera (.Personajes), creatures and stains (.Criaturas), the managers
+/// (.Gestores) and the interface canvas
 /// (.Interfaz, .InterfazJuego, .InterfazPausa, .InterfazMenu).
 /// </summary>
 public static partial class MenuPrincipalStellaSceneBuilder
@@ -36,6 +38,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         obj.SetActive(false);   // wired completely before it starts
         var t = obj.AddComponent<TerrainController>();
         Terreno(t, art, mundo, gestor, datos);
+        Criaturas(t, mundo, CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath),
+            SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
         t.basura = basura;
         obj.SetActive(true);
 
