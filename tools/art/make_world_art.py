@@ -43,12 +43,15 @@ def build():
     for group, name, svg, info in trees.all_pieces():
         layer_key = name.split('_')[0].replace('Contaminados', '')
         L = trees.LAYERS[layer_key]
-        buried = L['buried']
-        if info['layer'] == -3 and info['kind'] != 'tronco':
-            buried = 0.35
-        pivot = (svg.w / 2, svg.h - 2 - buried * L['ppu'])
+        buried, ppu = L['buried'], L['ppu']
+        if info['layer'] == -3:
+            if info['kind'] == 'tronco':
+                buried, ppu = trees.NEAR_TRUNK['buried'], trees.NEAR_TRUNK['ppu']
+            else:
+                buried = 0.35
+        pivot = (svg.w / 2, svg.h - 2 - buried * ppu)
         slot = int(name.split('_')[1])
-        out.append(entry(group, name, svg, L['ppu'], pivot, info['layer'], slot=slot, slope=info['slope'],
+        out.append(entry(group, name, svg, ppu, pivot, info['layer'], slot=slot, slope=info['slope'],
                          kind=info['kind'], polluted=info['polluted']))
     # far strips and sky
     for layer in ('capaMas5', 'capaMas4'):
@@ -84,12 +87,14 @@ def build():
     svg = props.gem()
     out.append(entry('items', svg.ident, svg, 100, (svg.w / 2, svg.h / 2), 0))
     # gap edges
-    for polluted in (False, True):
-        for right in (False, True):
-            svg = props.gap_edge(right, polluted)
-            lx, ly = props.EDGE_LIP
-            px = svg.w - lx if right else lx
-            out.append(entry('bordes', svg.ident, svg, 100, (px, ly), 0, polluted=polluted, side='dcha' if right else 'izda'))
+    for front in (False, True):
+        for polluted in (False, True):
+            for right in (False, True):
+                svg = props.gap_edge(right, polluted, front)
+                lx, ly = props.EDGE_LIP
+                px = svg.w - lx if right else lx
+                out.append(entry('bordes', svg.ident, svg, 100, (px, ly), -2 if front else 0, polluted=polluted,
+                                 side='dcha' if right else 'izda'))
     # water
     for fr in (0, 1):
         svg = props.river(fr)
@@ -300,8 +305,11 @@ def previews(pieces, outdir):
         (48, [(S('itemMoneda'), '#86C25A'), (S('itemsPyrosita'), '#86C25A'), (S('SetaMorada'), '#86C25A'), (S('SetaRoja'), '#86C25A'),
               (S('Tocon'), '#86C25A'), (S('itemMoneda'), '#3E7A2A'), (S('itemsPyrosita'), '#3E7A2A'), (S('SetaMorada'), '#3E7A2A'),
               (S('SetaRoja'), '#3E7A2A')]),
-        (200, [(S('bordeVacioIzda'), '#DFF3F8'), (S('bordeVacioDcha'), '#DFF3F8'), (S('bordeContaminadoVacioIzda'), '#D8D2C4'),
-               (S('bordeContaminadoVacioDcha'), '#D8D2C4'), (S('geiser_vapor_0'), '#7EC8E3'), (S('geiser_vapor_1'), '#7EC8E3'),
+        (330, [(S('bordeVacioIzda'), '#DFF3F8'), (S('bordeVacioDcha'), '#DFF3F8'), (S('bordeContaminadoVacioIzda'), '#D8D2C4'),
+               (S('bordeContaminadoVacioDcha'), '#D8D2C4'), (S('bordeVacioIzdaPrimerPlano'), '#DFF3F8'),
+               (S('bordeVacioDchaPrimerPlano'), '#DFF3F8'), (S('bordeContaminadoVacioIzdaPrimerPlano'), '#D8D2C4'),
+               (S('bordeContaminadoVacioDchaPrimerPlano'), '#D8D2C4')]),
+        (200, [(S('geiser_vapor_0'), '#7EC8E3'), (S('geiser_vapor_1'), '#7EC8E3'),
                (S('geiser_roca'), '#DFF3F8')]),
         (90, [(S('rio_0'), '#DFF3F8'), (S(squirrel.PARTS[2][0]), '#DFF3F8')] + [(S(p[0]), '#DFF3F8') for p in squirrel.PARTS if p[0] != 'ardilla_cola']),
         (110, pose_tiles),

@@ -74,16 +74,29 @@ public sealed class ArtLibrary
         using var fonts = FontFaces.Load(fontFolder);
         var (display, displayBold, body, bodyBold) = (fonts.Display, fonts.DisplayBold, fonts.Body, fonts.BodyBold);
 
-        var atlas = new AtlasBuilder();
+        // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
+        // the art, a face could straddle two pages and lose the glyphs on the other one.
         var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
         {
             ("display", display, new(), null), ("display-bold", displayBold, new(), null),
             ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
         };
+        var glyphPages = new List<Texture>();
         for (int i = 0; i < faces.Length; i++)
-            faces[i].Font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, atlas, faces[i].Glyphs);
+        {
+            var faceAtlas = new AtlasBuilder();
+            var font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, faceAtlas, faces[i].Glyphs);
+            var facePlacements = faceAtlas.Build($"glyphs-{faces[i].Name}-", out var facePages);
+            if (facePages.Count > 1) Log.Error($"Font '{faces[i].Name}' needs {facePages.Count} glyph pages; glyphs off its first page will not draw");
+            FontRasterizer.Resolve(font, faces[i].Glyphs, facePlacements);
+            glyphPages.AddRange(facePages);
+            faces[i].Font = font;
+        }
+
+        var atlas = new AtlasBuilder();
 
         var pieces = new List<string>();
+        var borders = new Dictionary<string, Vector4>(StringComparer.Ordinal);
         if (artFolder is not null && Directory.Exists(artFolder))
         {
             var files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
@@ -95,6 +108,7 @@ public sealed class ArtLibrary
                 if (images[i].Pixels is null) continue;
                 string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
                 atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
+                if (images[i].Text is { } text && SliceOf(text, files[i]) is { } border) borders[name] = border;
                 pieces.Add(name);
             }
         }
@@ -102,11 +116,15 @@ public sealed class ArtLibrary
         var placements = atlas.Build("atlas", out var packed);
         var displayFont = faces[0].Font!;
         var bodyFont = faces[2].Font!;
-        for (int i = 0; i < faces.Length; i++) FontRasterizer.Resolve(faces[i].Font!, faces[i].Glyphs, placements);
         displayFont.bold = faces[1].Font!;
         bodyFont.bold = faces[3].Font!;
 
         var library = new ArtLibrary(displayFont, bodyFont);
+        foreach (var t in glyphPages)
+        {
+            library.pages.Add(t);
+            library.textures[t.name] = t;
+        }
         foreach (var t in packed)
         {
             library.pages.Add(t);
@@ -115,16 +133,17 @@ public sealed class ArtLibrary
         foreach (var name in pieces)
         {
             var p = placements[name];
-            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f);
+            borders.TryGetValue(name, out var border);
+            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f, border * scale);
         }
         library.LoadTime = clock.Elapsed;
         return library;
     }
 
     /// <summary>Rasterises (or reads back from the cache) every file on all cores; a bad file is logged and left out.</summary>
-    static (int Width, int Height, byte[]? Pixels)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
+    static (int Width, int Height, byte[]? Pixels, string? Text)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
     {
-        var images = new (int, int, byte[]?)[files.Length];
+        var images = new (int, int, byte[]?, string?)[files.Length];
         var keys = new string[files.Length];
         var texts = new string?[files.Length];
         var misses = new List<int>();
@@ -137,11 +156,11 @@ public sealed class ArtLibrary
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"Art file {files[i]} could not be read ({e.Message}); a placeholder stands in");
-                images[i] = ArtPlaceholder.Image();
+                images[i] = Placeholder();
                 continue;
             }
             keys[i] = RasterCache.KeyOf(texts[i]!, scale);
-            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px);
+            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px, texts[i]);
             else misses.Add(i);
         }
         var failed = new bool[files.Length];
@@ -151,7 +170,8 @@ public sealed class ArtLibrary
             try
             {
                 SvgSafety.Check(texts[i]!);
-                images[i] = rasterizer.Rasterize(texts[i]!, scale, files[i]);
+                var (w, h, px) = rasterizer.Rasterize(texts[i]!, scale, files[i]);
+                images[i] = (w, h, px, texts[i]);
             }
             catch (Exception e)
             {
@@ -159,7 +179,7 @@ public sealed class ArtLibrary
                 // well-formed XML that is not SVG), so every failure is caught here, at the boundary.
                 // One piece's fault costs that piece: it shows as a placeholder, the rest loads.
                 Log.Error($"Art file {files[i]} cannot be used ({e.Message}); a placeholder stands in");
-                images[i] = ArtPlaceholder.Image();
+                images[i] = Placeholder();
                 failed[i] = true;
             }
         });
@@ -173,5 +193,42 @@ public sealed class ArtLibrary
             cache.Prune(live);
         }
         return images;
+    }
+
+    // A placeholder declares no slices, so it carries no SVG text.
+    static (int, int, byte[]?, string?) Placeholder()
+    {
+        var (w, h, px) = ArtPlaceholder.Image();
+        return (w, h, px, null);
+    }
+
+    const string SliceAttribute = "data-slice=\"";
+
+    /// <summary>
+    /// The nine-slice margins a stretchable piece declares on its root element, data-slice="left bottom right top"
+    /// in its own pixels; null when it declares none. A malformed value is logged with the file and ignored.
+    /// </summary>
+    internal static Vector4? SliceOf(string svgText, string file)
+    {
+        int root = svgText.IndexOf("<svg", StringComparison.Ordinal);
+        if (root < 0) return null;
+        int end = svgText.IndexOf('>', root);
+        int at = svgText.IndexOf(SliceAttribute, root, StringComparison.Ordinal);
+        if (at < 0 || (end >= 0 && at > end)) return null;
+        at += SliceAttribute.Length;
+        int close = svgText.IndexOf('"', at);
+        string value = close < 0 ? "" : svgText[at..close];
+        var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var m = new float[4];
+        bool ok = parts.Length == 4;
+        for (int i = 0; ok && i < 4; i++)
+            ok = float.TryParse(parts[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out m[i])
+                 && m[i] >= 0f && float.IsFinite(m[i]);
+        if (!ok)
+        {
+            Log.Error($"Art file {file}: data-slice \"{value}\" is not four margins \"left bottom right top\"; the piece will not slice");
+            return null;
+        }
+        return new Vector4(m[0], m[1], m[2], m[3]);
     }
 }

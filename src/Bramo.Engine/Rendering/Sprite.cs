@@ -8,7 +8,7 @@ namespace Bramo.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"sprite '{name}' needs positive pixels per unit");
         this.name = name;
@@ -16,6 +16,7 @@ public sealed class Sprite
         this.rect = rect;
         this.pivot = pivot;
         this.pixelsPerUnit = pixelsPerUnit;
+        this.border = border;
         u0 = rect.x / texture.width;
         u1 = (rect.x + rect.width) / texture.width;
         vTop = rect.y / texture.height;
@@ -35,11 +36,20 @@ public sealed class Sprite
     public Vector2 pivot { get; }
     public float pixelsPerUnit { get; }
 
+    /// <summary>
+    /// Nine-slice margins in the sprite's pixels (x left, y bottom, z right, w top): a sliced image keeps these
+    /// strips at their size and stretches only what lies between them. Zero for pieces that are not meant to stretch.
+    /// </summary>
+    public Vector4 border { get; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 
     /// <summary>A copy with another pivot or density (rig parts pivot at their joint).</summary>
-    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, newPivot, newPixelsPerUnit);
+    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, newPivot, newPixelsPerUnit, border);
+
+    /// <summary>A copy with other nine-slice margins.</summary>
+    public Sprite WithBorder(Vector4 newBorder) => new(name, texture, rect, pivot, pixelsPerUnit, newBorder);
 
     internal readonly float u0, u1, vTop, vBottom;
 

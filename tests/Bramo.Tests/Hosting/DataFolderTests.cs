@@ -71,7 +71,10 @@ public sealed class DataFolderTests : IDisposable
         var reopened = PreferenceStore.Open(disk.Path);
         Assert.Equal(7, reopened.GetInt("MisionActiva"));
         Assert.True(reopened.LoadedFrom is "file", reopened.LoadedFrom);
-        Assert.Equal(saved, File.ReadAllBytes(disk.File(PreferenceStore.FileName)));
+        // The run saves the coins it collects: the file is either the one from before (the disk refused the write)
+        // or a whole new one that still holds the progress and the coins, never a torn one.
+        byte[] after = File.ReadAllBytes(disk.File(PreferenceStore.FileName));
+        Assert.True(after.AsSpan().SequenceEqual(saved) || reopened.GetInt("MonedasTotal") > 0, "the save was rewritten without the run's coins");
     }
 
     [MountFact]
