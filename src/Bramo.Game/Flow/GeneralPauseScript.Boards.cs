@@ -190,6 +190,7 @@ public sealed partial class GeneralPauseScript
     {
         ColorLineasResumen(GrisRetoNeutro);
         yield return Wait.Seconds(2f);
+        Log.Debug("Resumen de retos: mision en curso");
         yield return ResumenRetos();
         escalaPanelRetosGameOver = Vector3.Zero;
         ColorLineasResumen(GrisRetoNeutro);
@@ -204,6 +205,7 @@ public sealed partial class GeneralPauseScript
         yield return ResumenRetos();
         escalaPanelRetosGameOver = Vector3.Zero;
         AvanzarMisionCompletada();
+        Log.Debug("Resumen de retos: mision completada");
         yield return Wait.Seconds(1f);
         ColorLineasResumen(GrisRetoNeutro);
         tiempoMostrarGameOver = 1f;

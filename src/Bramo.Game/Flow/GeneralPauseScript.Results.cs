@@ -172,6 +172,7 @@ public sealed partial class GeneralPauseScript
         if (k < 0 || k >= 3 || recompensaReclamada[k]) return;
         recompensaReclamada[k] = true;
         Audio.PlayOneShot(SonidoMoneda, Vector3.Zero);
+        Log.Debug($"Recompensa {k} reclamada: {cantidadRecompensas[k]} monedas");
 
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists() && gestor!.variables.Length == GestorDeMisionesScript.NumeroVariables)
