@@ -4,7 +4,7 @@ using Bramo.Game.Flow;
 namespace Bramo.Game.DemoPlayer;
 
 // The results screen as a player goes through it: each reward box tapped as soon as it has grown, then, once
-// the buttons are up, mostly retry and every third time home. Retry is not offered after a just-finished
+// the buttons are up, home after one death and retry after the next. Retry is not offered after a just-finished
 // mission or in the second tutorial; home is pressed then.
 public sealed partial class MenuDriver
 {
@@ -23,7 +23,7 @@ public sealed partial class MenuDriver
         if (tiempoEnEstado < esperaFinPartida) return false;
         var retry = pausa.botonGameOverRetry;
         bool hayRetry = retry.Exists() && retry!.activeInHierarchy;
-        bool aCasa = !hayRetry || finesDePartida % 3 == 0;
+        bool aCasa = !hayRetry || finesDePartida % 2 == 1;
         return PulsarBoton(state, aCasa ? pausa.botonGameOverHome : retry);
     }
 }
