@@ -133,13 +133,18 @@ public sealed partial class GeneralPauseScript
         if (!tachado.Exists()) return;
         int largo = numeroReto < retosInicialesPause.Length && retosInicialesPause[numeroReto].Exists() ? retosInicialesPause[numeroReto].text.Length : 0;
         tachado!.text += new string('-', largo);
+        Activar(tachado, tachado.text.Length > 0);
     }
 
     /// <summary>Empties the strike-through marks of the three pause lines.</summary>
     public void LimpiarRetosTachados()
     {
         for (int k = 0; k < retosInicialesTachadosPause.Length; k++)
-            if (retosInicialesTachadosPause[k].Exists()) retosInicialesTachadosPause[k].text = "";
+            if (retosInicialesTachadosPause[k].Exists())
+            {
+                retosInicialesTachadosPause[k].text = "";
+                Activar(retosInicialesTachadosPause[k], false);
+            }
     }
 
     /// <summary>

@@ -48,10 +48,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         }
         pausa.lineasResultadoGameOver = lineas;
 
-        Texto("Recompensas", panel, "_ui_rewards_", Centro, new Vector2(900f, 56f), new Vector2(0f, -55f), 38f, TextoOscuro, titulo: false);
+        Texto("Recompensas", panel, "_ui_rewards_", Centro, new Vector2(900f, 56f), new Vector2(0f, -25f), 38f, TextoOscuro, titulo: false);
         for (int k = 0; k < 3; k++)
         {
-            var posicion = new Vector2(-300f + k * 300f, -190f);
+            var posicion = new Vector2(-300f + k * 300f, -150f);
             int caja = k;
             var boton = Imagen("Recompensa" + k, panel, "boton_redondo", Centro, new Vector2(200f, 200f), posicion);
             boton.raycastTarget = true;
@@ -70,9 +70,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
         }
 
         // Home goes back to the forest menu; retry runs again at once (hidden after a just-finished mission).
-        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 30f),
+        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 105f),
             () => pausa.CambioEscena(NombresEscena.MenuPrincipalStella), pausa, Key.Escape);
-        var retry = BotonRedondo("BotonGameOverRetry", panel, "icono_reintentar", Abajo, new Vector2(130f, 30f), () => pausa.Retry(true), pausa, Key.Enter);
+        var retry = BotonRedondo("BotonGameOverRetry", panel, "icono_reintentar", Abajo, new Vector2(130f, 105f), () => pausa.Retry(true), pausa, Key.Enter);
         home.transform.localScale = Vector3.Zero;
         retry.transform.localScale = Vector3.Zero;
         pausa.botonGameOverHome = home.sceneObject;
