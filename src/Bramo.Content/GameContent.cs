@@ -18,8 +18,8 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
-        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
     ];
 

@@ -31,6 +31,7 @@ public static class GameStatics
         CombosScript.combos = null;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
+        Settings.GameSettings.current = null;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

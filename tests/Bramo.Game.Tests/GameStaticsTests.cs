@@ -18,7 +18,7 @@ public sealed class GameStaticsTests : GameFixture
     static readonly HashSet<string> Caches =
     [
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
-        // Label texts formatted once per value (metres, combo lines).
+        // Label texts made once per value (immutable strings).
         "TextoCombo.textos", "TextoMetros.textos",
     ];
 

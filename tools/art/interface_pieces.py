@@ -7,6 +7,8 @@ inside their nine-slice margins, listed in SLICES as (left, bottom, right, top).
 """
 import math
 
+import bramo
+import cedric
 import props
 from svgkit import Svg, f, outline_of, pts_path, shade, shadow_of, smooth_path
 
@@ -17,7 +19,6 @@ ORANGE = '#FF9A1F'
 RED = '#E53935'
 TEXT = '#3B2A1A'
 SKY = ('#D4EEF6', '#8CCDE5')
-SKIN = '#F4C9A0'
 
 # The drop shadow: offset to the lower right, built from three growing copies so its edge is soft without filters.
 SHADOW_OFFSET = (6, 8)
@@ -63,6 +64,20 @@ def soft_shadow_circle(s, cx, cy, r, offset=(4, 5)):
         s.circle(cx + offset[0], cy + offset[1], r + grow * 0.8, '#000000', opacity=a)
 
 
+PANEL_TOP, PANEL_BOTTOM = '#FFFBF0', '#FBEBCB'
+
+
+def cream_body(s, x, y, w, h, r, sw, shadow_offset=SHADOW_OFFSET):
+    """The cream body every panel-like piece shares: soft shadow, top-light gradient, brown border."""
+    soft_shadow_rrect(s, x, y, w, h, r, offset=shadow_offset)
+    s.path(rrect(x, y, w, h, r), fill=s.vgrad(PANEL_TOP, PANEL_BOTTOM, y, y + h), stroke=BORDER, sw=sw)
+
+
+def top_light(s, x0, x1, y, sw=4, opacity=0.8):
+    """The light along a piece's top edge; both ends inside the slice margins so it stretches cleanly."""
+    s.path('M%s,%s H%s' % (f(x0), f(y), f(x1)), stroke='#FFFFFF', sw=sw, opacity=opacity)
+
+
 def lit_rrect(s, x, y, w, h, r, base, ow):
     """The house shading for stretchable shapes: outline, shadow-coloured body, then the lit body inset more on
     the lower right than the upper left, so the shadow shows as one crescent there and slicing keeps it."""
@@ -92,11 +107,10 @@ def panel():
     W, H = 624, 424
     s = Svg(W, H, 'panel')
     x, y, w, h = 8, 8, W - 8 - 18, H - 8 - 20
-    soft_shadow_rrect(s, x, y, w, h, 42)
-    s.path(rrect(x, y, w, h, 42), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=9)
-    # a stitched inner rim and a light along the top edge, both ending inside the corner margins
+    cream_body(s, x, y, w, h, 42, 9)
+    # a stitched inner rim, ending inside the corner margins like the light along the top
     s.path(rrect(x + 16, y + 16, w - 32, h - 32, 28), stroke='#E7CFA6', sw=3, extra=' stroke-dasharray="10 8"')
-    s.path('M%s,%s H%s' % (f(x + 34), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=5, opacity=0.8)
+    top_light(s, x + 34, x + w - 40, y + 9, sw=5)
     return s
 
 
@@ -127,8 +141,7 @@ def panel_perseguidor():
     W, H = 460, 150
     s = Svg(W, H, 'panel_perseguidor')
     x, y, w, h = 6, 6, W - 6 - 16, H - 6 - 18
-    soft_shadow_rrect(s, x, y, w, h, 36)
-    s.path(rrect(x, y, w, h, 36), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=7)
+    cream_body(s, x, y, w, h, 36, 7)
     # the avatar's socket, ringed in the warning orange: someone is coming
     cx, cy, r = x + 66, y + h / 2, 50
     s.circle(cx, cy, r, s.vgrad(*SKY), stroke=ORANGE, sw=9)
@@ -138,7 +151,7 @@ def panel_perseguidor():
         px = x + w - 44 - i * 18
         s.path('M%s,%s L%s,%s L%s,%s' % (f(px), f(cy - 14), f(px - 12), f(cy), f(px), f(cy + 14)),
                stroke=ORANGE, sw=6, opacity=0.35 + 0.25 * i)
-    s.path('M%s,%s H%s' % (f(x + 130), f(y + 8), f(x + w - 34)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 130, x + w - 34, y + 8)
     return s
 
 
@@ -148,11 +161,11 @@ def pestana():
     x, y, w, h = 6, 6, W - 6 - 12, H - 6
     for grow, a in SHADOW_STEPS:
         s.path(top_rrect(x + 5 - grow, y + 5 - grow, w + 2 * grow, h - 5 + grow, 30 + grow), fill='#000000', opacity=a)
-    s.path(top_rrect(x, y, w, h, 30), fill=s.vgrad('#FFFBF0', '#F7E4BF', y, y + h))
+    s.path(top_rrect(x, y, w, h, 30), fill=s.vgrad(PANEL_TOP, PANEL_BOTTOM, y, y + h))
     # the border runs round the top only: the tab's foot joins the panel below it
     s.path('M%s,%s V%s A30,30 0 0 1 %s,%s H%s A30,30 0 0 1 %s,%s V%s' % (
         f(x), f(y + h), f(y + 30), f(x + 30), f(y), f(x + w - 30), f(x + w), f(y + 30), f(y + h)), stroke=BORDER, sw=7)
-    s.path('M%s,%s H%s' % (f(x + 30), f(y + 9), f(x + w - 34)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 30, x + w - 34, y + 9)
     return s
 
 
@@ -160,8 +173,7 @@ def marco_personaje():
     W, H = 320, 400
     s = Svg(W, H, 'marco_personaje')
     x, y, w, h = 6, 6, W - 6 - 16, H - 6 - 18
-    soft_shadow_rrect(s, x, y, w, h, 34)
-    s.path(rrect(x, y, w, h, 34), fill=s.vgrad('#FFFBF0', '#FBEBCB', y, y + h), stroke=BORDER, sw=8)
+    cream_body(s, x, y, w, h, 34, 8)
     # the window: sky, a far hill and the grass the character stands on
     ix, iy, iw, ih = x + 20, y + 20, w - 40, h - 40
     s.path(rrect(ix, iy, iw, ih, 22), fill=s.vgrad('#7EC8E3', '#DFF3F8', iy, iy + ih * 0.75), stroke=shade(BORDER, 0.35), sw=4)
@@ -175,7 +187,7 @@ def marco_personaje():
     s.ellipse(ix + iw / 2 + 6, gy + 8, iw * 0.26, 9, '#2F6B22', opacity=0.45)
     s.ellipse(ix + 40, iy + 40, 26, 10, '#FFFFFF', opacity=0.8)
     s.ellipse(ix + 62, iy + 34, 18, 9, '#FFFFFF', opacity=0.8)
-    s.path('M%s,%s H%s' % (f(x + 34), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + 34, x + w - 40, y + 9)
     return s
 
 
@@ -209,13 +221,12 @@ def contador_pildora():
     W, H = 300, 96
     s = Svg(W, H, 'contador_pildora')
     x, y, w, h = 4, 4, W - 4 - 12, H - 4 - 12
-    soft_shadow_rrect(s, x, y, w, h, h / 2, offset=(4, 6))
-    s.path(rrect(x, y, w, h, h / 2), fill=s.vgrad('#FFFBF0', '#F8E6C2', y, y + h), stroke=BORDER, sw=6)
+    cream_body(s, x, y, w, h, h / 2, 6, shadow_offset=(4, 6))
     # the icon's socket on the left
     cx, cy = x + h / 2, y + h / 2
     s.circle(cx + 2, cy + 2, h / 2 - 8, '#E9D0A4')
     s.circle(cx, cy, h / 2 - 9, '#F6E3BD')
-    s.path('M%s,%s H%s' % (f(x + h + 6), f(y + 9), f(x + w - 40)), stroke='#FFFFFF', sw=4, opacity=0.8)
+    top_light(s, x + h + 6, x + w - 40, y + 9)
     return s
 
 
@@ -415,10 +426,11 @@ def icono_mancha():
 
 
 # ---------------------------------------------------------------- ability button faces
+# The colours are the characters' own (their rig generators), so the faces match the rigs.
 
 
-def _eye(s, x, y, rx, ry, look=2.0):
-    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke=shade(SKIN, -0.55), sw=2)
+def _eye(s, x, y, rx, ry, skin, look=2.0):
+    s.ellipse(x, y, rx, ry, '#FFFFFF', stroke=shade(skin, -0.55), sw=2)
     s.ellipse(x + look, y + 1, rx * 0.55, ry * 0.6, TEXT)
     s.circle(x + look - rx * 0.2, y - ry * 0.25, rx * 0.22, '#FFFFFF')
 
@@ -445,16 +457,19 @@ def face_button(name, ring):
 
 
 def boton_habilidad_bramo():
+    skin = bramo.SKIN
     s, cx, cy, r = face_button('boton_habilidad_bramo', GREEN)
-    scarf = '#7CC242'
+    s.path(_collar(cx, cy, r - 1.5, cy + 42, 4), fill=s.vgrad(shade(bramo.TUNIC, 0.12), shade(bramo.TUNIC, -0.1)),
+           stroke=outline_of(bramo.TUNIC), sw=2.5)
+    scarf = bramo.SCARF
     s.path(_collar(cx, cy, r - 1.5, cy + 34, 10), fill=s.vgrad(shade(scarf, 0.12), shade(scarf, -0.1)),
            stroke=outline_of(scarf), sw=2.5)
     s.open(FACE_SCALE % (f(cx), f(cy), f(-cx), f(-cy)))
     hx, hy, hr = cx, cy + 2, 34
     s.shaded('M%s,%s A%s,%s 0 1 1 %s,%s Z' % (f(hx + hr), f(hy), f(hr), f(hr), f(hx + hr - 0.01), f(hy - 0.1)),
-             SKIN, 2.6, (hx - 12, hy - 10), k=0.9)
+             skin, 2.6, (hx - 12, hy - 10), k=0.9)
     # the green cap: a dome over the top of the head and a brim to the right (he runs that way)
-    cap = '#3E8E41'
+    cap = bramo.CAP
     dome = 'M%s,%s C%s,%s %s,%s %s,%s Q%s,%s %s,%s Z' % (
         f(hx - hr - 2), f(hy - 6), f(hx - hr), f(hy - hr - 18), f(hx + hr), f(hy - hr - 18), f(hx + hr + 2), f(hy - 6),
         f(hx), f(hy - 14), f(hx - hr - 2), f(hy - 6))
@@ -465,18 +480,19 @@ def boton_habilidad_bramo():
     s.circle(hx - 2, hy - hr - 4, 4, shade(cap, 0.3), stroke=outline_of(cap), sw=1.6)
     s.ellipse(hx - 14, hy - 28, 8, 3.5, '#FFFFFF', opacity=0.4, angle=-20)
     # big eyes, cheeks and a grin
-    _eye(s, hx - 10, hy + 4, 8.5, 10.5)
-    _eye(s, hx + 12, hy + 4, 8.5, 10.5)
+    _eye(s, hx - 10, hy + 4, 8.5, 10.5, skin)
+    _eye(s, hx + 12, hy + 4, 8.5, 10.5, skin)
     s.ellipse(hx - 22, hy + 17, 5, 3, '#F28C8C', opacity=0.6)
     s.ellipse(hx + 24, hy + 17, 5, 3, '#F28C8C', opacity=0.6)
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 4), f(hy + 20), f(hx + 3), f(hy + 26), f(hx + 10), f(hy + 19)),
-           stroke=shade(SKIN, -0.6), sw=2.6)
+           stroke=shade(skin, -0.6), sw=2.6)
     s.close()
     return s
 
 
 def boton_habilidad_cedric():
-    jacket = '#D8453A'
+    skin = cedric.SKIN
+    jacket = cedric.JACKET
     s, cx, cy, r = face_button('boton_habilidad_cedric', jacket)
     s.path(_collar(cx, cy, r - 1.5, cy + 37, 6), fill=s.vgrad(shade(jacket, 0.12), shade(jacket, -0.1)),
            stroke=outline_of(jacket), sw=2.5)
@@ -490,23 +506,23 @@ def boton_habilidad_cedric():
     hx, hy = cx, cy + 4
     face = smooth_path([(hx - 22, hy - 18), (hx, hy - 30), (hx + 22, hy - 18), (hx + 24, hy + 8), (hx + 14, hy + 30),
                         (hx, hy + 36), (hx - 14, hy + 30), (hx - 24, hy + 8)])
-    s.shaded(face, SKIN, 2.6, (hx - 10, hy - 8), k=0.9)
+    s.shaded(face, skin, 2.6, (hx - 10, hy - 8), k=0.9)
     # spiky orange hair swept back (to the left: he runs to the right)
-    hair = '#F07A1A'
+    hair = cedric.HAIR
     spikes = pts_path([(hx - 26, hy - 4), (hx - 40, hy - 20), (hx - 26, hy - 26), (hx - 34, hy - 44), (hx - 14, hy - 38),
                        (hx - 14, hy - 58), (hx + 2, hy - 42), (hx + 12, hy - 58), (hx + 16, hy - 38), (hx + 32, hy - 44),
                        (hx + 26, hy - 22), (hx + 28, hy - 10), (hx + 14, hy - 20), (hx - 4, hy - 16), (hx - 20, hy - 14)])
     s.shaded(spikes, hair, 2.6, (hx - 8, hy - 32), k=0.88)
     s.path('M%s,%s L%s,%s' % (f(hx - 8), f(hy - 40), f(hx + 4), f(hy - 32)), stroke=shade(hair, 0.45), sw=3, opacity=0.8)
     # narrower eyes under a confident brow, freckles, a lopsided grin
-    _eye(s, hx - 9, hy + 2, 6.5, 8.5, look=1.8)
-    _eye(s, hx + 11, hy + 2, 6.5, 8.5, look=1.8)
+    _eye(s, hx - 9, hy + 2, 6.5, 8.5, skin, look=1.8)
+    _eye(s, hx + 11, hy + 2, 6.5, 8.5, skin, look=1.8)
     s.path('M%s,%s L%s,%s M%s,%s L%s,%s' % (f(hx - 16), f(hy - 9), f(hx - 3), f(hy - 7), f(hx + 5), f(hy - 7),
                                              f(hx + 18), f(hy - 10)), stroke=shade(hair, -0.35), sw=3)
     for fx, fy in ((-16, 12), (-12, 15), (-18, 16), (16, 12), (20, 15), (14, 16)):
         s.circle(hx + fx, hy + fy, 1.3, '#C7703C')
     s.path('M%s,%s Q%s,%s %s,%s' % (f(hx - 8), f(hy + 19), f(hx + 4), f(hy + 25), f(hx + 12), f(hy + 16)),
-           stroke=shade(SKIN, -0.6), sw=2.6)
+           stroke=shade(skin, -0.6), sw=2.6)
     s.close()
     return s
 

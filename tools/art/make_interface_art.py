@@ -2,7 +2,7 @@
 """Regenerates the interface's SVG pieces (panels, buttons, pictograms, counters, bands).
 
     python3 tools/art/make_interface_art.py                  # writes src/Bramo.Content/Art/Interface/
-    python3 tools/art/make_interface_art.py --preview DIR    # also writes a contact sheet (interface.svg)
+    python3 tools/art/make_interface_art.py --preview DIR    # also writes a contact sheet (interface.svg and .png)
 
 Standard library only, deterministic. Sizes are pixels on the 1920 x 1080 canvas. The stretchable pieces and their
 nine-slice margins are listed in SLICES; each piece carries its own as data-slice="left bottom right top", which the
@@ -18,6 +18,7 @@ sys.dont_write_bytecode = True  # keep the source tree free of caches
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import interface_pieces as ui  # noqa: E402
+from svgkit import to_png  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..'))
 OUT = os.path.join(ROOT, 'src', 'Bramo.Content', 'Art', 'Interface')
@@ -61,9 +62,11 @@ def preview(pieces, outdir):
     cells.append('<g transform="translate(%s %s)">%s</g>' % (pad, ui.f(y), mock))
     y += mh + pad
     body = ''.join(cells)
-    with open(os.path.join(outdir, 'interface.svg'), 'w', newline='\n') as fh:
+    sheet = os.path.join(outdir, 'interface.svg')
+    with open(sheet, 'w', newline='\n') as fh:
         fh.write('<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="%d" height="%d" viewBox="0 0 %d %d">'
                  '<rect width="%d" height="%d" fill="#9CCB86"/>%s</svg>\n' % (W, math.ceil(y), W, math.ceil(y), W, math.ceil(y), body))
+    to_png(sheet, os.path.join(outdir, 'interface.png'), W)
 
 
 def main():

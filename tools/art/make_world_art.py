@@ -12,7 +12,6 @@ import json
 import math
 import os
 import shutil
-import subprocess
 import sys
 
 sys.dont_write_bytecode = True  # keep the source tree free of caches
@@ -22,7 +21,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import props  # noqa: E402
 import squirrel  # noqa: E402
 import trees  # noqa: E402
-from svgkit import f  # noqa: E402
+from svgkit import f, to_png  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..'))
 OUT = os.path.join(ROOT, 'src', 'Bramo.Content', 'Art', 'World')
@@ -322,10 +321,8 @@ def previews(pieces, outdir):
         fh.write('<svg xmlns="http://www.w3.org/2000/svg" width="960" height="1084">'
                  '<svg width="960" height="540" overflow="hidden">%s</svg>'
                  '<svg y="544" width="960" height="540" overflow="hidden">%s</svg></svg>' % (scene(pieces), scene(pieces, True)))
-    tool = shutil.which('rsvg-convert')
-    if tool:
-        for n, w in (('trees', 900), ('props', 1000), ('scene', 960)):
-            subprocess.run([tool, '-w', str(w), os.path.join(outdir, n + '.svg'), '-o', os.path.join(outdir, n + '.png')], check=True)
+    for n, w in (('trees', 900), ('props', 1000), ('scene', 960)):
+        to_png(os.path.join(outdir, n + '.svg'), os.path.join(outdir, n + '.png'), w)
 
 
 def main():

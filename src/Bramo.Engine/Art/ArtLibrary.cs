@@ -195,7 +195,7 @@ public sealed class ArtLibrary
         return images;
     }
 
-    // A placeholder declares no slices, so it carries no SVG text.
+    // A placeholder has no SVG text, so it declares no slicing.
     static (int, int, byte[]?, string?) Placeholder()
     {
         var (w, h, px) = ArtPlaceholder.Image();

@@ -16,6 +16,7 @@ public sealed partial class DemoPlayer
     /// <summary>The spin of the previous frame, to see a full turn complete (the roll jumps back to 0).</summary>
     float giroAnterior;
     bool decididoEsteSalto;
+    bool saltoSobreVacio;
 
     /// <summary>Share of jumps that try a flip when there is height, and of the rest that glide.</summary>
     const float ProbabilidadVoltereta = 0.6f, ProbabilidadPlaneo = 0.35f;
@@ -26,6 +27,8 @@ public sealed partial class DemoPlayer
     const float AlturaVuelo = 4f, FrenadaVuelo = 3.5f;
     /// <summary>How far ahead the flight looks for ground higher than the ground below.</summary>
     const float MiradaVuelo = 6f;
+    /// <summary>Frames of flight after which the demo lets the character sink to land.</summary>
+    const int FramesAntesDeBajar = 150;
 
     static readonly int mascaraSuelo = 1 << WorldLayers.Suelo;
     static readonly int mascaraObstaculos = 1 << WorldLayers.Obstaculos;
@@ -77,14 +80,19 @@ public sealed partial class DemoPlayer
         if (jugador.enSuelo)
         {
             decididoEsteSalto = false;
-            if (HayQueSaltar(jugador)) Tocar(state);
+            if (HayQueSaltar(jugador, out bool vacio))
+            {
+                Tocar(state);
+                saltoSobreVacio = vacio;
+            }
             return;
         }
         if (!jugador.saltando || decididoEsteSalto) return;
         var rb = jugador.rb;
         if (rb is null) return;
-        // Near the top of the jump: flip if there is time for half a turn and more, else maybe glide.
-        if (rb.velocity.Y > 0.5f * jugador.fuerzaSalto) return;
+        // Over a gap the flip starts at once, to turn above it; elsewhere near the top of the jump. It needs time
+        // for half a turn and more; otherwise the jump may glide.
+        if (!saltoSobreVacio && rb.velocity.Y > 0.5f * jugador.fuerzaSalto) return;
         decididoEsteSalto = true;
         if (jugador.habilitaVoltereta && azar.Valor() < ProbabilidadVoltereta && TiempoHastaSuelo(jugador, 0.5f) > TiempoMedioGiro(jugador))
         {
@@ -94,7 +102,8 @@ public sealed partial class DemoPlayer
             dedo = true;
             puntero = PuntoDeJuego(state);
         }
-        else if (jugador.habilitaPlanear && azar.Valor() < ProbabilidadPlaneo)
+        // A glide stops the climb, so never with a gap ahead.
+        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo)
         {
             gesto = Gesto.planeo;
             framesGesto = 0;
@@ -112,18 +121,19 @@ public sealed partial class DemoPlayer
     }
 
     /// <summary>A gap or an obstacle close ahead: time to jump.</summary>
-    bool HayQueSaltar(PlayerControllerScript jugador)
+    bool HayQueSaltar(PlayerControllerScript jugador, out bool vacio)
     {
+        vacio = false;
         if (jugador.tropezando) return false;
         var p = jugador.transform.position;
         float v = MathF.Max(jugador.velocidad, 1f);
         // Ground missing just ahead is a gap.
         float alcanceVacio = 0.6f + v * AnticipoVacio;
         for (float d = 0.5f; d <= alcanceVacio; d += 0.25f)
-            if (!Physics2D.Raycast(new Vector2(p.X + d, p.Y + 1f), -Vector2.UnitY, 6f, mascaraSuelo)) return true;
+            if (!Physics2D.Raycast(new Vector2(p.X + d, p.Y + 1f), -Vector2.UnitY, 6f, mascaraSuelo)) return vacio = true;
         // A gap's lip can stand above the ground that leads to it: its wall is in the way.
         var muro = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.3f), Vector2.UnitX, alcanceVacio + 0.5f, mascaraSuelo);
-        if (muro && muro.collider!.sceneObject.CompareTag(Tags.BordeVacio)) return true;
+        if (muro && muro.collider!.sceneObject.CompareTag(Tags.BordeVacio)) return vacio = true;
         // Obstacles and slowers, and the sensors standing over them.
         float alcanceObstaculo = 0.5f + v * AnticipoObstaculo;
         var golpe = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.4f), Vector2.UnitX, alcanceObstaculo, mascaraObstaculos);
@@ -213,6 +223,8 @@ public sealed partial class DemoPlayer
         float vy = jugador.rb is null ? 0f : jugador.rb.velocity.Y;
         float frenada = vy < 0f ? vy * vy / (2f * FrenadaVuelo) : 0f;
         dedo = h < AlturaVuelo + frenada;
+        // The flight runs out after a few seconds in the air: come down over solid ground before it does.
+        if (framesGesto > FramesAntesDeBajar && !jugador.proximoAVacio && Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitY, 15f, mascaraSuelo)) dedo = false;
         puntero = PuntoDeJuego(state);
     }
 }

@@ -151,9 +151,21 @@ public sealed partial class GeneralPauseScript
 
     void AbrirBandas()
     {
-        Suavizar(bandaCinematicaSup, BandasAbiertas, 0.1f);
-        Suavizar(bandaCinematicaInf, BandasAbiertas, 0.1f);
+        AbrirBanda(bandaCinematicaSup);
+        AbrirBanda(bandaCinematicaInf);
     }
+
+    // The ease never quite reaches 0; the last fraction of a pixel is dropped so no hairline stays on screen.
+    static void AbrirBanda(Image? banda)
+    {
+        if (!banda.Exists()) return;
+        var t = banda!.transform;
+        if (t.localScale.Y == 0f) return;
+        Suavizado.Escala(t, BandasAbiertas, 0.1f);
+        if (t.localScale.Y < BandaResidual) t.localScale = BandasAbiertas;
+    }
+
+    const float BandaResidual = 0.002f;
 
     void MostrarBandas()
     {
@@ -221,7 +233,8 @@ public sealed partial class GeneralPauseScript
     static void Desvanecer(ref float opacidad, OpacityGroup? grupo, float dt)
     {
         if (opacidad <= 0f) return;
-        opacidad -= dt;
+        // Reduced motion: a counter that was flashed stays shown instead of fading out again.
+        if (!Settings.GameSettings.reducedMotion) opacidad -= dt;
         MostrarOpacidad(grupo, opacidad);
     }
 

@@ -100,19 +100,7 @@ public sealed partial class GeneralPauseScript
             var jugador = roster.personajeElegido!.GetComponentInParent<PlayerControllerScript>();
             if (jugador.Exists())
             {
-                if (a.Exists())
-                {
-                    jugador!.aguante = a!.aguante;
-                    jugador.adrenalina = a.adrenalina;
-                    jugador.velocidadMaxima = a.velocidadMaxima;
-                    jugador.velocidadMinima = a.velocidadMinima;
-                    jugador.peso = a.peso;
-                    jugador.aceleracion = a.aceleracion;
-                    jugador.fuerzaSalto = a.fuerzaSalto;
-                    jugador.agilidad = a.agilidad;
-                    jugador.fuerza = a.fuerza;
-                    jugador.poder = a.poder;
-                }
+                if (a.Exists()) jugador!.CopiarAtributos(a!);
                 jugador!.comenzar = true;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 
@@ -9,9 +10,10 @@ namespace Bramo.Game.Flow;
 /// </summary>
 public static class Suavizado
 {
-    public static float Paso(float valor, float objetivo, float tasa) => valor + (objetivo - valor) * Mathf.Clamp01(tasa);
+    // With reduced motion the player's setting halves every rate, so the interface moves more calmly.
+    public static float Paso(float valor, float objetivo, float tasa) => valor + (objetivo - valor) * Mathf.Clamp01(GameSettings.Easing(tasa));
 
-    public static Vector3 Paso(Vector3 valor, Vector3 objetivo, float tasa) => valor + (objetivo - valor) * Mathf.Clamp01(tasa);
+    public static Vector3 Paso(Vector3 valor, Vector3 objetivo, float tasa) => valor + (objetivo - valor) * Mathf.Clamp01(GameSettings.Easing(tasa));
 
     /// <summary>Eases a transform's local scale toward the target.</summary>
     public static void Escala(Transform? t, Vector3 objetivo, float tasa)

@@ -174,6 +174,8 @@ public sealed class MainCameraScript : Component
 
     void Sacudida(float dt)
     {
+        // Reduced motion: no shake at all.
+        if (Settings.GameSettings.reducedMotion) activarShake = activarShakeFlojo = false;
         if (activarShakeFlojo)
         {
             if (!isShaking)

@@ -215,7 +215,7 @@ public sealed partial class PlayerControllerScript
                 switch (ClasificarGiro(rotacionSprite, forzarGiroAire))
                 {
                     case ResultadoAterrizaje.choque:
-                        muerto = true;
+                        Morir();
                         if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
                         LimpiarCombos();
                         Sumar(VariablesJugador.VolteretasAterrizadasMal);

@@ -62,4 +62,23 @@ public sealed class GapEdgeAndNearTreeTests : ContentFixture
         Assert.True(below >= halfHeight - CameraAboveRunner + GroundSpread, $"{piece}: its foot shows ({below:0.00} m below it)");
         Assert.True(above >= halfHeight + CameraAboveRunner + GroundSpread, $"{piece}: its top shows ({above:0.00} m above its foot)");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]      // the low plant slots of the near foreground
+    public void Near_low_plants_peek_above_the_bottom_edge_instead_of_hanging_in_the_air(int slot)
+    {
+        var template = TreeTemplates.CapaMenos3(Art)[slot];
+        var drawing = template.Find("Dibujo")!;
+        var p = Art.Piece(template.name);
+        // Relative to the placement point, with the placement ground as high as the runner's.
+        float bottom = drawing.localPosition.Y - p.Pivot.Y * p.Metres.Y;
+        float top = bottom + p.Metres.Y;
+        float screenBottom = CameraAboveRunner - (CameraDistance + NearZ) * MathF.Tan(15f * MathF.PI / 180f);
+        Assert.True(top >= screenBottom + 0.5f, $"{template.name} does not show (top {top:0.00} m, screen edge {screenBottom:0.00} m)");
+        // A metre of ground rising ahead still leaves its foot under the edge.
+        Assert.True(bottom <= screenBottom - 1f, $"{template.name} hangs in the air (bottom {bottom:0.00} m, screen edge {screenBottom:0.00} m)");
+    }
 }

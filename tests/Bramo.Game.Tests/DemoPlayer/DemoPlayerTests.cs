@@ -4,6 +4,7 @@ using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
+using Bramo.Game.Tests.Player;
 
 namespace Bramo.Game.Tests.DemoPlayer;
 
@@ -23,64 +24,21 @@ public sealed class DemoPlayerTests : RuntimeFixture
 
     void Construir(Scene _)
     {
-        WorldLayers.Configure();
-        Suelo(-20f, 30f, 0f);
-        Suelo(33f, 400f, 0.3f);
-        var vacio = new SceneObject("Vacio") { tag = Tags.Vacio, layer = WorldLayers.Vacio };
-        vacio.transform.position = new Vector3(31.5f, 0f, 0f);
-        var caja = vacio.AddComponent<BoxCollider2D>();
-        caja.size = new Vector2(3f, 30f);
-        caja.isTrigger = true;
+        PlayerFixture.Suelo(-20f, 30f, 0f);
+        PlayerFixture.Suelo(33f, 400f, 0.3f);
+        PlayerFixture.Caja(Tags.Vacio, "Vacio", 31.5f, 0f, new Vector2(3f, 30f), WorldLayers.Vacio);
         var muro = new SceneObject("bordeVacioDcha") { tag = Tags.BordeVacio, layer = WorldLayers.Suelo };
         muro.transform.position = new Vector3(32.85f, -2f, 0f);
         muro.AddComponent<BoxCollider2D>().size = new Vector2(0.3f, 4.2f);
-        var seta = new SceneObject("Pivote") { tag = Tags.Muerte, layer = WorldLayers.Obstaculos };
-        seta.transform.position = new Vector3(70f, 0.8f, 0f);
-        var c = seta.AddComponent<BoxCollider2D>();
-        c.size = new Vector2(0.6f, 1f);
-        c.isTrigger = true;
+        PlayerFixture.Caja(Tags.Muerte, "Pivote", 70f, 0.8f, new Vector2(0.6f, 1f));
 
-        var pausa = new SceneObject("_ESTADO_").AddComponent<GeneralPauseScript>();
-        pausa.estadoJuego = GameState.jugando;
-        GeneralPauseScript.pause = pausa;
-        var g = new SceneObject("_GESTOR_DE_MISIONES_");
-        g.SetActive(false);
-        var gestor = g.AddComponent<GestorDeMisionesScript>();
-        gestor.nivelEnCurso = NivelCodigo.Bosque;
-        gestor.misionActiva = 9;
-        gestor.SetupVariables();
-        gestor.misiones = [new Misiones("", [])];
-        GestorDeMisionesScript.gestorMisiones = gestor;
-
-        var o = new SceneObject("Bramo") { tag = Tags.Player };
-        var body = o.AddComponent<RigidBody2D>();
-        body.gravityScale = 0.5f;
-        body.freezeRotation = true;
-        var capsula = o.AddComponent<CapsuleCollider2D>();
-        capsula.size = new Vector2(0.6f, 1.4f);
-        capsula.offset = new Vector2(0f, 0.7f);
-        capsula.friction = 0f;
-        var p = o.AddComponent<PlayerControllerScript>();
-        p.sueloLayer = p.bordeVacioLayer = new LayerMask(1 << WorldLayers.Suelo);
-        p.vacioLayer = new LayerMask(1 << WorldLayers.Vacio);
-        p.velocidadMaxima = 9f;
-        p.velocidad = 9f;
-        p.peso = 9f;
-        p.aceleracion = 2.5f;
-        p.fuerzaSalto = 8.5f;
+        PlayerFixture.EstadoJugando();
+        PlayerFixture.Tracker(NivelCodigo.Bosque, 9);
+        var p = PlayerFixture.Construir(PlayerControllerScript.IdBramo, 0f, 0f);
         p.agilidad = 2.2f;
-        p.poder = 3f;
-        p.adrenalina = 300f;
+        p.velocidad = 9f;
         p.habilitaPlanear = true;
         p.habilitaSaltar = saltoPermitido;
-        p.enJuego = true;
-        PlayerControllerScript.controller = p;
-    }
-
-    static void Suelo(float desde, float hasta, float y)
-    {
-        var s = new SceneObject("Suelo") { layer = WorldLayers.Suelo };
-        s.AddComponent<EdgeCollider2D>().points = [new Vector2(desde, y), new Vector2(hasta, y)];
     }
 
     List<float> Jugar(uint semilla, int frames)

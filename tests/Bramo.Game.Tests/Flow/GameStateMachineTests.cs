@@ -255,4 +255,74 @@ public sealed class GameStateMachineTests : FlowFixture
         Assert.True(Pausa.Exists());
         Assert.Same(Pausa, GeneralPauseScript.pause);
     }
+
+    [Fact]
+    public void The_bare_pause_toggles_once_per_press_of_escape_however_long_it_is_held()
+    {
+        Pausa.enabled = false;   // a scene without the state holder
+        var pausa = new SceneObject("Pausa").AddComponent<Pause>();
+        input.SetKey(Key.Escape, true);
+        Frames(10);
+        Assert.True(pausa.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+        input.SetKey(Key.Escape, false);
+        Frames(1);
+        input.SetKey(Key.Escape, true);
+        Frames(3);
+        Assert.False(pausa.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ActivarJugador_starts_the_chosen_character_and_notes_the_challenges_as_the_run_begins()
+    {
+        Gestor.misiones[0].retos[1].retoObtenido = true;
+        var jugador = Jugador();
+        var roster = Ui.AddComponent<Bramo.Game.Player.GestorPersonajesScript>();
+        roster.personajeElegido = jugador.sceneObject;
+        Pausa.gestorPersonajes = roster;
+        Pausa.estadoJuego = GameState.menu;
+
+        Pausa.ActivarJugador();
+
+        Assert.True(jugador.comenzar);
+        Assert.Equal(new[] { false, true, false }, Pausa.retosAlIniciar);
+        Assert.Equal(new[] { "_a_", "_b_", "_c_" }, Pausa.nombresRetosPartida);
+    }
+
+    [Theory]
+    [InlineData(NivelCodigo.Bosque, true)]
+    [InlineData(NivelCodigo.Tutorial1, false)]
+    public void A_mission_completed_during_the_run_lights_the_pause_buttons_dot_in_a_level(int nivel, bool aviso)
+    {
+        Gestor.nivelEnCurso = nivel;
+        Pausa.notificacionMisionCompletadaPausa = Pieza("Punto");
+        Pausa.estadoJuego = GameState.jugando;
+        Frames(2);
+        Assert.False(Pausa.notificacionMisionCompletadaPausa.activeSelf);
+
+        Gestor.misiones[0].misionConseguida = true;
+        Frames(1);
+
+        Assert.True(Pausa.misionCompletadaJugando);
+        // The dot follows the completion sign: two seconds, then the sign for one.
+        Assert.False(Pausa.notificarMisionCompletadaPausa);
+        Frames(185);
+        Assert.Equal(aviso, Pausa.notificarMisionCompletadaPausa);
+        Frames(1);
+        Assert.Equal(aviso, Pausa.notificacionMisionCompletadaPausa.activeSelf);
+    }
+
+    [Fact]
+    public void CargarTutorial_erases_the_progress_and_plays_the_story_from_its_first_video()
+    {
+        Gestor.variables[GestorDeMisionesScript.IdMonedasAcumuladas].valorVariable = 40;
+        Pausa.estadoJuego = GameState.opcionesMenu;
+
+        Pausa.CargarTutorial();
+
+        Assert.Equal(GameState.cambiandoEscena, Pausa.estadoJuego);
+        Assert.Equal(NombresEscena.CinematicaInicial, Pausa.escenaACambiar);
+        Assert.Equal(0, Gestor.variables[GestorDeMisionesScript.IdMonedasAcumuladas].valorVariable);
+    }
 }

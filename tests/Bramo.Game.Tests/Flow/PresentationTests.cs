@@ -39,6 +39,21 @@ public sealed class PresentationTests : FlowFixture
     }
 
     [Fact]
+    public void With_reduced_motion_a_flashed_counter_stays_shown_instead_of_fading()
+    {
+        var ajustes = new Bramo.Game.Settings.GameSettings(PreferenceStore.InMemory());
+        ajustes.Set(Bramo.Game.Settings.SettingId.ReducedMotion, true);
+        Bramo.Game.Settings.GameSettings.current = ajustes;
+        var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();
+        Pausa.canvasMonedas = grupo;
+        Pausa.estadoJuego = GameState.jugando;
+        Pausa.opacidadMonedas = 2f;
+
+        Frames(30, 0.1f);
+        Assert.Equal(1f, grupo.alpha);
+    }
+
+    [Fact]
     public void The_pause_board_hides_the_counters()
     {
         var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();
@@ -168,5 +183,24 @@ public sealed class PresentationTests : FlowFixture
 
         Assert.Equal("42", Pausa.textoMonedasMenu.text);
         Assert.True(contadores.transform.localPosition.Y < 0.01f);
+    }
+
+    [Fact]
+    public void A_coin_pickup_flashes_the_coin_counter_with_the_runs_count()
+    {
+        var grupo = Pieza("Monedas").AddComponent<OpacityGroup>();
+        grupo.alpha = 0f;
+        Pausa.canvasMonedas = grupo;
+        Pausa.textoMonedas = Pieza("TextoMonedas").AddComponent<Label>();
+        Pausa.estadoJuego = GameState.jugando;
+        Frames(2);
+        Assert.Equal(0f, grupo.alpha);
+
+        Gestor.variables[GeneralPauseScript.IdMonedasRecogidas].valorVariable = 12;
+        Pausa.ActualizarTextoMonedas();
+        Frames(1);
+
+        Assert.Equal("12", Pausa.textoMonedas.text);
+        Assert.Equal(1f, grupo.alpha);
     }
 }

@@ -80,6 +80,25 @@ public sealed class MainCameraScriptTests : PlayerFixture
     }
 
     [Theory]
+    // weak request → roll on the first frame (a weak shake starts at the 0.4 step)
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.4f)]
+    public void A_shake_rolls_the_camera_and_settles(bool flojo, float primerGiro)
+    {
+        Personaje();
+        var c = Camara(new Vector3(0.2f, 0.35f, 0f));
+        Frames(2);
+        if (flojo) MainCameraScript.activarShakeFlojo = true;
+        else MainCameraScript.activarShake = true;
+        Frames(1);
+        Assert.True(c.isShaking);
+        Assert.Equal(primerGiro, c.transform.localEulerAngles.Z, 3);
+        Frames(40);
+        Assert.False(c.isShaking);
+        Assert.Equal(0f, c.transform.localEulerAngles.Z, 3);
+    }
+
+    [Theory]
     [InlineData(1f, 0.5f)]
     [InlineData(0.125f, 1f)]
     [InlineData(0.3f, 0.3f)]

@@ -37,13 +37,20 @@ public sealed class PlayerContactTests : PlayerFixture
         Assert.Equal(estela ? 0 : 1, RegistroPartidas.muertes);
     }
 
-    [Fact]
-    public void Falling_onto_a_mushroom_bounces()
+    /// <summary>Drops the character onto a mushroom and runs until the bounce.</summary>
+    PlayerControllerScript CaerSobreSeta()
     {
         Caja(Tags.Muerte, "Pivote", 0f, 0.5f, new Vector2(1f, 1f));
         var p = Personaje(y: 4f);
         p.saltando = true;
         for (int i = 0; i < 120 && Contador(VariablesJugador.RebotaEnTocon) == 0; i++) Frames(1);
+        return p;
+    }
+
+    [Fact]
+    public void Falling_onto_a_mushroom_bounces()
+    {
+        var p = CaerSobreSeta();
         Assert.Equal(1, Contador(VariablesJugador.RebotaEnTocon));
         Assert.False(p.muerto);
         Frames(2);
@@ -55,10 +62,7 @@ public sealed class PlayerContactTests : PlayerFixture
     [Fact]
     public void A_tap_in_the_window_after_a_bounce_boosts_it()
     {
-        Caja(Tags.Muerte, "Pivote", 0f, 0.5f, new Vector2(1f, 1f));
-        var p = Personaje(y: 4f);
-        p.saltando = true;
-        for (int i = 0; i < 120 && Contador(VariablesJugador.RebotaEnTocon) == 0; i++) Frames(1);
+        var p = CaerSobreSeta();
         Tocar();
         Frames(1);
         Assert.Equal(1, Contador(VariablesJugador.ImpulsateEnTocon));

@@ -22,28 +22,11 @@ public abstract class PlayerFixture : RuntimeFixture
 
     protected PlayerFixture()
     {
-        WorldLayers.Configure();
         Runtime.InputSource = dedo;
         Runtime.Services.Audio.Backend = sonidos;
-
-        var suelo = new SceneObject("Suelo") { layer = WorldLayers.Suelo };
-        suelo.AddComponent<EdgeCollider2D>().points = [new Vector2(-20f, 0f), new Vector2(400f, 0f)];
-
-        Pausa = new SceneObject("_ESTADO_").AddComponent<GeneralPauseScript>();
-        // Only the state it holds matters here; its own frame (time scale, interface) is not under test.
-        Pausa.enabled = false;
-        Pausa.estadoJuego = GameState.jugando;
-        GeneralPauseScript.pause = Pausa;
-
-        var g = new SceneObject("_GESTOR_DE_MISIONES_");
-        g.SetActive(false);
-        Gestor = g.AddComponent<GestorDeMisionesScript>();
-        Gestor.nivelEnCurso = NivelCodigo.Bosque;
-        Gestor.misionActiva = 9;
-        Gestor.SetupVariables();
-        Gestor.misiones = [new Misiones("", [])];
-        GestorDeMisionesScript.gestorMisiones = Gestor;
-
+        Suelo(-20f, 400f, 0f);
+        Pausa = EstadoJugando();
+        Gestor = Tracker(NivelCodigo.Bosque, 9);
         Combos = new SceneObject("_COMBOS_").AddComponent<CombosScript>();
         Combos.valorVoltereta = 100;
         Combos.valorRodar = 50;
@@ -51,8 +34,43 @@ public abstract class PlayerFixture : RuntimeFixture
         Combos.valorReboteObstaculo = 30;
     }
 
+    /// <summary>A stretch of flat walkable ground (the world layers are set up first).</summary>
+    internal static void Suelo(float desde, float hasta, float y)
+    {
+        WorldLayers.Configure();
+        var s = new SceneObject("Suelo") { layer = WorldLayers.Suelo };
+        s.AddComponent<EdgeCollider2D>().points = [new Vector2(desde, y), new Vector2(hasta, y)];
+    }
+
+    internal static GeneralPauseScript EstadoJugando()
+    {
+        var pausa = new SceneObject("_ESTADO_").AddComponent<GeneralPauseScript>();
+        // Only the state it holds matters here; its own frame (time scale, interface) is not under test.
+        pausa.enabled = false;
+        pausa.estadoJuego = GameState.jugando;
+        GeneralPauseScript.pause = pausa;
+        return pausa;
+    }
+
+    /// <summary>A dormant mission manager at the level and mission, with its counters and an open mission.</summary>
+    internal static GestorDeMisionesScript Tracker(int nivel, int mision)
+    {
+        var g = new SceneObject("_GESTOR_DE_MISIONES_");
+        g.SetActive(false);
+        var gestor = g.AddComponent<GestorDeMisionesScript>();
+        gestor.nivelEnCurso = nivel;
+        gestor.misionActiva = mision;
+        gestor.SetupVariables();
+        gestor.misiones = [new Misiones("", [])];
+        GestorDeMisionesScript.gestorMisiones = gestor;
+        return gestor;
+    }
+
     /// <summary>A character in play at (x, y) with plain attributes: speed cap 9, weight 9, jump 8.5, agility 2.</summary>
-    protected PlayerControllerScript Personaje(int id = PlayerControllerScript.IdBramo, float x = 0f, float y = 0f)
+    protected static PlayerControllerScript Personaje(int id = PlayerControllerScript.IdBramo, float x = 0f, float y = 0f)
+        => Construir(id, x, y);
+
+    internal static PlayerControllerScript Construir(int id, float x, float y)
     {
         var o = new SceneObject(id == PlayerControllerScript.IdCedric ? "Cedric" : "Bramo") { tag = Tags.Player };
         o.transform.position = new Vector3(x, y, 0f);
@@ -81,7 +99,7 @@ public abstract class PlayerFixture : RuntimeFixture
     }
 
     /// <summary>A trigger box of the given tag and name standing on the ground at x.</summary>
-    protected static SceneObject Caja(string tag, string nombre, float x, float y, Vector2 tamano, int capa = WorldLayers.Obstaculos)
+    internal static SceneObject Caja(string tag, string nombre, float x, float y, Vector2 tamano, int capa = WorldLayers.Obstaculos)
     {
         var o = new SceneObject(nombre) { tag = tag, layer = capa };
         o.transform.position = new Vector3(x, y, 0f);

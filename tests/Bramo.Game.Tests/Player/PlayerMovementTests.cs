@@ -41,6 +41,7 @@ public sealed class PlayerMovementTests : PlayerFixture
         Frames(1);
 
         Assert.Equal(muere, p.muerto);
+        Assert.Equal(muere ? 1 : 0, RegistroPartidas.muertes);
         Assert.Equal(rueda, p.voltereta);
         Assert.Equal(tropieza, p.tropezando);
         Assert.Equal(aterrizadas, Contador(VariablesJugador.VolteretasAterrizadas));

@@ -53,6 +53,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.textoManchas = ContadorJuego("Manchas", juego, "icono_mancha", 3, out pausa.canvasManchas);
 
         Perseguidor(juego, pausa);
+        SinFoco(juego);
     }
 
     static Label ContadorJuego(string nombre, SceneObject padre, string icono, int fila, out OpacityGroup? grupo)

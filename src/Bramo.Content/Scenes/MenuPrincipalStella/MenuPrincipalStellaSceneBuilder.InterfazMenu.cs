@@ -43,9 +43,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
         pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
 
-        // The roster shows the chosen character's name over its head.
-        var nombre = Etiqueta("NombrePersonajeMenu", menu, AbajoIzquierda, new Vector2(400f, 90f), Vector2.Zero, 56f, Crema);
-        nombre.transform.localScale = Vector3.Zero;
+        NombrePersonaje();
 
         var paneles = Estirado("PanelesMenu", ui);
         PanelOpciones(paneles, pausa);
@@ -54,6 +52,21 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.fondoMaquinaPyrosita = PanelMaquina(paneles, pausa);
         pausa.fondoMejoraPersonajes = PanelSencillo(paneles, "FondoMejoraPersonajes", "_ui_upgrades_", "_ui_upgrades_body_", GameState.personajesMenu, pausa);
         MapaMisiones(paneles, pausa);
+    }
+
+    /// <summary>
+    /// The chosen character's name over its head: the roster moves and scales the object "NombrePersonajeMenu" in
+    /// the world, and its label follows it on screen. It lasts the session, like the canvas.
+    /// </summary>
+    static void NombrePersonaje()
+    {
+        var raiz = new SceneObject("NombrePersonajeMenu");
+        raiz.AddComponent<Canvas>();
+        raiz.transform.localScale = Vector3.Zero;
+        var nombre = Etiqueta("Nombre", raiz, AbajoIzquierda, new Vector2(400f, 90f), Vector2.Zero, 56f, Crema);
+        nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();
+        nombre.transform.localScale = Vector3.Zero;
+        SceneObject.DontDestroyOnLoad(raiz);
     }
 
     static Image BotonMenu(string nombre, SceneObject padre, string icono, int columna, GameState estado, GeneralPauseScript pausa)
@@ -105,6 +118,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var idioma = Pagina(panel, "PaginaIdioma", 0);
         Cuerpo(idioma, "_ui_language_body_", new Vector2(1000f, 120f), new Vector2(0f, 130f));
         BotonesIdioma(idioma, pausa, -20f);
+        BotonAjustes(idioma, pausa, new Vector2(0f, -180f));
 
         // The mission board: the active mission's challenges, written by the boards.
         var misiones = Pagina(panel, "PaginaMisiones", 1);

@@ -11,28 +11,32 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 public static partial class MenuPrincipalStellaSceneBuilder
 {
     static readonly Vector2 TamanoConfirmar = new(900f, 520f);
+    // Questions and options stand a little lower than the pause board, so both titles show.
+    static readonly Vector2 SobreElTablero = new(0f, -90f);
 
     static void InterfazPausa(SceneObject ui, GeneralPauseScript pausa)
     {
         var capa = Estirado("Pausa", ui);
 
+        TableroPausa(capa, pausa);
+
+        // The veil dims the pause board behind a question or the options.
         var velo = Estirado("FondoBlurConfirmar", capa).AddComponent<Image>();
-        velo.color = new Color(0.13f, 0.1f, 0.06f, 0.45f);
+        velo.color = new Color(0.13f, 0.1f, 0.06f, 0.55f);
         velo.raycastTarget = true;
         velo.transform.localScale = Vector3.Zero;
         pausa.fondoBlurConfirmar = velo;
-
-        TableroPausa(capa, pausa);
 
         pausa.fondoConfirmar = Confirmacion(capa, "FondoConfirmar", "_ui_restart_", "_ui_restart_question_", () => pausa.Retry(true), pausa);
         pausa.fondoConfirmarMenu = Confirmacion(capa, "FondoConfirmarMenu", "_ui_home_", "_ui_home_question_", pausa.Menu, pausa);
         var cambiar = Confirmacion(capa, "FondoCambiarMision", "_ui_change_mission_", "_ui_change_mission_question_", pausa.Menu, pausa);
         pausa.fondoCambiarMision = cambiar.GetComponent<Image>();
 
-        var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f));
+        var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
         BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 120f);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
-        BotonesIdioma(opciones, pausa, -70f);
+        BotonesIdioma(opciones, pausa, -40f);
+        BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);
         pausa.fondoOpcionesPause = opciones;
 
         ResultadosYTableros(ui, capa, pausa);
@@ -76,7 +80,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>A question with yes and no; no (or Escape) returns to the pause board.</summary>
     static SceneObject Confirmacion(SceneObject padre, string nombre, string titulo, string pregunta, Action si, GeneralPauseScript pausa)
     {
-        var panel = Panel(nombre, padre, titulo, TamanoConfirmar);
+        var panel = Panel(nombre, padre, titulo, TamanoConfirmar, SobreElTablero);
         Texto("Pregunta", panel, pregunta, Centro, new Vector2(780f, 180f), new Vector2(0f, 50f), 44f, TextoOscuro, titulo: false);
         BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa);
         BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape);

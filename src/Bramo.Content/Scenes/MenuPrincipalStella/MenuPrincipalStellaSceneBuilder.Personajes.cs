@@ -43,6 +43,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var juego = ui.transform.Find("Juego")?.sceneObject ?? ui;
         ColumnaCombos(juego, ajustes);
 
+        var cam = CamaraDeCarrera(ajustes, bramo).sceneObject;
+        return new PersonajesEscena(bramo, cam);
+    }
+
+    /// <summary>The main camera with the run camera following the character, standing on him from the first frame.</summary>
+    public static MainCameraScript CamaraDeCarrera(TerrainTestSettings ajustes, SceneObject jugador)
+    {
         var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = ajustes.campoVisionCamara;
@@ -50,13 +57,14 @@ public static partial class MenuPrincipalStellaSceneBuilder
         camera.nearClipPlane = 0.5f;
         camera.backgroundColor = Color.FromHex("#DFF3F8");
         var principal = cam.AddComponent<MainCameraScript>();
-        principal.player = bramo;
+        principal.player = jugador;
         principal.camara = camera;
         principal.offset = new Vector3(ajustes.offsetCamaraX, ajustes.offsetCamaraY, 0f);
         principal.FOV = new Vector3(ajustes.zoomInicial, 8f, 8f);
-        var pos = bramo.transform.position;
-        cam.transform.position = new Vector3(pos.X + ajustes.adelantoCamara, pos.Y + ajustes.alturaCamara, MainCameraScript.DistanciaPorZoom(ajustes.zoomInicial));
-        return new PersonajesEscena(bramo, cam);
+        // Start on the character, so the first frames do not sweep in from the origin.
+        var p = jugador.transform.position;
+        cam.transform.position = new Vector3(p.X + ajustes.adelantoCamara, p.Y + ajustes.alturaCamara, MainCameraScript.DistanciaPorZoom(ajustes.zoomInicial));
+        return principal;
     }
 
     /// <summary>The combo keeper and the column of combo lines in the middle of the screen (under the given canvas object).</summary>

@@ -24,7 +24,7 @@ public static class TerrainTestSceneBuilder
     public const string Name = NombresEscena.TerrainTest;
     /// <summary>The stand-in variant is not one of the game's scenes; the terrain checks register it under this name.</summary>
     public const string NombreConCorredor = "TerrainTestCorredor";
-    public const int IndiceConCorredor = 93;
+    public const int IndiceConCorredor = 191;
 
     /// <summary>Registers the stand-in variant with a scene manager (for the terrain checks).</summary>
     public static void RegistrarConCorredor(SceneManager manager) => manager.Register(NombreConCorredor, IndiceConCorredor, BuildConCorredor);
@@ -163,14 +163,8 @@ public static class TerrainTestSceneBuilder
 
     static SceneObject MainCamera(TerrainTestSettings ajustes, SceneObject jugador, bool corredor)
     {
-        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = ajustes.campoVisionCamara;
-        camera.farClipPlane = 2000f;
-        camera.nearClipPlane = 0.5f;
-        camera.backgroundColor = Color.FromHex("#DFF3F8");
-        var principal = cam.AddComponent<MainCameraScript>();
-        principal.player = jugador;
+        var principal = MenuPrincipalStellaSceneBuilder.CamaraDeCarrera(ajustes, jugador);
+        var cam = principal.sceneObject;
         if (corredor)
         {
             principal.enabled = false;
@@ -181,15 +175,6 @@ public static class TerrainTestSceneBuilder
             follow.adelanto = ajustes.adelantoCamara;
             follow.suavizado = ajustes.suavizadoCamara;
             follow.Colocar();
-        }
-        else
-        {
-            principal.camara = camera;
-            principal.offset = new Vector3(ajustes.offsetCamaraX, ajustes.offsetCamaraY, 0f);
-            principal.FOV = new Vector3(ajustes.zoomInicial, 8f, 8f);
-            // Start on the character, so the first frames do not sweep in from the origin.
-            var p = jugador.transform.position;
-            cam.transform.position = new Vector3(p.X + ajustes.adelantoCamara, p.Y + ajustes.alturaCamara, MainCameraScript.DistanciaPorZoom(ajustes.zoomInicial));
         }
         cam.AddComponent<VolverAlTitulo>();
         return cam;

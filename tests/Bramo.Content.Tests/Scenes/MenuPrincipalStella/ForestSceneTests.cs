@@ -180,4 +180,23 @@ public sealed class ForestSceneTests : ForestMenuFixture
             for (int idioma = 0; idioma < LocalizationTable.Languages.Length; idioma++)
                 Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {LocalizationTable.Languages[idioma]} text");
     }
+
+    [Fact]
+    public void The_chosen_characters_name_stands_over_his_head_in_the_menu_and_goes_in_the_run()
+    {
+        Frames(30);
+        var nombre = Pieza("NombrePersonajeMenu/Nombre");
+        var jugador = SceneObject.FindWithTag(Tags.Player)!;
+        var pantalla = Camera.main!.WorldToScreenPoint(jugador.transform.position);
+        float escala = nombre.GetComponentInParent<Canvas>()!.scaleFactor;
+        var rect = nombre.GetComponent<RectTransform>()!;
+        Assert.Equal("Bramo", nombre.GetComponent<Label>()!.text);
+        Assert.True(nombre.transform.localScale.X > 0.99f);
+        Assert.InRange(rect.anchoredPosition.X, pantalla.X / escala - 5f, pantalla.X / escala + 5f);
+        Assert.True(rect.anchoredPosition.Y > pantalla.Y / escala + 50f, "the name is not above the character");
+
+        Pulsar("BotonPlay");
+        Frames(30);
+        Assert.Equal(Vector3.Zero, nombre.transform.localScale);
+    }
 }
