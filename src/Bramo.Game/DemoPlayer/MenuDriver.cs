@@ -57,6 +57,8 @@ public sealed partial class MenuDriver : IInputSource
             fase = 2;
             return true;
         }
+        // A conversation stays in one state line after line: each tap is followed by the next.
+        if (fase == 2 && EnDialogo(estado)) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -68,6 +70,9 @@ public sealed partial class MenuDriver : IInputSource
 
         switch (estado)
         {
+            case GameState.menuCinematica:
+            case GameState.cinematicaJugando:
+                return Dialogos(state, pausa, dt);
             case GameState.menu:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
             case GameState.pausado:

@@ -27,6 +27,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var gestor = GestorMisiones();
         var ui = Interfaz();
         var personajes = Personajes(ui);
+        Historia(personajes, mundo);
         var items = new SceneObject("Items");
         var basura = new SceneObject("Basura");
         Escenario(art, mundo, personajes.Camara);
