@@ -11,8 +11,8 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 /// The forest: the game's main menu and its endless run in one scene. The characters stand on the first chunk
 /// while the menu is shown; play sends the chosen one running. Split by concern: the ground (.Terreno), the
 /// scenery (.Parallax), characters and camera (.Personajes), creatures and stains (.Criaturas), the managers
-/// (.Gestores) and the interface canvas
-/// (.Interfaz, .InterfazJuego, .InterfazPausa, .InterfazMenu).
+/// (.Gestores) and the interface canvas (.Interfaz, .InterfazJuego, .InterfazPausa, .InterfazMenu), with the
+/// results and boards (.Results) and the map (.Map).
 /// </summary>
 public static partial class MenuPrincipalStellaSceneBuilder
 {
