@@ -7,7 +7,7 @@ namespace Bramo.Game.DemoPlayer;
 /// <summary>
 /// The demo player's hands on the menus: it reads the game state and presses what the screen offers, through
 /// the same pointer and keys a person uses. Play on the menu; resume on the pause board; back (Escape) out of a
-/// panel or a question; after a death, home and retry in turn. While a run is on it leaves the input alone
+/// panel or a question; after a death, the reward boxes, then retry or home (.Resultados). While a run is on it leaves the input alone
 /// (the run is the demo player's), so <see cref="Poll"/> says whether it took the input this frame.
 /// </summary>
 public sealed partial class MenuDriver : IInputSource
@@ -78,9 +78,7 @@ public sealed partial class MenuDriver : IInputSource
             case GameState.pausado:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
             case GameState.gameover:
-                if (tiempoEnEstado < esperaFinPartida) return false;
-                // Home after one death, retry after the next, so both ways back into a run are played.
-                return PulsarBoton(state, finesDePartida % 2 == 1 ? pausa.botonGameOverHome : pausa.botonGameOverRetry);
+                return Resultados(state, pausa);
             case GameState.tiendaMenu or GameState.maquinaPyrosita or GameState.mejoraPersonajes when pausa.guiaEnCurso:
                 return Guia(state, pausa, dt);
             case GameState.opcionesMenu:

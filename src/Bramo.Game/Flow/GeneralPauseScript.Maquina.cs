@@ -25,7 +25,7 @@ public sealed partial class GeneralPauseScript
     public float tiempoAnimacionMaquinaPyrosita;
     public int numeroManchasLimpias;
     public bool calcularNumeroManchas;
-    int pyrositasMostradas = -1;
+    int pyrositasMostradas = -1, maximoMostrado = -1;
 
     /// <summary>The gem needle's target: 54 degrees empty, 0 half full, −54 full.</summary>
     public static float AnguloAguja(int metidas, int maximo) =>
@@ -99,6 +99,11 @@ public sealed partial class GeneralPauseScript
 
         int propias = gestor.Exists() && gestor!.variables.Length > GestorDeMisionesScript.IdPyrositasAcumuladas
             ? PyrositasPropias(gestor) : 0;
+        if (maximoMetrosMaquinaPyrosita.Exists() && maximoGemas != maximoMostrado)
+        {
+            maximoMetrosMaquinaPyrosita!.text = maximoGemas.ToString(CultureInfo.InvariantCulture);
+            maximoMostrado = maximoGemas;
+        }
         if (numeroPyrositasActual.Exists() && propias != pyrositasMostradas)
         {
             numeroPyrositasActual!.text = propias.ToString(CultureInfo.InvariantCulture);

@@ -4,14 +4,11 @@ using Bramo.Engine;
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
 
 /// <summary>
-/// The shop's data: the gem machine's capacity and the merchant's goods. A capacity that is not positive, or a
-/// good without its art or name, is logged with the file and field; the defaults stand in, the game goes on.
+/// The shop's data: the merchant's goods. A good without its art or name is logged with the file and field and left
+/// out; the game goes on. (The gem machine's capacity is the stains' data, where the stains read it.)
 /// </summary>
 public sealed class DatosTienda
 {
-    public const int MaximoGemasPorDefecto = 10;
-
-    public int maximoGemas = MaximoGemasPorDefecto;
     public Articulo[] articulos = [];
 
     public sealed class Articulo
@@ -34,11 +31,6 @@ public sealed class DatosTienda
             Log.Error($"Shop data {path} could not be used ({e.Message}); the built-in defaults apply");
         }
         datos ??= new DatosTienda();
-        if (datos.maximoGemas <= 0)
-        {
-            Log.Error($"Shop data {path}: field 'maximoGemas' is {datos.maximoGemas}; the gem machine's capacity must be positive, {MaximoGemasPorDefecto} is used");
-            datos.maximoGemas = MaximoGemasPorDefecto;
-        }
         var buenos = new List<Articulo>(datos.articulos?.Length ?? 0);
         var lista = datos.articulos ?? [];
         for (int i = 0; i < lista.Length; i++)

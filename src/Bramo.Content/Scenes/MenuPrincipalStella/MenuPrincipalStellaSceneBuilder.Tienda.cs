@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;
@@ -77,7 +76,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
     {
         var panel = Panel("FondoMaquinaPyrosita", padre, "_ui_machine_", TamanoPanel);
         Atras(panel, GameState.tiendaMenu, pausa);
-        pausa.maximoGemas = Datos.maximoGemas;
 
         PiezaTienda("Reloj", panel, "reloj_maquina", Centro, new Vector2(LadoReloj, LadoReloj), CentroReloj);
         // Five marks along the gem scale, from empty (left) to full (right), popping in one after another.
@@ -101,7 +99,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
         minimo.text = "0";
         minimo.transform.localScale = Vector3.Zero;
         var maximo = Etiqueta("Maximo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(236f, 176f), 52f, TextoOscuro);
-        maximo.text = Datos.maximoGemas.ToString(CultureInfo.InvariantCulture);
         maximo.transform.localScale = Vector3.Zero;
         pausa.minimoMetrosMaquinaPyrosita = minimo;
         pausa.maximoMetrosMaquinaPyrosita = maximo;
