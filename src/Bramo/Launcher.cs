@@ -27,6 +27,7 @@ public static class Launcher
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
 
         LoadArt(folder);
+        StartupClock.ArtLoaded();
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
 
@@ -39,6 +40,7 @@ public static class Launcher
             return 2;
         }
         runtime.SceneManager.LoadNow(startScene);
+        StartupClock.SceneBuilt();
         GameContent.Attach(runtime, options.Autoplay);
 
         var stats = new FrameStats(options.Frames ?? HeadlessHost.DefaultFrameLimit);

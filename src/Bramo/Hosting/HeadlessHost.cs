@@ -15,7 +15,11 @@ public sealed class HeadlessHost : IFrameHost
         if (options.ScreenshotFile is not null) Log.Warning("--screenshot needs a window; ignored in a headless run");
         runtime.Input.SetScreenSize(1920, 1080);
         stats.Begin();
-        for (int i = 0; i < frames; i++) FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
+        for (int i = 0; i < frames; i++)
+        {
+            FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
+            StartupClock.FrameDone();
+        }
         stats.End();
         return 0;
     }

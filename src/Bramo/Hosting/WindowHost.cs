@@ -31,6 +31,7 @@ public sealed class WindowHost : IFrameHost
             return 3;
         }
 
+        StartupClock.WindowOpened();
         var renderer = new SceneRenderer(runtime, window.Backend);
         runtime.Renderer = renderer;
         runtime.InputSource ??= new RaylibInput();
@@ -49,6 +50,7 @@ public sealed class WindowHost : IFrameHost
             bool last = frame >= limit || window.CloseRequested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);
             if (window.Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
+            StartupClock.FrameDone();
             if (last) break;
         }
         stats.End();

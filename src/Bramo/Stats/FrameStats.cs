@@ -59,10 +59,15 @@ public sealed class FrameStats
         return sorted[Math.Clamp(index, 0, count - 1)];
     }
 
-    public double FrameMsMax()
+    public double FrameMsMax() => FrameMsMax(0);
+
+    /// <summary>The worst frame after the warm-up (all frames of a run shorter than twice the warm-up but its first half).</summary>
+    public double FrameMsMaxAfterWarmUp() => FrameMsMax(Math.Min(WarmUpFrames, count / 2));
+
+    double FrameMsMax(int skip)
     {
         float max = 0;
-        for (int i = 0; i < count; i++) max = Math.Max(max, frameMs[i]);
+        for (int i = skip; i < count; i++) max = Math.Max(max, frameMs[i]);
         return max;
     }
 

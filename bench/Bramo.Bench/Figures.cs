@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Bramo.Bench;
+
+/// <summary>Order statistics and the process figures every mode reports.</summary>
+static class Figures
+{
+    public static double Quantile(IReadOnlyList<double> values, double q)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    public static double Median(IReadOnlyList<double> values) => Quantile(values, 0.5);
+
+    public static double WorkingSetMB()
+    {
+        using var p = Process.GetCurrentProcess();
+        return p.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    public static double PeakWorkingSetMB()
+    {
+        using var p = Process.GetCurrentProcess();
+        return p.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    public static double ManagedMB() => GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+
+    public static double Ms(long startTicks, long endTicks) => (endTicks - startTicks) * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,44 @@
+using Bramo.Content;
+using Bramo.Engine;
+
+namespace Bramo.Bench;
+
+/// <summary>
+/// The game started inside the benchmark's process as the launcher starts it (services in a folder of its own,
+/// the shipped art through the disk cache, texts, scenes), without a window unless one is given.
+/// </summary>
+sealed class GameSession : IDisposable
+{
+    static readonly string Folder = Path.Combine(Path.GetTempPath(), "bramo-bench", "session");
+    readonly RuntimeServices services;
+
+    public GameSession(string scene, int seed, bool pixels = false, Action? beforeBuild = null)
+    {
+        Log.SetConsole(TextWriter.Null);
+        services = RuntimeServices.InFolder(Folder, new SilentAudio());
+        Runtime = new Runtime(services);
+        GameRandom.InitState(seed);
+        string root = AppContext.BaseDirectory;
+        _ = pixels;
+        ArtLibrary.Shared = ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"),
+            cache: new RasterCache(Path.Combine(GameProcess.SaveDir, "cache", "art")));
+        GameContent.LoadLocalization(services.Localization);
+        services.Localization.SetLanguage("English");
+        GameContent.RegisterScenes(Runtime.SceneManager);
+        beforeBuild?.Invoke();
+        Runtime.SceneManager.LoadNow(scene);
+        GameContent.Attach(Runtime, autoplay: false);
+        Runtime.Input.SetScreenSize(1920, 1080);
+    }
+
+    public Runtime Runtime { get; }
+
+    public float Distance => Runtime.GameReport?.Distance ?? 0f;
+    public int ChunksCreated => Runtime.GameReport?.ChunksCreated ?? 0;
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        services.Dispose();
+    }
+}
