@@ -11,6 +11,7 @@ sealed class GameSession : IDisposable
 {
     static readonly string Folder = Path.Combine(Path.GetTempPath(), "bramo-bench", "session");
     readonly RuntimeServices services;
+    readonly ArtLibrary art;
 
     public GameSession(string scene, int seed, bool pixels = false, Action? beforeBuild = null)
     {
@@ -19,9 +20,13 @@ sealed class GameSession : IDisposable
         Runtime = new Runtime(services);
         GameRandom.InitState(seed);
         string root = AppContext.BaseDirectory;
-        _ = pixels;
-        ArtLibrary.Shared = ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"),
-            cache: new RasterCache(Path.Combine(GameProcess.SaveDir, "cache", "art")));
+        art = ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"), new ArtOptions
+        {
+            pixels = pixels,
+            cache = new RasterCache(Path.Combine(GameProcess.SaveDir, "cache", "art")),
+            sceneFolders = GameContent.SceneArtFolders,
+        });
+        Runtime.Art = art;
         GameContent.LoadLocalization(services.Localization);
         services.Localization.SetLanguage("English");
         GameContent.RegisterScenes(Runtime.SceneManager);
@@ -40,5 +45,6 @@ sealed class GameSession : IDisposable
     {
         Runtime.Dispose();
         services.Dispose();
+        art.Dispose();
     }
 }

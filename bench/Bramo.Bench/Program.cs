@@ -7,7 +7,7 @@
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
-//   compare A.png B.png [tolerance] how many pixels two screenshots differ in
+//   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -49,7 +49,7 @@ switch (mode)
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);
         break;
     case "compare" when list.Count >= 2:
-        ShotsBench.Compare(report, list[0], list[1], Int(2, 8));
+        ShotsBench.Compare(report, list[0], list[1], Int(2, 8), list.Count >= 4 ? list[3] : null);
         break;
     default:
         Console.Error.WriteLine($"unknown mode or missing arguments: {mode}");

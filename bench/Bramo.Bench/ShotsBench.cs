@@ -28,7 +28,7 @@ static class ShotsBench
         table.Row(scene, window.Width, window.Height, frame, path, saved ? "yes" : "no");
     }
 
-    public static void Compare(BenchReport report, string a, string b, int tolerance)
+    public static void Compare(BenchReport report, string a, string b, int tolerance, string? diffPath)
     {
         var ia = Raylib.LoadImage(a);
         var ib = Raylib.LoadImage(b);
@@ -37,6 +37,8 @@ static class ShotsBench
             if (ia.Width != ib.Width || ia.Height != ib.Height) throw new InvalidOperationException($"{a} is {ia.Width}x{ia.Height}, {b} is {ib.Width}x{ib.Height}");
             Raylib.ImageFormat(ref ia, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageFormat(ref ib, PixelFormat.UncompressedR8G8B8A8);
+            // The difference image: the first shot greyed out, differing pixels in red.
+            var diff = Raylib.ImageCopy(ia);
             long differ = 0, total = (long)ia.Width * ia.Height, sum = 0;
             int worst = 0;
             for (int y = 0; y < ia.Height; y++)
@@ -48,7 +50,11 @@ static class ShotsBench
                     sum += d;
                     worst = Math.Max(worst, d);
                     if (d > tolerance) differ++;
+                    byte grey = (byte)((ca.R + ca.G + ca.B) / 6 + 100);
+                    Raylib.ImageDrawPixel(ref diff, x, y, d > tolerance ? new Raylib_cs.Color(255, 0, 0, 255) : new Raylib_cs.Color(grey, grey, grey, (byte)255));
                 }
+            if (diffPath is not null) Raylib.ExportImage(diff, diffPath);
+            Raylib.UnloadImage(diff);
             var table = report.AddTable("compare", $"pixel difference (largest channel difference per pixel; tolerance {tolerance} of 255)",
                 "a", "b", "pixels", "differing", "differingPercent", "meanDifference", "worstDifference");
             table.Row(a, b, total, differ, 100.0 * differ / total, (double)sum / total, worst);

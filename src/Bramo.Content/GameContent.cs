@@ -12,6 +12,9 @@ public static class GameContent
 
     static bool resetHooked;
 
+    /// <summary>Art folders that load with the scenes that ask for them and are freed with them.</summary>
+    public static readonly IReadOnlyList<string> SceneArtFolders = ["World", "Interface/Showcase"];
+
     static readonly (string Name, int BuildIndex, Action<Scene> Build)[] scenes =
     [
         (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),

@@ -26,7 +26,8 @@ public static class Launcher
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
 
-        LoadArt(folder);
+        using var art = LoadArt(folder, options.Headless);
+        runtime.Art = art;
         StartupClock.ArtLoaded();
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
@@ -59,19 +60,29 @@ public static class Launcher
         return exitCode;
     }
 
-    /// <summary>Rasterises the art and fonts shipped beside the executable before any scene is built.</summary>
-    static void LoadArt(string dataFolder)
+    /// <summary>
+    /// Loads the fonts and the shared art shipped beside the executable before any scene is built (scene art waits
+    /// for its scene). A headless run keeps sizes and pivots only.
+    /// </summary>
+    static ArtLibrary? LoadArt(string dataFolder, bool headless)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         string art = Path.Combine(AppContext.BaseDirectory, "Art");
         try
         {
-            ArtLibrary.Shared = ArtLibrary.Load(fonts, art, cache: new RasterCache(Path.Combine(dataFolder, "cache", "art")));
-            Log.Info($"Art loaded: {ArtLibrary.Shared.SpriteCount} pieces on {ArtLibrary.Shared.Pages.Count} textures in {ArtLibrary.Shared.LoadTime.TotalMilliseconds:0} ms");
+            var library = ArtLibrary.Load(fonts, art, new ArtOptions
+            {
+                pixels = !headless,
+                cache = new RasterCache(Path.Combine(dataFolder, "cache", "art")),
+                sceneFolders = GameContent.SceneArtFolders,
+            });
+            Log.Info($"Art loaded: {library.SpriteCount} pieces on {library.Pages.Count} textures ({library.PageBytes / 1048576.0:0.0} MB) in {library.LoadTime.TotalMilliseconds:0} ms");
+            return library;
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
             Log.Error($"The fonts could not be loaded ({e.Message}); text is not drawn");
+            return null;
         }
     }
 

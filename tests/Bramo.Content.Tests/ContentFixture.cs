@@ -12,18 +12,20 @@ public abstract class ContentFixture : IDisposable
     static readonly Lazy<ArtLibrary> art = new(() =>
     {
         string root = AppContext.BaseDirectory;
-        return ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"),
-            cache: new RasterCache(Path.Combine(Path.GetTempPath(), "bramo-content-tests-art")));
+        return ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"), new ArtOptions
+        {
+            cache = new RasterCache(Path.Combine(Path.GetTempPath(), "bramo-content-tests-art")),
+            sceneFolders = GameContent.SceneArtFolders,
+        });
     });
 
     protected ContentFixture()
     {
         Log.SetConsole(TextWriter.Null);
-        ArtLibrary.Shared = art.Value;
         GameStatics.Reset();
         Layers.Reset();
         GameRandom.InitState(20261222);
-        Runtime = new Runtime();
+        Runtime = new Runtime { Art = art.Value };
         Runtime.SceneManager.Register("Test", 0, _ => { });
         GameContent.RegisterScenes(Runtime.SceneManager);
         Runtime.SceneManager.LoadNow("Test");

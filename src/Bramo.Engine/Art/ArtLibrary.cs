@@ -1,15 +1,16 @@
-using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 
 namespace Bramo.Engine;
 
 /// <summary>
-/// The game's art in memory: every SVG of the art folder rasterised at start-up and packed with the fonts'
-/// glyphs into atlas pages, sprites by name ("Interface/boton_pausa" for Art/Interface/boton_pausa.svg) and the
-/// display and body fonts. Textures reach the graphics card the first time the window draws them.
+/// The game's art in memory, owned by one runtime (<see cref="Runtime.Art"/>): the fonts' glyphs and every SVG of
+/// the art folder that is not scene art, rasterised (or read from the disk cache) at start-up and packed into atlas
+/// pages; sprites by name ("Interface/boton_pausa" for Art/Interface/boton_pausa.svg); the display and body fonts.
+/// Scene art (<see cref="ArtOptions.sceneFolders"/>) loads when a scene asks for it and is freed with the scene.
+/// Textures reach the graphics card the first time the window draws them, and art pages leave main memory then.
 /// </summary>
-public sealed class ArtLibrary
+public sealed partial class ArtLibrary : IDisposable
 {
     readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
@@ -22,28 +23,49 @@ public sealed class ArtLibrary
         bodyFont = body;
     }
 
-    /// <summary>The library scenes and labels use; set by the launcher (or a test) once loaded.</summary>
-    public static ArtLibrary? Shared { get; set; }
-
     /// <summary>The rounded face for titles, buttons and counters (its bold face for "b" tags).</summary>
     public Font displayFont { get; }
 
     /// <summary>The plain face for long text.</summary>
     public Font bodyFont { get; }
 
+    /// <summary>The textures in use: atlas pages and pieces with a texture of their own, scene art included.</summary>
     public IReadOnlyList<Texture> Pages => pages;
     public IEnumerable<string> SpriteNames => sprites.Keys;
     public int SpriteCount => sprites.Count;
 
-    /// <summary>How long loading took (rasterising, packing); the launcher logs it.</summary>
+    /// <summary>Whether the textures hold pixels (false: a layout-only library of a headless run).</summary>
+    public bool HasPixels => options.pixels;
+
+    /// <summary>How long the start-up load took (rasterising, packing); the launcher logs it.</summary>
     public TimeSpan LoadTime { get; private set; }
+
+    /// <summary>Bytes of RGBA the live pages take at their size (on the card, before mipmaps; in memory until uploaded).</summary>
+    public long PageBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var t in pages) total += (long)t.width * t.height * 4;
+            return total;
+        }
+    }
 
     public Sprite? GetSprite(string name) => sprites.TryGetValue(name, out var s) ? s : null;
 
-    /// <summary>The sprite by name; a missing one is logged once and null returned, so a scene still builds.</summary>
+    /// <summary>
+    /// The sprite by name. Scene art that its scene did not ask for is loaded on the spot (and logged); a missing
+    /// name is logged once and null returned, so a scene still builds.
+    /// </summary>
     public Sprite? Sprite(string name)
     {
         if (sprites.TryGetValue(name, out var s)) return s;
+        if (files.ContainsKey(name))
+        {
+            Log.Info($"Art '{name}' was not asked for by its scene; loaded on its own");
+            Use(name);
+            if (sprites.TryGetValue(name, out s)) return s;
+        }
         if (reportedMissing.Add(name)) Log.Error($"Art '{name}' is missing from the art folder");
         return null;
     }
@@ -68,97 +90,29 @@ public sealed class ArtLibrary
     /// back from disk instead of being rasterised again.
     /// </summary>
     public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f, RasterCache? cache = null)
+        => Load(fontFolder, artFolder, new ArtOptions { scale = scale, cache = cache });
+
+    public void Dispose()
     {
-        var clock = Stopwatch.StartNew();
-        using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
-        using var displayBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.DisplayBold));
-        using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
-        using var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
-
-        var atlas = new AtlasBuilder();
-        var faces = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
-        {
-            ("display", display, new(), null), ("display-bold", displayBold, new(), null),
-            ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
-        };
-        for (int i = 0; i < faces.Length; i++)
-            faces[i].Font = FontRasterizer.Rasterize(faces[i].Name, faces[i].Face, FontFiles.RasterSize, atlas, faces[i].Glyphs);
-
-        var pieces = new List<string>();
-        if (artFolder is not null && Directory.Exists(artFolder))
-        {
-            var files = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
-            Array.Sort(files, StringComparer.Ordinal);
-            var images = RasterizeAll(files, scale, cache, new SvgRasterizer(display, displayBold, body, bodyBold));
-            // Added in file order whatever order the threads finished in, so the atlas is the same every start.
-            for (int i = 0; i < files.Length; i++)
-            {
-                if (images[i].Pixels is null) continue;
-                string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, files[i]), null).Replace('\\', '/');
-                atlas.Add(name, images[i].Width, images[i].Height, images[i].Pixels!);
-                pieces.Add(name);
-            }
-        }
-
-        var placements = atlas.Build("atlas", out var packed);
-        var displayFont = faces[0].Font!;
-        var bodyFont = faces[2].Font!;
-        for (int i = 0; i < faces.Length; i++) FontRasterizer.Resolve(faces[i].Font!, faces[i].Glyphs, placements);
-        displayFont.bold = faces[1].Font!;
-        bodyFont.bold = faces[3].Font!;
-
-        var library = new ArtLibrary(displayFont, bodyFont);
-        foreach (var t in packed)
-        {
-            library.pages.Add(t);
-            library.textures[t.name] = t;
-        }
-        foreach (var name in pieces)
-        {
-            var p = placements[name];
-            library.sprites[name] = new Sprite(name, p.page, p.rect, new Vector2(0.5f, 0.5f), 100f);
-        }
-        library.LoadTime = clock.Elapsed;
-        return library;
+        foreach (var pack in packs) pack.Release();
+        packs.Clear();
+        typefaces?.Dispose();
+        typefaces = null;
     }
 
-    /// <summary>Rasterises (or reads back from the cache) every file on all cores; a bad file is logged and left out.</summary>
-    static (int Width, int Height, byte[]? Pixels)[] RasterizeAll(string[] files, float scale, RasterCache? cache, SvgRasterizer rasterizer)
+    static Vector2 Centre => new(0.5f, 0.5f);
+
+    sealed class Typefaces(SKTypeface display, SKTypeface displayBold, SKTypeface body, SKTypeface bodyBold) : IDisposable
     {
-        var images = new (int, int, byte[]?)[files.Length];
-        var keys = new string[files.Length];
-        var texts = new string?[files.Length];
-        var misses = new List<int>();
-        for (int i = 0; i < files.Length; i++)
+        public readonly SKTypeface display = display, displayBold = displayBold, body = body, bodyBold = bodyBold;
+        public readonly SvgRasterizer rasterizer = new(display, displayBold, body, bodyBold);
+
+        public void Dispose()
         {
-            try
-            {
-                texts[i] = File.ReadAllText(files[i]);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Art file {files[i]} could not be read: {e.Message}");
-                continue;
-            }
-            keys[i] = RasterCache.KeyOf(texts[i]!, scale);
-            if (cache is not null && cache.TryRead(keys[i], out int w, out int h, out var px)) images[i] = (w, h, px);
-            else misses.Add(i);
+            display.Dispose();
+            displayBold.Dispose();
+            body.Dispose();
+            bodyBold.Dispose();
         }
-        Parallel.For(0, misses.Count, j =>
-        {
-            int i = misses[j];
-            try
-            {
-                images[i] = rasterizer.Rasterize(texts[i]!, scale, files[i]);
-            }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
-            {
-                Log.Error($"Art file {files[i]} could not be rasterised: {e.Message}");
-            }
-        });
-        if (cache is not null)
-            foreach (int i in misses)
-                if (images[i].Item3 is { } px) cache.Write(keys[i], images[i].Item1, images[i].Item2, px);
-        return images;
     }
 }

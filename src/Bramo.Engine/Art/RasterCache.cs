@@ -76,6 +76,52 @@ public sealed class RasterCache
         }
     }
 
+    /// <summary>The size of an entry from its header alone (layout needs no pixels); false when missing or damaged.</summary>
+    public bool TryReadSize(string key, out int width, out int height)
+    {
+        width = height = 0;
+        string path = PathOf(key);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[16];
+            if (stream.Length < 16 || stream.ReadAtLeast(header, 16, throwOnEndOfStream: false) < 16 || !header[..8].SequenceEqual(Magic)) return Miss();
+            width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != stream.Length - 16) return Miss();
+            Hits++;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Miss();
+        }
+    }
+
+    /// <summary>
+    /// Reads an entry's rows straight into a larger image (an atlas page of targetWidth pixels per row) at (x, y), so
+    /// no copy of the piece is made. False when the entry is missing, damaged or not of the expected size.
+    /// </summary>
+    public bool TryReadInto(string key, int width, int height, byte[] target, int targetWidth, int x, int y)
+    {
+        string path = PathOf(key);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[16];
+            if (stream.Length != 16 + (long)width * height * 4 || stream.ReadAtLeast(header, 16, throwOnEndOfStream: false) < 16 || !header[..8].SequenceEqual(Magic)) return false;
+            if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return false;
+            int row = width * 4;
+            for (int r = 0; r < height; r++)
+                if (stream.ReadAtLeast(target.AsSpan(((y + r) * targetWidth + x) * 4, row), row, throwOnEndOfStream: false) < row) return false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     string PathOf(string key) => Path.Combine(folder, key + ".rgba");
 
     bool Miss()

@@ -5,10 +5,22 @@ public enum TextureWrap { Clamp, Repeat }
 
 /// <summary>
 /// An RGBA image in memory (rows from the top) that the window uploads to the graphics card the first time it is
-/// drawn. Atlas pages, font glyph pages and plain images are all textures.
+/// drawn. Atlas pages, font glyph pages and plain images are all textures. A headless run's art has sizes only
+/// (<see cref="LayoutOnly"/>); art pages drop their pixels once they are on the card (<see cref="keepPixels"/>).
 /// </summary>
 public sealed class Texture
 {
+    Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+    }
+
+    /// <summary>A texture with a size and no pixels, for runs that never draw (layout needs sizes only).</summary>
+    public static Texture LayoutOnly(string name, int width, int height) => new(name, width, height) { keepPixels = false };
+
     public Texture(string name, int width, int height, byte[] pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size");
@@ -23,8 +35,26 @@ public sealed class Texture
     public int width { get; }
     public int height { get; }
 
-    /// <summary>RGBA8 pixels, rows from the top; the window may drop them once they are on the card.</summary>
+    /// <summary>RGBA8 pixels, rows from the top; null for layout-only textures and for uploaded ones that do not keep them.</summary>
     public byte[]? pixels { get; internal set; }
+
+    /// <summary>False: the window drops the pixels once they are on the card (art pages: the card's copy is the one drawn).</summary>
+    public bool keepPixels = true;
+
+    /// <summary>Released with the scene art it belonged to: the window frees its copy and it is never drawn again.</summary>
+    public bool released { get; private set; }
+
+    /// <summary>Bumped on every release, so the window finds released textures without scanning every frame.</summary>
+    public static int ReleaseCount { get; private set; }
+
+    /// <summary>Frees the pixels and tells the window to free the card's copy (the art of a scene that has gone).</summary>
+    public void Release()
+    {
+        if (released) return;
+        released = true;
+        pixels = null;
+        ReleaseCount++;
+    }
 
     public TextureWrap wrap = TextureWrap.Clamp;
 

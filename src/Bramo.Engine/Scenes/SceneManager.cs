@@ -119,6 +119,8 @@ public sealed class SceneManager
         runtime.UnloadScene(old);
         old.isLoaded = false;
         ActiveScene = new Scene(entry.Name, entry.BuildIndex);
+        // The art the builder asks for stays; scene art of the scene that went is freed once this one is built.
+        runtime.Art?.BeginScene();
         try
         {
             entry.Build(ActiveScene);
@@ -126,6 +128,10 @@ public sealed class SceneManager
         catch (Exception e)
         {
             runtime.ReportException(null, $"building scene '{entry.Name}'", e);
+        }
+        finally
+        {
+            runtime.Art?.EndScene();
         }
         SceneLoaded?.Invoke(ActiveScene);
     }

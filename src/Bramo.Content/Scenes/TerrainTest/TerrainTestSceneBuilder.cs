@@ -23,11 +23,16 @@ public static class TerrainTestSceneBuilder
     static readonly Vector3 ContenedorCerca = new(32.89941f, 11.82813f, 8.316406f);
     const float ContenedorLejanoBajoCamara = 8f;
 
+    // The forest's camera comes no closer to the ground plane than the tutorial's close-up; the far art is kept as
+    // dense as that view draws it.
+    const float CamaraMasCercana = 18f, CampoDeVision = 30f;
+
     public static void Build(Scene scene)
     {
         WorldLayers.Configure();
-        var art = WorldPieces.Shared;
+        var art = WorldPieces.Load(WorldPieces.DefaultPath);
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, mundo.profundidadCapa4, mundo.profundidadCapa5));
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
