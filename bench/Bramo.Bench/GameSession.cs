@@ -23,6 +23,7 @@ sealed class GameSession : IDisposable
         art = ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"), new ArtOptions
         {
             pixels = pixels,
+            pixelsOnDemand = true,
             cache = new RasterCache(Path.Combine(GameProcess.SaveDir, "cache", "art")),
             sceneFolders = GameContent.SceneArtFolders,
         });

@@ -73,6 +73,7 @@ public static class Launcher
             var library = ArtLibrary.Load(fonts, art, new ArtOptions
             {
                 pixels = !headless,
+                pixelsOnDemand = true,
                 cache = new RasterCache(Path.Combine(dataFolder, "cache", "art")),
                 sceneFolders = GameContent.SceneArtFolders,
             });

@@ -16,7 +16,7 @@ public sealed class WorldPieces
     readonly Dictionary<string, JsonElement> clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, JsonElement> rigs = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector2> points = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (int Layer, float PixelsPerMetre)> bySprite = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (int Layer, float PixelsPerMetre, bool Polluted)> bySprite = new(StringComparer.Ordinal);
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Art", "World", "pieces.json");
 
@@ -35,7 +35,8 @@ public sealed class WorldPieces
             var piece = new WorldPiece(name, "World/" + Path.ChangeExtension(file, null).Replace('\\', '/'),
                 Vec(p.GetProperty("metres")), Vec(p.GetProperty("pivot")), p.GetProperty("pixelsPerMetre").GetSingle());
             w.pieces[name] = piece;
-            w.bySprite[piece.SpriteName] = (p.TryGetProperty("layer", out var layer) ? layer.GetInt32() : 0, piece.PixelsPerMetre);
+            w.bySprite[piece.SpriteName] = (p.TryGetProperty("layer", out var layer) ? layer.GetInt32() : 0, piece.PixelsPerMetre,
+                p.TryGetProperty("polluted", out var polluted) && polluted.ValueKind == JsonValueKind.True);
             if (p.TryGetProperty("points", out var pts))
                 foreach (var pt in pts.EnumerateObject()) w.points[name + "." + pt.Name] = Vec(pt.Value);
         }
@@ -51,6 +52,9 @@ public sealed class WorldPieces
     }
 
     static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
+
+    /// <summary>The polluted pieces share pages of their own: a clean forest never puts them on the card.</summary>
+    public string PageGroup(string sprite) => bySprite.TryGetValue(sprite, out var p) && p.Polluted ? "contaminado" : "";
 
     /// <summary>
     /// How densely each piece needs its pixels, as a fraction of its art density (for <see cref="Art.Use"/>). The far

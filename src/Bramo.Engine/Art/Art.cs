@@ -9,7 +9,8 @@ public static class Art
     public static Sprite? Sprite(string name) => Library.Sprite(name);
 
     /// <summary>Loads a folder of scene art for the scene being built (see <see cref="ArtLibrary.Use"/>); nothing without art.</summary>
-    public static void Use(string folder, Func<string, float>? scaleOf = null) => Runtime.Current?.Art?.Use(folder, scaleOf);
+    public static void Use(string folder, Func<string, float>? scaleOf = null, Func<string, string>? pageGroupOf = null)
+        => Runtime.Current?.Art?.Use(folder, scaleOf, pageGroupOf);
 
     public static Font? displayFont => Runtime.Current?.Art?.displayFont;
     public static Font? bodyFont => Runtime.Current?.Art?.bodyFont;

@@ -49,7 +49,7 @@ public sealed partial class ArtLibrary
         var pieces = new PieceSet(shared.Count);
         if (artFolder is not null) pieces.Read(shared, artFolder, options, scales: null, faces.rasterizer);
         pieces.AddTo(atlas);
-        var placements = atlas.Build("atlas", out var packed, options.pixels, pieces.FillFromCache(options.cache, faces.rasterizer));
+        var placements = atlas.Build("atlas", out var packed, options.Mode, pieces.FillFromCache(options.cache, faces.rasterizer));
 
         var displayFont = fonts[0].Font!;
         var bodyFont = fonts[2].Font!;
@@ -165,7 +165,9 @@ public sealed partial class ArtLibrary
             {
                 if (images[i] is not { } img) continue;
                 options.cache?.Write(items[i].Key, img.W, img.H, img.Px);
-                items[i] = items[i] with { W = img.W, H = img.H, Pixels = options.pixels ? img.Px : null, Ok = true };
+                // On demand, a piece now in the cache is read back from there when its page is uploaded.
+                bool keep = options.pixels && !(options.pixelsOnDemand && options.cache is not null);
+                items[i] = items[i] with { W = img.W, H = img.H, Pixels = keep ? img.Px : null, Ok = true };
             }
         }
 

@@ -35,9 +35,10 @@ public sealed partial class ArtLibrary
     /// <summary>
     /// Loads the pieces under a folder of the art folder (or the one piece of that name) for the scene being built,
     /// unless they are loaded already. scaleOf gives a piece's raster density as a fraction of its art size (at most
-    /// 1; far pieces drawn small need fewer texels). A scene reloaded with the same densities keeps the loaded pack.
+    /// 1; far pieces drawn small need fewer texels). pageGroupOf keeps pieces shown at different times on pages of
+    /// their own (see <see cref="AtlasBuilder.SetGroup"/>). A scene reloaded with the same densities keeps its pack.
     /// </summary>
-    public void Use(string folder, Func<string, float>? scaleOf = null)
+    public void Use(string folder, Func<string, float>? scaleOf = null, Func<string, string>? pageGroupOf = null)
     {
         if (artFolder is null || typefaces is null) return;
         var names = new List<string>();
@@ -52,6 +53,7 @@ public sealed partial class ArtLibrary
         }
         var scales = new float[names.Count];
         for (int i = 0; i < names.Count; i++) scales[i] = scaleOf?.Invoke(names[i]) ?? 1f;
+        // The same pieces at the same densities are the same pack, however the scene groups them on pages.
         foreach (var p in packs)
         {
             if (p.permanent || p.folder != folder || !p.scales.AsSpan().SequenceEqual(scales)) continue;
@@ -64,7 +66,9 @@ public sealed partial class ArtLibrary
         pieces.Read(names, artFolder, options, scales, typefaces.rasterizer);
         var atlas = new AtlasBuilder();
         pieces.AddTo(atlas);
-        var placements = atlas.Build(folder + ":atlas", out var packed, options.pixels, pieces.FillFromCache(options.cache, typefaces.rasterizer));
+        if (pageGroupOf is not null)
+            foreach (var name in names) atlas.SetGroup(name, pageGroupOf(name));
+        var placements = atlas.Build(folder + ":atlas", out var packed, options.Mode, pieces.FillFromCache(options.cache, typefaces.rasterizer));
         var pack = new ArtPack(folder, scales, permanent: false) { usedInScene = sceneGeneration };
         Adopt(pack, packed, pieces, placements);
         Log.Info($"Scene art '{folder}': {pack.sprites.Count} pieces on {packed.Count} textures in {clock.Elapsed.TotalMilliseconds:0} ms");

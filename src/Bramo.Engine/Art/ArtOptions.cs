@@ -6,6 +6,15 @@ public sealed class ArtOptions
     /// <summary>False for runs that never draw (headless): sprites keep sizes and pivots, no pixel is read or kept.</summary>
     public bool pixels = true;
 
+    /// <summary>
+    /// True: pages hold no pixels; the window has each written from the disk cache when it first draws it, so art
+    /// that is never drawn takes no memory and drawn art lives on the card only. Needs a cache (without one, or for
+    /// pieces the cache could not keep, the rasterised images stay in memory until their page is uploaded).
+    /// </summary>
+    public bool pixelsOnDemand;
+
+    internal AtlasPixels Mode => !pixels ? AtlasPixels.None : pixelsOnDemand ? AtlasPixels.OnDemand : AtlasPixels.Held;
+
     /// <summary>Rasterised pieces on disk; null rasterises every piece at every start.</summary>
     public RasterCache? cache;
 

@@ -7,6 +7,16 @@ namespace Bramo.Engine;
 /// Images may come with their pixels, or with a size only and their pixels written straight into the page
 /// by a fill callback (read from the disk cache), or with no pixels at all for runs that never draw.
 /// </summary>
+public enum AtlasPixels
+{
+    /// <summary>Pages hold their pixels from the start.</summary>
+    Held,
+    /// <summary>Pages hold none; they are written when the window uploads them (<see cref="Texture.FromSource"/>).</summary>
+    OnDemand,
+    /// <summary>Sizes only, for runs that never draw.</summary>
+    None,
+}
+
 public sealed class AtlasBuilder
 {
     public const int Gutter = 2;
@@ -23,6 +33,17 @@ public sealed class AtlasBuilder
         public byte[]? pixels;
         public int page, x, y;
         public bool alone;
+        public string group = "";
+    }
+
+    /// <summary>
+    /// Puts images in page groups: images of different groups never share a page, so art that is shown together
+    /// (a clean forest, a polluted one) fills its own pages and pages of art off screen never reach the card.
+    /// </summary>
+    public void SetGroup(string name, string group)
+    {
+        foreach (var e in entries)
+            if (e.name == name) e.group = group;
     }
 
     /// <summary>Where an image ended up: its page and its pixel rectangle there (from the top-left).</summary>
@@ -48,21 +69,35 @@ public sealed class AtlasBuilder
     }
 
     /// <summary>Packs everything added so far and returns each image's placement by name.</summary>
-    public Dictionary<string, Placement> Build(string pagePrefix, out List<Texture> pages) => Build(pagePrefix, out pages, withPixels: true, fill: null);
+    public Dictionary<string, Placement> Build(string pagePrefix, out List<Texture> pages) => Build(pagePrefix, out pages, AtlasPixels.Held, fill: null);
 
     /// <summary>
-    /// Packs everything added so far. withPixels false makes layout-only textures (sizes, no pixels); otherwise
-    /// images added by size are written by fill (several at once, on all cores).
+    /// Packs everything added so far; images added by size are written by fill (several at once, on all cores),
+    /// now or when the page is uploaded, as mode says.
     /// </summary>
-    public Dictionary<string, Placement> Build(string pagePrefix, out List<Texture> pages, bool withPixels, Fill? fill)
+    public Dictionary<string, Placement> Build(string pagePrefix, out List<Texture> pages, AtlasPixels mode, Fill? fill)
     {
+        bool withPixels = mode == AtlasPixels.Held;
         var order = new List<Entry>(entries);
-        order.Sort(static (a, b) => b.height != a.height ? b.height.CompareTo(a.height) : string.CompareOrdinal(a.name, b.name));
+        order.Sort(static (a, b) =>
+        {
+            int g = string.CompareOrdinal(a.group, b.group);
+            if (g != 0) return g;
+            return b.height != a.height ? b.height.CompareTo(a.height) : string.CompareOrdinal(a.name, b.name);
+        });
 
         var pageUsed = new List<(int W, int H)>();
         int page = -1, penX = 0, penY = 0, shelf = 0;
+        string? group = null;
         foreach (var e in order)
         {
+            if (!e.alone && e.group != group)
+            {
+                // A new group starts on a new page.
+                group = e.group;
+                penX = penY = pageSize;
+                shelf = 0;
+            }
             int w = e.width + 2 * Gutter, h = e.height + 2 * Gutter;
             if (e.alone || w > pageSize || h > pageSize)
             {
@@ -101,6 +136,11 @@ public sealed class AtlasBuilder
                 buffers.Add(px);
                 pages.Add(new Texture($"{pagePrefix}{i}", width, height, px));
             }
+            else if (mode == AtlasPixels.OnDemand)
+            {
+                buffers.Add(null);
+                pages.Add(Texture.FromSource($"{pagePrefix}{i}", width, height, FillPage(i, width, height, fill)));
+            }
             else
             {
                 buffers.Add(null);
@@ -115,7 +155,8 @@ public sealed class AtlasBuilder
             Texture t;
             if (e.alone)
             {
-                if (!withPixels) t = Texture.LayoutOnly(e.name, e.width, e.height);
+                if (mode == AtlasPixels.None) t = Texture.LayoutOnly(e.name, e.width, e.height);
+                else if (mode == AtlasPixels.OnDemand) t = Texture.FromSource(e.name, e.width, e.height, FillAlone(e, fill));
                 else if (e.pixels is not null) t = new Texture(e.name, e.width, e.height, e.pixels);
                 else
                 {
@@ -139,6 +180,31 @@ public sealed class AtlasBuilder
             Parallel.For(0, fills.Count, i => fill(fills[i].Entry.name, fills[i].Target, fills[i].Width, fills[i].X, fills[i].Y));
         return result;
     }
+
+    // What an on-demand page writes when it is uploaded: its images from memory or through fill, on all cores.
+    Action<byte[]> FillPage(int page, int width, int height, Fill? fill)
+    {
+        var mine = new List<Entry>();
+        foreach (var e in entries)
+            if (!e.alone && e.page == page) mine.Add(e);
+        return target =>
+        {
+            Array.Clear(target, 0, width * height * 4);
+            Parallel.For(0, mine.Count, i =>
+            {
+                var e = mine[i];
+                if (e.pixels is not null) Blit(e.pixels, e.width, e.height, target, width, e.x, e.y);
+                else fill?.Invoke(e.name, target, width, e.x, e.y);
+            });
+        };
+    }
+
+    static Action<byte[]> FillAlone(Entry e, Fill? fill) => target =>
+    {
+        if (e.pixels is not null) Buffer.BlockCopy(e.pixels, 0, target, 0, e.pixels.Length);
+        else if (fill is not null) fill(e.name, target, e.width, 0, 0);
+        else Array.Clear(target, 0, e.width * e.height * 4);
+    };
 
     /// <summary>Copies an image into a buffer of targetWidth pixels per row at (x, y).</summary>
     public static void Blit(byte[] pixels, int width, int height, byte[] target, int targetWidth, int x, int y)

@@ -6,7 +6,9 @@ public enum TextureWrap { Clamp, Repeat }
 /// <summary>
 /// An RGBA image in memory (rows from the top) that the window uploads to the graphics card the first time it is
 /// drawn. Atlas pages, font glyph pages and plain images are all textures. A headless run's art has sizes only
-/// (<see cref="LayoutOnly"/>); art pages drop their pixels once they are on the card (<see cref="keepPixels"/>).
+/// (<see cref="LayoutOnly"/>). Art pages hold no pixels at all (<see cref="FromSource"/>): the window has them
+/// written into one reused buffer from the disk cache when it uploads the page, so only pages that are drawn ever
+/// take memory, and that memory is the card's.
 /// </summary>
 public sealed class Texture
 {
@@ -20,6 +22,33 @@ public sealed class Texture
 
     /// <summary>A texture with a size and no pixels, for runs that never draw (layout needs sizes only).</summary>
     public static Texture LayoutOnly(string name, int width, int height) => new(name, width, height) { keepPixels = false };
+
+    /// <summary>A texture whose pixels are written on demand by fill (into a buffer of at least width × height × 4 bytes, rows from the top).</summary>
+    public static Texture FromSource(string name, int width, int height, Action<byte[]> fill) => new(name, width, height) { source = fill, keepPixels = false };
+
+    Action<byte[]>? source;
+
+    /// <summary>Whether the pixels can be had on demand (<see cref="FillPixels"/>) although none are held.</summary>
+    public bool HasPixelSource => source is not null;
+
+    /// <summary>Writes the pixels into target's first width × height × 4 bytes (held ones are copied).</summary>
+    public void FillPixels(byte[] target)
+    {
+        int bytes = width * height * 4;
+        if (target.Length < bytes) throw new ArgumentException($"texture '{name}' needs a buffer of {bytes} bytes", nameof(target));
+        if (pixels is not null) Buffer.BlockCopy(pixels, 0, target, 0, bytes);
+        else if (source is not null) source(target);
+        else throw new InvalidOperationException($"{this} has no pixels (layout-only or released)");
+    }
+
+    /// <summary>The pixels, held or made from the source into a new array (for tools and tests; the window uses <see cref="FillPixels"/>).</summary>
+    public byte[] GetPixels()
+    {
+        if (pixels is not null) return pixels;
+        var px = new byte[width * height * 4];
+        FillPixels(px);
+        return px;
+    }
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -53,6 +82,7 @@ public sealed class Texture
         if (released) return;
         released = true;
         pixels = null;
+        source = null;
         ReleaseCount++;
     }
 

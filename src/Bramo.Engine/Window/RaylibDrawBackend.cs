@@ -23,6 +23,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     int targetWidth, targetHeight;
     int activeShader = -1;
     int seenReleases = Texture.ReleaseCount;
+    byte[] scratch = [];
 
     public RaylibDrawBackend()
     {
@@ -200,7 +201,17 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             owners.Add(t);
             t.handle = slot;
         }
-        var px = t.pixels ?? throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
+        byte[] px;
+        if (t.pixels is not null) px = t.pixels;
+        else if (t.HasPixelSource)
+        {
+            // Art pages are written into one buffer kept for the purpose and go straight to the card.
+            int bytes = t.width * t.height * 4;
+            if (scratch.Length < bytes) scratch = new byte[bytes];
+            t.FillPixels(scratch);
+            px = scratch;
+        }
+        else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
         var image = Raylib.GenImageColor(t.width, t.height, RColor.Blank);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

@@ -32,7 +32,7 @@ public static class TerrainTestSceneBuilder
         WorldLayers.Configure();
         var art = WorldPieces.Load(WorldPieces.DefaultPath);
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
-        Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, mundo.profundidadCapa4, mundo.profundidadCapa5));
+        Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, mundo.profundidadCapa4, mundo.profundidadCapa5), art.PageGroup);
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
