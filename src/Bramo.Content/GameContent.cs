@@ -1,38 +1,59 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.Placeholder;
 using Bramo.Content.Scenes.Showcase;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
+using Bramo.Game.Missions;
 
 namespace Bramo.Content;
 
 /// <summary>The game's authored content as the executable boots it: scenes, texts and the game's hooks.</summary>
 public static class GameContent
 {
-    public static string BootScene => BootSceneBuilder.Name;
-
-    static bool resetHooked;
+    public static string BootScene => TablaEscenas.Inicial;
 
     /// <summary>Art folders that load with the scenes that ask for them and are freed with them.</summary>
     public static readonly IReadOnlyList<string> SceneArtFolders = ["World", "Interface/Showcase"];
 
-    static readonly (string Name, int BuildIndex, Action<Scene> Build)[] scenes =
+    // The scenes built so far; every other scene of the game's table gets the placeholder.
+    static readonly (string Name, Action<Scene> Build)[] builders =
     [
-        (BootSceneBuilder.Name, BootSceneBuilder.BuildIndex, BootSceneBuilder.Build),
-        (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.BuildIndex, RenderShowcaseSceneBuilder.Build),
-        (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.BuildIndex, TerrainTestSceneBuilder.Build),
+        (BootSceneBuilder.Name, BootSceneBuilder.Build),
+        (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
+        (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
     ];
 
+    /// <summary>Every scene of the game, built or not, in build-index order of the table.</summary>
     public static IEnumerable<string> SceneNames
     {
         get
         {
-            foreach (var s in scenes) yield return s.Name;
+            foreach (var s in TablaEscenas.Todas.ToArray()) yield return s.Nombre;
         }
     }
 
+    /// <summary>The names that have a real builder (the others show the placeholder).</summary>
+    public static IEnumerable<string> BuiltScenes
+    {
+        get
+        {
+            foreach (var b in builders) yield return b.Name;
+        }
+    }
+
+    /// <summary>Registers every scene of the game's table, each with its builder or, until it has one, the placeholder.</summary>
     public static void RegisterScenes(SceneManager manager)
     {
-        foreach (var (name, index, build) in scenes) manager.Register(name, index, build);
+        foreach (var b in builders)
+            if (!TablaEscenas.Buscar(b.Name, out _)) Log.Error($"Scene builder '{b.Name}' has no row in the scene table; it is not registered");
+        foreach (var escena in TablaEscenas.Todas) manager.Register(escena.Nombre, escena.IndiceBuild, BuilderOf(escena.Nombre));
+    }
+
+    static Action<Scene> BuilderOf(string name)
+    {
+        foreach (var b in builders)
+            if (b.Name == name) return b.Build;
+        return PlaceholderSceneBuilder.For(name);
     }
 
     /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
@@ -52,12 +73,6 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        // The game's singletons must not outlive the runtime they point into.
-        if (!resetHooked)
-        {
-            Runtime.Ended += Bramo.Game.GameStatics.Reset;
-            resetHooked = true;
-        }
         if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
@@ -7,12 +9,18 @@ using Bramo.Game.Terrain.Procedural;
 namespace Bramo.Game;
 
 /// <summary>
-/// The game's static state (published singletons and shared tuning) reset in one place: when a runtime is
-/// replaced (tests, a restart) the statics must not point into the old one. Whoever adds a static to a game
-/// class adds its reset here, grouped by class.
+/// The game's static state (published singletons and shared tuning) reset in one place: when a runtime ends
+/// (a test, a restart) the statics must not point into it. Whoever adds a static to a game class adds its reset
+/// here, grouped by class; a test finds every static of the game by reflection and fails on one left out.
 /// </summary>
 public static class GameStatics
 {
+    // Hooked as soon as any game code is loaded, so every runtime's end drops the statics, whoever created it.
+#pragma warning disable CA2255 // a library module initializer is the point: no host can forget the hook
+    [ModuleInitializer]
+    internal static void HookRuntimeEnd() => Runtime.Ended += Reset;
+#pragma warning restore CA2255
+
     public static void Reset()
     {
         GestorDeMisionesScript.gestorMisiones = null;

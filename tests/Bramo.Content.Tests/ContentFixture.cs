@@ -1,13 +1,12 @@
 using Bramo.Engine;
-using Bramo.Game;
 
 namespace Bramo.Content.Tests;
 
 /// <summary>
-/// A fresh runtime per test with an empty scene "Test" loaded, the game's statics and the physics layers reset, and
-/// the shipped art loaded once (templates take their sprites and sizes from it).
+/// A <see cref="GameFixture"/> with every scene of the game registered (each with its builder or the placeholder)
+/// and the shipped art loaded once (templates take their sprites and sizes from it).
 /// </summary>
-public abstract class ContentFixture : IDisposable
+public abstract class ContentFixture : GameFixture
 {
     static readonly Lazy<ArtLibrary> art = new(() =>
     {
@@ -19,30 +18,16 @@ public abstract class ContentFixture : IDisposable
         });
     });
 
-    protected ContentFixture()
-    {
-        Log.SetConsole(TextWriter.Null);
-        GameStatics.Reset();
-        Layers.Reset();
-        GameRandom.InitState(20261222);
-        Runtime = new Runtime { Art = art.Value };
-        Runtime.SceneManager.Register("Test", 0, _ => { });
-        GameContent.RegisterScenes(Runtime.SceneManager);
-        Runtime.SceneManager.LoadNow("Test");
-    }
+    protected ContentFixture() : base(LogLevel.Error) { }
 
-    protected Runtime Runtime { get; }
+    protected override ArtLibrary? FixtureArt => art.Value;
 
-    protected void Frames(int count, float seconds = 1f / 60f)
-    {
-        for (int i = 0; i < count; i++) Runtime.RunFrame(seconds);
-    }
+    // The forest the content tests measure (quiet frames, placements) is the one laid from this seed.
+    protected override int Seed => 20261222;
 
-    public void Dispose()
+    protected override void RegisterScenes(SceneManager scenes)
     {
-        Runtime.Dispose();
-        GameStatics.Reset();
-        Layers.Reset();
-        GC.SuppressFinalize(this);
+        base.RegisterScenes(scenes);
+        GameContent.RegisterScenes(scenes);
     }
 }

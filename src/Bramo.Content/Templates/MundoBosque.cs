@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bramo.Engine;
+using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Templates;
 
@@ -12,10 +13,9 @@ public sealed class MundoBosque
 {
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Terrain", "bosque.mundo.json");
 
-    // Ground colours (hex): main, foreground strip (1) and second plane (2), clean and polluted.
-    public string colorLimpio = "#5FA83B", colorContaminado = "#6F6A4E";
-    public string colorLimpio1 = "#2F6B22", colorContaminado1 = "#3C382A";
-    public string colorLimpio2 = "#86C25A", colorContaminado2 = "#8A8468";
+    // Clean ground colours (hex) of the main ground, the foreground strip (1) and the second plane: the chunk
+    // templates are drawn in them and the terrain starts from them. The polluted set is the terrain's tuning.
+    public string colorLimpio = "#5FA83B", colorLimpio1 = "#2F6B22", colorLimpio2 = "#86C25A";
     /// <summary>How far the ground strips reach below the surface, metres; deep enough to fill the screen's bottom.</summary>
     public float profundidadSuelo = 6f;
     /// <summary>Length of the flat start chunk, metres.</summary>
@@ -24,24 +24,20 @@ public sealed class MundoBosque
     /// <summary>Secondary terrain profiles, files beside the content; the base profile is perfil_base.json.</summary>
     public string[] perfilesSecundarios = ["perfil_colinas.json", "perfil_denso.json"];
     public int tamanoChunks = 5;
-    public float desiredDistance = 50f;
-    public bool terrenoSiempreLimpio;
-    public int probabilidadCrearRio = 50;
-    public int probabilidadCrearGeiser = 50;
-    public bool crearPyrosita = true;
-    public int probabilidadPyrosita = 8;
-    public bool crearMonedas = true;
-    public int probabilidadMonedas = 30;
-
-    public int probabilidadAparicionArboles = 70;
-    public int probabilidadAparicionConjuntoArboles = 40;
-    public int densidadArbolesMasDos = 60;
-    public int densidadArbolesMasTres = 60;
-    public int densidadArbolesMenosUno = 30;
-    public int densidadArbolesMenosTres = 8;
-    public int probabilidadAparicionZonaDensaArboles = 4;
-    public int duracionMinimaZonaDensaArboles = 6;
-    public int duracionMaximaZonaDensaArboles = 14;
+    /// <summary>
+    /// The terrain controller's own tuning; what the file's "terreno" leaves out keeps the controller's defaults.
+    /// These values stand only when the file cannot be read, so a broken file still gives a dressed forest.
+    /// </summary>
+    public AjustesTerreno terreno = new()
+    {
+        desiredDistance = 50f, terrenoSiempreLimpio = false,
+        colorContaminado = "#6F6A4E", colorContaminado1 = "#3C382A", colorContaminado2 = "#8A8468",
+        probabilidadCrearRio = 50, probabilidadCrearGeiser = 50,
+        crearPyrosita = true, probabilidadPyrosita = 8, crearMonedas = true, probabilidadMonedas = 30,
+        probabilidadAparicionArboles = 70, probabilidadAparicionConjuntoArboles = 40,
+        densidadArbolesMasDos = 60, densidadArbolesMasTres = 60, densidadArbolesMenosUno = 30, densidadArbolesMenosTres = 8,
+        probabilidadAparicionZonaDensaArboles = 4, duracionMinimaZonaDensaArboles = 6, duracionMaximaZonaDensaArboles = 14,
+    };
 
     public bool crearCapaMas6 = true, crearCapaMas5 = true, crearCapaMas4 = true;
     public int numeroCapasBloquear5 = 1, numeroCapasBloquear4 = 1;

@@ -1,7 +1,7 @@
 namespace Bramo.Engine;
 
 /// <summary>
-/// The one answer to "does it exist": false for null and for anything isDestroyed. A isDestroyed object (or a
+/// The one answer to "does it exist": false for null and for anything destroyed. A destroyed object (or a
 /// component of one) stays readable until the end of the frame in which Destroy was called, then reads as missing.
 /// </summary>
 public static class Existence

@@ -20,7 +20,7 @@ internal sealed class ObjectCloner
 
     public SceneObject Clone(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        if (original.isDestroyed) throw new InvalidOperationException($"cannot clone '{original.name}': it was isDestroyed");
+        if (original.isDestroyed) throw new InvalidOperationException($"cannot clone '{original.name}': it was destroyed");
         map.Clear();
         copies.Clear();
 

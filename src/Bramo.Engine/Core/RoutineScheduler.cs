@@ -52,7 +52,7 @@ internal sealed class RoutineScheduler
     {
         var time = runtime.TimeState;
         int frame = time.frameCount;
-        // Routines hasStarted while resuming are appended and wait for their own turn.
+        // Routines started while resuming are appended and wait for their own turn.
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {

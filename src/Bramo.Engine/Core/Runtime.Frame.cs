@@ -13,7 +13,7 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame of frameSeconds of real time: input, clocks, pending Starts, the physics steps the
     /// accumulator allows (FixedUpdate, world step, contacts), Update, routines, LateUpdate, a requested scene
-    /// load, rendering, end-of-frame routines, and the destruction of objects isDestroyed during the frame.
+    /// load, rendering, end-of-frame routines, and the destruction of objects destroyed during the frame.
     /// </summary>
     public void RunFrame(float frameSeconds)
     {
@@ -73,7 +73,7 @@ public sealed partial class Runtime
 
     void RunPendingStarts()
     {
-        // Start may enable further components; they are appended and hasStarted in this same pass.
+        // Start may enable further components; they are appended and started in this same pass.
         for (int i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
@@ -87,7 +87,7 @@ public sealed partial class Runtime
 
     void RunLoop(List<Component?> list, CallbackKind kind)
     {
-        // Components added during the loop are appended; they have not hasStarted, so they wait for the next frame.
+        // Components added during the loop are appended; they have not started, so they wait for the next frame.
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];

@@ -27,7 +27,7 @@ public sealed partial class Runtime
         {
             c.hasAwoken = true;
             Invoke(c, CallbackKind.Awake);
-            // Awake may have deactivated or isDestroyed its own object.
+            // Awake may have deactivated or destroyed its own object.
             if (c.isDestroyed || !c.sceneObject.activeInHierarchy) return;
         }
         if (c.enabled) EnableComponent(c);

@@ -20,6 +20,8 @@ public sealed partial class Runtime : IDisposable
     {
         Settings = settings ?? new RuntimeSettings();
         TimeState = new TimeState { fixedDeltaTime = Settings.FixedStep };
+        Random = new RandomSource(Settings.Seed ?? Environment.TickCount);
+        LayerMatrix = new LayerMatrix();
         Services = services ?? RuntimeServices.InMemory();
         Routines = new RoutineScheduler(this);
         Cloner = new ObjectCloner(this);
@@ -32,6 +34,12 @@ public sealed partial class Runtime : IDisposable
     public RuntimeServices Services { get; }
     public SceneManager SceneManager { get; }
     public InputState Input => Services.Input;
+
+    /// <summary>The generator <see cref="GameRandom"/> draws from; seeded from the settings, else from the clock.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The physics layers' names and collision pairs of this runtime (<see cref="Layers"/>).</summary>
+    public LayerMatrix LayerMatrix { get; }
     internal RoutineScheduler Routines { get; }
     internal ObjectCloner Cloner { get; }
 
@@ -52,7 +60,7 @@ public sealed partial class Runtime : IDisposable
     /// their presses before scripts read the input. Installed by the first canvas.</summary>
     public IInputSource? InterfaceInput { get; set; }
 
-    /// <summary>Things the game wants reset whenever a runtime ends (its static singletons).</summary>
+    /// <summary>Raised after a runtime has ended, so the game can drop its statics that point into it.</summary>
     public static event Action? Ended;
 
     // Counters for --stats.

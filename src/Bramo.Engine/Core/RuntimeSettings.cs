@@ -11,4 +11,7 @@ public sealed class RuntimeSettings
 
     /// <summary>At most this many physics steps run in one frame; any further backlog is dropped.</summary>
     public int MaxStepsPerFrame { get; init; } = 10;
+
+    /// <summary>Seed of the runtime's random generator; null seeds it from the clock (a different run each time).</summary>
+    public int? Seed { get; init; }
 }

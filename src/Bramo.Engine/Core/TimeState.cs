@@ -9,7 +9,7 @@ public sealed class TimeState
     public float fixedDeltaTime { get; set; } = 0.02f;
     public float timeScale { get; set; } = 1f;
 
-    /// <summary>Scaled seconds since the runtime hasStarted (in a physics step: the step's time).</summary>
+    /// <summary>Scaled seconds since the runtime started (in a physics step: the step's time).</summary>
     public float time => (float)(inFixedStep ? fixedTimeAsDouble : timeAsDouble);
     public float unscaledTime => (float)unscaledTimeAsDouble;
     public float fixedTime => (float)fixedTimeAsDouble;

@@ -38,6 +38,19 @@ public struct Color : IEquatable<Color>
         return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
 
+    /// <summary>A colour from "#RRGGBB" or "#RRGGBBAA"; false for any other text.</summary>
+    public static bool TryFromHex(string hex, out Color color)
+    {
+        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        if ((s.Length == 6 || s.Length == 8) && uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _))
+        {
+            color = FromHex(hex);
+            return true;
+        }
+        color = default;
+        return false;
+    }
+
     public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
     public static Color operator +(Color x, Color y) => new(x.r + y.r, x.g + y.g, x.b + y.b, x.a + y.a);

@@ -1,63 +1,28 @@
 namespace Bramo.Engine;
 
 /// <summary>
-/// The 32 named physics layers and which pairs of them collide. Layers 0..4 have their conventional names;
-/// content names the rest at start-up. Every pair collides until the matrix says otherwise.
+/// The current runtime's physics layers (<see cref="Runtime.LayerMatrix"/>): their names and which pairs collide.
+/// A new runtime starts from the conventional names with every pair colliding, so a world configured by one run
+/// never leaks into the next.
 /// </summary>
 public static class Layers
 {
-    public const int Count = 32;
-    static readonly string[] names = new string[Count];
-    static readonly int[] collidesWith = new int[Count];
+    public const int Count = LayerMatrix.Count;
 
-    static Layers() => Reset();
+    static LayerMatrix Matrix => Runtime.Require().LayerMatrix;
 
-    /// <summary>Back to the defaults (tests and runtime shutdown).</summary>
-    public static void Reset()
-    {
-        Array.Fill(names, "");
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        Array.Fill(collidesWith, -1);
-    }
+    public static void SetName(int layer, string name) => Matrix.SetName(layer, name);
 
-    public static void SetName(int layer, string name)
-    {
-        if (layer is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0..31");
-        names[layer] = name;
-    }
-
-    public static string LayerToName(int layer) => layer is >= 0 and < Count ? names[layer] : "";
+    public static string LayerToName(int layer) => Matrix.LayerToName(layer);
 
     /// <summary>The layer with this name, or -1.</summary>
-    public static int NameToLayer(string name)
-    {
-        if (name.Length == 0) return -1;
-        for (int i = 0; i < Count; i++)
-            if (names[i] == name) return i;
-        return -1;
-    }
+    public static int NameToLayer(string name) => Matrix.NameToLayer(name);
 
     /// <summary>Sets whether colliders on layers a and b touch each other (symmetric).</summary>
-    public static void SetCollision(int a, int b, bool collide)
-    {
-        if (collide)
-        {
-            collidesWith[a] |= 1 << b;
-            collidesWith[b] |= 1 << a;
-        }
-        else
-        {
-            collidesWith[a] &= ~(1 << b);
-            collidesWith[b] &= ~(1 << a);
-        }
-    }
+    public static void SetCollision(int a, int b, bool collide) => Matrix.SetCollision(a, b, collide);
 
-    public static bool Collide(int a, int b) => (collidesWith[a] & (1 << b)) != 0;
+    public static bool Collide(int a, int b) => Matrix.Collide(a, b);
 
     /// <summary>The mask of layers that layer collides with (what a query "as this layer" would hit).</summary>
-    public static int CollisionMaskOf(int layer) => collidesWith[layer];
+    public static int CollisionMaskOf(int layer) => Matrix.CollisionMaskOf(layer);
 }

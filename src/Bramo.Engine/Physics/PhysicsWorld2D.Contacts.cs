@@ -34,7 +34,7 @@ internal sealed partial class PhysicsWorld2D
 
     bool PairAllowed(Collider2D a, Collider2D b)
     {
-        if (!Layers.Collide(a.sceneObject.layer, b.sceneObject.layer)) return false;
+        if (!runtime.LayerMatrix.Collide(a.sceneObject.layer, b.sceneObject.layer)) return false;
         return ignored.Count == 0 || !ignored.Contains(new ContactPairKey(a.Id, b.Id));
     }
 

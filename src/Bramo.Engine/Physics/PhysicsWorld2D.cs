@@ -13,7 +13,8 @@ namespace Bramo.Engine;
 internal sealed partial class PhysicsWorld2D : IPhysicsStepper
 {
     // Discrete detection for every body: the library's continuous pass allocates on each step and costs a third of
-    // the step. Bodies moving less than their own radius per step (all of this game's) do not tunnel.
+    // the step. A body that moves further than its own radius in one step is caught by the tunnelling guard
+    // (PhysicsWorld2D.Tunnelling.cs) instead.
     static PhysicsWorld2D() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
 
     readonly Runtime runtime;

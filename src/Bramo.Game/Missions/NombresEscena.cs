@@ -1,8 +1,9 @@
 namespace Bramo.Game.Missions;
 
-/// <summary>The scenes the mission manager recognises by name.</summary>
+/// <summary>The names of the game's scenes; <see cref="TablaEscenas"/> gives each its build index and level code.</summary>
 public static class NombresEscena
 {
+    public const string Boot = "1_Boot";
     public const string Intro = "2_Intro";
     public const string CinematicaInicial = "3_CinematicaInicial";
     public const string Carga = "Test";
@@ -13,4 +14,6 @@ public static class NombresEscena
     public const string MenuPrincipalStella = "8_MenuPrincipalStella";
     public const string MenuPrincipalFrank = "10_MenuPrincipalFrank";
     public const string MenuPrincipalCandanrock = "12_MenuPrincipalCandanrock";
+    public const string RenderShowcase = "RenderShowcase";
+    public const string TerrainTest = "TerrainTest";
 }

@@ -15,48 +15,39 @@ public sealed partial class ParallaxScript
         if (capaCreadaMas6.Exists()) capaCreadaMas6!.transform.position = new Vector3(x, 0f, profundidadCapa6);
     }
 
+    // Mountains: spacing 30 m per 180 px of picture, full spacing once the character is 30 m in.
     void ActualizarCapaMas5()
-    {
-        if (distCapaMas5 < distanciaCapaMas5 || !crearCapaMas5) return;
-        if (capaMas5.Length > 0)
-        {
-            var pieza = ElegirPieza(capaMas5, bloquearCapasIniciales5, numeroCapasBloquear5, ref capasBloqueadas5, ref ultimaCapaCreada5);
-            if (pieza is null) crearCapaMas5 = false;   // authoring fault, logged once
-            else
-            {
-                var clon = SceneObject.Instantiate(pieza.sceneObject);
-                if (contenedorMas4.Exists()) clon.transform.SetParent(contenedorMas4!.transform);
-                float b = AnchoPrimerSprite(clon) * 30f / 180f;
-                distanciaCapaMas5 = distJugador > 30f ? b : 0.2f * b;
-                Colocar(clon, b * 0.5f + ultimaPosCapaMas5, 3f, profundidadCapa5);
-                distCapaMas5 = 0f;
-                ultimaPosCapaMas5 += b;
-                cambioProfCapaMas5 = !cambioProfCapaMas5;
-            }
-        }
-        Limpieza(3);
-    }
+        => ActualizarCapaLejana(ref capa5, ref crearCapaMas5, capaMas5, bloquearCapasIniciales5, numeroCapasBloquear5, 30f / 180f, 30f, 3f, profundidadCapa5, 3);
 
+    // Hills: spacing 6 m per 120 px of picture, full spacing once the character is 20 m in.
     void ActualizarCapaMas4()
+        => ActualizarCapaLejana(ref capa4, ref crearCapaMas4, capaMas4, bloquearCapasIniciales4, numeroCapasBloquear4, 6f / 120f, 20f, 2f, profundidadCapa4, 2);
+
+    /// <summary>
+    /// Lays the layer's next piece once the character has run its spacing: a piece spaced by its picture's width
+    /// (a fifth of it near the start, so the opening view fills), placed after the previous one.
+    /// </summary>
+    void ActualizarCapaLejana(ref CapaLejana capa, ref bool crear, Transform[] piezas, bool bloquear, int numeroBloquear,
+        float metrosPorPixel, float inicioCompleto, float altura, float profundidad, int limpieza)
     {
-        if (distCapaMas4 < distanciaCapaMas4 || !crearCapaMas4) return;
-        if (capaMas4.Length > 0)
+        if (capa.dist < capa.distancia || !crear) return;
+        if (piezas.Length > 0)
         {
-            var pieza = ElegirPieza(capaMas4, bloquearCapasIniciales4, numeroCapasBloquear4, ref capasBloqueadas4, ref ultimaCapaCreada4);
-            if (pieza is null) crearCapaMas4 = false;   // authoring fault, logged once
+            var pieza = ElegirPieza(piezas, bloquear, numeroBloquear, ref capa.bloqueadas, ref capa.ultima);
+            if (pieza is null) crear = false;   // authoring fault, logged once
             else
             {
                 var clon = SceneObject.Instantiate(pieza.sceneObject);
                 if (contenedorMas4.Exists()) clon.transform.SetParent(contenedorMas4!.transform);
-                float b = AnchoPrimerSprite(clon) * 6f / 120f;
-                distanciaCapaMas4 = distJugador > 20f ? b : 0.2f * b;
-                Colocar(clon, b * 0.5f + ultimaPosCapaMas4, 2f, profundidadCapa4);
-                distCapaMas4 = 0f;
-                ultimaPosCapaMas4 += b;
-                cambioProfCapaMas4 = !cambioProfCapaMas4;
+                float b = AnchoPrimerSprite(clon) * metrosPorPixel;
+                capa.distancia = distJugador > inicioCompleto ? b : 0.2f * b;
+                Colocar(clon, b * 0.5f + capa.ultimaPos, altura, profundidad);
+                capa.dist = 0f;
+                capa.ultimaPos += b;
+                capa.cambioProf = !capa.cambioProf;
             }
         }
-        Limpieza(2);
+        Limpieza(limpieza);
     }
 
     /// <summary>
@@ -156,8 +147,8 @@ public sealed partial class ParallaxScript
         Desplazar(contenedorMenos1, d.X, d.Y);
         Desplazar(contenedorMenos2, d.X, d.Y);
         Desplazar(contenedorMenos3, d.X, d.Y);
-        ultimaPosCapaMas5 -= d.X;
-        ultimaPosCapaMas4 -= d.X;
+        capa5.ultimaPos -= d.X;
+        capa4.ultimaPos -= d.X;
         distJugador -= d.X;
         distAntJugador -= d.X;
     }

@@ -27,16 +27,12 @@ public sealed partial class ParallaxScript : Component
     public bool bloquearCapasIniciales5;
     public int numeroCapasBloquear5;
     public int profundidadCapa5 = 667;
-    int capasBloqueadas5;
-    int ultimaCapaCreada5;
 
     public bool crearCapaMas4;
     public bool verCapaMas4;   // the +4 container shows with +5
     public bool bloquearCapasIniciales4;
     public int numeroCapasBloquear4;
     public int profundidadCapa4 = 275;
-    int capasBloqueadas4;
-    int ultimaCapaCreada4;
 
     public bool verCapaMas3, verCapaMas2;
     public int profundidadCapa2 = 3;
@@ -53,12 +49,7 @@ public sealed partial class ParallaxScript : Component
     public Transform[] capaMenos2 = [], capaMenos3 = [];
     public Transform? capaMas2Menu;
 
-    float distanciaCapaMas5, distCapaMas5;
-    bool cambioProfCapaMas5;
-    float ultimaPosCapaMas5;
-    float distanciaCapaMas4, distCapaMas4;
-    bool cambioProfCapaMas4;
-    float ultimaPosCapaMas4;
+    CapaLejana capa5, capa4;
 
     public TerrainController? terreno;
 
@@ -92,7 +83,7 @@ public sealed partial class ParallaxScript : Component
         }
         player = jugador!.GetComponent<PlayerControllerScript>();
         distJugador = distAntJugador = jugador.transform.position.X;
-        distCapaMas4 = distCapaMas5 = 500f;
+        capa4.dist = capa5.dist = 500f;
         prof5 = prof4 = profundidadCapa5;
         prof3 = profundidadCapa4;
         prof1 = profundidadCapa1;
@@ -121,8 +112,8 @@ public sealed partial class ParallaxScript : Component
         distAntJugador = distJugador;
         distJugador = jugador!.transform.position.X;
         incrementoDist = distJugador - distAntJugador;
-        distCapaMas5 += incrementoDist;
-        distCapaMas4 += incrementoDist;
+        capa5.dist += incrementoDist;
+        capa4.dist += incrementoDist;
 
         ActualizarFondo();
         ActualizarCapaMas5();

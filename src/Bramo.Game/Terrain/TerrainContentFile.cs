@@ -2,7 +2,7 @@ namespace Bramo.Game.Terrain;
 
 /// <summary>
 /// The stored form of a <see cref="TerrainContent"/>: templates are named instead of referenced and curves are
-/// lists of keys. Missing fields take the same defaults as the asset.
+/// lists of keys. A missing value is left null and the asset's own default stands (one place for the defaults).
 /// </summary>
 internal sealed class TerrainContentFile
 {
@@ -11,15 +11,12 @@ internal sealed class TerrainContentFile
 
     internal sealed class ChunkChainFile
     {
-        public TerrainChunk.ChunkType chunkType = TerrainChunk.ChunkType.Procedural;
-        public string[]? terrainChunkPrefab = [];
-        public float distance = 20f;
-        public uint subdivisions = 4;
-        public float sinCurveHeight = 1f;
-        public float sinCurveAmplitude = 3f;
-        public float noiseStrength = 1f;
-        public float noiseAmplitude = 6f;
-        public KeyframeFile[]? overallSlope = [];
+        public TerrainChunk.ChunkType? chunkType;
+        public string[]? terrainChunkPrefab;
+        public float? distance;
+        public uint? subdivisions;
+        public float? sinCurveHeight, sinCurveAmplitude, noiseStrength, noiseAmplitude;
+        public KeyframeFile[]? overallSlope;
     }
 
     internal struct KeyframeFile

@@ -84,28 +84,20 @@ public sealed partial class TerrainController
     {
         ref readonly var p = ref perfilTerreno.perfil;
         vectorAmplitud += (new Vector3(p.amplitudOnda) - vectorAmplitud) * t;
-        amplitudOndaS = vectorAmplitud.X;
+        amplitudOnda = vectorAmplitud.X;
         vectorInclinacion += (new Vector3(p.inclinacionTerreno) - vectorInclinacion) * FraccionInclinacion;
-        inclinacionTerrenoS = vectorInclinacion.X;
+        inclinacionTerreno = vectorInclinacion.X;
 
-        probabilidadChunkVacioS = p.probabilidadChunkVacio;
-        tamanoChunksS = tamanoChunks;
-        tamanoChunkVacioS = TamanoVacios;
-        irregularidadS = p.irregularidad;
-        densidadObstaculosS = p.densidadObstaculos;
-        densidadRalentizadoresS = p.densidadRalentizadores;
-
-        numeroChunksMinimoEntreVacios = p.numeroChunksMinimoEntreVacios;
-        numeroChunksBloqueandoVacios = p.bloquearAparicionVacios;
-
-        amplitudOnda = amplitudOndaS;
-        probabilidadChunkVacio = probabilidadChunkVacioS;
-        inclinacionTerreno = inclinacionTerrenoS;
-        irregularidad = irregularidadS;
-        densidadObstaculos = densidadObstaculosS;
-        densidadRalentizadores = densidadRalentizadoresS;
+        probabilidadChunkVacio = p.probabilidadChunkVacio;
+        irregularidad = p.irregularidad;
+        densidadObstaculos = p.densidadObstaculos;
+        densidadRalentizadores = p.densidadRalentizadores;
+        // The unlocked slowers are kept on the static, which outlives the level's controller.
         ralentizadoresDesbloqueados = ralentizadoresDesbloqueadosS;
         tamanoChunkVacio = TamanoVacios;
+        numeroChunksMinimoEntreVacios = p.numeroChunksMinimoEntreVacios;
+        numeroChunksBloqueandoVacios = p.bloquearAparicionVacios;
+        CopiarValoresPropios();
 
         permiteSolaparCapas = p.permiteSolaparCapas;
         alturaMaximaVacioSiguienteChunk = p.alturaMaximaTerrenoDespuesVacio;

@@ -72,14 +72,15 @@ public sealed partial class TerrainController
 
     protected override void Start()
     {
+        var faltan = new List<string>();
+        if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
         contenedorItems = SceneObject.Find("Items");
         seed = GameRandom.Range(0f, 10000f);
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
         gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
-        if (Scenes.ActiveSceneIndex == 5) PonerColores(contaminado: true);
-        else PonerColores(contaminado: false);
+        PonerColores(contaminado: TablaEscenas.EmpiezaContaminada(Scenes.ActiveSceneIndex));
     }
 
     /// <summary>Takes the followed character from the object tagged "Player", if there is one.</summary>

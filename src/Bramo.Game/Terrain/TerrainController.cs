@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Collections.Generic;
 using Bramo.Engine;
 
 namespace Bramo.Game.Terrain;
@@ -91,9 +92,36 @@ public sealed partial class TerrainController : Component
 
     protected override void Awake() => terreno = this;
 
+    /// <summary>
+    /// What a builder must wire before the controller starts (templates, materials, containers, the content;
+    /// tuning comes through <see cref="Ajustar"/>): fills <paramref name="faltan"/> with what is still missing.
+    /// Start logs any missing reference once.
+    /// </summary>
+    public int SinConectar(List<string> faltan)
+    {
+        faltan.Clear();
+        if (chunkInicial is null) faltan.Add(nameof(chunkInicial));
+        if (proceduralTerrainChunkPrefab is null) faltan.Add(nameof(proceduralTerrainChunkPrefab));
+        if (chunkVacio is null) faltan.Add(nameof(chunkVacio));
+        if (terrainContent is null) faltan.Add(nameof(terrainContent));
+        if (basura is null) faltan.Add(nameof(basura));
+        if (materialPrimerPlano is null) faltan.Add(nameof(materialPrimerPlano));
+        if (materialCapaDos is null) faltan.Add(nameof(materialCapaDos));
+        if (bordeVacioIzda is null || bordeVacioDcha is null) faltan.Add(nameof(bordeVacioIzda) + "/" + nameof(bordeVacioDcha));
+        if (bordeContaminadoVacioIzda is null || bordeContaminadoVacioDcha is null) faltan.Add(nameof(bordeContaminadoVacioIzda) + "/" + nameof(bordeContaminadoVacioDcha));
+        if (geiser is null) faltan.Add(nameof(geiser));
+        if (rio is null) faltan.Add(nameof(rio));
+        if (obstaculos.Length == 0) faltan.Add(nameof(obstaculos));
+        if (ralentizadores.Length == 0) faltan.Add(nameof(ralentizadores));
+        if (itemsPyrosita.Length == 0) faltan.Add(nameof(itemsPyrosita));
+        if (itemMoneda is null) faltan.Add(nameof(itemMoneda));
+        if (ardilla is null) faltan.Add(nameof(ardilla));
+        return faltan.Count;
+    }
+
     /// <summary>Hands a decorative piece to the parallax container of a layer (−2 foreground, 0 ground).</summary>
     internal void GuardarEnParallax(SceneObject piece, int capa) => GuardarPrefabEnContenedor(piece, capa);
 
-    // Implemented where the parallax scenery is wired in; until then pieces stay where the factory put them.
+    // The level's scenery takes the piece (TerrainController.Streaming.cs); without one it stays where it was made.
     partial void GuardarPrefabEnContenedor(SceneObject piece, int capa);
 }

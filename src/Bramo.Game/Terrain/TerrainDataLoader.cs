@@ -82,8 +82,17 @@ public static class TerrainDataLoader
                 Log.Error($"Terrain content {path}: field {field}[{i}] is null");
                 return false;
             }
+            var c = new TerrainContent.ChunkChain();
+            if (e.chunkType is { } tipo) c.chunkType = tipo;
+            if (e.distance is { } distance) c.distance = distance;
+            if (e.subdivisions is { } subdivisions) c.subdivisions = subdivisions;
+            if (e.sinCurveHeight is { } sinHeight) c.sinCurveHeight = sinHeight;
+            if (e.sinCurveAmplitude is { } sinAmplitude) c.sinCurveAmplitude = sinAmplitude;
+            if (e.noiseStrength is { } noiseStrength) c.noiseStrength = noiseStrength;
+            if (e.noiseAmplitude is { } noiseAmplitude) c.noiseAmplitude = noiseAmplitude;
+
             var names = e.terrainChunkPrefab ?? [];
-            var templates = new TerrainChunk[names.Length];
+            c.terrainChunkPrefab = new TerrainChunk[names.Length];
             for (int k = 0; k < names.Length; k++)
             {
                 var template = names[k] is null ? null : findTemplate(names[k]);
@@ -92,9 +101,9 @@ public static class TerrainDataLoader
                     Log.Error($"Terrain content {path}: field {field}[{i}].terrainChunkPrefab[{k}] names no terrain chunk template ('{names[k]}')");
                     return false;
                 }
-                templates[k] = template;
+                c.terrainChunkPrefab[k] = template;
             }
-            if (e.chunkType == TerrainChunk.ChunkType.Designed && templates.Length == 0)
+            if (c.chunkType == TerrainChunk.ChunkType.Designed && names.Length == 0)
             {
                 Log.Error($"Terrain content {path}: field {field}[{i}].terrainChunkPrefab is empty; a designed entry needs at least one template");
                 return false;
@@ -102,18 +111,8 @@ public static class TerrainDataLoader
             var keys = e.overallSlope ?? [];
             var frames = new Keyframe[keys.Length];
             for (int k = 0; k < keys.Length; k++) frames[k] = new Keyframe(keys[k].time, keys[k].value, keys[k].inTangent, keys[k].outTangent);
-            mapped[i] = new TerrainContent.ChunkChain
-            {
-                chunkType = e.chunkType,
-                terrainChunkPrefab = templates,
-                distance = e.distance,
-                subdivisions = e.subdivisions,
-                sinCurveHeight = e.sinCurveHeight,
-                sinCurveAmplitude = e.sinCurveAmplitude,
-                noiseStrength = e.noiseStrength,
-                noiseAmplitude = e.noiseAmplitude,
-                overallSlope = new AnimationCurve(frames),
-            };
+            c.overallSlope = new AnimationCurve(frames);
+            mapped[i] = c;
         }
         chain = mapped;
         return true;

@@ -15,21 +15,26 @@ public sealed class TemplateTests : ContentFixture
     static SceneObject Child(SceneObject root, string name)
         => root.transform.Find(name)?.sceneObject ?? throw new Xunit.Sdk.XunitException($"'{root.name}' has no child '{name}'");
 
-    static SceneObject Obstacle(string kind) => kind switch
+    /// <summary>A template maker under the name it is listed by in a theory (the name shows in the test's title).</summary>
+    public sealed record Maker<T>(string Name, Func<WorldPieces, T> Make)
     {
-        "SetaMorada" => ObstacleTemplates.Seta(Art, "SetaMorada", RalentizadorScript.TipoSeta.morada),
-        "SetaRoja" => ObstacleTemplates.Seta(Art, "SetaRoja", RalentizadorScript.TipoSeta.roja),
-        "Tocon" => ObstacleTemplates.Tocon(Art),
-        _ => throw new ArgumentException(kind),
+        public override string ToString() => Name;
+    }
+
+    static Maker<SceneObject> Of(string name, Func<WorldPieces, SceneObject> make) => new(name, make);
+
+    public static TheoryData<Maker<SceneObject>> DeadlyObstacles => new()
+    {
+        Of("SetaMorada", a => ObstacleTemplates.Seta(a, "SetaMorada", RalentizadorScript.TipoSeta.morada)),
+        Of("SetaRoja", a => ObstacleTemplates.Seta(a, "SetaRoja", RalentizadorScript.TipoSeta.roja)),
+        Of("Tocon", ObstacleTemplates.Tocon),
     };
 
     [Theory]
-    [InlineData("SetaMorada")]
-    [InlineData("SetaRoja")]
-    [InlineData("Tocon")]
-    public void Deadly_obstacles_are_tagged_Muerte_with_a_jump_sensor_named_Obstaculo_above(string kind)
+    [MemberData(nameof(DeadlyObstacles))]
+    public void Deadly_obstacles_are_tagged_Muerte_with_a_jump_sensor_named_Obstaculo_above(Maker<SceneObject> obstacle)
     {
-        var root = Obstacle(kind);
+        var root = obstacle.Make(Art);
         var script = root.GetComponent<RalentizadorScript>()!;
         Assert.True(script.esObstaculo);
         // The contact code reads the tag on the collider's own object and finds the script on it or a parent.
@@ -51,7 +56,7 @@ public sealed class TemplateTests : ContentFixture
     [InlineData("SetaRoja", RalentizadorScript.TipoSeta.roja)]
     public void Mushrooms_carry_every_squash_clip_and_rest_on_their_whole_picture(string kind, RalentizadorScript.TipoSeta tipo)
     {
-        var animator = Obstacle(kind).GetComponent<RalentizadorScript>()!.animator!;
+        var animator = ObstacleTemplates.Seta(Art, kind, tipo).GetComponent<RalentizadorScript>()!.animator!;
         for (int id = 0; id < 3; id++)
         {
             var clip = animator.GetClip(RalentizadorScript.ClipAplastamiento(tipo, id));
@@ -66,7 +71,7 @@ public sealed class TemplateTests : ContentFixture
     [Fact]
     public void A_squashed_mushroom_plays_its_clip_and_stops_on_the_rest_picture()
     {
-        var seta = SceneObject.Instantiate(Obstacle("SetaRoja"));
+        var seta = SceneObject.Instantiate(ObstacleTemplates.Seta(Art, "SetaRoja", RalentizadorScript.TipoSeta.roja));
         Frames(1);
         var script = seta.GetComponent<RalentizadorScript>()!;
         script.EjecutarAnimacion(1);
@@ -168,24 +173,26 @@ public sealed class TemplateTests : ContentFixture
         Assert.True(t.GetComponent<EdgeCollider2D>()!.enabled);
     }
 
+    public static TheoryData<Maker<SceneObject>> Pickups => new() { Of(Tags.Moneda, ItemTemplates.Moneda), Of(Tags.Item1, ItemTemplates.Pyrosita) };
+
     [Theory]
-    [InlineData("Moneda")]
-    [InlineData("Item1")]
-    public void Coins_and_gems_are_trigger_pickups_with_their_tags(string tag)
+    [MemberData(nameof(Pickups))]
+    public void Coins_and_gems_are_trigger_pickups_with_their_tags(Maker<SceneObject> pickup)
     {
-        var root = tag == "Moneda" ? ItemTemplates.Moneda(Art) : ItemTemplates.Pyrosita(Art);
-        Assert.Equal(tag, root.tag);
+        var root = pickup.Make(Art);
+        Assert.Equal(pickup.Name, root.tag);
         Assert.True(root.GetComponent<CircleCollider2D>()!.isTrigger);
         Assert.NotNull(root.GetComponent<SpriteRenderer>()!.sprite);
     }
 
+    public static TheoryData<Maker<SceneObject>> WaterFeatures => new() { Of(Tags.Geiser, ItemTemplates.Geiser), Of(Tags.Rio, ItemTemplates.Rio) };
+
     [Theory]
-    [InlineData("Geiser")]
-    [InlineData("Rio")]
-    public void Geysers_and_rivers_carry_their_trigger_and_a_looping_animation(string tag)
+    [MemberData(nameof(WaterFeatures))]
+    public void Geysers_and_rivers_carry_their_trigger_and_a_looping_animation(Maker<SceneObject> feature)
     {
-        var root = tag == "Geiser" ? ItemTemplates.Geiser(Art) : ItemTemplates.Rio(Art);
-        Assert.Equal(tag, root.tag);
+        var root = feature.Make(Art);
+        Assert.Equal(feature.Name, root.tag);
         Assert.True(root.GetComponent<BoxCollider2D>()!.isTrigger);
         var animator = root.GetComponentInChildren<SpriteAnimator>()!;
         Assert.True(animator.isPlaying);
@@ -215,7 +222,7 @@ public sealed class TemplateTests : ContentFixture
         WorldLayers.Configure();
         var suelo = new SceneObject("Suelo") { layer = WorldLayers.Suelo };
         suelo.AddComponent<EdgeCollider2D>().points = [new Vector2(-50f, 0f), new Vector2(200f, 0f)];
-        var jugador = new SceneObject("Jugador") { tag = "Player" };
+        var jugador = new SceneObject("Jugador") { tag = Tags.Player };
         jugador.transform.position = new Vector3(-distancia, 0f, 0f);
         var ardilla = SceneObject.Instantiate(ItemTemplates.Ardilla(Art, Mundo), new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
 
@@ -226,30 +233,26 @@ public sealed class TemplateTests : ContentFixture
         Assert.InRange(ardilla.transform.position.Y, -0.05f, 0.1f);
     }
 
-    [Theory]
-    [InlineData("capaMas1", 12)]
-    [InlineData("capaMas1Contaminados", 12)]
-    [InlineData("capaMenos1", 12)]
-    [InlineData("capaMenos1Contaminados", 12)]
-    [InlineData("capaMas2", 6)]
-    [InlineData("capaMas2Contaminados", 6)]
-    [InlineData("capaMas3", 6)]
-    [InlineData("capaMas3Contaminados", 6)]
-    [InlineData("capaMenos3", 6)]
-    public void Every_tree_layer_has_its_slots_each_drawn_on_its_first_child(string array, int slots)
+    static Maker<Transform[]> Layer(string name, Func<WorldPieces, Transform[]> make) => new(name, make);
+
+    public static TheoryData<Maker<Transform[]>, int> TreeLayers => new()
     {
-        var layer = array switch
-        {
-            "capaMas1" => TreeTemplates.CapaMas1(Art, false),
-            "capaMas1Contaminados" => TreeTemplates.CapaMas1(Art, true),
-            "capaMenos1" => TreeTemplates.CapaMenos1(Art, false, 3f),
-            "capaMenos1Contaminados" => TreeTemplates.CapaMenos1(Art, true, 3f),
-            "capaMas2" => TreeTemplates.CapaMas2(Art, false),
-            "capaMas2Contaminados" => TreeTemplates.CapaMas2(Art, true),
-            "capaMas3" => TreeTemplates.CapaMas3(Art, false),
-            "capaMas3Contaminados" => TreeTemplates.CapaMas3(Art, true),
-            _ => TreeTemplates.CapaMenos3(Art),
-        };
+        { Layer("capaMas1", a => TreeTemplates.CapaMas1(a, false)), 12 },
+        { Layer("capaMas1Contaminados", a => TreeTemplates.CapaMas1(a, true)), 12 },
+        { Layer("capaMenos1", a => TreeTemplates.CapaMenos1(a, false, 3f)), 12 },
+        { Layer("capaMenos1Contaminados", a => TreeTemplates.CapaMenos1(a, true, 3f)), 12 },
+        { Layer("capaMas2", a => TreeTemplates.CapaMas2(a, false)), 6 },
+        { Layer("capaMas2Contaminados", a => TreeTemplates.CapaMas2(a, true)), 6 },
+        { Layer("capaMas3", a => TreeTemplates.CapaMas3(a, false)), 6 },
+        { Layer("capaMas3Contaminados", a => TreeTemplates.CapaMas3(a, true)), 6 },
+        { Layer("capaMenos3", TreeTemplates.CapaMenos3), 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TreeLayers))]
+    public void Every_tree_layer_has_its_slots_each_drawn_on_its_first_child(Maker<Transform[]> array, int slots)
+    {
+        var layer = array.Make(Art);
         Assert.Equal(slots, layer.Length);
         for (int i = 0; i < layer.Length; i++)
         {

@@ -59,14 +59,17 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load(folder, null));
 
     [Fact]
-    public void The_shipped_art_loads_within_the_start_up_budget()
+    public void The_shipped_art_is_rasterised_once_and_read_from_the_cache_on_later_starts()
     {
-        // The first start rasterises everything on all cores; later starts read the cache.
-        var cache = new RasterCache(Path.Combine(folder, "cache"));
-        ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: cache);
-        var library = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: cache);
+        // How long a start takes is measured in bench/; here, that a later start does no rasterising at all.
+        var cold = new RasterCache(Path.Combine(folder, "cache"));
+        var first = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: cold);
+        var warm = new RasterCache(Path.Combine(folder, "cache"));
+        var library = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, cache: warm);
         Assert.NotNull(library.GetSprite("Interface/boton_redondo"));
-        Assert.True(library.LoadTime < TimeSpan.FromSeconds(1.5), $"loading took {library.LoadTime.TotalMilliseconds:0} ms");
+        Assert.True(cold.Misses > 0);
+        Assert.Equal((cold.Misses, 0), (warm.Hits, warm.Misses));
+        Assert.Equal(first.SpriteCount, library.SpriteCount);
     }
 
     [Fact]

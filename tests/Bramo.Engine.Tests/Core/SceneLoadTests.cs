@@ -60,7 +60,7 @@ public sealed class SceneLoadTests : RuntimeFixture
         SceneObject.DontDestroyOnLoad(loader.sceneObject);
         loader.StartCoroutine(loader.LoadInBackground("4_Tutorial1"));
         Assert.False(loader.operation!.isDone);
-        Assert.Equal("Test", Scenes.ActiveSceneName);
+        Assert.Equal(EmptyScene, Scenes.ActiveSceneName);
 
         Frames(3);
 
@@ -75,7 +75,7 @@ public sealed class SceneLoadTests : RuntimeFixture
     {
         Scenes.Load("no-such-scene");
         Frames(1);
-        Assert.Equal("Test", Scenes.ActiveSceneName);
+        Assert.Equal(EmptyScene, Scenes.ActiveSceneName);
         Assert.False(Scenes.LoadAsync("no-such-scene").isDone);
     }
 }

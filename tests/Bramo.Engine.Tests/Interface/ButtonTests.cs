@@ -41,13 +41,21 @@ public sealed class ButtonTests : RuntimeFixture
         return (clicks, over);
     }
 
-    [Fact]
-    public void A_press_and_release_over_the_button_clicks_once_and_never_reaches_the_play_area()
+    // A gesture, one frame per step: "h" held or "r" released, over the button "B" or elsewhere "E". The pointer
+    // belongs to whatever the press started on until the gesture ends.
+    [Theory]
+    [InlineData("hB hB rB rB", 1, "1111")]   // press and release over the button: one click, never the play area's
+    [InlineData("hB hE rE", 0, "111")]       // released away: no click, but the gesture stays the interface's
+    [InlineData("hE hB rB rE", 0, "0000")]   // started on the play area: stays there even over the button
+    public void A_gesture_clicks_on_release_over_the_button_it_started_on(string gesture, int clicks, string overInterface)
     {
         var b = MakeButton("pause", Vector2.Zero, new(200f, 200f));
-        var (clicks, over) = Gesture(b, (true, OnButton), (true, OnButton), (false, OnButton), (false, OnButton));
-        Assert.Equal(["pause"], clicks);
-        Assert.Equal([true, true, true, true], over);
+        var steps = gesture.Split(' ');
+        var frames = new (bool Held, Vector2 At)[steps.Length];
+        for (int i = 0; i < steps.Length; i++) frames[i] = (steps[i][0] == 'h', steps[i][1] == 'B' ? OnButton : Elsewhere);
+        var (clickList, over) = Gesture(b, frames);
+        Assert.Equal(clicks, clickList.Count);
+        Assert.Equal(overInterface, string.Concat(over.ConvertAll(o => o ? "1" : "0")));
     }
 
     [Fact]
@@ -63,24 +71,6 @@ public sealed class ButtonTests : RuntimeFixture
         input.Release();
         Frames(1);
         Assert.Equal(1, clicks);
-    }
-
-    [Fact]
-    public void Releasing_away_from_the_button_cancels_the_click_but_the_gesture_stays_the_interfaces()
-    {
-        var b = MakeButton("pause", Vector2.Zero, new(200f, 200f));
-        var (clicks, over) = Gesture(b, (true, OnButton), (true, Elsewhere), (false, Elsewhere));
-        Assert.Empty(clicks);
-        Assert.Equal([true, true, true], over);
-    }
-
-    [Fact]
-    public void A_gesture_that_starts_on_the_play_area_stays_there_even_over_a_button()
-    {
-        var b = MakeButton("pause", Vector2.Zero, new(200f, 200f));
-        var (clicks, over) = Gesture(b, (true, Elsewhere), (true, OnButton), (false, OnButton), (false, Elsewhere));
-        Assert.Empty(clicks);
-        Assert.Equal([false, false, false, false], over);
     }
 
     [Fact]

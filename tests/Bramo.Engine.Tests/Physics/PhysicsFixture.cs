@@ -8,9 +8,6 @@ public abstract class PhysicsFixture : RuntimeFixture
 {
     protected const float Step = 0.02f;
 
-    // The layer matrix is process-wide: each test starts from the default one.
-    protected PhysicsFixture() => Layers.Reset();
-
     /// <summary>Runs whole physics steps, one per frame.</summary>
     protected void Steps(int count) => Frames(count, Step);
 

@@ -57,7 +57,7 @@ public sealed class SeamTests(ITestOutputHelper output) : PhysicsFixture
         Assert.True(linked.seamJump <= linked.otherJump + 0.05f, $"seams ({linked.seamJump} m/s) are rougher than the chunks' own vertices ({linked.otherJump} m/s)");
 
         // The same run over unlinked chunks snags at the seams: the measurement sees what the links prevent.
-        Runtime.SceneManager.LoadNow("Test");
+        Runtime.SceneManager.LoadNow(EmptyScene);
         PhysicsWorld2D.LinkSeams = false;
         try
         {
@@ -95,7 +95,7 @@ public sealed class SeamTests(ITestOutputHelper output) : PhysicsFixture
     public void Recentring_everything_by_minus_1000_mid_run_changes_nothing_but_the_coordinates()
     {
         var plain = Run(recentreAt: -1);
-        Runtime.SceneManager.LoadNow("Test");
+        Runtime.SceneManager.LoadNow(EmptyScene);
         var moved = Run(recentreAt: 150);
 
         Assert.Equal(plain.events, moved.events);

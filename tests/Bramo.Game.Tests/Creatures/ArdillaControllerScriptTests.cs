@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -5,11 +6,11 @@ using Bramo.Game.Tests.Terrain;
 
 namespace Bramo.Game.Tests.Creatures;
 
-public sealed class ArdillaControllerScriptTests : WorldFixture
+public sealed class ArdillaControllerScriptTests : GameFixture
 {
     static ArdillaControllerScript Ardilla(float x)
     {
-        var obj = new SceneObject("Ardilla") { tag = "Animal" };
+        var obj = new SceneObject("Ardilla") { tag = Tags.Animal };
         obj.transform.position = new Vector3(x, 0f, 0f);
         obj.AddComponent<RigidBody2D>();
         var a = obj.AddComponent<ArdillaControllerScript>();
@@ -54,11 +55,10 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
     {
         Layers.SetName(8, "Suelo");
         Layers.SetName(9, "Vacio");
-        try
         {
             var suelo = new SceneObject("Suelo") { layer = 8 };
             suelo.AddComponent<EdgeCollider2D>().points = [new Vector2(-10f, 0f), new Vector2(20f, 0f)];
-            var hueco = new SceneObject("Hueco") { tag = "Vacio", layer = 9 };
+            var hueco = new SceneObject("Hueco") { tag = Tags.Vacio, layer = 9 };
             hueco.transform.position = new Vector3(21f, -1f, 0f);
             var caja = hueco.AddComponent<BoxCollider2D>();
             caja.size = new Vector2(2f, 3f);
@@ -84,6 +84,5 @@ public sealed class ArdillaControllerScriptTests : WorldFixture
             Assert.Equal(x, a.transform.position.X, 2);
             Assert.True(a.sceneObject.activeSelf);
         }
-        finally { Layers.Reset(); }
     }
 }

@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
@@ -5,11 +6,11 @@ using Bramo.Game.Tests.Terrain;
 
 namespace Bramo.Game.Tests.Creatures;
 
-public sealed class RalentizadorScriptTests : WorldFixture
+public sealed class RalentizadorScriptTests : GameFixture
 {
     static RalentizadorScript Seta(RalentizadorScript.TipoSeta tipo = RalentizadorScript.TipoSeta.morada, float escala = 1f)
     {
-        var obj = new SceneObject("Seta") { tag = "Muerte" };
+        var obj = new SceneObject("Seta") { tag = Tags.Muerte };
         var pivote = new SceneObject("Pivote", obj.transform);
         var cuerpo = new SceneObject("Cuerpo", pivote.transform);
         var raiz = new SceneObject("Raiz", obj.transform);

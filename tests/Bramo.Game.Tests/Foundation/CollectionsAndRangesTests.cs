@@ -4,7 +4,7 @@ using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Tests.Foundation;
 
-public sealed class CollectionsAndRangesTests
+public sealed class CollectionsAndRangesTests : RuntimeFixture
 {
     [Fact]
     public void GetRandom_of_an_empty_array_is_null_and_draws_nothing()

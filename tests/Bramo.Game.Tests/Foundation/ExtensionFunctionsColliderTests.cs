@@ -3,7 +3,7 @@ using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Tests.Foundation;
 
-public sealed class ExtensionFunctionsColliderTests : RuntimeFixture
+public sealed class ExtensionFunctionsColliderTests : GameFixture
 {
     static T Add<T>(SceneObject obj, bool trigger = false) where T : Collider2D, new()
     {

@@ -47,18 +47,50 @@ public sealed class ChallengeTrackingTests : MissionsFixture
     }
 
     [Theory]
-    [InlineData(1, "Toma de contacto", new[] { 1, 5, 6 }, new[] { 1, 1, 30 })]
-    [InlineData(2, "Aprendiendo", new[] { 35, 7, 34 }, new[] { 1, 2, 1 })]
-    [InlineData(3, "Ponte a salvo", new[] { 11, 31, 36 }, new[] { 1, 1, 1 })]
-    public void Tutorial_missions_are_chosen_by_the_active_mission(int mision, string nombre, int[] ids, int[] limites)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_tutorial_mission_sets_up_three_challenges_that_complete_on_their_own_counters(int mision)
     {
         Entrar(NombresEscena.Tutorial1);
         Gestor.misionActiva = mision;
         Gestor.ActualizarRetos();
-        var m = Gestor.misiones[0];
-        Assert.Equal(nombre, m.nombreMision);
-        for (int k = 0; k < 3; k++) Assert.Equal((ids[k], limites[k], false), (m.retos[k].idVariable, m.retos[k].valorLimite, m.retos[k].retoObtenido));
+        var retos = Gestor.misiones[0].retos;
         Assert.Equal(3, Pausa.lineasRetosIniciales);
+        Assert.Equal(3, retos.Length);
+        var contadores = new HashSet<int>();
+        foreach (var r in retos)
+        {
+            Assert.StartsWith($"_challenge_0_{mision}_", r.nombre);
+            Assert.True(contadores.Add(r.idVariable), $"two challenges watch counter {r.idVariable}");
+            Assert.True(r.valorLimite > 0);
+            Assert.False(r.retoObtenido);
+        }
+
+        // One short of its threshold a challenge stays open; at it, that challenge alone completes.
+        for (int k = 0; k < 3; k++)
+        {
+            Contador(retos[k].idVariable, retos[k].valorLimite - 1);
+            Gestor.Check();
+            Assert.False(Slot(k).retoObtenido);
+            Contador(retos[k].idVariable, retos[k].valorLimite);
+            Gestor.Check();
+            for (int j = 0; j < 3; j++) Assert.Equal(j <= k, Slot(j).retoObtenido);
+        }
+    }
+
+    [Fact]
+    public void The_three_tutorial_missions_are_different_missions()
+    {
+        Entrar(NombresEscena.Tutorial1);
+        var nombres = new HashSet<string>();
+        for (int mision = 1; mision <= 3; mision++)
+        {
+            Gestor.misionActiva = mision;
+            Gestor.ActualizarRetos();
+            nombres.Add(Gestor.misiones[0].nombreMision);
+        }
+        Assert.Equal(3, nombres.Count);
     }
 
     [Theory]
@@ -140,50 +172,49 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Assert.False(Gestor.misionRecienTerminada);
     }
 
-    [Fact]
-    public void Mission_7_counts_gems_above_the_start_captured_at_its_first_set_up()
+    /// <summary>A challenge on a saved total: the total at the mission's first set-up is captured and the challenge asks for more.</summary>
+    public sealed record Captura(string Total, int Contador, Func<GestorDeMisionesScript, int> Comienzo, string Nombre)
     {
-        Prefs.SetInt(SaveKeys.PyrositasTotal, 12);
-        EntrarEnBosque(7);
-        Assert.Equal(12, Gestor.numeroPyrositasComienzo);
-        Assert.Equal(17, Slot(2).valorLimite);
-        Assert.True(Slot(2).conservarAlMorir);
-
-        // Two runs of gems: the counter survives set-ups and the threshold stays on the captured start.
-        Contador(48, 15);
-        Gestor.ActualizarRetos();
-        Assert.Equal(15, Gestor.variables[48].valorVariable);
-        Assert.Equal(17, Slot(2).valorLimite);
-        Contador(48, 16);
-        Gestor.Check();
-        Assert.False(Slot(2).retoObtenido);
-        Contador(48, 17);
-        Gestor.Check();
-        Assert.True(Slot(2).retoObtenido);
-
-        // Leaving the mission re-arms the capture.
-        Gestor.misionActiva = 8;
-        Gestor.ActualizarRetos();
-        Gestor.misionActiva = 7;
-        Gestor.ActualizarRetos();
-        Assert.Equal(17, Gestor.numeroPyrositasComienzo);
-        Assert.Equal(22, Slot(2).valorLimite);
+        public override string ToString() => Nombre;
     }
 
-    [Fact]
-    public void Mission_12_asks_for_five_animals_above_the_captured_total_and_keeps_it_across_runs()
+    public static TheoryData<int, int, int, Captura> Capturas => new()
     {
-        Prefs.SetInt(SaveKeys.AnimalesTotal, 40);
-        EntrarEnBosque(12);
-        Assert.Equal(40, Gestor.numeroAnimalesComienzo);
-        Assert.Equal(45, Slot(1).valorLimite);
-        Contador(50, 43);
+        // Mission 7: five gems above the start, in slot 2; mission 12: five animals above the start, in slot 1.
+        { 7, 2, 12, new Captura(SaveKeys.PyrositasTotal, 48, g => g.numeroPyrositasComienzo, "gems") },
+        { 12, 1, 40, new Captura(SaveKeys.AnimalesTotal, 50, g => g.numeroAnimalesComienzo, "animals") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Capturas))]
+    public void A_total_challenge_counts_above_the_start_captured_at_its_first_set_up_and_keeps_it_across_runs(int mision, int slot, int inicio, Captura c)
+    {
+        Prefs.SetInt(c.Total, inicio);
+        EntrarEnBosque(mision);
+        int limite = inicio + 5;
+        Assert.Equal(inicio, c.Comienzo(Gestor));
+        Assert.Equal(limite, Slot(slot).valorLimite);
+        Assert.True(Slot(slot).conservarAlMorir);
+
+        // Runs go by: the counter survives set-ups and the threshold stays on the captured start.
+        Contador(c.Contador, limite - 2);
         Gestor.ActualizarRetos();
-        Assert.Equal(43, Gestor.variables[50].valorVariable);
-        Assert.Equal(45, Slot(1).valorLimite);
-        Contador(50, 45);
+        Assert.Equal(limite - 2, Gestor.variables[c.Contador].valorVariable);
+        Assert.Equal(limite, Slot(slot).valorLimite);
+        Contador(c.Contador, limite - 1);
         Gestor.Check();
-        Assert.True(Slot(1).retoObtenido);
+        Assert.False(Slot(slot).retoObtenido);
+        Contador(c.Contador, limite);
+        Gestor.Check();
+        Assert.True(Slot(slot).retoObtenido);
+
+        // Leaving the mission re-arms the capture.
+        Gestor.misionActiva = mision + 1;
+        Gestor.ActualizarRetos();
+        Gestor.misionActiva = mision;
+        Gestor.ActualizarRetos();
+        Assert.Equal(limite, c.Comienzo(Gestor));
+        Assert.Equal(limite + 5, Slot(slot).valorLimite);
     }
 
     [Theory]

@@ -112,7 +112,7 @@ public sealed partial class EndToEndTests : MissionsFixture
             nombres);
     }
 
-    protected override void AlTerminar()
+    protected override void AfterRuntime()
     {
         try { Directory.Delete(carpeta, recursive: true); }
         catch (IOException) { }

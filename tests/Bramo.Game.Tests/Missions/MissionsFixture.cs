@@ -6,27 +6,14 @@ using Bramo.Game.Player;
 namespace Bramo.Game.Tests.Missions;
 
 /// <summary>
-/// A fresh runtime per test with the game's scenes registered. Every scene holds a mission manager, as the real
+/// A fresh runtime per test with every scene of the game's table registered. Every scene holds a mission manager, as the real
 /// scenes do; the interface object "_UI_" (state holder, notifications, roster) and its tutorial object survive
 /// loads. Tests set the store up first, then enter a scene.
 /// </summary>
-public abstract class MissionsFixture : IDisposable
+public abstract class MissionsFixture : GameFixture
 {
-    public static readonly (string Name, int Index)[] Escenas =
-    [
-        (NombresEscena.Intro, 2), (NombresEscena.CinematicaInicial, 3), (NombresEscena.Carga, 13),
-        (NombresEscena.Tutorial1, 4), (NombresEscena.CinematicaExplosionTutorial, 5), (NombresEscena.Tutorial2, 6),
-        (NombresEscena.CinematicaFinalTutorial, 7), (NombresEscena.MenuPrincipalStella, 8),
-        (NombresEscena.MenuPrincipalFrank, 10), (NombresEscena.MenuPrincipalCandanrock, 12),
-    ];
+    protected MissionsFixture() : base(LogLevel.Error) => Preparar(sdk: true);
 
-    protected MissionsFixture()
-    {
-        Log.SetConsole(TextWriter.Null);
-        Iniciar(RuntimeServices.InMemory());
-    }
-
-    protected Runtime Runtime { get; private set; } = null!;
     protected GeneralPauseScript Pausa { get; private set; } = null!;
     protected SceneObject Tutorial { get; private set; } = null!;
     protected GestorPersonajesScript Roster { get; private set; } = null!;
@@ -43,15 +30,26 @@ public abstract class MissionsFixture : IDisposable
 
     protected List<string> Notificaciones => SceneObject.Find("_UI_")!.GetComponent<NotificacionesScript>()!.notificaciones;
 
-    /// <summary>Replaces the runtime (a process restart), dropping every game static first.</summary>
+    /// <summary>Replaces the runtime (a process restart); the game's statics go with the old one.</summary>
     protected void Iniciar(RuntimeServices servicios, bool sdk = true)
     {
-        Runtime?.Dispose();
-        GameStatics.Reset();
-        Runtime = new Runtime(servicios);
-        if (sdk) servicios.Social.Init();
-        foreach (var (nombre, indice) in Escenas) Runtime.SceneManager.Register(nombre, indice, _ => Construir(nombre));
+        Restart(servicios);
+        Preparar(sdk);
+    }
 
+    protected override void RegisterScenes(SceneManager scenes)
+    {
+        base.RegisterScenes(scenes);
+        foreach (var escena in TablaEscenas.Todas)
+        {
+            string nombre = escena.Nombre;
+            scenes.Register(nombre, escena.IndiceBuild, _ => Construir(nombre));
+        }
+    }
+
+    void Preparar(bool sdk)
+    {
+        if (sdk) Runtime.Services.Social.Init();
         var ui = new SceneObject("_UI_");
         Pausa = ui.AddComponent<GeneralPauseScript>();
         ui.AddComponent<NotificacionesScript>();
@@ -74,11 +72,6 @@ public abstract class MissionsFixture : IDisposable
     {
         Runtime.SceneManager.LoadNow(escena);
         Frames(frames);
-    }
-
-    protected void Frames(int count, float seconds = 1f / 60f)
-    {
-        for (int i = 0; i < count; i++) Runtime.RunFrame(seconds);
     }
 
     /// <summary>Loads a scene again, forcing the scene check as a retry does.</summary>
@@ -134,16 +127,5 @@ public abstract class MissionsFixture : IDisposable
             }
         }
         return a;
-    }
-
-    /// <summary>Runs after the runtime has been disposed.</summary>
-    protected virtual void AlTerminar() { }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        GameStatics.Reset();
-        AlTerminar();
-        GC.SuppressFinalize(this);
     }
 }

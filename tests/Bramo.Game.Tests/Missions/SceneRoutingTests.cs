@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using Bramo.Game.Terrain;
 using Bramo.Engine;
 using Bramo.Game.Flow;
@@ -165,9 +166,9 @@ public sealed class SceneRoutingTests : MissionsFixture
         PlayerControllerScript? cedric = null;
         AlConstruir = _ =>
         {
-            var camara = new SceneObject("Camara") { tag = "MainCamera" }.AddComponent<MainCameraScript>();
+            var camara = new SceneObject("Camara") { tag = Tags.MainCamera }.AddComponent<MainCameraScript>();
             camara.cambioCamara = true;
-            var raiz = new SceneObject("Cedric") { tag = "Player" };
+            var raiz = new SceneObject("Cedric") { tag = Tags.Player };
             cedric = raiz.AddComponent<PlayerControllerScript>();
             cedric.idPersonaje = 1;
             Roster.personajeElegido = new SceneObject("Pies", raiz.transform);
@@ -183,7 +184,7 @@ public sealed class SceneRoutingTests : MissionsFixture
         Assert.True(cedric!.comenzar && cedric.seleccionado);
         Assert.Equal(new float[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 },
             new[] { cedric.aguante, cedric.adrenalina, cedric.velocidadMaxima, cedric.velocidadMinima, cedric.peso, cedric.aceleracion, cedric.fuerzaSalto, cedric.agilidad, cedric.fuerza, cedric.poder });
-        var cam = SceneObject.FindWithTag("MainCamera")!.GetComponent<MainCameraScript>()!;
+        var cam = SceneObject.FindWithTag(Tags.MainCamera)!.GetComponent<MainCameraScript>()!;
         Assert.False(cam.cambioCamara);
         Assert.Same(cedric.sceneObject, cam.player);
     }
@@ -197,7 +198,7 @@ public sealed class SceneRoutingTests : MissionsFixture
             jugadores.Clear();
             for (int id = 0; id < 2; id++)
             {
-                var p = new SceneObject(id == 0 ? "Bramo" : "Cedric") { tag = "Player" }.AddComponent<PlayerControllerScript>();
+                var p = new SceneObject(id == 0 ? "Bramo" : "Cedric") { tag = Tags.Player }.AddComponent<PlayerControllerScript>();
                 p.idPersonaje = id;
                 jugadores.Add(p);
             }

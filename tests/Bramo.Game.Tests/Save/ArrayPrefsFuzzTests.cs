@@ -9,7 +9,7 @@ namespace Bramo.Game.Tests.Save;
 /// Feeds every reader random and mutated stored values. Nothing may throw; a reader that complains must return
 /// empty, and whatever a reader accepts must be exactly what writing it back would store.
 /// </summary>
-public sealed class ArrayPrefsFuzzTests : RuntimeFixture
+public sealed class ArrayPrefsFuzzTests : GameFixture
 {
     const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/=|";
     readonly Random random = new(8675309);

@@ -4,7 +4,7 @@ using Bramo.Game.Save;
 
 namespace Bramo.Game.Tests.Save;
 
-public sealed class ArrayPrefsLayoutTests : RuntimeFixture
+public sealed class ArrayPrefsLayoutTests : GameFixture
 {
     static byte[] Stored(string key) => Convert.FromBase64String(Prefs.GetString(key));
 

@@ -4,7 +4,7 @@ using Bramo.Game.Save;
 
 namespace Bramo.Game.Tests.Save;
 
-public sealed class ArrayPrefsReadingTests : RuntimeFixture
+public sealed class ArrayPrefsReadingTests : GameFixture
 {
     public enum Reader { Int, Float, Vector2, Vector3, Quaternion, Color, Bool, Text }
 

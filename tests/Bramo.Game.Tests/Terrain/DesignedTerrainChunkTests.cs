@@ -4,7 +4,7 @@ using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class DesignedTerrainChunkTests : RuntimeFixture
+public sealed class DesignedTerrainChunkTests : GameFixture
 {
     static SceneObject Template(string name, Vector2[] points, float rotationZ = 0f, float scale = 1f)
     {

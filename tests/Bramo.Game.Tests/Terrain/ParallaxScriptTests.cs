@@ -1,3 +1,4 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Player;
@@ -5,7 +6,7 @@ using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class ParallaxScriptTests : WorldFixture
+public sealed class ParallaxScriptTests : GameFixture
 {
     SceneObject jugador = null!;
 
@@ -13,24 +14,13 @@ public sealed class ParallaxScriptTests : WorldFixture
     {
         jugador = Jugador(0f);
         jugador.AddComponent<PlayerControllerScript>();
-        new SceneObject("Camara") { tag = "MainCamera" };
-        var obj = new SceneObject("_PARALLAX_");
-        var p = obj.AddComponent<ParallaxScript>();
-        p.contenedorMas5 = new SceneObject("Mas5");
-        p.contenedorMas4 = new SceneObject("Mas4");
-        p.contenedorMas3 = new SceneObject("Mas3");
-        p.contenedorMas2 = new SceneObject("Mas2");
-        p.contenedorMas1 = new SceneObject("Mas1");
-        p.contenedor0 = new SceneObject("Cero");
-        p.contenedorMenos1 = new SceneObject("Menos1");
-        p.contenedorMenos2 = new SceneObject("Menos2");
-        p.contenedorMenos3 = new SceneObject("Menos3");
-        p.verCapaMas5 = p.verCapaMas3 = p.verCapaMas2 = p.verCapaMas1 = true;
-        p.verCapaMenos1 = p.verCapaMenos2 = p.verCapaMenos3 = true;
+        new SceneObject("Camara") { tag = Tags.MainCamera };
+        var p = EscenarioParallax.Crear();
+        p.verCapaMas5 = true;
         configurar?.Invoke(p);
         // Containers authored where the scenery keeps them, so pieces keep the places they are given.
-        p.contenedorMas4.transform.position = new Vector3(32.89941f, -8f, 8.316406f);
-        foreach (var c in new[] { p.contenedorMas5, p.contenedorMas3, p.contenedorMas2, p.contenedorMas1 })
+        p.contenedorMas4!.transform.position = new Vector3(32.89941f, -8f, 8.316406f);
+        foreach (var c in new[] { p.contenedorMas5!, p.contenedorMas3!, p.contenedorMas2!, p.contenedorMas1! })
             c.transform.position = new Vector3(32.89941f, 11.82813f, 8.316406f);
         return p;
     }

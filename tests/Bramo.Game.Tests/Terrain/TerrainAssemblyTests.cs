@@ -4,7 +4,7 @@ using static Bramo.Game.Terrain.TerrainController;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class TerrainAssemblyTests : WorldFixture
+public sealed class TerrainAssemblyTests : GameFixture
 {
     const float Paso = 0.02f;
 

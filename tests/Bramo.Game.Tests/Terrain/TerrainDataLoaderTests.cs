@@ -3,7 +3,7 @@ using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class TerrainDataLoaderTests : RuntimeFixture
+public sealed class TerrainDataLoaderTests : GameFixture
 {
     readonly Dictionary<string, TerrainChunk> templates = new();
 

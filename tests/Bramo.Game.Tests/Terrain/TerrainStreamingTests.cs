@@ -6,7 +6,7 @@ using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Tests.Terrain;
 
-public sealed class TerrainStreamingTests : WorldFixture
+public sealed class TerrainStreamingTests : GameFixture
 {
     const float Paso = 0.02f;
 
@@ -230,7 +230,7 @@ public sealed class TerrainStreamingTests : WorldFixture
     {
         GameRandom.InitState(77);
         var a = Registrar();
-        Runtime.SceneManager.LoadNow("Test");
+        Runtime.SceneManager.LoadNow(EmptyScene);
         GameStatics.Reset();
         GameRandom.InitState(77);
         var b = Registrar();

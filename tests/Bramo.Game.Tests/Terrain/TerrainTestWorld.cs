@@ -1,9 +1,11 @@
+using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
 using Bramo.Game.Terrain.Procedural;
+using Bramo.Game.Tests.Terrain.Procedural;
 
 namespace Bramo.Game.Tests.Terrain;
 
@@ -11,7 +13,7 @@ namespace Bramo.Game.Tests.Terrain;
 /// Moves its object along x at a fixed speed every physics step and keeps it on the ground of the live chunks:
 /// the test stand-in for a running character.
 /// </summary>
-internal sealed class CorredorDePrueba : Component
+internal sealed class CorredorSobreChunks : Component
 {
     public float velocidad = 10f;
 
@@ -60,22 +62,12 @@ internal sealed class TerrainTestWorld
         Gestor.esTutorial = nivel < 1;
         Gestor.tamanoVacios = 2f;
         GestorDeMisionesScript.gestorMisiones = Gestor;
-        Jugador = new SceneObject("Jugador") { tag = "Player" };
+        Jugador = new SceneObject("Jugador") { tag = Tags.Player };
         Jugador.transform.position = new Vector3(1f, 0f, 0f);
         Jugador.AddComponent<Bramo.Game.Player.PlayerControllerScript>();
-        if (corredor) Jugador.AddComponent<CorredorDePrueba>();
+        if (corredor) Jugador.AddComponent<CorredorSobreChunks>();
 
-        var par = new SceneObject("_PARALLAX_");
-        Parallax = par.AddComponent<ParallaxScript>();
-        Parallax.contenedorMas3 = new SceneObject("Mas3");
-        Parallax.contenedorMas2 = new SceneObject("Mas2");
-        Parallax.contenedorMas1 = new SceneObject("Mas1");
-        Parallax.contenedor0 = new SceneObject("Cero");
-        Parallax.contenedorMenos1 = new SceneObject("Menos1");
-        Parallax.contenedorMenos2 = new SceneObject("Menos2");
-        Parallax.contenedorMenos3 = new SceneObject("Menos3");
-        Parallax.verCapaMas3 = Parallax.verCapaMas2 = Parallax.verCapaMas1 = true;
-        Parallax.verCapaMenos1 = Parallax.verCapaMenos2 = Parallax.verCapaMenos3 = true;
+        Parallax = EscenarioParallax.Crear();
         Parallax.capaMas1 = Arboles("Mas1_", 12);
         Parallax.capaMas1Contaminados = Arboles("Mas1C_", 12);
         Parallax.capaMenos1 = Arboles("Menos1_", 12);
@@ -154,25 +146,7 @@ internal sealed class TerrainTestWorld
         return t;
     }
 
-    public static SceneObject Procedural(string nombre)
-    {
-        var template = SceneObject.CreateTemplate(nombre);
-        var properties = template.AddComponent<ProceduralTerrainProperties>();
-        var edge = template.AddComponent<EdgeCollider2D>();
-        var filter = template.AddComponent<MeshFilter>();
-        template.AddComponent<MeshRenderer>().material = new Material("GroundGradient");
-        var collider = template.AddComponent<ProceduralTerrainCollider>();
-        collider.edgeCollider2D = edge;
-        collider.terrainProperties = properties;
-        var mesh = template.AddComponent<ProceduralTerrainMesh>();
-        mesh.meshFilter = filter;
-        mesh.terrainProperties = properties;
-        var chunk = template.AddComponent<ProceduralTerrainChunk>();
-        chunk.proceduralTerrainProperties = properties;
-        chunk.proceduralTerrainCollider = collider;
-        chunk.proceduralTerrainMesh = mesh;
-        return template;
-    }
+    static SceneObject Procedural(string nombre) => ChunkWorld.MakeTemplate(nombre, withChunk: true);
 
     /// <summary>The live chunks' kinds in order: 'I' initial, 'V' gap, 'P' ordinary.</summary>
     public string Secuencia()

@@ -1,6 +1,8 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Missions;
+using Bramo.Game.StandIns;
 
 namespace Bramo.Content.Scenes.Showcase;
 
@@ -11,8 +13,7 @@ namespace Bramo.Content.Scenes.Showcase;
 /// </summary>
 public static class RenderShowcaseSceneBuilder
 {
-    public const string Name = "RenderShowcase";
-    public const int BuildIndex = 90;
+    public const string Name = NombresEscena.RenderShowcase;
 
     public const string Title = "¿Dónde está? Kaixo! ñ ü";
 

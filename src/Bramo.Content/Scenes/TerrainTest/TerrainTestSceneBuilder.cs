@@ -5,6 +5,7 @@ using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Scenes.TerrainTest;
@@ -16,8 +17,7 @@ namespace Bramo.Content.Scenes.TerrainTest;
 /// </summary>
 public static class TerrainTestSceneBuilder
 {
-    public const string Name = "TerrainTest";
-    public const int BuildIndex = 91;
+    public const string Name = NombresEscena.TerrainTest;
 
     // Where the scenery containers stand; the scenery keeps them there.
     static readonly Vector3 ContenedorCerca = new(32.89941f, 11.82813f, 8.316406f);
@@ -184,16 +184,11 @@ public static class TerrainTestSceneBuilder
         t.perfiles = perfiles.ToArray();
 
         t.tamanoChunks = mundo.tamanoChunks;
-        t.desiredDistance = mundo.desiredDistance;
         t.tamanoChunkVacio = gestor.tamanoVacios;
-        t.terrenoSiempreLimpio = mundo.terrenoSiempreLimpio;
-
         t.colorLimpio = mundo.Color(mundo.colorLimpio);
-        t.colorContaminado = mundo.Color(mundo.colorContaminado);
         t.colorLimpio1 = mundo.Color(mundo.colorLimpio1);
-        t.colorContaminado1 = mundo.Color(mundo.colorContaminado1);
         t.colorLimpio2 = mundo.Color(mundo.colorLimpio2);
-        t.colorContaminado2 = mundo.Color(mundo.colorContaminado2);
+        t.Ajustar(mundo.terreno, MundoBosque.DefaultPath);
         t.materialPrimerPlano = TerrainTemplates.GroundMaterial(t.colorLimpio1);
         t.materialCapaDos = TerrainTemplates.GroundMaterial(t.colorLimpio2);
 
@@ -203,8 +198,6 @@ public static class TerrainTestSceneBuilder
         t.bordeContaminadoVacioDcha = TerrainTemplates.Borde(art, "bordeContaminadoVacioDcha", izda: false).transform;
         t.geiser = ItemTemplates.Geiser(art).transform;
         t.rio = ItemTemplates.Rio(art).transform;
-        t.probabilidadCrearGeiser = mundo.probabilidadCrearGeiser;
-        t.probabilidadCrearRio = mundo.probabilidadCrearRio;
 
         t.obstaculos =
         [
@@ -216,23 +209,10 @@ public static class TerrainTestSceneBuilder
         t.ralentizadorMancha = ObstacleTemplates.Roca(art, "ralentizadorMancha");
         t.piedraManchada = ObstacleTemplates.Roca(art, "piedraManchada");
 
-        t.crearPyrosita = mundo.crearPyrosita;
-        t.probabilidadPyrosita = mundo.probabilidadPyrosita;
-        t.crearMonedas = mundo.crearMonedas;
-        t.probabilidadMonedas = mundo.probabilidadMonedas;
         t.itemsPyrosita = [ItemTemplates.Pyrosita(art)];
         t.itemMoneda = ItemTemplates.Moneda(art);
         t.ardilla = ItemTemplates.Ardilla(art, mundo);
 
-        t.probabilidadAparicionArboles = mundo.probabilidadAparicionArboles;
-        t.probabilidadAparicionConjuntoArboles = mundo.probabilidadAparicionConjuntoArboles;
-        t.densidadArbolesMasDos = mundo.densidadArbolesMasDos;
-        t.densidadArbolesMasTres = mundo.densidadArbolesMasTres;
-        t.densidadArbolesMenosUno = mundo.densidadArbolesMenosUno;
-        t.densidadArbolesMenosTres = mundo.densidadArbolesMenosTres;
-        t.probabilidadAparicionZonaDensaArboles = mundo.probabilidadAparicionZonaDensaArboles;
-        t.duracionMinimaZonaDensaArboles = mundo.duracionMinimaZonaDensaArboles;
-        t.duracionMaximaZonaDensaArboles = mundo.duracionMaximaZonaDensaArboles;
         (t.profundidadCapa1v1, t.profundidadCapa1v2) = TreeTemplates.Alternas("capa1");
         (t.profundidadCapa2v1, t.profundidadCapa2v2) = TreeTemplates.Alternas("capa2");
     }

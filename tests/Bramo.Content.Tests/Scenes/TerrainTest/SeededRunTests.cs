@@ -13,11 +13,8 @@ public sealed class SeededRunTests : ContentFixture
     /// <summary>A headless run of the forest from a seed: every chunk as it is made, then everything placed that is still alive.</summary>
     static List<string> Run(int seed, int frames)
     {
-        GameStatics.Reset();
-        Layers.Reset();
-        GameRandom.InitState(seed);
         var lines = new List<string>();
-        using var runtime = new Runtime();
+        using var runtime = new Runtime(settings: new RuntimeSettings { Seed = seed });
         GameContent.RegisterScenes(runtime.SceneManager);
         runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
         TerrainChunk? last = null;

@@ -1,5 +1,7 @@
+using Bramo.Game.Foundation;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
+using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 using Xunit.Abstractions;
 
@@ -21,7 +23,7 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
     {
         int gaps = 0;
         found.Clear();
-        SceneObject.FindAllWithTag("BordeVacio", found);
+        SceneObject.FindAllWithTag(Tags.BordeVacio, found);
         var chunks = terreno.ChunksActivosLista;
         for (int i = 0; i + 1 < chunks.Count; i++)
         {
@@ -47,6 +49,19 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
             if (MathF.Abs(p.Z) < 0.1f && MathF.Abs(p.X - x) < 0.3f && MathF.Abs(p.Y - y) < 0.3f && e.GetComponent<BoxCollider2D>()!.enabled) return true;
         }
         return false;
+    }
+
+    [Fact]
+    public void The_builder_wires_everything_the_terrain_needs_and_the_forest_tuning_reaches_it()
+    {
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        var terreno = TerrainController.terreno!;
+        var faltan = new List<string>();
+        Assert.True(terreno.SinConectar(faltan) == 0, "not wired: " + string.Join(", ", faltan));
+        var mundo = Bramo.Content.Templates.MundoBosque.Load(Bramo.Content.Templates.MundoBosque.DefaultPath);
+        Assert.Equal(mundo.terreno.probabilidadPyrosita, terreno.probabilidadPyrosita);
+        Assert.Equal(mundo.terreno.duracionMaximaZonaDensaArboles, terreno.duracionMaximaZonaDensaArboles);
+        Assert.Equal(Color.FromHex(mundo.terreno.colorContaminado!), terreno.colorContaminado);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Tests.Terrain.Procedural;
 
-public sealed class ChunkFactoryTests : RuntimeFixture
+public sealed class ChunkFactoryTests : GameFixture
 {
     public enum Request { Ordinary, SetPieceStatic, SetPieceMission, Gap, GapMission4, GapMission4AfterFirstGap, GapOtherMission }
 

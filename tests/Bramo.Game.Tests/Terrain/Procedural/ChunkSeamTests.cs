@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Bramo.Game.Tests.Terrain.Procedural;
 
-public sealed class ChunkSeamTests(ITestOutputHelper output) : RuntimeFixture
+public sealed class ChunkSeamTests(ITestOutputHelper output) : GameFixture
 {
     // Moves every live chunk back by (dx, dy) and remembers the shift, as the world recentring does.
     static void Recenter(List<ProceduralTerrainChunk> chunks, TerrainController controller, float dx, float dy)

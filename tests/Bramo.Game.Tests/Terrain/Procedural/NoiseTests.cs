@@ -5,7 +5,7 @@ using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Tests.Terrain.Procedural;
 
-public sealed class NoiseTests : RuntimeFixture
+public sealed class NoiseTests : GameFixture
 {
     ProceduralTerrainProperties Properties(float h = 1f, float a = 3f, float s = 1f, float n = 6f, float seed = 2f)
     {

@@ -5,7 +5,7 @@ using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Tests.Terrain.Procedural;
 
-public sealed class ProceduralSurfaceTests : RuntimeFixture
+public sealed class ProceduralSurfaceTests : GameFixture
 {
     [Theory]
     [InlineData(5f, 100)]

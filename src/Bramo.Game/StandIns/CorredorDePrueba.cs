@@ -1,9 +1,8 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
-using Bramo.Content.Templates;
 using Bramo.Engine;
 
-namespace Bramo.Content.Scenes.TerrainTest;
+namespace Bramo.Game.StandIns;
 
 /// <summary>
 /// Stand-in for the player character: runs right at a fixed speed along the walkable ground and hops over gaps,

@@ -1,6 +1,6 @@
 using Bramo.Engine;
 
-namespace Bramo.Content.Templates;
+namespace Bramo.Game.Terrain;
 
 /// <summary>
 /// Keeps a piece's colliders only when it stands on the playing plane. The terrain also clones gap edges into the

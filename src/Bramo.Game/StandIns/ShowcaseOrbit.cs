@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 
-namespace Bramo.Content.Scenes.Showcase;
+namespace Bramo.Game.StandIns;
 
 /// <summary>Moves its object along a loop so its trail draws a ribbon.</summary>
 public sealed class ShowcaseOrbit : Component

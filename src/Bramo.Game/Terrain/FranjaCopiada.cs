@@ -1,6 +1,6 @@
 using Bramo.Engine;
 
-namespace Bramo.Content.Templates;
+namespace Bramo.Game.Terrain;
 
 /// <summary>
 /// Draws the ground strip of the chunk it belongs to a second time, from its own place under the chunk. Ordinary

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Terrain.Procedural;
 
-namespace Bramo.Content.Templates;
+namespace Bramo.Game.Terrain;
 
 /// <summary>
 /// Lifts a part of a procedural chunk to the chunk's surface at its first point. A chunk's own origin can lie far

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 
-namespace Bramo.Content.Scenes.TerrainTest;
+namespace Bramo.Game.StandIns;
 
 /// <summary>Keeps the camera beside the runner: a fixed distance in front of the ground plane, ahead of it, easing to its height.</summary>
 public sealed class CamaraDePrueba : Component

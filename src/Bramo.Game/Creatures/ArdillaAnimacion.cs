@@ -1,7 +1,6 @@
 using Bramo.Engine;
-using Bramo.Game.Creatures;
 
-namespace Bramo.Content.Templates;
+namespace Bramo.Game.Creatures;
 
 /// <summary>Plays the squirrel's clip for its state: the idle clip while it waits or stands, the bounding run while it runs.</summary>
 public sealed class ArdillaAnimacion : Component

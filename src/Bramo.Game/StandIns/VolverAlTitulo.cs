@@ -1,12 +1,13 @@
 using Bramo.Engine;
+using Bramo.Game.Missions;
 
-namespace Bramo.Content.Scenes.TerrainTest;
+namespace Bramo.Game.StandIns;
 
 /// <summary>Escape leaves the forest run for the title screen.</summary>
 public sealed class VolverAlTitulo : Component
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Engine.Scenes.Load(BootSceneBuilder.Name);
+        if (Input.GetKeyDown(Key.Escape)) Engine.Scenes.Load(TablaEscenas.Inicial);
     }
 }
