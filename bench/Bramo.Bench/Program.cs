@@ -6,6 +6,7 @@
 //   game [headlessFrames] [windowFrames] [startups]   the game's own process: memory, garbage, frame times, start-up
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
+//   allocs [SCENE] [frames] [window] which types the steady frames allocate (sampled by the runtime)
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
 //   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
@@ -44,6 +45,9 @@ switch (mode)
         break;
     case "soak":
         SoakBench.Run(report, Int(0, 60));
+        break;
+    case "allocs":
+        AllocBench.Run(report, list.Count > 0 ? list[0] : "TerrainTest", Int(1, 36000), list.Contains("window"));
         break;
     case "shot" when list.Count >= 5:
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);
