@@ -63,12 +63,16 @@ internal sealed partial class PhysicsWorld2D
             next = FindEdgeEndingAt(e, last, wantLast: false);
         }
 
-        // A ghost vertex cannot be taken off a chain: a chain that lost a neighbour is rebuilt without ghosts.
-        if ((e.hasPreviousGhost && previous is null) || (e.hasNextGhost && next is null))
+        // A chain that lost a neighbour drops that ghost in place (rebuilding it would make a new fixture per retired chunk).
+        if (fixture is not null && e.hasPreviousGhost && previous is null)
         {
-            RebuildColliderNow(e, endContacts: false);
-            e.linkPending = false;
-            fixture = e.ChainFixture;
+            ChainGhosts.HasPrevious((ChainShape)fixture.Shape) = false;
+            e.hasPreviousGhost = false;
+        }
+        if (fixture is not null && e.hasNextGhost && next is null)
+        {
+            ChainGhosts.HasNext((ChainShape)fixture.Shape) = false;
+            e.hasNextGhost = false;
         }
         if (e.previousEdge is { } oldPrevious && oldPrevious != previous && oldPrevious.nextEdge == e) RequestSeamLink(oldPrevious);
         if (e.nextEdge is { } oldNext && oldNext != next && oldNext.previousEdge == e) RequestSeamLink(oldNext);

@@ -78,11 +78,17 @@ public sealed class SeamTests(ITestOutputHelper output) : PhysicsFixture
         Assert.True(chunks[0].hasNextGhost && chunks[1].hasPreviousGhost && chunks[1].hasNextGhost && chunks[2].hasPreviousGhost);
         Assert.False(chunks[0].hasPreviousGhost || chunks[2].hasNextGhost);
 
+        var fixture = chunks[1].ChainFixture;
         SceneObject.Destroy(chunks[0].sceneObject);
         Steps(2);
         Assert.Null(chunks[1].previousEdge);
         Assert.False(chunks[1].hasPreviousGhost);
         Assert.True(chunks[1].hasNextGhost);
+        // The ghost comes off the same chain: no new fixture for every chunk that retires.
+        Assert.Same(fixture, chunks[1].ChainFixture);
+        var chain = (nkast.Aether.Physics2D.Collision.Shapes.ChainShape)fixture!.Shape;
+        Assert.False(ChainGhosts.HasPrevious(chain));
+        Assert.True(ChainGhosts.HasNext(chain));
 
         // A chunk moved away from its neighbour (a step after a gap) loses the link too.
         chunks[2].transform.position += new Vector3(0f, 0.3f, 0f);
