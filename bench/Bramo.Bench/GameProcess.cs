@@ -9,11 +9,11 @@ static class GameProcess
     public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", "save");
 
     /// <summary>Runs the game with the given options plus --stats; returns the parsed statistics.</summary>
-    public static JsonDocument Run(bool window, params string[] args)
+    public static JsonDocument Run(string buildFolder, bool window, params string[] args)
     {
         string stats = Path.Combine(Path.GetTempPath(), "bramo-bench", $"stats-{Environment.ProcessId}.json");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bramo.dll"));
+        start.ArgumentList.Add(Path.Combine(buildFolder, "Bramo.dll"));
         if (!window) start.ArgumentList.Add("--headless");
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--save-dir");
@@ -41,6 +41,6 @@ static class GameProcess
         {
             if (!e.TryGetProperty(part, out e)) return double.NaN;
         }
-        return e.GetDouble();
+        return e.ValueKind == JsonValueKind.Number ? e.GetDouble() : double.NaN;
     }
 }

@@ -3,7 +3,9 @@
 // Modes (see docs/performance.md):
 //   physics [steps]                 facade vs raw physics library, alternating trials
 //   render [rounds] [frames]        our renderer vs the same draw list straight to raylib (needs a display)
-//   game [headlessFrames] [windowFrames] [startups]   the game's own process: memory, garbage, frame times, start-up
+//   game [headlessFrames] [windowFrames] [startups] [rounds] [--baseline DIR]
+//                                   the game's own process: memory, garbage, frame times, start-up; with a baseline
+//                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
 //   allocs [SCENE] [frames] [window] which types the steady frames allocate (sampled by the runtime)
@@ -39,7 +41,10 @@ switch (mode)
         RenderBench.Run(report, Int(0, 6), Int(1, 120), 1280, 720);
         break;
     case "game":
-        GameBench.Run(report, Int(0, 36000), Int(1, 1500), Int(2, 5));
+        int b = list.IndexOf("--baseline");
+        string? baseline = b >= 0 && b + 1 < list.Count ? list[b + 1] : null;
+        if (b >= 0) list.RemoveRange(b, Math.Min(2, list.Count - b));
+        GameBench.Run(report, Int(0, 36000), Int(1, 1500), Int(2, 5), Int(3, 3), baseline);
         break;
     case "scale":
         ScaleBench.Run(report, Int(0, 100));
