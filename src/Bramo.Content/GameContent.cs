@@ -20,6 +20,7 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
     ];
 
@@ -62,7 +63,7 @@ public static class GameContent
         string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
         if (!File.Exists(path))
         {
-            Log.Warning($"Localization table {path} is missing; terms show untranslated");
+            Log.Notice($"Localization table {path} is missing; texts show as their raw term names");
             return;
         }
         using var reader = new StreamReader(path);

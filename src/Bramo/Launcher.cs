@@ -16,8 +16,36 @@ public static class Launcher
     {
         Log.Level = options.LogLevel;
         string folder = DataFolder.Resolve(options.SaveDir);
+        if (File.Exists(folder))
+        {
+            Console.Error.WriteLine($"bramo: the data folder {folder} is a file, not a folder (see --save-dir)");
+            return ExitCodes.BadCommandLine;
+        }
+        using var instance = InstanceLock.TryAcquire(folder);
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"bramo: Bramo is already running with the data folder {folder}; close it first, or start this one with another --save-dir");
+            return ExitCodes.AlreadyRunning;
+        }
         Log.OpenFile(folder);
+        try
+        {
+            return RunInFolder(options, folder);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int RunInFolder(LaunchOptions options, string folder)
+    {
         Log.Info($"Bramo starting; data folder {folder}");
+        if (!DataFolderProbe.CanWrite(folder, out string why))
+            Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
+        else if (DataFolderProbe.FreeBytes(folder) is long free && free < DataFolderProbe.LowSpaceBytes)
+            Log.Notice($"The disk of the data folder {folder} is nearly full ({free / 1024} KB free); progress may not be saved");
+        ReportIgnoredOptions(options);
 
         IAudioBackend audio = options.Headless
             ? new SilentAudio()
@@ -38,7 +66,7 @@ public static class Launcher
         if (!runtime.SceneManager.Has(startScene))
         {
             Console.Error.WriteLine($"Unknown scene '{startScene}'. Known scenes: {string.Join(", ", GameContent.SceneNames)}");
-            return 2;
+            return ExitCodes.UnknownScene;
         }
         runtime.SceneManager.LoadNow(startScene);
         StartupClock.SceneBuilt();
@@ -52,12 +80,20 @@ public static class Launcher
         }
         finally
         {
-            if (options.StatsFile is not null) WriteStats(options.StatsFile, runtime, stats);
+            if (options.StatsFile is not null && !WriteStats(options.StatsFile, runtime, stats)) exitCode = ExitCodes.StatsNotWritten;
             if (services.Prefs.HasUnsavedChanges) services.Prefs.Flush();
             Log.Info($"Bramo stopped after {stats.Frames} frames");
-            Log.CloseFile();
         }
         return exitCode;
+    }
+
+    /// <summary>Options that do nothing in this run are said at the default level, so nobody waits for their output.</summary>
+    static void ReportIgnoredOptions(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotFile is not null) Log.Notice("--screenshot needs a window; ignored in a headless run");
+        int last = options.Frames ?? (options.Headless ? HeadlessHost.DefaultFrameLimit : int.MaxValue);
+        if (options.ScreenshotFrame > last)
+            Log.Notice($"--screenshot-frame {options.ScreenshotFrame} is after the last frame {last}; the last frame is saved");
     }
 
     /// <summary>
@@ -77,7 +113,7 @@ public static class Launcher
                 cache = new RasterCache(Path.Combine(dataFolder, "cache", "art")),
                 sceneFolders = GameContent.SceneArtFolders,
             });
-            Log.Info($"Art loaded: {library.SpriteCount} pieces on {library.Pages.Count} textures ({library.PageBytes / 1048576.0:0.0} MB) in {library.LoadTime.TotalMilliseconds:0} ms");
+            Log.Info($"Art loaded: {library.SpriteCount} pieces on {library.Pages.Count} textures ({library.PageBytes / 1048576.0:0.0} MB) in {library.LoadTime.TotalMilliseconds:0} ms; {library.SceneArtCount} pieces of scene art load with their scenes");
             return library;
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
@@ -97,15 +133,17 @@ public static class Launcher
         services.Localization.LanguageChanged += () => services.Prefs.SetString(LanguageKey, services.Localization.CurrentLanguage);
     }
 
-    static void WriteStats(string path, Runtime runtime, FrameStats stats)
+    static bool WriteStats(string path, Runtime runtime, FrameStats stats)
     {
         try
         {
             StatsWriter.Write(path, runtime, stats);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Could not write the statistics file {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Bramo.Engine;
 
 namespace Bramo;
@@ -10,27 +11,23 @@ public static class Program
         Stats.StartupClock.MainEntered();
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene (for example 8_MenuPrincipalStella).", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device; frames advance by --frame-time." };
-        var frameTime = new Option<float>("--frame-time") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
-        var seed = new Option<int?>("--seed") { Description = "Seed the shared random generator, for a reproducible run.", HelpName = "N" };
+        var frameTime = new Option<float>("--frame-time")
+        {
+            Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS",
+            CustomParser = r => OptionValues.FrameTime(r),
+        };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N", CustomParser = r => OptionValues.Count(r, 1) };
+        var seed = new Option<int?>("--seed") { Description = "Seed the shared random generator, for a reproducible run.", HelpName = "N", CustomParser = r => OptionValues.Count(r, int.MinValue) };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in demo player play: it jumps gaps, flips, uses abilities and presses menu buttons." };
-        var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress, telemetry and the log (default: the user's data folder).", HelpName = "DIR" };
+        var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress, telemetry and the log (default: the user's data folder).", HelpName = "DIR", CustomParser = OptionValues.Path };
         var language = new Option<string?>("--language") { Description = "Spanish, English or Basque (default: the saved choice, else the system's language, else English).", HelpName = "NAME" };
         var logLevel = new Option<string>("--log-level") { Description = "error (default), warning, info or debug; debug shows the game's diagnostic lines.", DefaultValueFactory = _ => "error", HelpName = "LEVEL" };
-        var stats = new Option<string?>("--stats") { Description = "Write run statistics as JSON to this file at exit.", HelpName = "FILE" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "(windowed) Save a frame as PNG to this file.", HelpName = "FILE" };
-        var screenshotFrame = new Option<int?>("--screenshot-frame") { Description = "Frame to save with --screenshot (default: the last).", HelpName = "N" };
+        var stats = new Option<string?>("--stats") { Description = "Write run statistics as JSON to this file at exit.", HelpName = "FILE", CustomParser = OptionValues.Path };
+        var screenshot = new Option<string?>("--screenshot") { Description = "(windowed) Save a frame as PNG to this file.", HelpName = "FILE", CustomParser = OptionValues.Path };
+        var screenshotFrame = new Option<int?>("--screenshot-frame") { Description = "Frame to save with --screenshot (default: the last).", HelpName = "N", CustomParser = r => OptionValues.Count(r, 1) };
 
         language.AcceptOnlyFromAmong(LocalizationTable.Languages);
         logLevel.AcceptOnlyFromAmong("error", "warning", "info", "debug");
-        frameTime.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float>() is <= 0f or > 1f) r.AddError("--frame-time must be greater than 0 and at most 1 second");
-        });
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
-        });
 
         var root = new RootCommand("Bramo: a side-scrolling forest runner. Tap to jump, hold to flip, swipe up to glide.")
         {
@@ -55,7 +52,15 @@ public static class Program
             };
             return Launcher.Run(options);
         });
-        return root.Parse(args).Invoke();
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One line, the first problem: a wall of help text hides what was wrong.
+            Console.Error.WriteLine($"bramo: {OptionValues.Describe(parsed.Errors[0])} (see --help)");
+            return 1;
+        }
+        return parsed.Invoke();
     }
 
     static LogLevel ParseLevel(string name) => name switch

@@ -33,6 +33,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "bramo.log")));
     }
 
+    (int Chunks, int Objects) ForestRun(int seed)
+    {
+        string stats = Path.Combine(folder, $"seed{seed}-{Guid.NewGuid():N}.json");
+        Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, Frames = 1300, Seed = seed, Scene = "TerrainTest", SaveDir = folder, StatsFile = stats }));
+        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        return (doc.RootElement.GetProperty("chunksCreated").GetInt32(), doc.RootElement.GetProperty("sceneObjects").GetInt32());
+    }
+
+    [Fact]
+    public void The_seed_makes_a_whole_forest_run_repeat_and_another_seed_lays_another_forest()
+    {
+        Log.SetConsole(TextWriter.Null);
+        var first = ForestRun(5);
+        Assert.Equal(first, ForestRun(5));
+        Assert.NotEqual(first, ForestRun(6));
+    }
+
     [Fact]
     public void An_unknown_start_scene_fails_with_a_clear_exit_code()
     {

@@ -7,7 +7,7 @@ namespace Bramo.Content.Templates;
 /// <summary>
 /// The forest world's tuning as the designer writes it (Data/Terrain/bosque.mundo.json): ground colours and depth,
 /// what the terrain dresses chunks with and how often, the scenery layers and the squirrel. Missing fields keep
-/// these defaults; unknown fields are errors.
+/// these defaults and are named in the log; unknown fields are errors.
 /// </summary>
 public sealed class MundoBosque
 {
@@ -54,17 +54,41 @@ public sealed class MundoBosque
 
     public Color Color(string hex) => Engine.Color.FromHex(hex);
 
-    /// <summary>Reads the tuning; a missing or malformed file is reported with its path and the defaults are used.</summary>
+    /// <summary>
+    /// Reads the tuning; a missing or malformed file is reported with its path and the defaults are used, and so
+    /// is each field the file leaves out (named in the log).
+    /// </summary>
     public static MundoBosque Load(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ContentJsonContext.Default.MundoBosque) ?? new MundoBosque();
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, ContentJsonContext.Default.MundoBosque);
+            if (missing.Count > 0) Log.Error($"Forest tuning {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
+            var mundo = JsonSerializer.Deserialize(json, ContentJsonContext.Default.MundoBosque) ?? new MundoBosque();
+            mundo.ComprobarPaleta(path);
+            return mundo;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Error($"Forest tuning {path} could not be used ({e.Message}); the built-in defaults apply");
             return new MundoBosque();
         }
+    }
+
+    // A palette colour that does not parse would fail every template drawn in it: it is reported and replaced.
+    void ComprobarPaleta(string path)
+    {
+        var predeterminado = new MundoBosque();
+        colorLimpio = ColorValido(colorLimpio, predeterminado.colorLimpio, path, nameof(colorLimpio));
+        colorLimpio1 = ColorValido(colorLimpio1, predeterminado.colorLimpio1, path, nameof(colorLimpio1));
+        colorLimpio2 = ColorValido(colorLimpio2, predeterminado.colorLimpio2, path, nameof(colorLimpio2));
+    }
+
+    static string ColorValido(string? hex, string predeterminado, string path, string campo)
+    {
+        if (hex is not null && Engine.Color.TryFromHex(hex, out _)) return hex;
+        Log.Error($"Forest tuning {path}: field {campo} ('{hex}') is not a #RRGGBB colour; {predeterminado} is used");
+        return predeterminado;
     }
 }

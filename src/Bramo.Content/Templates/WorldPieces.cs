@@ -22,34 +22,62 @@ public sealed class WorldPieces
 
     public IEnumerable<string> PieceNames => pieces.Keys;
 
-    /// <summary>Reads a manifest. A missing or malformed file is an authoring fault of the shipped game: it throws with the path.</summary>
+    /// <summary>
+    /// Reads a manifest. A missing or malformed file is an authoring fault of the shipped game: it throws an
+    /// <see cref="InvalidDataException"/> naming the file and what is wrong, and the scene that needed it fails.
+    /// </summary>
     public static WorldPieces Load(string path)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
+            or InvalidOperationException or IndexOutOfRangeException or FormatException)
+        {
+            string what = e switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                JsonException j => $"malformed JSON at {j.Path ?? "$"}, line {j.LineNumber + 1}",
+                KeyNotFoundException => e.Message,
+                InvalidOperationException or IndexOutOfRangeException or FormatException => "a field has the wrong kind of value",
+                _ => e.Message,
+            };
+            throw new InvalidDataException($"the art manifest {path} cannot be used: {what}", e);
+        }
+    }
+
+    static WorldPieces Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         var w = new WorldPieces();
-        foreach (var p in root.GetProperty("pieces").EnumerateArray())
+        foreach (var p in Req(root, "pieces").EnumerateArray())
         {
-            string name = p.GetProperty("name").GetString()!;
-            string file = p.GetProperty("file").GetString()!;
+            string name = Req(p, "name").GetString()!;
+            string file = Req(p, "file").GetString()!;
             var piece = new WorldPiece(name, "World/" + Path.ChangeExtension(file, null).Replace('\\', '/'),
-                Vec(p.GetProperty("metres")), Vec(p.GetProperty("pivot")), p.GetProperty("pixelsPerMetre").GetSingle());
+                Vec(Req(p, "metres")), Vec(Req(p, "pivot")), Req(p, "pixelsPerMetre").GetSingle());
             w.pieces[name] = piece;
             w.bySprite[piece.SpriteName] = (p.TryGetProperty("layer", out var layer) ? layer.GetInt32() : 0, piece.PixelsPerMetre,
                 p.TryGetProperty("polluted", out var polluted) && polluted.ValueKind == JsonValueKind.True);
             if (p.TryGetProperty("points", out var pts))
                 foreach (var pt in pts.EnumerateObject()) w.points[name + "." + pt.Name] = Vec(pt.Value);
         }
-        foreach (var a in root.GetProperty("arrays").EnumerateObject())
+        foreach (var a in Req(root, "arrays").EnumerateObject())
         {
             var names = new List<string>();
             foreach (var n in a.Value.EnumerateArray()) names.Add(n.GetString()!);
             w.arrays[a.Name] = names.ToArray();
         }
-        foreach (var c in root.GetProperty("clips").EnumerateObject()) w.clips[c.Name] = c.Value.Clone();
-        foreach (var r in root.GetProperty("rigs").EnumerateObject()) w.rigs[r.Name] = r.Value.Clone();
+        foreach (var c in Req(root, "clips").EnumerateObject()) w.clips[c.Name] = c.Value.Clone();
+        foreach (var r in Req(root, "rigs").EnumerateObject()) w.rigs[r.Name] = r.Value.Clone();
         return w;
     }
+
+    /// <summary>A field the manifest must have; its absence names the field.</summary>
+    static JsonElement Req(JsonElement e, string name)
+        => e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) ? v : throw new KeyNotFoundException($"field '{name}' is missing");
 
     static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
 
@@ -130,11 +158,11 @@ public sealed class WorldPieces
     public AnimationClip FrameClip(string clipName, Rig rig)
     {
         var c = Clip(clipName);
-        int frames = c.GetProperty("frames").GetInt32();
-        float fps = c.GetProperty("fps").GetSingle();
-        bool loop = c.GetProperty("loop").GetBoolean();
+        int frames = Req(c, "frames").GetInt32();
+        float fps = Req(c, "fps").GetSingle();
+        bool loop = Req(c, "loop").GetBoolean();
         var keys = new List<(int Frame, string Piece)>();
-        foreach (var k in c.GetProperty("keys").EnumerateArray()) keys.Add((k[0].GetInt32(), k[1].GetString()!));
+        foreach (var k in Req(c, "keys").EnumerateArray()) keys.Add((k[0].GetInt32(), k[1].GetString()!));
 
         const int Sub = 10;
         var clip = new AnimationClip(clipName, frames * Sub, fps * Sub, loop ? ClipWrap.Loop : ClipWrap.Hold);
@@ -175,32 +203,32 @@ public sealed class WorldPieces
     {
         if (!rigs.TryGetValue(name, out var r)) throw new KeyNotFoundException($"pieces.json has no rig '{name}'");
         var rig = new Rig(name);
-        float rootHeight = r.GetProperty("rootHeightMetres").GetSingle();
-        foreach (var p in r.GetProperty("parts").EnumerateArray())
+        float rootHeight = Req(r, "rootHeightMetres").GetSingle();
+        foreach (var p in Req(r, "parts").EnumerateArray())
         {
-            string part = p.GetProperty("name").GetString()!;
+            string part = Req(p, "name").GetString()!;
             var piece = Piece(part);
-            var pivot = Vec(p.GetProperty("pivot"));
+            var pivot = Vec(Req(p, "pivot"));
             int parent = -1;
             var position = new Vector2(0f, rootHeight);
-            if (p.GetProperty("parent").ValueKind == JsonValueKind.String)
+            if (Req(p, "parent").ValueKind == JsonValueKind.String)
             {
-                string parentName = p.GetProperty("parent").GetString()!;
+                string parentName = Req(p, "parent").GetString()!;
                 parent = rig.IndexOf(parentName);
                 var parentPiece = Piece(parentName);
-                position = parentPiece.OffsetFromPivot(Vec(p.GetProperty("attach")));
+                position = parentPiece.OffsetFromPivot(Vec(Req(p, "attach")));
             }
-            rig.Add(new RigPart(part, Sprite(part, pivot), parent) { position = position, drawOrder = p.GetProperty("z").GetInt32() });
+            rig.Add(new RigPart(part, Sprite(part, pivot), parent) { position = position, drawOrder = Req(p, "z").GetInt32() });
         }
 
         var list = new List<AnimationClip>();
-        foreach (var c in r.GetProperty("clips").EnumerateObject())
+        foreach (var c in Req(r, "clips").EnumerateObject())
         {
-            int frames = c.Value.GetProperty("frames").GetInt32();
-            float fps = c.Value.GetProperty("fps").GetSingle();
-            bool loop = c.Value.GetProperty("loop").GetBoolean();
+            int frames = Req(c.Value, "frames").GetInt32();
+            float fps = Req(c.Value, "fps").GetSingle();
+            bool loop = Req(c.Value, "loop").GetBoolean();
             var clip = new AnimationClip(c.Name, frames, fps, loop ? ClipWrap.Loop : ClipWrap.Hold);
-            foreach (var track in c.Value.GetProperty("tracks").EnumerateObject())
+            foreach (var track in Req(c.Value, "tracks").EnumerateObject())
                 clip.Key(track.Name, PartTrack(track.Value));
             list.Add(clip);
         }
@@ -229,7 +257,8 @@ public sealed class WorldPieces
         return list;
     }
 
-    static float Sample(List<(int Frame, float Value)> keys, int frame)
+    /// <summary>A channel of [frame, value] keys sampled at a frame: linear between keys, held past the ends, 0 when empty.</summary>
+    internal static float Sample(List<(int Frame, float Value)> keys, int frame)
     {
         if (keys.Count == 0) return 0f;
         if (frame <= keys[0].Frame) return keys[0].Value;

@@ -5,7 +5,8 @@ namespace Bramo.Engine;
 /// <summary>
 /// A named clip of a rig: <see cref="frameCount"/> frames at <see cref="frameRate"/> frames per second; each
 /// animated part has keys at some frames and is interpolated linearly between them (held before the first and
-/// after the last).
+/// after the last). A looping clip may close on a key at frame <see cref="frameCount"/>, its first pose again,
+/// which the last frame blends towards.
 /// </summary>
 public sealed class AnimationClip
 {

@@ -138,7 +138,11 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
             for (int i = 0; i < n; i++) tracks[i] = current.TrackOf(r.Parts[i].name);
             resolved[current] = tracks;
         }
-        float frame = current is null ? 0f : MathF.Min(time * current.frameRate, current.frameCount - 1);
+        // A loop blends from its last frame towards a key at its frame count (its first pose again), so the cycle
+        // has no held frame at the seam; a holding clip stops on its last frame.
+        float frame = current is null ? 0f
+            : current.wrap == ClipWrap.Loop ? MathF.Min(time * current.frameRate, current.frameCount)
+            : MathF.Min(time * current.frameRate, current.frameCount - 1);
         for (int i = 0; i < n; i++)
         {
             var part = r.Parts[i];
@@ -165,6 +169,13 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
         int i = rig?.IndexOf(partName) ?? -1;
         if (i < 0 || i >= pose.Length) return Vector2.Zero;
         return new Vector2(pose[i].M41, pose[i].M42);
+    }
+
+    /// <summary>A part's pose in the rig's space at the frame shown (its joint's place, turn and scale), for attachments and bounds.</summary>
+    public Matrix4x4 PartPose(string partName)
+    {
+        int i = rig?.IndexOf(partName) ?? -1;
+        return i < 0 || i >= pose.Length ? Matrix4x4.Identity : pose[i];
     }
 
     Component IWorldDrawable.Owner => this;

@@ -13,15 +13,17 @@ public sealed partial class ArtLibrary
     /// <summary>Every SVG of the art folder by sprite name, and its path.</summary>
     readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
 
+    // What this run read, for tidying the disk cache at the end.
+    readonly HashSet<string> usedKeys = new(StringComparer.Ordinal);
+    readonly HashSet<string> loadedNames = new(StringComparer.Ordinal);
+
     /// <summary>Loads the fonts and the art that is not scene art; see <see cref="ArtOptions"/>.</summary>
     public static ArtLibrary Load(string fontFolder, string? artFolder, ArtOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
-        var displayBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.DisplayBold));
-        var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
-        var bodyBold = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.BodyBold));
-        var faces = new Typefaces(display, displayBold, body, bodyBold);
+        // A font that fails is replaced by another of ours; the art never waits on all four.
+        var faces = new Typefaces(FontFaces.Load(fontFolder));
+        var (display, displayBold, body, bodyBold) = (faces.fonts.Display, faces.fonts.DisplayBold, faces.fonts.Body, faces.fonts.BodyBold);
 
         var atlas = new AtlasBuilder();
         var fonts = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
@@ -83,8 +85,10 @@ public sealed partial class ArtLibrary
             pages.Add(t);
             textures[t.name] = t;
         }
+        pieces.AddKeysTo(usedKeys);
         for (int i = 0; i < pieces.Count; i++)
         {
+            loadedNames.Add(pieces.Name(i));
             if (!pieces.Present(i)) continue;
             string name = pieces.Name(i);
             var p = placements[name];
@@ -106,6 +110,13 @@ public sealed partial class ArtLibrary
         readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
 
         public int Count => items.Count;
+
+        /// <summary>The cache keys of the pieces read (for pruning the cache of what no longer exists).</summary>
+        public void AddKeysTo(HashSet<string> keys)
+        {
+            foreach (var it in items)
+                if (it.Key.Length > 0) keys.Add(it.Key);
+        }
         public string Name(int i) => items[i].Name;
         public bool Present(int i) => items[i].Ok;
 
@@ -130,40 +141,55 @@ public sealed partial class ArtLibrary
                 string key = "";
                 int w = 0, h = 0;
                 bool ok = false;
+                byte[]? placeholder = null;
                 try
                 {
-                    texts[i] = File.ReadAllText(path);
+                    texts[i] = SvgSafety.ReadText(path);
                     key = RasterCache.KeyOf(texts[i]!, scale);
                     ok = options.cache is not null && options.cache.TryReadSize(key, out w, out h);
                     if (!ok) misses.Add(i);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
                 {
-                    Log.Error($"Art file {path} could not be read: {e.Message}");
+                    Log.Error($"Art file {path} could not be read ({e.Message}); a placeholder stands in");
+                    (w, h, placeholder) = ArtPlaceholder.Image();
+                    ok = true;
+                    texel = 1f;
                 }
                 var (artW, artH) = texel < 1f && texts[i] is { } text ? SvgSize(text, options.scale) : (0, 0);
                 byName[names[i]] = items.Count;
-                items.Add((names[i], path, key, scale, texel, w, h, artW, artH, null, ok));
+                items.Add((names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok));
             }
             var images = new (int W, int H, byte[] Px)?[names.Count];
+            var failed = new bool[names.Count];
             Parallel.For(0, misses.Count, j =>
             {
                 int i = misses[j];
+                var it = items[i];
                 try
                 {
-                    var it = items[i];
+                    SvgSafety.Check(texts[i]!);
                     images[i] = it.TexelScale < 1f && it.ArtW > 0
                         ? rasterizer.RasterizeToSize(texts[i]!, TexelsFor(it.ArtW, it.TexelScale), TexelsFor(it.ArtH, it.TexelScale), it.Path)
                         : rasterizer.Rasterize(texts[i]!, it.Scale, it.Path);
                 }
-                catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or ArgumentException)
+                catch (Exception e)
                 {
-                    Log.Error($"Art file {items[i].Path} could not be rasterised: {e.Message}");
+                    // Skia's SVG reader throws anything for documents it does not expect, so every failure is caught
+                    // here, at the boundary: one piece's fault costs that piece, shown as a placeholder.
+                    Log.Error($"Art file {it.Path} cannot be used ({e.Message}); a placeholder stands in");
+                    images[i] = ArtPlaceholder.Image();
+                    failed[i] = true;
                 }
             });
             foreach (int i in misses)
             {
                 if (images[i] is not { } img) continue;
+                if (failed[i])
+                {
+                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = options.pixels ? img.Px : null, Ok = true };
+                    continue;
+                }
                 options.cache?.Write(items[i].Key, img.W, img.H, img.Px);
                 // On demand, a piece now in the cache is read back from there when its page is uploaded.
                 bool keep = options.pixels && !(options.pixelsOnDemand && options.cache is not null);

@@ -22,6 +22,18 @@ public sealed partial class ArtLibrary
         }
     }
 
+    /// <summary>Pieces of the art folder that wait for a scene to ask for them (all scene art, loaded or not).</summary>
+    public int SceneArtCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var name in files.Keys)
+                if (IsSceneArt(name, options.sceneFolders)) n++;
+            return n;
+        }
+    }
+
     /// <summary>Scene art currently loaded, by folder (for tests and diagnostics).</summary>
     public IEnumerable<string> LoadedSceneFolders
     {

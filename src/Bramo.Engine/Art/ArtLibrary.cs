@@ -92,27 +92,39 @@ public sealed partial class ArtLibrary : IDisposable
     public static ArtLibrary Load(string fontFolder, string? artFolder, float scale = 1f, RasterCache? cache = null)
         => Load(fontFolder, artFolder, new ArtOptions { scale = scale, cache = cache });
 
+    /// <summary>
+    /// Frees the art and tidies the disk cache: entries of pieces that no longer exist, or that changed, go. The
+    /// densities scenes asked for this run are kept; art no scene asked for keeps its entry at its art size.
+    /// </summary>
     public void Dispose()
     {
         foreach (var pack in packs) pack.Release();
         packs.Clear();
+        if (options.cache is { } cache && artFolder is not null)
+        {
+            foreach (var (name, path) in files)
+            {
+                if (loadedNames.Contains(name)) continue;
+                try
+                {
+                    usedKeys.Add(RasterCache.KeyOf(SvgSafety.ReadText(path), options.scale));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { }
+            }
+            cache.Prune(usedKeys);
+        }
         typefaces?.Dispose();
         typefaces = null;
     }
 
     static Vector2 Centre => new(0.5f, 0.5f);
 
-    sealed class Typefaces(SKTypeface display, SKTypeface displayBold, SKTypeface body, SKTypeface bodyBold) : IDisposable
+    // The fonts stay open while the library lives: scene art loaded later may have text in it.
+    sealed class Typefaces(FontFaces fonts) : IDisposable
     {
-        public readonly SKTypeface display = display, displayBold = displayBold, body = body, bodyBold = bodyBold;
-        public readonly SvgRasterizer rasterizer = new(display, displayBold, body, bodyBold);
+        public readonly FontFaces fonts = fonts;
+        public readonly SvgRasterizer rasterizer = new(fonts.Display, fonts.DisplayBold, fonts.Body, fonts.BodyBold);
 
-        public void Dispose()
-        {
-            display.Dispose();
-            displayBold.Dispose();
-            body.Dispose();
-            bodyBold.Dispose();
-        }
+        public void Dispose() => fonts.Dispose();
     }
 }

@@ -24,6 +24,9 @@ public sealed class SvgRasterizer
         var cull = picture.CullRect;
         int w = Math.Max(1, (int)MathF.Ceiling(cull.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(cull.Height * scale));
+        if (!float.IsFinite(cull.Width * scale) || !float.IsFinite(cull.Height * scale))
+            throw new InvalidDataException($"SVG '{nameForErrors}' has no finite size");
+        SvgSafety.CheckSize((int)Math.Min(cull.Width * scale, int.MaxValue), (int)Math.Min(cull.Height * scale, int.MaxValue));
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bmp = new SKBitmap(info);
         using (var canvas = new SKCanvas(bmp))

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Bramo.Engine;
 
 internal enum CallbackKind
@@ -79,6 +81,7 @@ public sealed partial class Runtime
             var c = pendingStarts[i];
             c.isStartQueued = false;
             if (c.hasStarted || c.isDestroyed || !c.isActiveAndEnabled) continue;
+            Debug.Assert(c.hasAwoken && c.isEnabledCalled, "Start before Awake and OnEnable");
             c.hasStarted = true;
             Invoke(c, CallbackKind.Start);
         }
@@ -92,6 +95,7 @@ public sealed partial class Runtime
         {
             var c = list[i];
             if (c is null || !c.hasStarted) continue;
+            Debug.Assert(c.isEnabledCalled && !c.isDestroyed, "a disabled or destroyed component is still in an update loop");
             Invoke(c, kind);
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Bramo.Engine;
 
 // The live object registry: creation, activation, destruction and look-ups.
@@ -36,6 +38,8 @@ public sealed partial class Runtime
     internal void EnableComponent(Component c)
     {
         if (c.isEnabledCalled) return;
+        Debug.Assert(c.hasAwoken, "OnEnable before Awake");
+        Debug.Assert(!c.isDestroyed, "OnEnable on a destroyed component");
         c.isEnabledCalled = true;
         AddToLoops(c);
         Invoke(c, CallbackKind.OnEnable);

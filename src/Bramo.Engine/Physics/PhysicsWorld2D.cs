@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -244,6 +245,10 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
     /// <summary>Builds the collider's fixtures on its body, or on a static body of its own.</summary>
     void Attach(Collider2D c, RigidBody2D? owner)
     {
+        // One body per collider: its rigid body's, or a static body of its own, never both, never twice.
+        Debug.Assert(c.ownBody is null && c.attachedBody is null, "a collider is attached to a second body");
+        Debug.Assert(c.fixtures is null || c.fixtures.Count == 0, "a collider's old fixtures were not removed");
+        Debug.Assert(owner is null || owner.body is not null, "a collider joins a rigid body that has no body yet");
         c.fixtures ??= new List<Fixture>(3);
         var t = c.transform;
         var p = t.position;
@@ -327,6 +332,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         }
         c.fixtures?.Clear();
         c.attachedBody = null;
+        Debug.Assert(c.ownBody is null, "a detached collider still owns a body");
     }
 
     /// <summary>The collider object's pose in the body object's frame (identity when they are the same object).</summary>

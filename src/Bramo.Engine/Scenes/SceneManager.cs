@@ -31,6 +31,12 @@ public sealed class SceneManager
     /// <summary>Called after a scene has been built.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Why the last scene load failed to build, or null when it built; hosts turn it into an error screen.</summary>
+    public Exception? LastBuildError { get; private set; }
+
+    /// <summary>Marks the last build failure as dealt with (the host has shown it).</summary>
+    public void ClearBuildError() => LastBuildError = null;
+
     /// <summary>Registers a scene; the builder creates its objects in the freshly activated scene.</summary>
     public void Register(string name, int buildIndex, Action<Scene> build)
     {
@@ -121,12 +127,14 @@ public sealed class SceneManager
         ActiveScene = new Scene(entry.Name, entry.BuildIndex);
         // The art the builder asks for stays; scene art of the scene that went is freed once this one is built.
         runtime.Art?.BeginScene();
+        LastBuildError = null;
         try
         {
             entry.Build(ActiveScene);
         }
         catch (Exception e)
         {
+            LastBuildError = e;
             runtime.ReportException(null, $"building scene '{entry.Name}'", e);
         }
         finally

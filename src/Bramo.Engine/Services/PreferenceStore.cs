@@ -16,6 +16,12 @@ public sealed class PreferenceStore
     public const string FileName = "prefs.dat";
     const string Header = "BRAMO-PREFS 1";
 
+    /// <summary>
+    /// A file above this size is not ours (ours hold a few hundred keys): it is refused before it is read, so junk
+    /// cannot fill the memory or stall the start.
+    /// </summary>
+    public const long MaxFileBytes = 8 << 20;
+
     enum Kind : byte { Int, Float, Text }
 
     readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
@@ -23,6 +29,7 @@ public sealed class PreferenceStore
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     readonly string? folder;
     bool dirty;
+    bool saveFailing;
 
     PreferenceStore(string? folder) => this.folder = folder;
 
@@ -45,6 +52,9 @@ public sealed class PreferenceStore
 
     public int Count => values.Count;
     public bool HasUnsavedChanges => dirty;
+
+    /// <summary>True while the last flush failed and changes wait for a retry (the host retries now and then).</summary>
+    public bool SaveFailing => saveFailing && dirty;
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
@@ -79,6 +89,18 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
+    /// <summary>The moments of a flush, in order, for the crash test that kills the process at each of them.</summary>
+    internal static class FlushSteps
+    {
+        public const string TempWritten = "temp-written";
+        public const string BackupCopying = "backup-copying";
+        public const string BackupCopied = "backup-copied";
+        public const string BackupRenamed = "backup-renamed";
+    }
+
+    /// <summary>Called as a flush passes each of <see cref="FlushSteps"/> (the crash test listens).</summary>
+    internal Action<string>? FlushStep { get; set; }
+
     /// <summary>Writes everything to disk. Returns false (and logs) when the disk refused; the values stay in memory.</summary>
     public bool Flush()
     {
@@ -96,20 +118,32 @@ public sealed class PreferenceStore
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
+            FlushStep?.Invoke(FlushSteps.TempWritten);
             if (File.Exists(FilePath))
             {
                 // The backup is replaced by a rename too, so at every moment both files are whole.
                 string backupTemp = BackupPath + ".tmp";
+                FlushStep?.Invoke(FlushSteps.BackupCopying);
                 File.Copy(FilePath!, backupTemp, overwrite: true);
+                FlushStep?.Invoke(FlushSteps.BackupCopied);
                 File.Move(backupTemp, BackupPath, overwrite: true);
+                FlushStep?.Invoke(FlushSteps.BackupRenamed);
             }
             File.Move(TempPath, FilePath!, overwrite: true);
             dirty = false;
+            if (saveFailing) Log.Error($"Preferences saved to {FilePath} again");
+            saveFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            // Said once per failing stretch: a full disk refuses every retry, and each would say the same.
+            if (!saveFailing) Log.Error($"Could not save preferences to {FilePath}: {e.Message}; progress is kept in memory and saving is retried");
+            else Log.Debug($"Saving preferences to {FilePath} failed again: {e.Message}");
+            saveFailing = true;
+            // A half-written temporary file only takes space a full disk does not have.
+            try { File.Delete(TempPath); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
@@ -158,12 +192,21 @@ public sealed class PreferenceStore
         }
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                error = $"too large: {length} bytes, at most {MaxFileBytes} expected";
+                return false;
+            }
             byte[] bytes = File.ReadAllBytes(path);
-            if (!Parse(bytes, values, out error))
+            var skipped = new List<string>();
+            if (!Parse(bytes, values, skipped, out error))
             {
                 values.Clear();
                 return false;
             }
+            foreach (var key in skipped)
+                Log.Error($"Preference file {path}: {key}; that value is dropped and the others are kept");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -215,7 +258,7 @@ public sealed class PreferenceStore
         return list;
     }
 
-    static bool Parse(byte[] bytes, Dictionary<string, Value> into, out string error)
+    static bool Parse(byte[] bytes, Dictionary<string, Value> into, List<string> skipped, out string error)
     {
         int first = Array.IndexOf(bytes, (byte)'\n');
         int second = first < 0 ? -1 : Array.IndexOf(bytes, (byte)'\n', first + 1);
@@ -242,20 +285,28 @@ public sealed class PreferenceStore
         {
             using var doc = JsonDocument.Parse(body.ToArray());
             var root = doc.RootElement;
-            if (root.TryGetProperty("int", out var ints))
-                foreach (var p in ints.EnumerateObject()) into[p.Name] = new Value(Kind.Int, p.Value.GetInt32(), 0f, null);
-            if (root.TryGetProperty("float", out var floats))
-                foreach (var p in floats.EnumerateObject())
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                error = $"unreadable content: a {root.ValueKind} instead of an object";
+                return false;
+            }
+            // A value of an unexpected type (a file from another version) costs that value only.
+            foreach (var section in root.EnumerateObject())
+            {
+                Kind kind = section.Name switch { "int" => Kind.Int, "float" => Kind.Float, "text" => Kind.Text, _ => (Kind)255 };
+                if (kind == (Kind)255 || section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    float f = p.Value.ValueKind == JsonValueKind.String
-                        ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
-                        : p.Value.GetSingle();
-                    into[p.Name] = new Value(Kind.Float, 0, f, null);
+                    skipped.Add($"section '{section.Name}' is not a section of values");
+                    continue;
                 }
-            if (root.TryGetProperty("text", out var texts))
-                foreach (var p in texts.EnumerateObject()) into[p.Name] = new Value(Kind.Text, 0, 0f, p.Value.GetString() ?? "");
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    if (TryValue(kind, p.Value, out var value)) into[p.Name] = value;
+                    else skipped.Add($"key '{p.Name}' holds {Describe(p.Value)} where {KindName(kind)} belongs");
+                }
+            }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (JsonException e)
         {
             error = $"unreadable content: {e.Message}";
             return false;
@@ -263,6 +314,40 @@ public sealed class PreferenceStore
         error = "";
         return true;
     }
+
+    static bool TryValue(Kind kind, JsonElement e, out Value value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case Kind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i):
+                value = new Value(Kind.Int, i, 0f, null);
+                return true;
+            case Kind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f):
+                value = new Value(Kind.Float, 0, f, null);
+                return true;
+            case Kind.Float when e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float g):
+                value = new Value(Kind.Float, 0, g, null);
+                return true;
+            case Kind.Text when e.ValueKind == JsonValueKind.String:
+                value = new Value(Kind.Text, 0, 0f, e.GetString() ?? "");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static string KindName(Kind kind) => kind switch { Kind.Int => "an integer", Kind.Float => "a number", _ => "a text" };
+
+    static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {Shorten(e.GetRawText())}",
+        JsonValueKind.String => $"the text '{Shorten(e.GetString() ?? "")}'",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        _ => "null",
+    };
 
     static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

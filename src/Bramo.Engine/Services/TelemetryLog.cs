@@ -10,7 +10,7 @@ namespace Bramo.Engine;
 public sealed class TelemetryLog : IDisposable
 {
     public const string FileName = "telemetry.jsonl";
-    readonly StreamWriter? writer;
+    AppendingFile? writer;
     readonly List<TelemetryRecord> records = new();
 
     public TelemetryLog(string? folder)
@@ -19,8 +19,7 @@ public sealed class TelemetryLog : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.Read);
-            writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            writer = new AppendingFile(Path.Combine(folder, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,13 +61,20 @@ public sealed class TelemetryLog : IDisposable
         {
             writer.WriteLine(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Telemetry line not written: {e.Message}");
+            // Reported once: the record goes on in memory, and a full disk does not flood the log.
+            Log.Error($"Telemetry file {writer.Path} cannot be written ({e.Message}); events stay in memory");
+            writer.Dispose();
+            writer = null;
         }
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        writer?.Dispose();
+        writer = null;
+    }
 }
 
 /// <summary>One recorded event: "app" (social SDK) or "design" (analytics).</summary>

@@ -12,8 +12,10 @@ internal sealed partial class SoundRecipeJson : JsonSerializerContext
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, Default.SoundRecipeTable) ?? new SoundRecipeTable();
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, Default.SoundRecipeTable);
+            if (missing.Count > 0) Log.Error($"Sound recipes {path}: {JsonFieldCheck.Describe(missing)}; events play silently");
+            return JsonSerializer.Deserialize(json, Default.SoundRecipeTable) ?? new SoundRecipeTable();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -18,7 +18,7 @@ public static class WorldLayers
     /// <summary>The foreground strip copies of the chunks; the terrain puts them here.</summary>
     public const int PrimerPlano = 17;
 
-    /// <summary>Names the layers and sets which pairs meet. Layers are process-wide, so every world scene calls this.</summary>
+    /// <summary>Names the layers and sets which pairs meet. Layers belong to the runtime, so every world scene calls this.</summary>
     public static void Configure()
     {
         Layers.SetName(Suelo, "Suelo");

@@ -15,5 +15,6 @@ public static class NombresEscena
     public const string MenuPrincipalFrank = "10_MenuPrincipalFrank";
     public const string MenuPrincipalCandanrock = "12_MenuPrincipalCandanrock";
     public const string RenderShowcase = "RenderShowcase";
+    public const string CharacterShowcase = "CharacterShowcase";
     public const string TerrainTest = "TerrainTest";
 }

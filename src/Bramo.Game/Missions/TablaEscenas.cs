@@ -28,9 +28,10 @@ public static class TablaEscenas
         new(NombresEscena.MenuPrincipalFrank, 10, NivelCodigo.MenuFrank),
         new(NombresEscena.MenuPrincipalCandanrock, 12, NivelCodigo.MenuCandanrock),
         new(NombresEscena.Carga, 13, NivelCodigo.SinNivel),
-        // Development scenes: the renderer's showcase and the forest crossed by a stand-in runner.
+        // Development scenes: the renderer's showcase, the forest crossed by a stand-in runner, the characters' clips.
         new(NombresEscena.RenderShowcase, 90, NivelCodigo.SinNivel),
         new(NombresEscena.TerrainTest, 91, NivelCodigo.SinNivel),
+        new(NombresEscena.CharacterShowcase, 92, NivelCodigo.SinNivel),
     ];
 
     public static ReadOnlySpan<EscenaJuego> Todas => escenas;

@@ -73,6 +73,8 @@ public sealed partial class ParallaxScript : Component
     protected override void Start()
     {
         parallax = this;
+        var faltan = new List<string>();
+        if (SinConectar(faltan) > 0) Log.Warning($"ParallaxScript on '{name}' starts without {string.Join(", ", faltan)}; those layers stay empty");
         jugador = SceneObject.FindWithTag(Tags.Player);
         camara = SceneObject.FindWithTag(Tags.MainCamera);
         if (!jugador.Exists())
@@ -92,6 +94,28 @@ public sealed partial class ParallaxScript : Component
     protected override void OnDestroy()
     {
         if (parallax == this) parallax = null;
+    }
+
+    /// <summary>
+    /// What a builder must wire before the scenery starts: a container per layer, and the pieces of every layer it
+    /// is told to create. Fills <paramref name="faltan"/> with what is still missing; Start logs any of it once.
+    /// </summary>
+    public int SinConectar(List<string> faltan)
+    {
+        faltan.Clear();
+        if (contenedorMas5 is null) faltan.Add(nameof(contenedorMas5));
+        if (contenedorMas4 is null) faltan.Add(nameof(contenedorMas4));
+        if (contenedorMas3 is null) faltan.Add(nameof(contenedorMas3));
+        if (contenedorMas2 is null) faltan.Add(nameof(contenedorMas2));
+        if (contenedorMas1 is null) faltan.Add(nameof(contenedorMas1));
+        if (contenedor0 is null) faltan.Add(nameof(contenedor0));
+        if (contenedorMenos1 is null) faltan.Add(nameof(contenedorMenos1));
+        if (contenedorMenos2 is null) faltan.Add(nameof(contenedorMenos2));
+        if (contenedorMenos3 is null) faltan.Add(nameof(contenedorMenos3));
+        if (crearCapaMas6 && capaMas6 is null) faltan.Add(nameof(capaMas6));
+        if (crearCapaMas5 && capaMas5.Length == 0) faltan.Add(nameof(capaMas5));
+        if (crearCapaMas4 && capaMas4.Length == 0) faltan.Add(nameof(capaMas4));
+        return faltan.Count;
     }
 
     /// <summary>Looks up the character again (after a character change).</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
@@ -69,6 +70,8 @@ public sealed partial class TerrainController
     internal static void LimpiarEstaticosMundo() => tinteSuelo.Clear();
 
     const float DistanciaMenuX = -0.1f, DistanciaMenuY = 0.515f;
+    /// <summary>How far apart along x the end of the chain and the next chunk's start may be (seam overlap).</summary>
+    const float SeparacionMaximaEnCadena = 0.5f;
 
     protected override void Start()
     {
@@ -202,7 +205,12 @@ public sealed partial class TerrainController
             }
         }
 
+        var anterior = currentChunk;
         currentChunk = InstanceChunk(currentChunk, cadena);
+        // The chain has no holes: each chunk starts where the one before it ends (a gap's step only lifts it).
+        Debug.Assert(!currentChunk.Exists() || ReferenceEquals(currentChunk, anterior)
+            || MathF.Abs(currentChunk!.MyStartPosition.X - anterior.MyEndPosition.X) < SeparacionMaximaEnCadena,
+            "a new chunk does not start where the chain ends");
 
         if (insertarChunkEspecialS && currentChunk.Exists()) InsertarChunkEspecial();
         if (insertarChunkPredefinido && currentChunk.Exists()) InsertarChunkPredefinido();

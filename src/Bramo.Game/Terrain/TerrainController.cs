@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Collections.Generic;
 using Bramo.Engine;
 
 namespace Bramo.Game.Terrain;

@@ -48,6 +48,9 @@ public static class TerrainDataLoader
         return content;
     }
 
+    /// <summary>What a profile must say: its values, and how it is unlocked and activated. Thresholds may default to 0.</summary>
+    static readonly string[] RequiredPerfilFields = ["perfil", "modo", "activacion"];
+
     public static PerfilTerreno? ParsePerfil(string json, string path)
     {
         try
@@ -56,6 +59,12 @@ public static class TerrainDataLoader
             if (perfil is null)
             {
                 Log.Error($"Terrain profile {path}: the file holds null instead of an object");
+                return null;
+            }
+            var missing = JsonFieldCheck.Missing(json, TerrainDataJsonContext.Relaxed.PerfilTerreno, RequiredPerfilFields);
+            if (missing.Count > 0)
+            {
+                Log.Error($"Terrain profile {path}: {JsonFieldCheck.Describe(missing)}; the profile is not used");
                 return null;
             }
             perfil.name = path;

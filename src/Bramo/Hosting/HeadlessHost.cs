@@ -3,7 +3,10 @@ using Bramo.Stats;
 
 namespace Bramo.Hosting;
 
-/// <summary>No window, no audio device, no raylib: frames advance by a fixed simulated time, as fast as they run.</summary>
+/// <summary>
+/// No window, no audio device, no raylib: frames advance by a fixed simulated time, as fast as they run. A scene
+/// that fails to build ends the run with an error, since there is nothing to play.
+/// </summary>
 public sealed class HeadlessHost : IFrameHost
 {
     /// <summary>A headless run without --frames stops here, so a forgotten limit cannot run forever.</summary>
@@ -12,16 +15,25 @@ public sealed class HeadlessHost : IFrameHost
     public int Run(Runtime runtime, LaunchOptions options, FrameStats stats)
     {
         int frames = options.Frames ?? DefaultFrameLimit;
-        if (options.ScreenshotFile is not null) Log.Warning("--screenshot needs a window; ignored in a headless run");
         runtime.Input.SetScreenSize(1920, 1080);
+        var retry = new SaveRetry(runtime.Services.Prefs);
         stats.Begin();
-        for (int i = 0; i < frames; i++)
+        try
         {
-            FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
-            StartupClock.FrameDone();
+            if (SceneFailure.Report(runtime)) return ExitCodes.SceneFailed;
+            for (int i = 0; i < frames; i++)
+            {
+                FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
+                StartupClock.FrameDone();
+                retry.Tick();
+                if (runtime.SceneManager.LastBuildError is not null && SceneFailure.Report(runtime)) return ExitCodes.SceneFailed;
+            }
+            return ExitCodes.Ok;
         }
-        stats.End();
-        return 0;
+        finally
+        {
+            stats.End();
+        }
     }
 
     public void Dispose() { }

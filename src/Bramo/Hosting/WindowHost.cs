@@ -38,24 +38,50 @@ public sealed class WindowHost : IFrameHost
 
         int limit = options.Frames ?? int.MaxValue;
         int? shotFrame = options.ScreenshotFile is null ? null : options.ScreenshotFrame ?? (options.Frames ?? int.MaxValue);
-        if (shotFrame > limit) Log.Warning($"--screenshot-frame {shotFrame} is after the last frame {limit}; the last frame is saved");
         bool shotTaken = false;
+        var retry = new SaveRetry(runtime.Services.Prefs);
+        bool sceneFailed = false;
 
         stats.Begin();
         for (int frame = 1; ; frame++)
         {
+            if (runtime.SceneManager.LastBuildError is not null && SceneFailure.Describe(runtime) is { } failure)
+            {
+                // Shown once per failed load; the failed scene stays the active one, under the message.
+                Console.Error.WriteLine($"bramo: {failure}");
+                ErrorScreen.Show(failure);
+                runtime.SceneManager.ClearBuildError();
+                sceneFailed = true;
+            }
             window.HandleEvents(runtime);
             runtime.Input.SetScreenSize(window.Width, window.Height);
             FrameMeter.RunMeasured(runtime, window.FrameTime, stats);
+            retry.Tick();
             bool last = frame >= limit || window.CloseRequested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);
-            if (window.Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
+            if (Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
             StartupClock.FrameDone();
             if (last) break;
         }
         stats.End();
         runtime.Renderer = NullRenderer.Instance;
-        return options.ScreenshotFile is not null && !shotTaken ? 4 : 0;
+        if (sceneFailed) return ExitCodes.SceneFailed;
+        return options.ScreenshotFile is not null && !shotTaken ? ExitCodes.ScreenshotNotSaved : ExitCodes.Ok;
+    }
+
+    /// <summary>Ends the frame, saving it when asked; a screenshot the disk refuses is reported, and the run goes on.</summary>
+    bool Present(string? screenshot)
+    {
+        try
+        {
+            return window!.Present(screenshot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the screenshot {screenshot}: {e.Message}");
+            window!.Present(null);
+            return false;
+        }
     }
 
     public void Dispose()

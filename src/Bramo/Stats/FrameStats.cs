@@ -4,27 +4,38 @@ namespace Bramo.Stats;
 
 /// <summary>
 /// Per-frame CPU time and allocation, measured around the runtime's frame only (the host's own bookkeeping is
-/// outside the measurement). Buffers are sized up front so that recording allocates nothing.
+/// outside the measurement). Memory is bounded whatever the frame count: frame times are kept exactly up to
+/// <see cref="MaxSamples"/> frames and sampled uniformly beyond (a reservoir), allocation is a running sum after
+/// the warm-up. Buffers grow by doubling up to their bound, so recording allocates only at those steps.
 /// </summary>
 public sealed class FrameStats
 {
     /// <summary>Frames before this many are warm-up (JIT, first scene) and do not count towards allocation.</summary>
     public const int WarmUpFrames = 600;
 
+    /// <summary>Frame times kept for the quantiles: about 4.6 hours at 60 frames a second, 4 MB.</summary>
+    public const int MaxSamples = 1 << 20;
+
     float[] frameMs;
-    long[] frameBytes;
+    // The first frames' allocations, for runs too short to skip the whole warm-up.
+    readonly long[] earlyBytes = new long[2 * WarmUpFrames];
+    long bytesAfterWarmUp;
+    float maxMs, maxAfterWarmUpMs;
     int count;
+    ulong sampler = 0x9E3779B97F4A7C15UL;
     long startTimestamp;
     readonly int[] gcAtStart = new int[3];
 
     public FrameStats(int expectedFrames)
     {
-        frameMs = new float[Math.Max(expectedFrames, 1024)];
-        frameBytes = new long[frameMs.Length];
+        frameMs = new float[Math.Clamp(expectedFrames, 1024, MaxSamples)];
     }
 
     public int Frames => count;
     public double WallSeconds { get; private set; }
+
+    /// <summary>Bytes the statistics hold (tests check the bound).</summary>
+    public long RetainedBytes => frameMs.LongLength * sizeof(float) + earlyBytes.LongLength * sizeof(long);
 
     public void Begin()
     {
@@ -34,40 +45,58 @@ public sealed class FrameStats
 
     public void Record(long startTicks, long endTicks, long allocatedBytes)
     {
-        if (count == frameMs.Length)
+        float ms = (float)((endTicks - startTicks) * 1000.0 / Stopwatch.Frequency);
+        if (ms > maxMs) maxMs = ms;
+        if (count >= WarmUpFrames && ms > maxAfterWarmUpMs) maxAfterWarmUpMs = ms;
+        if (count < earlyBytes.Length) earlyBytes[count] = allocatedBytes;
+        if (count >= WarmUpFrames) bytesAfterWarmUp += allocatedBytes;
+
+        if (count < MaxSamples)
         {
-            Array.Resize(ref frameMs, frameMs.Length * 2);
-            Array.Resize(ref frameBytes, frameBytes.Length * 2);
+            if (count == frameMs.Length) Array.Resize(ref frameMs, Math.Min(frameMs.Length * 2, MaxSamples));
+            frameMs[count] = ms;
         }
-        frameMs[count] = (float)((endTicks - startTicks) * 1000.0 / Stopwatch.Frequency);
-        frameBytes[count] = allocatedBytes;
-        count++;
+        else
+        {
+            // Reservoir sampling: frame n replaces a kept sample with probability MaxSamples / n.
+            ulong slot = NextRandom() % (ulong)(count + 1);
+            if (slot < MaxSamples) frameMs[slot] = ms;
+        }
+        if (count < int.MaxValue) count++;
+    }
+
+    ulong NextRandom()
+    {
+        sampler ^= sampler << 13;
+        sampler ^= sampler >> 7;
+        sampler ^= sampler << 17;
+        return sampler;
     }
 
     public void End() => WallSeconds = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
     public int GcCollections(int generation) => GC.CollectionCount(generation) - gcAtStart[generation];
 
-    /// <summary>The q-quantile (0..1) of frame time in ms, nearest rank.</summary>
+    /// <summary>The q-quantile (0..1) of frame time in ms, nearest rank (over the kept samples).</summary>
     public double FrameMsQuantile(double q)
     {
-        if (count == 0) return 0;
-        var sorted = new float[count];
-        Array.Copy(frameMs, sorted, count);
+        int n = Math.Min(count, MaxSamples);
+        if (n == 0) return 0;
+        var sorted = new float[n];
+        Array.Copy(frameMs, sorted, n);
         Array.Sort(sorted);
-        int index = (int)Math.Ceiling(q * count) - 1;
-        return sorted[Math.Clamp(index, 0, count - 1)];
+        int index = (int)Math.Ceiling(q * n) - 1;
+        return sorted[Math.Clamp(index, 0, n - 1)];
     }
 
-    public double FrameMsMax() => FrameMsMax(0);
+    public double FrameMsMax() => maxMs;
 
-    /// <summary>The worst frame after the warm-up (all frames of a run shorter than twice the warm-up but its first half).</summary>
-    public double FrameMsMaxAfterWarmUp() => FrameMsMax(Math.Min(WarmUpFrames, count / 2));
-
-    double FrameMsMax(int skip)
+    /// <summary>The worst frame after the warm-up (for a run shorter than twice the warm-up, after its first half).</summary>
+    public double FrameMsMaxAfterWarmUp()
     {
+        if (count >= 2 * WarmUpFrames) return maxAfterWarmUpMs;
         float max = 0;
-        for (int i = skip; i < count; i++) max = Math.Max(max, frameMs[i]);
+        for (int i = count / 2; i < count; i++) max = Math.Max(max, frameMs[i]);
         return max;
     }
 
@@ -77,11 +106,12 @@ public sealed class FrameStats
     /// </summary>
     public double AllocatedBytesPerFrame()
     {
-        int skip = Math.Min(WarmUpFrames, count / 2);
+        if (count >= earlyBytes.Length) return (double)bytesAfterWarmUp / (count - WarmUpFrames);
+        int skip = count / 2;
         int n = count - skip;
         if (n <= 0) return 0;
         long total = 0;
-        for (int i = skip; i < count; i++) total += frameBytes[i];
+        for (int i = skip; i < count; i++) total += earlyBytes[i];
         return (double)total / n;
     }
 }

@@ -16,15 +16,22 @@ public static class StatsWriter
         var counters = new int[CounterCount];
         int counterCount = report?.CopyCounters(counters) ?? CounterCount;
 
+        // Built in memory first: a value that cannot be written must not leave half a file behind.
+        var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            WriteReport(w, runtime, frames, report, counters, counterCount);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        File.WriteAllBytes(path, stream.ToArray());
+    }
+
+    static void WriteReport(Utf8JsonWriter w, Runtime runtime, FrameStats frames, IGameReport? report, int[] counters, int counterCount)
+    {
         w.WriteStartObject();
         w.WriteNumber("frames", frames.Frames);
         w.WriteNumber("physicsSteps", runtime.PhysicsSteps);
-        w.WriteNumber("simulatedSeconds", Math.Round(runtime.SimulatedSeconds, 4));
-        w.WriteNumber("wallSeconds", Math.Round(frames.WallSeconds, 4));
+        w.WriteNumber("simulatedSeconds", Finite(runtime.SimulatedSeconds));
+        w.WriteNumber("wallSeconds", Finite(frames.WallSeconds));
         w.WriteStartObject("frameMs");
         w.WriteNumber("p50", Math.Round(frames.FrameMsQuantile(0.50), 4));
         w.WriteNumber("p99", Math.Round(frames.FrameMsQuantile(0.99), 4));
@@ -41,7 +48,7 @@ public static class StatsWriter
             w.WriteNumber("peakWorkingSetMB", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         w.WriteString("scene", runtime.SceneManager.ActiveSceneName);
         w.WriteString("state", report?.State ?? "");
-        w.WriteNumber("distance", report?.Distance ?? 0f);
+        w.WriteNumber("distance", Finite(report?.Distance ?? 0f));
         w.WriteNumber("deaths", report?.Deaths ?? 0);
         w.WriteNumber("chunksCreated", report?.ChunksCreated ?? 0);
         w.WriteNumber("chunksActive", report?.ChunksActive ?? 0);
@@ -59,4 +66,7 @@ public static class StatsWriter
         w.WriteEndArray();
         w.WriteEndObject();
     }
+
+    // JSON has no NaN or infinity; such a figure is a fault upstream, and the file stays readable.
+    static double Finite(double value) => double.IsFinite(value) ? Math.Round(value, 4) : 0;
 }

@@ -100,6 +100,31 @@ public sealed class SpriteAnimatorTests : RuntimeFixture
         var hand = animator.PartPosition("hand");
         float angle = MathF.Atan2(hand.Y, hand.X - 1f) * 180f / MathF.PI;
         Assert.InRange(angle, 40f, 48f);
+        // The full pose carries the same place and the inherited turn.
+        var pose = animator.PartPose("hand");
+        Assert.Equal(hand, new Vector2(pose.M41, pose.M42));
+        Assert.InRange(MathF.Atan2(pose.M12, pose.M11) * 180f / MathF.PI, 40f, 48f);
+    }
+
+    [Fact]
+    public void A_loop_blends_its_last_frame_towards_the_closing_key_instead_of_holding_it()
+    {
+        // 8 frames, arm 0 at frame 0, 80 at frame 7 and back to 0 at the closing key 8.
+        animator.clips.Add(new AnimationClip("Ciclo", 8, 24f).Key("arm", new PartKey(0, 0f), new PartKey(7, 80f), new PartKey(8, 0f)));
+        animator.Play("Ciclo");
+        Frames(1);
+        var angles = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            Frames(1);
+            var hand = animator.PartPosition("hand");
+            angles.Add(MathF.Atan2(hand.Y, hand.X - 1f) * 180f / MathF.PI);
+        }
+        // Game frame i shows clip frame 0.4 (i + 1): 7.2 and 7.6 lie between the last frame and the closing key,
+        // so the arm is already on its way back (64 and 32 degrees) instead of held at 80.
+        Assert.InRange(angles[16], 75f, 80f);
+        Assert.InRange(angles[17], 60f, 68f);
+        Assert.InRange(angles[18], 28f, 36f);
     }
 
     [Fact]

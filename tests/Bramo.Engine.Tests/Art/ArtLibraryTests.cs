@@ -44,19 +44,35 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_svg_is_skipped_and_a_missing_sprite_is_null()
+    public void A_broken_svg_shows_as_a_placeholder_and_a_missing_sprite_is_null()
     {
         File.WriteAllText(Path.Combine(folder, "roto.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect");
         File.WriteAllText(Path.Combine(folder, "bien.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\"/></svg>");
         var library = ArtLibrary.Load(TestAssets.FontFolder, folder);
-        Assert.NotNull(library.GetSprite("bien"));
-        Assert.Null(library.GetSprite("roto"));
+        Assert.Equal(10f, library.GetSprite("bien")!.rect.width);
+        Assert.Equal(ArtPlaceholder.Size, library.GetSprite("roto")!.rect.width);
         Assert.Null(library.Sprite("no/existe"));
     }
 
     [Fact]
-    public void Missing_fonts_are_a_clear_error() =>
-        Assert.Throws<FileNotFoundException>(() => ArtLibrary.Load(folder, null));
+    public void Without_any_font_the_art_still_loads()
+    {
+        File.WriteAllText(Path.Combine(folder, "bien.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\"/></svg>");
+        var errors = new List<string>();
+        void Capture(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+        Log.LineWritten += Capture;
+        try
+        {
+            var library = ArtLibrary.Load(Path.Combine(folder, "no-fonts-here"), folder);
+            Assert.NotNull(library.GetSprite("bien"));
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+        Assert.Contains(errors, e => e.Contains(FontFiles.Display, StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("text is not drawn", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void The_shipped_art_is_rasterised_once_and_read_from_the_cache_on_later_starts()

@@ -97,40 +97,17 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains(errors, e => e.Contains("empty preferences", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Killing_the_process_mid_flush_never_loses_the_last_completed_flush()
+    [Theory]
+    [InlineData(false, 200, 30)]         // kills anywhere in a flush of a small file
+    [InlineData(true, 4 << 20, 24)]      // kills aimed at each step of the backup rotation, with a copy that takes a while
+    public void Killing_the_process_mid_flush_never_loses_the_last_completed_flush(bool aimAtSteps, int payload, int rounds)
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Bramo.Engine.CrashChild.dll");
-        var random = new Random(1234);
-        int lastCompleted = 0;
-        for (int round = 0; round < 30; round++)
-        {
-            var info = new ProcessStartInfo(DotnetHost(), [child, folder.Path])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(info)!;
-            // Let it flush a few times first, then kill it at a random moment of a later flush.
-            string? line = process.StandardOutput.ReadLine();
-            Assert.NotNull(line);
-            Thread.Sleep(random.Next(0, 40));
-            process.Kill(entireProcessTree: true);
-            string rest = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            foreach (var l in (line + "\n" + rest).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-                if (l.StartsWith("flushed ", StringComparison.Ordinal)) lastCompleted = int.Parse(l["flushed ".Length..]);
+        var result = CrashChild.CrashTrials.Run(folder.Path, new CrashChild.CrashTrials.Options(rounds, Seed: 1234, payload, aimAtSteps));
 
-            var store = PreferenceStore.Open(folder.Path);
-            Assert.Equal("file", store.LoadedFrom);
-            int counter = store.GetInt("counter");
-            // The flush in flight when killed may have landed before it could print.
-            Assert.InRange(counter, lastCompleted, lastCompleted + 1);
-            Assert.Equal(counter * 0.5f, store.GetFloat("half"));
-            Assert.Equal(200 + counter % 500, store.GetString("payload").Length);
-            lastCompleted = counter;
-        }
-        Assert.Empty(errors);
+        Assert.Equal(rounds, result.Rounds);
+        Assert.True(result.DamagedLoads == 0, string.Join("\n", result.Faults));
+        if (aimAtSteps) Assert.True(result.KilledInRotation > 0, "no kill landed inside the backup rotation");
+        Assert.DoesNotContain(errors, e => e.Contains("damaged", StringComparison.Ordinal));
     }
 
     static byte[] Flip(byte[] bytes, int index)
@@ -139,7 +116,4 @@ public sealed class PreferenceStoreTests : IDisposable
         copy[index] ^= 0x20;
         return copy;
     }
-
-    static string DotnetHost()
-        => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

@@ -125,6 +125,18 @@ public sealed class TerrainDataLoaderTests : GameFixture
         Assert.Contains(field, error.Message);
     }
 
+    [Theory]
+    [InlineData("{}", "fields perfil, modo, activacion are missing")]
+    [InlineData("""{ "perfil": { "amplitudOnda": 2 }, "modo": 0 }""", "field activacion is missing")]
+    [InlineData("""{ "modo": 0, "activacion": 0, "distanciaParaComprobar": 300 }""", "field perfil is missing")]
+    public void A_profile_without_its_values_or_modes_is_refused_naming_them(string json, string missing)
+    {
+        Assert.Null(TerrainDataLoader.ParsePerfil(json, "perfiles/vacio.json"));
+        var error = Assert.Single(Logged, l => l.Level == LogLevel.Error);
+        Assert.Contains("perfiles/vacio.json", error.Message);
+        Assert.Contains(missing, error.Message);
+    }
+
     [Fact]
     public void A_missing_file_is_reported_and_yields_null()
     {

@@ -7,7 +7,8 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 120)
+    /// <summary>Runs the game; install names another folder holding a copy of the game (see <see cref="InstallCopy"/>).</summary>
+    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 120, string? install = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -15,7 +16,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bramo.dll"));
+        start.ArgumentList.Add(Path.Combine(install ?? AppContext.BaseDirectory, "Bramo.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         if (!withDisplay)
         {

@@ -16,6 +16,8 @@ public static class BootSceneBuilder
     static readonly Color TextColor = Color.FromHex("#3B2A1A");
     static readonly Color Cream = Color.FromHex("#FFF6E3");
 
+    static readonly string[] TitlePieces = ["World/cielo/capaMas6", "World/lejanos/capaMas5_00", "World/lejanos/capaMas4_00"];
+
     public static void Build(Scene scene)
     {
         var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
@@ -27,6 +29,8 @@ public static class BootSceneBuilder
 
         var sky = Element("Cielo", ui, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         sky.GetComponent<RectTransform>()!.Stretch(0f, 0f, 0f, 0f);
+        // The title shows three forest pieces at their full size, not the whole forest.
+        foreach (var piece in TitlePieces) Art.Use(piece);
         sky.AddComponent<Image>().sprite = Art.Sprite("World/cielo/capaMas6");
         // The far strips of the forest frame the title, mountains behind hills, as in a run.
         var mountains = Element("Montanas", ui, new Vector2(0.5f, 0f), new Vector2(2400f, 840f), new Vector2(0.5f, 0f), new Vector2(0f, 60f));

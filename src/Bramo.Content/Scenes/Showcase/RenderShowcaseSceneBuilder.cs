@@ -162,7 +162,8 @@ public static class RenderShowcaseSceneBuilder
         return obj;
     }
 
-    static Mesh Quad(float x0, float yTop, float x1, float yBottom)
+    /// <summary>A flat rectangle from (x0, yTop) to (x1, yBottom), uv 0..1 from its top-left corner.</summary>
+    internal static Mesh Quad(float x0, float yTop, float x1, float yBottom)
     {
         var mesh = new Mesh { name = "quad" };
         mesh.Vertices = [new(x0, yTop, 0f), new(x1, yTop, 0f), new(x1, yBottom, 0f), new(x0, yBottom, 0f)];

@@ -23,11 +23,15 @@ public sealed class TerrainTestSettings
     /// <summary>Rate at which the camera's height catches up with the runner's, per second.</summary>
     public float suavizadoCamara = 3f;
 
+    /// <summary>Reads the settings; a missing or malformed file, or a field it leaves out, is named in the log and the default used.</summary>
     public static TerrainTestSettings Load(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), TerrainTestJsonContext.Default.TerrainTestSettings) ?? new TerrainTestSettings();
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, TerrainTestJsonContext.Default.TerrainTestSettings);
+            if (missing.Count > 0) Log.Error($"Terrain test settings {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
+            return JsonSerializer.Deserialize(json, TerrainTestJsonContext.Default.TerrainTestSettings) ?? new TerrainTestSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

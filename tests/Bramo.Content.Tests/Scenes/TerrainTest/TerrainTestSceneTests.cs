@@ -52,12 +52,13 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
     }
 
     [Fact]
-    public void The_builder_wires_everything_the_terrain_needs_and_the_forest_tuning_reaches_it()
+    public void The_builder_wires_everything_the_terrain_and_scenery_need_and_the_forest_tuning_reaches_them()
     {
         Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
         var terreno = TerrainController.terreno!;
         var faltan = new List<string>();
-        Assert.True(terreno.SinConectar(faltan) == 0, "not wired: " + string.Join(", ", faltan));
+        Assert.True(terreno.SinConectar(faltan) == 0, "terrain not wired: " + string.Join(", ", faltan));
+        Assert.True(SceneObject.Find("_PARALLAX_")!.GetComponent<ParallaxScript>()!.SinConectar(faltan) == 0, "scenery not wired: " + string.Join(", ", faltan));
         var mundo = Bramo.Content.Templates.MundoBosque.Load(Bramo.Content.Templates.MundoBosque.DefaultPath);
         Assert.Equal(mundo.terreno.probabilidadPyrosita, terreno.probabilidadPyrosita);
         Assert.Equal(mundo.terreno.duracionMaximaZonaDensaArboles, terreno.duracionMaximaZonaDensaArboles);
