@@ -159,7 +159,11 @@ public sealed class TerrainStreamingTests : GameFixture
         // The runner may have stepped once more after this step's retirement.
         Assert.True(primero.MyEndPosition.X >= x - 50f - 0.25f);
         Assert.InRange(w.Controller.ChunksActivos, 18, 24);
-        Assert.Equal(0, w.Controller.basura!.transform.childCount);
+        // Retired chunks wait, switched off, for their copies to retire too and to be built again: a handful, never
+        // a growing heap.
+        var aparcados = w.Controller.basura!.transform;
+        Assert.InRange(aparcados.childCount, 1, 24);
+        for (int i = 0; i < aparcados.childCount; i++) Assert.False(aparcados.GetChild(i).sceneObject.activeSelf);
         Assert.True(w.Controller.chunksCreados - w.Controller.ChunksActivos >= 9);   // the start chunk and all ending before 51 m
     }
 
@@ -238,7 +242,23 @@ public sealed class TerrainStreamingTests : GameFixture
         Assert.Contains("ChunkVacio", a);
     }
 
-    string Registrar()
+    [Fact]
+    public void Chunks_built_again_from_the_pool_lay_the_same_ground_as_fresh_clones()
+    {
+        GameRandom.InitState(78);
+        var pooled = Registrar(muestras: 400, pool: true);
+        int reused = reutilizados;
+        Runtime.SceneManager.LoadNow(EmptyScene);
+        GameStatics.Reset();
+        GameRandom.InitState(78);
+        var cloned = Registrar(muestras: 400, pool: false);
+        Assert.True(reused > 20, $"only {reused} chunks came from the pool");
+        Assert.Equal(cloned, pooled);
+    }
+
+    int reutilizados;
+
+    string Registrar(int muestras = 100, bool pool = true)
     {
         var w = new TerrainTestWorld(nivel: 2, corredor: true, c =>
         {
@@ -248,14 +268,17 @@ public sealed class TerrainStreamingTests : GameFixture
             c.probabilidadMonedas = 50;
         });
         w.Controller.terrenoContaminado = false;
+        w.Controller.poolChunks.activo = pool;
         var sb = new System.Text.StringBuilder();
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < muestras; i++)
         {
             Frames(5, Paso);
             var c = w.Controller.ChunkActual!;
-            sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append(';');
+            var fin = c.MyEndPosition;
+            sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
         }
         sb.Append(w.Controller.Semilla);
+        reutilizados = w.Controller.poolChunks.Reutilizados;
         return sb.ToString();
     }
 }
