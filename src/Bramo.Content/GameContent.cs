@@ -1,4 +1,5 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Scenes.Placeholder;
 using Bramo.Content.Scenes.Showcase;
 using Bramo.Content.Scenes.TerrainTest;
@@ -20,8 +21,9 @@ public static class GameContent
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
-        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
+        (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
+        (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
     ];
 
     /// <summary>Every scene of the game, built or not, in build-index order of the table.</summary>
@@ -74,6 +76,8 @@ public static class GameContent
     public static void Attach(Runtime runtime, bool autoplay)
     {
         runtime.GameReport = new Bramo.Game.GameRunReport();
-        if (autoplay) Log.Info("Autoplay requested; the demo player joins once the run has a player character");
+        // The demo player feeds the runtime's input in place of the window's, from its own seeded stream; it uses
+        // the menus as a person would.
+        if (autoplay) runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
     }
 }

@@ -1,6 +1,7 @@
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
+using Bramo.Game.Player;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Game;
@@ -10,19 +11,11 @@ public sealed class GameRunReport : IGameReport
 {
     public string State => GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause!.estadoJuego.ToString() : "";
 
-    /// <summary>Metres the followed character has run (its x plus the world's recentring shift).</summary>
-    public float Distance
-    {
-        get
-        {
-            var terreno = TerrainController.terreno;
-            if (!terreno.Exists() || !terreno!.loadTransform.Exists()) return 0f;
-            return terreno.loadTransform!.position.X + terreno.offset;
-        }
-    }
+    /// <summary>Metres run: the restarted runs of the session plus the followed character's x and the world's recentring shift.</summary>
+    public float Distance => RegistroPartidas.distanciaRunsAnteriores + RegistroPartidas.DistanciaActual();
 
-    /// <summary>Deaths are counted by the player character, which this build does not have yet.</summary>
-    public int Deaths => 0;
+    /// <summary>Deaths of the player character over the session.</summary>
+    public int Deaths => RegistroPartidas.muertes;
 
     public int ChunksCreated => TerrainController.terreno.Exists() ? TerrainController.terreno!.chunksCreados : 0;
 

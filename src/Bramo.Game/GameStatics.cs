@@ -25,8 +25,13 @@ public static class GameStatics
     {
         GestorDeMisionesScript.gestorMisiones = null;
         GeneralPauseScript.pause = null;
+        GeneralVars.activo = null;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
+        CombosScript.combos = null;
+        MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
+        RegistroPartidas.Reset();
+        Settings.GameSettings.current = null;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

@@ -14,4 +14,6 @@ public static class ExitCodes
     public const int AlreadyRunning = 6;
     /// <summary>A scene's build failed, so there was nothing to play.</summary>
     public const int SceneFailed = 7;
+    /// <summary>An error no component caught ended the run; a crash report was written (EX_SOFTWARE).</summary>
+    public const int Crashed = 70;
 }

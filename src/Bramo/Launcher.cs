@@ -41,6 +41,8 @@ public static class Launcher
     static int RunInFolder(LaunchOptions options, string folder)
     {
         Log.Info($"Bramo starting; data folder {folder}");
+        using var logTail = new CrashLogTail();
+        CrashGuard.MentionPrevious(folder);
         if (!DataFolderProbe.CanWrite(folder, out string why))
             Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
         else if (DataFolderProbe.FreeBytes(folder) is long free && free < DataFolderProbe.LowSpaceBytes)
@@ -53,6 +55,9 @@ public static class Launcher
         using var services = RuntimeServices.InFolder(folder, audio);
         using var runtime = new Runtime(services);
         if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
+        using var desktop = new SettingsHost(runtime);
+        desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
 
         using var art = LoadArt(folder, options.Headless);
         runtime.Art = art;
@@ -61,6 +66,7 @@ public static class Launcher
         ChooseLanguage(options, services);
 
         using IFrameHost host = options.Headless ? new HeadlessHost() : WindowHostFactory.Create();
+        desktop.Attach(host);
         GameContent.RegisterScenes(runtime.SceneManager);
         string startScene = options.Scene ?? GameContent.BootScene;
         if (!runtime.SceneManager.Has(startScene))
@@ -77,6 +83,10 @@ public static class Launcher
         try
         {
             exitCode = host.Run(runtime, options, stats);
+        }
+        catch (Exception e)
+        {
+            exitCode = CrashGuard.Handle(e, folder, runtime, services.Prefs, options.Seed, logTail, host);
         }
         finally
         {

@@ -18,6 +18,8 @@ public sealed class GameStaticsTests : GameFixture
     static readonly HashSet<string> Caches =
     [
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
+        // Label texts made once per value (immutable strings).
+        "TextoCombo.textos", "TextoMetros.textos",
     ];
 
     /// <summary>The static fields of the game that are state: writable ones, and read-only references to mutable objects.</summary>

@@ -12,7 +12,6 @@ import json
 import math
 import os
 import shutil
-import subprocess
 import sys
 
 sys.dont_write_bytecode = True  # keep the source tree free of caches
@@ -22,7 +21,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import props  # noqa: E402
 import squirrel  # noqa: E402
 import trees  # noqa: E402
-from svgkit import f  # noqa: E402
+from svgkit import f, to_png  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), '..', '..'))
 OUT = os.path.join(ROOT, 'src', 'Bramo.Content', 'Art', 'World')
@@ -43,12 +42,15 @@ def build():
     for group, name, svg, info in trees.all_pieces():
         layer_key = name.split('_')[0].replace('Contaminados', '')
         L = trees.LAYERS[layer_key]
-        buried = L['buried']
-        if info['layer'] == -3 and info['kind'] != 'tronco':
-            buried = 0.35
-        pivot = (svg.w / 2, svg.h - 2 - buried * L['ppu'])
+        buried, ppu = L['buried'], L['ppu']
+        if info['layer'] == -3:
+            if info['kind'] == 'tronco':
+                buried, ppu = trees.NEAR_TRUNK['buried'], trees.NEAR_TRUNK['ppu']
+            else:
+                buried = 0.35
+        pivot = (svg.w / 2, svg.h - 2 - buried * ppu)
         slot = int(name.split('_')[1])
-        out.append(entry(group, name, svg, L['ppu'], pivot, info['layer'], slot=slot, slope=info['slope'],
+        out.append(entry(group, name, svg, ppu, pivot, info['layer'], slot=slot, slope=info['slope'],
                          kind=info['kind'], polluted=info['polluted']))
     # far strips and sky
     for layer in ('capaMas5', 'capaMas4'):
@@ -84,12 +86,14 @@ def build():
     svg = props.gem()
     out.append(entry('items', svg.ident, svg, 100, (svg.w / 2, svg.h / 2), 0))
     # gap edges
-    for polluted in (False, True):
-        for right in (False, True):
-            svg = props.gap_edge(right, polluted)
-            lx, ly = props.EDGE_LIP
-            px = svg.w - lx if right else lx
-            out.append(entry('bordes', svg.ident, svg, 100, (px, ly), 0, polluted=polluted, side='dcha' if right else 'izda'))
+    for front in (False, True):
+        for polluted in (False, True):
+            for right in (False, True):
+                svg = props.gap_edge(right, polluted, front)
+                lx, ly = props.EDGE_LIP
+                px = svg.w - lx if right else lx
+                out.append(entry('bordes', svg.ident, svg, 100, (px, ly), -2 if front else 0, polluted=polluted,
+                                 side='dcha' if right else 'izda'))
     # water
     for fr in (0, 1):
         svg = props.river(fr)
@@ -300,8 +304,11 @@ def previews(pieces, outdir):
         (48, [(S('itemMoneda'), '#86C25A'), (S('itemsPyrosita'), '#86C25A'), (S('SetaMorada'), '#86C25A'), (S('SetaRoja'), '#86C25A'),
               (S('Tocon'), '#86C25A'), (S('itemMoneda'), '#3E7A2A'), (S('itemsPyrosita'), '#3E7A2A'), (S('SetaMorada'), '#3E7A2A'),
               (S('SetaRoja'), '#3E7A2A')]),
-        (200, [(S('bordeVacioIzda'), '#DFF3F8'), (S('bordeVacioDcha'), '#DFF3F8'), (S('bordeContaminadoVacioIzda'), '#D8D2C4'),
-               (S('bordeContaminadoVacioDcha'), '#D8D2C4'), (S('geiser_vapor_0'), '#7EC8E3'), (S('geiser_vapor_1'), '#7EC8E3'),
+        (330, [(S('bordeVacioIzda'), '#DFF3F8'), (S('bordeVacioDcha'), '#DFF3F8'), (S('bordeContaminadoVacioIzda'), '#D8D2C4'),
+               (S('bordeContaminadoVacioDcha'), '#D8D2C4'), (S('bordeVacioIzdaPrimerPlano'), '#DFF3F8'),
+               (S('bordeVacioDchaPrimerPlano'), '#DFF3F8'), (S('bordeContaminadoVacioIzdaPrimerPlano'), '#D8D2C4'),
+               (S('bordeContaminadoVacioDchaPrimerPlano'), '#D8D2C4')]),
+        (200, [(S('geiser_vapor_0'), '#7EC8E3'), (S('geiser_vapor_1'), '#7EC8E3'),
                (S('geiser_roca'), '#DFF3F8')]),
         (90, [(S('rio_0'), '#DFF3F8'), (S(squirrel.PARTS[2][0]), '#DFF3F8')] + [(S(p[0]), '#DFF3F8') for p in squirrel.PARTS if p[0] != 'ardilla_cola']),
         (110, pose_tiles),
@@ -314,10 +321,8 @@ def previews(pieces, outdir):
         fh.write('<svg xmlns="http://www.w3.org/2000/svg" width="960" height="1084">'
                  '<svg width="960" height="540" overflow="hidden">%s</svg>'
                  '<svg y="544" width="960" height="540" overflow="hidden">%s</svg></svg>' % (scene(pieces), scene(pieces, True)))
-    tool = shutil.which('rsvg-convert')
-    if tool:
-        for n, w in (('trees', 900), ('props', 1000), ('scene', 960)):
-            subprocess.run([tool, '-w', str(w), os.path.join(outdir, n + '.svg'), '-o', os.path.join(outdir, n + '.png')], check=True)
+    for n, w in (('trees', 900), ('props', 1000), ('scene', 960)):
+        to_png(os.path.join(outdir, n + '.svg'), os.path.join(outdir, n + '.png'), w)
 
 
 def main():

@@ -222,44 +222,56 @@ def gem():
 # ---------------------------------------------------------------- gap edges
 
 
-EDGE_SIZE = (184, 364)
+EDGE_WIDTH = 184
 EDGE_LIP = (124, 44)  # the lip corner in pixels on the left edge (ground on the left, gap on the right)
+GROUND_DEPTH = 12.0  # metres of ground strip below its surface: profundidadSuelo in Data/Terrain/bosque.mundo.json
+EDGE_SIZE = (EDGE_WIDTH, EDGE_LIP[1] + round(GROUND_DEPTH * PPU) + 4)
 
 
-def gap_edge(right, polluted):
+def gap_edge(right, polluted, front=False):
+    """The end of a ground strip at a gap: a grass lip, then a soil face with roots down the gap side, and on the
+    ground side the strip's own colour all the way down to the strip's bottom, so the piece reads as the strip
+    ending and never as a column of earth standing in front of it. front: the foreground strip's end (its darker
+    colour); otherwise the playing plane's."""
     W, H = EDGE_SIZE
     side = 'Dcha' if right else 'Izda'
-    name = ('bordeContaminadoVacio' if polluted else 'bordeVacio') + side
+    name = ('bordeContaminadoVacio' if polluted else 'bordeVacio') + side + ('PrimerPlano' if front else '')
     s = Svg(W, H, name)
     rnd = random.Random(seed_of('edge' + side))
     g = GROUND['polluted' if polluted else 'clean']
     lx, ly = EDGE_LIP
+    bottom = ly + round(GROUND_DEPTH * PPU)
+    body = g['strip'] if front else g['top']
 
     def X(x):  # mirror for the right edge; lighting stays from the upper left
         return W - x if right else x
     ow = ow_for(120)
-    # cliff face: ground surface on the land side, crumbling wall down into the gap, roots hanging out
-    face = [(2, ly - 6), (40, ly - 10), (90, ly - 8), (lx, ly - 4), (lx + 14, ly + 10), (lx + 6, ly + 40), (lx + 18, ly + 70),
-            (lx + 4, ly + 110), (lx + 12, ly + 150), (lx - 10, ly + 190), (lx - 2, ly + 230), (lx - 24, ly + 270),
-            (lx - 40, H - 4), (2, H - 4)]
-    face = [(X(x), y) for x, y in face]
-    soil = shade(g['soil'], 0)
-    s.path(pts_path(face), fill=s.grad_stops([(0, g['bottom'], 1), (0.25, mix(g['bottom'], soil, 0.6), 1), (1, shade(soil, -0.35), 1)],
-                                              0, ly, 0, H),
+    soil = g['soil'] if not front else shade(mix(g['soil'], g['strip'], 0.35), -0.2)
+    # the face's outer line, from the lip down to the strip's bottom: it bulges and breaks like crumbling earth
+    steps = [(lx + 14, ly + 10), (lx + 6, ly + 40), (lx + 18, ly + 70), (lx + 4, ly + 110), (lx + 12, ly + 150),
+             (lx - 4, ly + 200), (lx + 6, ly + 260), (lx - 6, ly + 330), (lx + 4, ly + 400), (lx - 8, ly + 470),
+             (lx + 2, ly + 540), (lx - 10, bottom)]
+    # the ground side in the strip's colour, meeting the face along a ragged seam
+    seam = [(x - 34 - 6 * ((i * 7) % 3), y) for i, (x, y) in enumerate(steps)]
+    block = [(2, ly - 6), (lx - 20, ly - 6)] + seam + [(2, bottom)]
+    s.path(pts_path([(X(x), y) for x, y in block]), fill=body)
+    face = [(lx - 24, ly - 4), (lx, ly - 4)] + steps + list(reversed(seam))
+    s.path(pts_path([(X(x), y) for x, y in face]),
+           fill=s.grad_stops([(0, mix(body, soil, 0.55), 1), (0.12, soil, 1), (1, shade(soil, -0.4), 1)], 0, ly, 0, bottom),
            stroke=outline_of(soil), sw=ow)
-    # shadowed inner wall on the gap side
-    inner = [(lx - 14, ly + 20), (lx + 4, ly + 40), (lx + 14, ly + 70), (lx, ly + 110), (lx + 6, ly + 150), (lx - 14, ly + 190),
-             (lx - 6, ly + 230), (lx - 28, ly + 270), (lx - 42, H - 6), (lx - 60, H - 6), (lx - 40, ly + 200), (lx - 30, ly + 90)]
-    s.path(smooth_path([(X(x), y) for x, y in inner]), fill=shade(soil, -0.3), opacity=0.75)
-    # strata and embedded pebbles
-    for y in (ly + 70, ly + 150, ly + 230):
-        s.path('M%s,%s q%s,%s %s,0' % (f(X(14)), f(y), f((X(60) - X(14)) / 2), f(8), f(X(lx - 30) - X(14))),
+    # the shadowed inner wall, strata and pebbles, all on the face
+    inner = [(x - 14, y) for x, y in steps[1:]] + [(x - 24, y) for x, y in reversed(steps[1:])]
+    s.path(pts_path([(X(x), y) for x, y in inner]), fill=shade(soil, -0.3), opacity=0.6)
+    for y in range(ly + 80, bottom - 30, 95):
+        s.path('M%s,%s q%s,%s %s,0' % (f(X(lx - 40)), f(y), f((X(lx) - X(lx - 40)) / 2), f(6), f(X(lx) - X(lx - 40))),
                stroke=shade(soil, -0.25), sw=ow * 0.7, opacity=0.8)
-    for x, y, r in ((40, ly + 110, 9), (84, ly + 190, 7), (30, ly + 250, 8), (96, ly + 60, 6)):
-        stone = '#9AA0A6' if not polluted else '#7E7A70'
-        s.ellipse(X(x), y, r * 1.3, r, s.vgrad(light_of(stone), stone), stroke=outline_of(stone), sw=2.5)
-    # roots dangling into the gap
-    rc = g['root']
+    stone = '#9AA0A6' if not polluted else '#7E7A70'
+    if front:
+        stone = shade(stone, -0.3)
+    for y, r in ((ly + 120, 6), (ly + 250, 7), (ly + 390, 6), (ly + 520, 5)):
+        s.ellipse(X(lx - 18), y, r * 1.3, r, s.vgrad(light_of(stone), stone), stroke=outline_of(stone), sw=2.5)
+    # roots dangling into the gap from the top of the face
+    rc = g['root'] if not front else shade(g['root'], -0.25)
     for k in range(4):
         x0 = lx - 6 + rnd.uniform(-4, 10)
         y0 = ly + 30 + k * 52 + rnd.uniform(-6, 6)
@@ -272,8 +284,9 @@ def gap_edge(right, polluted):
     # grass cap with an overhanging tuft at the lip
     cap = [(2, ly - 14), (30, ly - 20), (70, ly - 16), (104, ly - 22), (lx + 8, ly - 16), (lx + 22, ly - 4), (lx + 18, ly + 8),
            (lx + 4, ly + 4), (lx - 10, ly + 14), (80, ly + 12), (40, ly + 16), (2, ly + 10)]
-    capc = g['top']
-    s.path(smooth_path([(X(x), y) for x, y in cap]), fill=s.vgrad(shade(capc, 0.12), g['bottom']), stroke=outline_of(capc), sw=ow)
+    capc = g['top'] if not front else shade(g['strip'], 0.12)
+    s.path(smooth_path([(X(x), y) for x, y in cap]), fill=s.vgrad(shade(capc, 0.12), shade(capc, -0.1)),
+           stroke=outline_of(capc), sw=ow)
     for x in (20, 52, 86, lx + 4):  # blades
         s.path('M%s,%s l%s,%s l%s,%s' % (f(X(x)), f(ly - 14), f((4 if not right else -4)), f(-14), f(6 if not right else -6), f(13)),
                fill=capc, stroke=outline_of(capc), sw=2.5)

@@ -6,6 +6,9 @@ rasterise the same in every renderer we use.
 """
 import colorsys
 import math
+import os
+import shutil
+import subprocess
 
 # ---------------------------------------------------------------- colour
 
@@ -232,3 +235,21 @@ class Svg:
     def inner(self):
         """Defs and body only, for nesting inside a preview sheet."""
         return '<defs>%s</defs>%s' % (''.join(self.defs), '\n'.join(self.body))
+
+
+# ---------------------------------------------------------------- previews
+
+
+def to_png(svg_path, png_path, width):
+    """Renders a preview sheet: with rsvg-convert when installed, else with the game's own SVG library through
+    tools/art/render_svg.cs (needs the .NET SDK). Returns False, leaving only the SVG, when neither is there."""
+    tool = shutil.which('rsvg-convert')
+    if tool:
+        subprocess.run([tool, '-w', str(width), svg_path, '-o', png_path], check=True)
+        return True
+    dotnet = shutil.which('dotnet')
+    if dotnet:
+        script = os.path.join(os.path.dirname(os.path.abspath(__file__)), 'render_svg.cs')
+        subprocess.run([dotnet, 'run', script, '--', svg_path, png_path, str(width)], check=True, stdout=subprocess.DEVNULL)
+        return True
+    return False

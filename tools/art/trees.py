@@ -25,6 +25,12 @@ LAYERS = {
     'capaMenos3': dict(ppu=180, size=(4.0, 7.2), buried=1.6, haze=0.0, dark=0.34, detail=1, lean=4),
 }
 
+# The near trunks (layer -3, 14.5 m from the camera, which sees 7.8 m of height there) stand on the ground of the
+# chunk they dress, up to about 3 m above or below the runner's. To never show a foot in the air or a cut top they
+# reach 5 m below their foot and 9.3 m above it, ending in a whole crown; drawn at 140 px/m (the 1080p density there)
+# so the tall canvas still fits an atlas page.
+NEAR_TRUNK = dict(ppu=140, size=(4.0, 14.3), buried=5.0)
+
 SLOPE_LEAN = {'subida': 1, 'llano': 0, 'bajada': -1}
 
 
@@ -426,26 +432,31 @@ def far_foreground(slot, kind):
     ppu = L['ppu']
     Wm, Hm = L['size']
     name = '%s_%02d' % (layer, slot)
-    svg = Svg(round(Wm * ppu), round(Hm * ppu), name)
     rnd = random.Random(seed_of(name))
     depth = Depth(0, L['dark'])
-    gx, gy = svg.w / 2, svg.h - 2 - L['buried'] * ppu
-    H = Hm - L['buried']
-    ow = max(2.0, 0.02 * H * ppu)
-    p = Painter(svg, ppu, gx, gy, depth, ow, 1)
     if kind == 'tronco':
-        lean = rnd.uniform(-3, 3)
+        ppu, buried = NEAR_TRUNK['ppu'], NEAR_TRUNK['buried']
+        Wm, Hm = NEAR_TRUNK['size']
+        svg = Svg(round(Wm * ppu), round(Hm * ppu), name)
+        gx, gy = svg.w / 2, svg.h - 2 - buried * ppu
+        H = Hm - buried
+        ow = max(2.0, 0.02 * 5.6 * ppu)  # the outline of the trunk's old 5.6 m height: the same weight on screen
+        p = Painter(svg, ppu, gx, gy, depth, ow, 1)
+        lean = rnd.uniform(-1.5, 1.5)  # a crown this high would leave the canvas if it leaned more
         svg.open('rotate(%s %s %s)' % (f(lean), f(gx), f(gy)))
-        t = dict(x0=0, top=(rnd.uniform(-0.1, 0.1), H - 0.05), bw=0.42, tw=0.3, bend=0.05)
-        p.branch((0, H * 0.55), (Wm * 0.32, H * 0.72), CLEAN['trunk'], 0.1)
-        p.trunk(t, CLEAN['trunk'], L['buried'])
-        p.blobs([(Wm * 0.3, H * 0.74, 0.42), (Wm * 0.22, H * 0.8, 0.36), (Wm * 0.34, H * 0.66, 0.3)],
-                CLEAN['canopy'][slot % 3])
-        # a band of moss and a knot in the bark
-        kx, ky = p.P(-0.08, H * 0.32)
+        crown_y = H - 1.9  # the crown's middle: the trunk ends inside it, never above it
+        t = dict(x0=0, top=(rnd.uniform(-0.1, 0.1), crown_y), bw=0.42, tw=0.26, bend=0.05)
+        p.branch((0, 3.1), (Wm * 0.32, 4.0), CLEAN['trunk'], 0.1)
+        p.branch((0, crown_y - 1.0), (-Wm * 0.3, crown_y - 0.2), CLEAN['trunk'], 0.09)
+        p.trunk(t, CLEAN['trunk'], buried)
+        p.blobs([(Wm * 0.3, 4.15, 0.42), (Wm * 0.22, 4.5, 0.36), (Wm * 0.34, 3.7, 0.3)], CLEAN['canopy'][slot % 3])
+        # the crown: wide and rounded on top, inside the canvas with its outline at any lean, so nothing is cut
+        p.blobs([(-0.8, crown_y - 0.35, 0.72), (0.8, crown_y - 0.3, 0.74), (0.0, crown_y - 0.55, 0.85),
+                 (-0.55, crown_y + 0.55, 0.85), (0.6, crown_y + 0.5, 0.85), (0.05, H - 1.1, 0.85)],
+                CLEAN['canopy'][(slot + 1) % 3])
+        # a knot in the bark; no moss band at the foot, which is never meant to be seen
+        kx, ky = p.P(-0.08, 1.8)
         svg.ellipse(kx, ky, 0.09 * ppu, 0.14 * ppu, shade(depth(CLEAN['trunk']), -0.35))
-        mx, my = p.P(0, 0.1)
-        svg.ellipse(mx - 0.1 * ppu, my, 0.45 * ppu, 0.16 * ppu, depth('#4E9A3A'), stroke=outline_of(depth('#4E9A3A')), sw=ow * 0.8)
         svg.close()
         return name, svg
     # low pieces: reuse the plant shapes at this depth, kept short so the runner shows above them

@@ -23,6 +23,8 @@ public static class TerrainTemplates
     // The cliff face under a gap lip: from just below the lip (running up to the lip is safe) to the gap's depth.
     const float WallWidth = 0.3f, WallTop = -0.2f, WallDepth = 4.3f;
     const float SeamCoverBehind = 0.01f;
+    /// <summary>How far the seam cover reaches into the next chunk: several times the pull of its depth at the screen's edge.</summary>
+    public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
     const float RavineTop = 0.5f, RavineBehind = 0.3f, RavineWidening = 1.06f;
     static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
@@ -114,8 +116,10 @@ public static class TerrainTemplates
         chunk.proceduralTerrainCollider = collider;
         chunk.proceduralTerrainMesh = mesh;
 
-        // One sample on (1 / samples per metre) and a hair behind, drawing the chunk's own strip over the seam.
-        var junta = TemplateParts.Child(t, "Junta", new Vector3(1f / collider.samplesPerMeter, 0f, SeamCoverBehind));
+        // One sample on (1 / samples per metre) and a hair behind, drawing the chunk's own strip over the seam. Being
+        // behind, perspective pulls it towards the screen's centre; ending exactly at the seam it would open a
+        // hairline on the side of the screen it is pulled away from, so it reaches a little into the next chunk.
+        var junta = TemplateParts.Child(t, "Junta", new Vector3(1f / collider.samplesPerMeter + SeamOverlap, 0f, SeamCoverBehind));
         junta.AddComponent<MeshFilter>();
         junta.AddComponent<MeshRenderer>();
         junta.AddComponent<FranjaCopiada>();
@@ -124,7 +128,8 @@ public static class TerrainTemplates
 
     /// <summary>
     /// A gap edge: the broken lip (its pivot on the lip corner) and a solid "BordeVacio" wall down the cliff face on
-    /// the gap's side. izda has the ground on its left and the gap on its right.
+    /// the gap's side. izda has the ground on its left and the gap on its right. The terrain also places it at the
+    /// ends of the foreground strip, where it draws the piece's "PrimerPlano" variant in the strip's colour.
     /// </summary>
     public static SceneObject Borde(WorldPieces art, string piece, bool izda)
     {
@@ -132,7 +137,10 @@ public static class TerrainTemplates
         t.AddComponent<SpriteRenderer>().sprite = art.Sprite(piece);
         float side = izda ? -1f : 1f;
         TemplateParts.Box(t, new Vector2(side * WallWidth * 0.5f, WallTop - WallDepth * 0.5f), new Vector2(WallWidth, WallDepth), trigger: false);
-        t.AddComponent<SoloEnPlanoDeJuego>();
+        t.AddComponent<SoloEnPlanoDeJuego>().spriteFueraDelPlano = art.Sprite(piece + PrimerPlanoSuffix);
         return t;
     }
+
+    /// <summary>The name suffix of a gap edge's foreground-strip drawing.</summary>
+    public const string PrimerPlanoSuffix = "PrimerPlano";
 }

@@ -24,17 +24,30 @@ public static class TreeTemplates
     public static Transform[] CapaMenos1(WorldPieces art, bool contaminados, float descenso)
         => Layer(art, contaminados ? "capaMenos1Contaminados" : "capaMenos1", LiftMenos1 + descenso);
 
-    /// <summary>The near foreground has one array for clean and polluted ground.</summary>
-    public static Transform[] CapaMenos3(WorldPieces art) => Layer(art, "capaMenos3", LiftMenos3);
+    /// <summary>
+    /// The near foreground has one array for clean and polluted ground. Nothing is drawn under it at that depth, so
+    /// its low plants stand lower than their placement point by <see cref="DescensoMenos3Bajas"/>: on ground as high
+    /// as the runner's only their tops rise above the screen's lower edge, instead of the whole plant hanging in the
+    /// air there. The trunks run past both screen edges as they are.
+    /// </summary>
+    public static Transform[] CapaMenos3(WorldPieces art)
+        => Layer(art, "capaMenos3", name => art.Piece(name).Metres.Y < AlturaMaximaMenos3Baja ? LiftMenos3 + DescensoMenos3Bajas : LiftMenos3);
 
-    static Transform[] Layer(WorldPieces art, string array, float lift)
+    /// <summary>How much lower the near foreground's low plants stand (metres).</summary>
+    public const float DescensoMenos3Bajas = 2.6f;
+    /// <summary>Near-foreground pieces shorter than this are the low plants; the trunks are far taller.</summary>
+    const float AlturaMaximaMenos3Baja = 3f;
+
+    static Transform[] Layer(WorldPieces art, string array, float lift) => Layer(art, array, _ => lift);
+
+    static Transform[] Layer(WorldPieces art, string array, Func<string, float> lift)
     {
         var names = art.Array(array);
         var templates = new Transform[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             var root = TemplateParts.Root(names[i]);
-            TemplateParts.SpriteChild(art, root, "Dibujo", names[i], new Vector3(0f, -lift, 0f));
+            TemplateParts.SpriteChild(art, root, "Dibujo", names[i], new Vector3(0f, -lift(names[i]), 0f));
             templates[i] = root.transform;
         }
         return templates;

@@ -81,6 +81,21 @@ public sealed class WorldPieces
 
     static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
 
+    // The forest's camera comes no closer to the ground plane than the tutorial's close-up; the far art is kept as
+    // dense as that view draws it.
+    const float CamaraMasCercana = 18f, CampoDeVision = 30f;
+
+    /// <summary>
+    /// The manifest, with the forest's art asked for the scene being built (far strips at the density they are
+    /// drawn at with the far layers at these depths, polluted pieces on pages of their own).
+    /// </summary>
+    public static WorldPieces ParaEscenaDeBosque(float profundidadCapa4, float profundidadCapa5)
+    {
+        var art = Load(DefaultPath);
+        Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, profundidadCapa4, profundidadCapa5), art.PageGroup);
+        return art;
+    }
+
     /// <summary>The polluted pieces share pages of their own: a clean forest never puts them on the card.</summary>
     public string PageGroup(string sprite) => bySprite.TryGetValue(sprite, out var p) && p.Polluted ? "contaminado" : "";
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using SkiaSharp;
 
 namespace Bramo.Engine;
@@ -25,14 +26,25 @@ public sealed partial class ArtLibrary
         var faces = new Typefaces(FontFaces.Load(fontFolder));
         var (display, displayBold, body, bodyBold) = (faces.fonts.Display, faces.fonts.DisplayBold, faces.fonts.Body, faces.fonts.BodyBold);
 
-        var atlas = new AtlasBuilder();
+        // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
+        // the art, a face could straddle two pages and lose the glyphs on the other one.
         var fonts = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
         {
             ("display", display, new(), null), ("display-bold", displayBold, new(), null),
             ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
         };
+        var glyphPages = new List<Texture>();
         for (int i = 0; i < fonts.Length; i++)
-            fonts[i].Font = FontRasterizer.Rasterize(fonts[i].Name, fonts[i].Face, FontFiles.RasterSize, atlas, fonts[i].Glyphs, options.pixels);
+        {
+            var faceAtlas = new AtlasBuilder();
+            var font = FontRasterizer.Rasterize(fonts[i].Name, fonts[i].Face, FontFiles.RasterSize, faceAtlas, fonts[i].Glyphs, options.pixels);
+            var facePlacements = faceAtlas.Build($"glyphs-{fonts[i].Name}-", out var facePages, options.Mode, fill: null);
+            if (facePages.Count > 1) Log.Error($"Font '{fonts[i].Name}' needs {facePages.Count} glyph pages; glyphs off its first page will not draw");
+            FontRasterizer.Resolve(font, fonts[i].Glyphs, facePlacements);
+            glyphPages.AddRange(facePages);
+            fonts[i].Font = font;
+        }
+        var atlas = new AtlasBuilder();
 
         var names = new List<string>();
         var shared = new List<string>();
@@ -55,7 +67,6 @@ public sealed partial class ArtLibrary
 
         var displayFont = fonts[0].Font!;
         var bodyFont = fonts[2].Font!;
-        for (int i = 0; i < fonts.Length; i++) FontRasterizer.Resolve(fonts[i].Font!, fonts[i].Glyphs, placements);
         displayFont.bold = fonts[1].Font!;
         bodyFont.bold = fonts[3].Font!;
 
@@ -63,7 +74,8 @@ public sealed partial class ArtLibrary
         if (artFolder is not null)
             foreach (var name in names) library.files[name] = Path.Combine(artFolder, name + ".svg");
         var pack = new ArtPack("", [], permanent: true);
-        library.Adopt(pack, packed, pieces, placements);
+        glyphPages.AddRange(packed);
+        library.Adopt(pack, glyphPages, pieces, placements);
         library.LoadTime = clock.Elapsed;
         return library;
     }
@@ -93,7 +105,7 @@ public sealed partial class ArtLibrary
             string name = pieces.Name(i);
             var p = placements[name];
             var (artW, artH) = pieces.ArtSize(i);
-            var sprite = new Sprite(name, p.page, new Rect(p.rect.x, p.rect.y, artW, artH), p.rect, Centre, 100f);
+            var sprite = new Sprite(name, p.page, new Rect(p.rect.x, p.rect.y, artW, artH), p.rect, Centre, 100f, pieces.Border(i) * options.scale);
             pack.sprites.Add(sprite);
             sprites[name] = sprite;
         }
@@ -110,6 +122,10 @@ public sealed partial class ArtLibrary
         readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
 
         public int Count => items.Count;
+
+        /// <summary>The nine-slice margins the piece's SVG declares (data-slice), zero when none.</summary>
+        public Vector4 Border(int i) => borders.TryGetValue(i, out var b) ? b : default;
+        readonly Dictionary<int, Vector4> borders = new();
 
         /// <summary>The cache keys of the pieces read (for pruning the cache of what no longer exists).</summary>
         public void AddKeysTo(HashSet<string> keys)
@@ -157,6 +173,7 @@ public sealed partial class ArtLibrary
                     texel = 1f;
                 }
                 var (artW, artH) = texel < 1f && texts[i] is { } text ? SvgSize(text, options.scale) : (0, 0);
+                if (texts[i] is { } svg && SliceOf(svg, path) is { } border) borders[items.Count] = border;
                 byName[names[i]] = items.Count;
                 items.Add((names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok));
             }
@@ -187,6 +204,8 @@ public sealed partial class ArtLibrary
                 if (images[i] is not { } img) continue;
                 if (failed[i])
                 {
+                    // A placeholder declares no slicing.
+                    borders.Remove(i);
                     items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = options.pixels ? img.Px : null, Ok = true };
                     continue;
                 }

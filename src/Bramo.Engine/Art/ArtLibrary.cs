@@ -127,4 +127,34 @@ public sealed partial class ArtLibrary : IDisposable
 
         public void Dispose() => fonts.Dispose();
     }
+
+    const string SliceAttribute = "data-slice=\"";
+
+    /// <summary>
+    /// The nine-slice margins a stretchable piece declares on its root element, data-slice="left bottom right top"
+    /// in its own pixels; null when it declares none. A malformed value is logged with the file and ignored.
+    /// </summary>
+    internal static Vector4? SliceOf(string svgText, string file)
+    {
+        int root = svgText.IndexOf("<svg", StringComparison.Ordinal);
+        if (root < 0) return null;
+        int end = svgText.IndexOf('>', root);
+        int at = svgText.IndexOf(SliceAttribute, root, StringComparison.Ordinal);
+        if (at < 0 || (end >= 0 && at > end)) return null;
+        at += SliceAttribute.Length;
+        int close = svgText.IndexOf('"', at);
+        string value = close < 0 ? "" : svgText[at..close];
+        var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var m = new float[4];
+        bool ok = parts.Length == 4;
+        for (int i = 0; ok && i < 4; i++)
+            ok = float.TryParse(parts[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out m[i])
+                 && m[i] >= 0f && float.IsFinite(m[i]);
+        if (!ok)
+        {
+            Log.Error($"Art file {file}: data-slice \"{value}\" is not four margins \"left bottom right top\"; the piece will not slice");
+            return null;
+        }
+        return new Vector4(m[0], m[1], m[2], m[3]);
+    }
 }

@@ -8,7 +8,7 @@ namespace Bramo.Engine;
 /// </summary>
 public sealed class InputState
 {
-    internal const int KeyCount = (int)Key.F11 + 1;
+    public const int KeyCount = (int)Key.F11 + 1;
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] heldLastFrame = new bool[KeyCount];
     bool pointerHeldLastFrame;
@@ -23,6 +23,26 @@ public sealed class InputState
     /// <summary>Set by the interface when this frame's press landed on a button, so play-area code can ignore it.</summary>
     public bool pointerOverInterface { get; set; }
 
+    /// <summary>A menu focus step pressed this frame (arrows, d-pad, stick), whatever the key bindings say.</summary>
+    public NavDirection navigation { get; private set; }
+
+    /// <summary>Enter or the pad's A went down this frame: press the focused button.</summary>
+    public bool submit { get; private set; }
+
+    /// <summary>The physical key that went down this frame, for "press a key" capture; None otherwise.</summary>
+    public KeyCode keyPressed { get; private set; }
+
+    /// <summary>What the player used last; prompts follow it.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    public bool gamepadConnected { get; private set; }
+
+    /// <summary>A "press a key" capture is waiting: button shortcuts and menu focus leave the keys alone.</summary>
+    public bool keyCapture { get; set; }
+
+    /// <summary>The real mouse moved or was pressed this frame (not the keyboard's finger).</summary>
+    public bool mouseActive { get; private set; }
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key];
     public bool GetKeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key];
@@ -34,7 +54,25 @@ public sealed class InputState
         Array.Copy(held, heldLastFrame, KeyCount);
         pointerDown = pointerUp = false;
         pointerOverInterface = false;
+        navigation = NavDirection.None;
+        submit = false;
+        keyPressed = KeyCode.None;
+        mouseActive = false;
     }
+
+    public void SetNavigation(NavDirection direction, bool submitPressed)
+    {
+        if (direction != NavDirection.None) navigation = direction;
+        submit |= submitPressed;
+    }
+
+    public void SetKeyPressed(KeyCode code) => keyPressed = code;
+
+    public void SetDevice(InputDevice device) => lastDevice = device;
+
+    public void SetMouseActive() => mouseActive = true;
+
+    public void SetGamepadConnected(bool connected) => gamepadConnected = connected;
 
     public void SetScreenSize(int width, int height)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Bramo.Engine;
@@ -5,7 +6,8 @@ namespace Bramo.Engine;
 /// <summary>
 /// A sprite (or a plain colour when it has none) stretched over its rectangle, tinted with alpha. Filled images
 /// show only <see cref="fillAmount"/> of themselves: a wipe from one side or a sweep around the centre (a
-/// progress ring). With a "Blur" material it shows the world behind it blurred by the material's "_Size".
+/// progress ring). Sliced images stretch a panel or a pill by its sprite's nine-slice border. With a "Blur"
+/// material it shows the world behind it blurred by the material's "_Size".
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -73,8 +75,55 @@ public sealed class Image : Graphic
             r = Rect.MinMax(x0, y0, x1, y1);
         }
 
+        if (type == ImageType.Sliced && sprite is not null && sprite.border != Vector4.Zero)
+        {
+            list.Begin(state);
+            EmitSliced(node, list, r, sprite, c);
+            return;
+        }
+
         list.Begin(state);
         list.AddQuad(ToScreen(node, r.xMin, r.yMin), ToScreen(node, r.xMax, r.yMin), ToScreen(node, r.xMax, r.yMax), ToScreen(node, r.xMin, r.yMax), u0, vt, u1, vb, c);
+    }
+
+    // Nine quads on a 4 x 4 grid. The margins are drawn one canvas unit per sprite pixel (the art is rasterised at
+    // the canvas's 1080p size); a rectangle narrower than its two margins shrinks both in proportion, as then there is
+    // no middle left to stretch.
+    static void EmitSliced(in UiNode node, DrawList list, Rect r, Sprite s, Rgba32 c)
+    {
+        var b = s.border;
+        float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        if (left + right > r.width && left + right > 0f)
+        {
+            float k = r.width / (left + right);
+            left *= k; right *= k;
+        }
+        if (bottom + top > r.height && bottom + top > 0f)
+        {
+            float k = r.height / (bottom + top);
+            bottom *= k; top *= k;
+        }
+        float w = s.rect.width, h = s.rect.height;
+        Debug.Assert(w > 0f && h > 0f, "a sliced sprite has an area");
+        float du = s.u1 - s.u0, dv = s.vBottom - s.vTop;
+        // Columns left to right and rows bottom to top, in the rectangle and in the texture (v grows downwards).
+        float x0 = r.xMin, x1 = r.xMin + left, x2 = r.xMax - right, x3 = r.xMax;
+        float y0 = r.yMin, y1 = r.yMin + bottom, y2 = r.yMax - top, y3 = r.yMax;
+        float u0 = s.u0, u1 = s.u0 + du * b.X / w, u2 = s.u1 - du * b.Z / w, u3 = s.u1;
+        float v0 = s.vBottom, v1 = s.vBottom - dv * b.Y / h, v2 = s.vTop + dv * b.W / h, v3 = s.vTop;
+        for (int row = 0; row < 3; row++)
+        {
+            float ya = row == 0 ? y0 : row == 1 ? y1 : y2, yb = row == 0 ? y1 : row == 1 ? y2 : y3;
+            float va = row == 0 ? v0 : row == 1 ? v1 : v2, vb = row == 0 ? v1 : row == 1 ? v2 : v3;
+            if (yb - ya <= 0f) continue;
+            for (int col = 0; col < 3; col++)
+            {
+                float xa = col == 0 ? x0 : col == 1 ? x1 : x2, xb = col == 0 ? x1 : col == 1 ? x2 : x3;
+                float ua = col == 0 ? u0 : col == 1 ? u1 : u2, ub = col == 0 ? u1 : col == 1 ? u2 : u3;
+                if (xb - xa <= 0f) continue;
+                list.AddQuad(ToScreen(node, xa, ya), ToScreen(node, xb, ya), ToScreen(node, xb, yb), ToScreen(node, xa, yb), ua, vb, ub, va, c);
+            }
+        }
     }
 
     // A sweep from the origin side around the centre; between the start, each corner passed and the end the

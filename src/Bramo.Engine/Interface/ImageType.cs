@@ -1,7 +1,10 @@
 namespace Bramo.Engine;
 
-/// <summary>How an image covers its rectangle: whole, or only the part its fill amount allows.</summary>
-public enum ImageType { Simple, Filled }
+/// <summary>
+/// How an image covers its rectangle: whole, only the part its fill amount allows, or sliced in nine (corners kept at
+/// their size, edges stretched along their length, the centre both ways) by the sprite's border.
+/// </summary>
+public enum ImageType { Simple, Filled, Sliced }
 
 /// <summary>The shape of a fill: a horizontal or vertical wipe, or a sweep around the centre.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial360 }

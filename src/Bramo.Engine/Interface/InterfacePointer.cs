@@ -20,9 +20,16 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
     Selectable? topSelectable;
     bool anyHit;
     Selectable[] seen = new Selectable[32];
+    int[] seenCanvas = new int[32];
     int seenCount;
+    int canvasIndex;
+    readonly InterfaceFocus focus;
 
-    public InterfacePointer(Runtime runtime) => this.runtime = runtime;
+    public InterfacePointer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        focus = InterfaceFocus.For(runtime);
+    }
 
     public void Poll(InputState state)
     {
@@ -33,9 +40,11 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         seenCount = 0;
 
         int n = InterfaceOrder.Sort(registry.canvases, ref order, topFirst: true);
+        focus.BeginWalk(n > 0 ? order[0].ScaleFor(state.screenWidth, state.screenHeight) : 1f);
         for (int i = 0; i < n; i++)
         {
             var canvas = order[i];
+            canvasIndex = i;
             float scale = canvas.ScaleFor(state.screenWidth, state.screenHeight);
             pointerCanvas = state.pointerPosition / scale;
             topSelectable = null;
@@ -65,30 +74,44 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
             gestureOnPlayArea = false;
         }
 
-        // Shortcut keys click the topmost shown element that takes them.
+        // Shortcut keys click the topmost shown element that takes them. While the focus ring shows, Enter and the
+        // pad's A (the jump key) press the focused button instead of a shortcut on the same key.
+        bool shortcutClicked = false;
+        bool submitToFocus = state.submit && !state.keyCapture && focus.TakesSubmit;
         for (int i = seenCount - 1; i >= 0; i--)
         {
             var s = seen[i];
-            if (s.shortcut is { } key && state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
+            if (s.shortcut is not { } key || state.keyCapture || (submitToFocus && key is Key.Enter or Key.Space)) continue;
+            if (state.GetKeyDown(key) && s.IsInteractable() && !ShortcutTaken(key, i))
+            {
                 s.Click();
+                shortcutClicked = true;
+            }
         }
+        // The pad's A is also the jump key, which may be a shortcut: one press clicks one button.
+        focus.Step(state, shortcutClicked || state.keyCapture)?.Click();
+        var ringOn = focus.ringVisible ? focus.focused : null;
 
         // Visual states: what the pointer is over, and what it holds down.
         for (int i = 0; i < seenCount; i++)
         {
             var s = seen[i];
             s.seenFrame = frame;
-            s.hovered = s == hovered;
+            s.hovered = s == hovered || s == ringOn;
             s.pressed = s == pressedOn && state.pointerHeld;
             s.ApplyTint();
         }
         Array.Clear(seen, 0, seenCount);
     }
 
+    // The topmost element takes a key: the upper canvas first (walked first), then the later drawn within one.
     bool ShortcutTaken(Key key, int index)
     {
-        for (int j = seenCount - 1; j > index; j--)
-            if (seen[j].shortcut == key && seen[j].IsInteractable()) return true;
+        for (int j = 0; j < seenCount; j++)
+        {
+            if (j == index || seen[j].shortcut != key || !seen[j].IsInteractable()) continue;
+            if (seenCanvas[j] < seenCanvas[index] || (seenCanvas[j] == seenCanvas[index] && j > index)) return true;
+        }
         return false;
     }
 
@@ -99,8 +122,14 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         if (selectable is not null && selectable.enabled)
         {
             selectable.groupInteractable = node.interactable;
-            if (seenCount == seen.Length) Array.Resize(ref seen, seen.Length * 2);
+            if (seenCount == seen.Length)
+            {
+                Array.Resize(ref seen, seen.Length * 2);
+                Array.Resize(ref seenCanvas, seen.Length);
+            }
+            seenCanvas[seenCount] = canvasIndex;
             seen[seenCount++] = selectable;
+            focus.Add(selectable, canvasIndex, node);
         }
         bool catches = (selectable is not null && selectable.enabled) || (graphic is not null && graphic.enabled && graphic.raycastTarget);
         if (!catches || !node.blocksRaycasts) return;

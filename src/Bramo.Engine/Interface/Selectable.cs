@@ -12,6 +12,10 @@ public abstract class Selectable : Component
     public Graphic? targetGraphic;
     public ColorBlock colors = ColorBlock.Default;
 
+    /// <summary>Whether arrows and the d-pad may put the focus ring here; off for the buttons of play itself
+    /// (ability, stain, pause), whose keys are the game's, so a pad's A stays a jump during a run.</summary>
+    public bool focusable = true;
+
     /// <summary>A key that clicks this element while it is shown (E for the ability button, Escape for pause).</summary>
     public Key? shortcut;
 

@@ -40,6 +40,7 @@ public sealed class SceneRenderer : IRenderer
         Array.Clear(cameraOrder, 0, cameraCount);
 
         interfaceRenderer.Emit(registry.canvases, width, height, overlay);
+        InterfaceFocus.For(runtime).EmitRing(overlay);
         backend.Draw(new FrameDrawing(width, height, clear, world, overlay));
     }
 

@@ -10,11 +10,11 @@ namespace Bramo.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
-        : this(name, texture, rect, rect, pivot, pixelsPerUnit) { }
+    public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+        : this(name, texture, rect, rect, pivot, pixelsPerUnit, border) { }
 
     /// <summary>A sprite whose texels (texelRect, in the texture) are fewer than its art pixels (rect's size).</summary>
-    public Sprite(string name, Texture texture, Rect rect, Rect texelRect, Vector2 pivot, float pixelsPerUnit = 100f)
+    public Sprite(string name, Texture texture, Rect rect, Rect texelRect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"sprite '{name}' needs positive pixels per unit");
         this.name = name;
@@ -23,6 +23,7 @@ public sealed class Sprite
         this.texelRect = texelRect;
         this.pivot = pivot;
         this.pixelsPerUnit = pixelsPerUnit;
+        this.border = border;
         u0 = texelRect.x / texture.width;
         u1 = (texelRect.x + texelRect.width) / texture.width;
         vTop = texelRect.y / texture.height;
@@ -45,11 +46,20 @@ public sealed class Sprite
     public Vector2 pivot { get; }
     public float pixelsPerUnit { get; }
 
+    /// <summary>
+    /// Nine-slice margins in the sprite's pixels (x left, y bottom, z right, w top): a sliced image keeps these
+    /// strips at their size and stretches only what lies between them. Zero for pieces that are not meant to stretch.
+    /// </summary>
+    public Vector4 border { get; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 
     /// <summary>A copy with another pivot or density (rig parts pivot at their joint).</summary>
-    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, texelRect, newPivot, newPixelsPerUnit);
+    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, texelRect, newPivot, newPixelsPerUnit, border);
+
+    /// <summary>A copy with other nine-slice margins.</summary>
+    public Sprite WithBorder(Vector4 newBorder) => new(name, texture, rect, texelRect, pivot, pixelsPerUnit, newBorder);
 
     internal readonly float u0, u1, vTop, vBottom;
 

@@ -15,6 +15,22 @@ public sealed class AudioService : IDisposable
 
     public IAudioBackend Backend { get; set; }
 
+    /// <summary>Which music loop plays and how loud; the game sets its context, the host advances it each frame.</summary>
+    public MusicMixer Music { get; } = new();
+
+    public void SetVolumes(float master, float effects, float music)
+    {
+        Backend.SetVolumes(Math.Clamp(master, 0f, 1f), Math.Clamp(effects, 0f, 1f));
+        Music.volume = music;
+    }
+
+    /// <summary>Advances the cross-fades by real seconds and hands the gains to the device.</summary>
+    public void UpdateMusic(float realSeconds)
+    {
+        Music.Update(realSeconds);
+        Backend.UpdateMusic(Music);
+    }
+
     public void Register(string eventPath) => known.Add(eventPath);
     public bool IsKnown(string eventPath) => known.Count == 0 || known.Contains(eventPath);
 

@@ -6,6 +6,12 @@ namespace Bramo.Engine;
 public interface IAudioBackend : IDisposable
 {
     void Play(string eventPath, Vector3? position);
+
+    /// <summary>All sound and the effects alone, 0..1 (devices without a mixer ignore it).</summary>
+    void SetVolumes(float master, float effects) { }
+
+    /// <summary>Streams the music loops at the mixer's gains; called once per frame.</summary>
+    void UpdateMusic(MusicMixer mixer) { }
 }
 
 /// <summary>Plays nothing (headless runs).</summary>

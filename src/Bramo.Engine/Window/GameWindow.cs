@@ -6,7 +6,7 @@ namespace Bramo.Engine;
 /// The game's window: opened resizable with vsync and a frame-rate target, F11 switching full screen, focus
 /// and minimising reported to the runtime, and the frame presented (optionally saved as PNG first).
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     bool hadFocus = true;
     bool disposed;
@@ -22,11 +22,11 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public GameWindow(string title, int width, int height, int targetFps = 60)
+    public GameWindow(string title, int width, int height, int targetFps = 60, bool vsync = true)
     {
         if (!DisplayAvailable) throw new InvalidOperationException("no display is available for a window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 driver?)");
         Raylib.SetWindowMinSize(320, 180);
@@ -50,7 +50,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Window-level keys and events: F11 toggles full screen; focus changes reach the runtime.</summary>
     public void HandleEvents(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!IsFullscreen);
+        WatchPlacement();
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != hadFocus)
         {
@@ -72,6 +73,12 @@ public sealed class GameWindow : IDisposable
             saved = Raylib.ExportImage(image, screenshotPath);
             Raylib.UnloadImage(image);
             if (!saved) Log.Error($"Could not write the screenshot {screenshotPath}");
+        }
+        if (notice is not null || ShowFrameRate)
+        {
+            ScreenSpaceFromTop();
+            DrawNotice();
+            if (ShowFrameRate) Raylib.DrawFPS(Raylib.GetScreenWidth() - 110, Raylib.GetScreenHeight() - 34);
         }
         Raylib.EndDrawing();
         return saved;

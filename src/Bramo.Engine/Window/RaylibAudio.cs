@@ -14,6 +14,8 @@ public sealed class RaylibAudio : IAudioBackend
     readonly Dictionary<string, (Sound[] Voices, int Next)> sounds = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     readonly bool ready;
+    float effects = 1f;
+    RaylibMusic? music;
 
     public RaylibAudio(SoundRecipeTable recipes)
     {
@@ -39,6 +41,24 @@ public sealed class RaylibAudio : IAudioBackend
     }
 
     public bool IsReady => ready;
+
+    /// <summary>Starts synthesising the score's loops in the background; they join the mix as they are ready.</summary>
+    public void LoadMusic(MusicScore score)
+    {
+        if (!ready || music is not null) return;
+        music = new RaylibMusic(score);
+    }
+
+    public void SetVolumes(float master, float effectsVolume)
+    {
+        if (!ready) return;
+        Raylib.SetMasterVolume(master);
+        effects = effectsVolume;
+        foreach (var (voices, _) in sounds.Values)
+            foreach (var v in voices) Raylib.SetSoundVolume(v, effects);
+    }
+
+    public void UpdateMusic(MusicMixer mixer) => music?.Update(mixer);
     public int SoundCount => sounds.Count;
 
     public void Play(string eventPath, Vector3? position)
@@ -56,6 +76,8 @@ public sealed class RaylibAudio : IAudioBackend
     public void Dispose()
     {
         if (!ready) return;
+        music?.Dispose();
+        music = null;
         foreach (var (voices, _) in sounds.Values)
         {
             for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);

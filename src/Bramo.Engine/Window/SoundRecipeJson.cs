@@ -1,26 +1,35 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Bramo.Engine;
 
+/// <summary>The audio data files: the sound-effect recipes and the music score.</summary>
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(SoundRecipeTable))]
+[JsonSerializable(typeof(MusicScore))]
 internal sealed partial class SoundRecipeJson : JsonSerializerContext
 {
     /// <summary>Reads a recipe file; a missing or broken file is logged and gives no sounds.</summary>
-    public static SoundRecipeTable Load(string path)
+    public static SoundRecipeTable Load(string path) => Read(path, Default.SoundRecipeTable, "Sound recipes", "events play silently");
+
+    /// <summary>Reads a score file; a missing or broken file is logged and gives no music.</summary>
+    public static MusicScore LoadScore(string path) => Read(path, Default.MusicScore, "Music score", "the game plays without music");
+
+    static T Read<T>(string path, JsonTypeInfo<T> info, string what, string consequence) where T : new()
     {
         try
         {
             string json = File.ReadAllText(path);
-            var missing = JsonFieldCheck.Missing(json, Default.SoundRecipeTable);
-            if (missing.Count > 0) Log.Error($"Sound recipes {path}: {JsonFieldCheck.Describe(missing)}; events play silently");
-            return JsonSerializer.Deserialize(json, Default.SoundRecipeTable) ?? new SoundRecipeTable();
+            // A field left out would load silently as its default: say which.
+            var missing = JsonFieldCheck.Missing(json, info);
+            if (missing.Count > 0) Log.Error($"{what} {path}: {JsonFieldCheck.Describe(missing)}; {consequence}");
+            return JsonSerializer.Deserialize(json, info) ?? new T();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Sound recipes {path} could not be read ({e.Message}); events play silently");
-            return new SoundRecipeTable();
+            Log.Error($"{what} {path} could not be read ({e.Message}); {consequence}");
+            return new T();
         }
     }
 }

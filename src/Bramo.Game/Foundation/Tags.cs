@@ -23,4 +23,6 @@ public static class Tags
     public const string Geiser = "Geiser";
     public const string Ralentizador = "Ralentizador";
     public const string ObstaculoSaltado = "ObstaculoSaltado";
+    /// <summary>The zone where chasers start; entering it means being chased.</summary>
+    public const string Spawner = "Spawner";
 }

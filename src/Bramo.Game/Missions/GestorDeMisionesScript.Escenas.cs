@@ -150,17 +150,7 @@ public sealed partial class GestorDeMisionesScript
         jugador.comenzar = true;
         jugador.seleccionado = true;
         var a = GestorAtributosScript.atributos;
-        if (!a.Exists()) return;
-        jugador.aguante = a!.aguante;
-        jugador.adrenalina = a.adrenalina;
-        jugador.velocidadMaxima = a.velocidadMaxima;
-        jugador.velocidadMinima = a.velocidadMinima;
-        jugador.peso = a.peso;
-        jugador.aceleracion = a.aceleracion;
-        jugador.fuerzaSalto = a.fuerzaSalto;
-        jugador.agilidad = a.agilidad;
-        jugador.fuerza = a.fuerza;
-        jugador.poder = a.poder;
+        if (a.Exists()) jugador.CopiarAtributos(a!);
     }
 
     void EntrarEnMenuNivel()

@@ -4,16 +4,22 @@ namespace Bramo.Game.Terrain;
 
 /// <summary>
 /// Keeps a piece's colliders only when it stands on the playing plane. The terrain also clones gap edges into the
-/// foreground strip, where they are scenery: there the colliders are switched off.
+/// foreground strip, where they are scenery: there the colliders are switched off, and the piece draws the end of
+/// the foreground strip (its colour) instead of the end of the playing ground.
 /// </summary>
 public sealed class SoloEnPlanoDeJuego : Component
 {
     /// <summary>Pieces further than this from z = 0 are scenery.</summary>
     public float toleranciaZ = 0.5f;
 
+    /// <summary>The drawing off the playing plane; null keeps the piece's own.</summary>
+    public Sprite? spriteFueraDelPlano;
+
     protected override void Start()
     {
         if (MathF.Abs(transform.position.Z) <= toleranciaZ) return;
+        var dibujo = GetComponent<SpriteRenderer>();
+        if (spriteFueraDelPlano is not null && dibujo is not null) dibujo.sprite = spriteFueraDelPlano;
         var colliders = new List<Collider2D>();
         sceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         foreach (var c in colliders) c.enabled = false;

@@ -129,7 +129,8 @@ public sealed partial class TerrainController
 
         if (temblor)
         {
-            // The camera's shake arrives with the camera; until then the request is consumed here.
+            var camara = SceneObject.FindWithTag(Tags.MainCamera)?.GetComponent<MainCameraScript>();
+            if (camara.Exists()) camara!.isShaking = true;
             temblor = false;
         }
 

@@ -14,6 +14,15 @@ public sealed class WindowHost : IFrameHost
 
     GameWindow? window;
 
+    /// <summary>Windowed size and vsync to open with; a hook once the window is open and one after every frame (real seconds).</summary>
+    public (int Width, int Height) InitialSize { get; set; } = (DefaultWidth, DefaultHeight);
+    public bool VSync { get; set; } = true;
+    public Action<GameWindow>? Opened { get; set; }
+    public Action<float>? EachFrame { get; set; }
+
+    /// <summary>The open window, for the crash message.</summary>
+    public GameWindow? Window => window;
+
     public int Run(Runtime runtime, LaunchOptions options, FrameStats stats)
     {
         if (!GameWindow.DisplayAvailable)
@@ -23,7 +32,7 @@ public sealed class WindowHost : IFrameHost
         }
         try
         {
-            window = new GameWindow(Title, DefaultWidth, DefaultHeight);
+            window = new GameWindow(Title, InitialSize.Width, InitialSize.Height, vsync: VSync);
         }
         catch (InvalidOperationException e)
         {
@@ -32,6 +41,7 @@ public sealed class WindowHost : IFrameHost
         }
 
         StartupClock.WindowOpened();
+        Opened?.Invoke(window);
         var renderer = new SceneRenderer(runtime, window.Backend);
         runtime.Renderer = renderer;
         runtime.InputSource ??= new RaylibInput();
@@ -56,6 +66,7 @@ public sealed class WindowHost : IFrameHost
             window.HandleEvents(runtime);
             runtime.Input.SetScreenSize(window.Width, window.Height);
             FrameMeter.RunMeasured(runtime, window.FrameTime, stats);
+            EachFrame?.Invoke(window.FrameTime);
             retry.Tick();
             bool last = frame >= limit || window.CloseRequested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);

@@ -54,6 +54,48 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Null(library.Sprite("no/existe"));
     }
 
+    [Theory]
+    [InlineData(" data-slice=\"64 72 72 64\"", 64f, 72f, 72f, 64f)]
+    [InlineData(" data-slice=\"12.5 0 8 0\"", 12.5f, 0f, 8f, 0f)]
+    [InlineData(" data-slice=\"1 2 3\"", 0f, 0f, 0f, 0f)]        // malformed: logged, the piece just does not slice
+    [InlineData(" data-slice=\"a b c d\"", 0f, 0f, 0f, 0f)]
+    [InlineData(" data-slice=\"-4 0 4 0\"", 0f, 0f, 0f, 0f)]
+    [InlineData("", 0f, 0f, 0f, 0f)]
+    public void Stretchable_pieces_declare_their_nine_slice_margins(string attribute, float left, float bottom, float right, float top)
+    {
+        File.WriteAllText(Path.Combine(folder, "Interface", "panel.svg"),
+            $"<svg{attribute} xmlns=\"http://www.w3.org/2000/svg\" width=\"160\" height=\"120\"><rect x=\"2\" y=\"2\" width=\"150\" height=\"110\" rx=\"20\" fill=\"#FFF6E3\"/>" +
+            "<g data-slice=\"9 9 9 9\"/></svg>");     // only the root's attribute counts
+        var sprite = ArtLibrary.Load(TestAssets.FontFolder, folder).GetSprite("Interface/panel");
+        Assert.NotNull(sprite);
+        Assert.Equal(new System.Numerics.Vector4(left, bottom, right, top), sprite.border);
+    }
+
+    [Fact]
+    public void Every_glyph_draws_from_its_fonts_texture_however_much_art_is_packed_around_it()
+    {
+        // Wide strips of every height from 10 to 100 px fill more than a page, so glyphs of similar heights would
+        // be packed on both sides of a page break if they shared the art's pages.
+        for (int h = 10; h <= 100; h += 2)
+            File.WriteAllText(Path.Combine(folder, $"tira{h:000}.svg"),
+                $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2000\" height=\"{h}\"><rect width=\"2000\" height=\"{h}\" fill=\"#5FA83B\"/></svg>");
+        var library = ArtLibrary.Load(TestAssets.FontFolder, folder);
+        foreach (var font in new[] { library.displayFont, library.displayFont.bold, library.bodyFont, library.bodyFont.bold })
+        {
+            var t = font.texture;
+            foreach (char ch in "AaBbMmWw0189¿?ñüÁ.,")
+            {
+                Assert.True(font.TryGetGlyph(ch, out var g) && g.HasImage, $"{font.name} has no image for '{ch}'");
+                int x0 = (int)(g.u0 * t.width), x1 = (int)(g.u1 * t.width), y0 = (int)(g.vTop * t.height), y1 = (int)(g.vBottom * t.height);
+                int inked = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                        if (t.pixels![(y * t.width + x) * 4 + 3] > 128) inked++;
+                Assert.True(inked > 0, $"{font.name} '{ch}' reads nothing from its texture {t.name}");
+            }
+        }
+    }
+
     [Fact]
     public void Without_any_font_the_art_still_loads()
     {

@@ -160,4 +160,55 @@ public sealed class CanvasLayoutTests : RuntimeFixture
         // Clockwise from the top, the first triangle lies in the right half.
         if (clockwise) Assert.True(v[2].x >= 50f);
     }
+
+    [Theory]
+    // rectangle -> quads drawn, the inner column and row edges on screen
+    [InlineData(300f, 100f, 9, 20f, 270f, 10f, 85f)]
+    [InlineData(40f, 100f, 6, 16f, 16f, 10f, 85f)]      // narrower than both side margins: they shrink, no middle column
+    [InlineData(300f, 20f, 6, 20f, 270f, 8f, 8f)]       // lower than top and bottom together
+    public void A_sliced_image_keeps_its_margins_and_stretches_the_middle(float w, float h, int quads, float x1, float x2, float y1, float y2)
+    {
+        // The sprite is the right half of a 200 x 100 page, so its texture coordinates start at u 0.5.
+        var page = new Texture("page", 200, 100, new byte[200 * 100 * 4]);
+        var sprite = new Sprite("panel", page, new Rect(100f, 0f, 100f, 50f), new Vector2(0.5f, 0.5f), 100f, new Vector4(20f, 10f, 30f, 15f));
+        var rt = Element(canvas.sceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(w, h), Vector2.Zero);
+        var image = rt.GetComponent<Image>()!;
+        image.sprite = sprite;
+        image.type = ImageType.Sliced;
+        Runtime.Input.SetScreenSize(1920, 1080);
+        Frames(1);
+        var v = backend.Overlay!.Vertices;
+        Assert.Equal(quads * 4, v.Length);
+        // The first quad is the lower-left corner: from the rectangle's corner to the inner edges, with the
+        // texture's own corner (u 0.5 .. 0.6, v 0.5 .. 0.4 counting down from the top of the page).
+        Assert.Equal(0f, v[0].x, 3);
+        Assert.Equal(0f, v[0].y, 3);
+        Assert.Equal(x1, v[2].x, 3);
+        Assert.Equal(y1, v[2].y, 3);
+        Assert.Equal(0.5f, v[0].u, 4);
+        Assert.Equal(0.5f, v[0].v, 4);
+        Assert.Equal(0.6f, v[2].u, 4);
+        Assert.Equal(0.4f, v[2].v, 4);
+        // The last quad is the upper-right corner, ending at the page's edge and top.
+        Assert.Equal(x2, v[^4].x, 3);
+        Assert.Equal(y2, v[^4].y, 3);
+        Assert.Equal(w, v[^2].x, 3);
+        Assert.Equal(h, v[^2].y, 3);
+        Assert.Equal(0.85f, v[^4].u, 4);
+        Assert.Equal(0.15f, v[^4].v, 4);
+        Assert.Equal(1f, v[^2].u, 4);
+        Assert.Equal(0f, v[^2].v, 4);
+    }
+
+    [Fact]
+    public void A_sliced_image_without_a_border_draws_whole()
+    {
+        var page = new Texture("page", 100, 50, new byte[100 * 50 * 4]);
+        var rt = Element(canvas.sceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300f, 100f), Vector2.Zero);
+        var image = rt.GetComponent<Image>()!;
+        image.sprite = Sprite.FromTexture(page);
+        image.type = ImageType.Sliced;
+        Frames(1);
+        Assert.Equal(4, backend.Overlay!.VertexCount);
+    }
 }

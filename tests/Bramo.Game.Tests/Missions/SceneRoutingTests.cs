@@ -164,14 +164,17 @@ public sealed class SceneRoutingTests : MissionsFixture
         atributos.aceleracion = 6; atributos.fuerzaSalto = 7; atributos.agilidad = 8; atributos.fuerza = 9; atributos.poder = 10;
         SceneObject.DontDestroyOnLoad(atributos.sceneObject);
         PlayerControllerScript? cedric = null;
-        AlConstruir = _ =>
+        AlConstruir = escena =>
         {
+            // The characters live in the forest scene only; one in the intro would take the direct start there.
+            if (escena != NombresEscena.MenuPrincipalStella) return;
             var camara = new SceneObject("Camara") { tag = Tags.MainCamera }.AddComponent<MainCameraScript>();
             camara.cambioCamara = true;
             var raiz = new SceneObject("Cedric") { tag = Tags.Player };
             cedric = raiz.AddComponent<PlayerControllerScript>();
             cedric.idPersonaje = 1;
             Roster.personajeElegido = new SceneObject("Pies", raiz.transform);
+            Roster.idPersonaje = 1;
         };
         Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 9);
         Pausa.empezarSinMenu = true;
@@ -181,7 +184,8 @@ public sealed class SceneRoutingTests : MissionsFixture
 
         Assert.Equal(4, Gestor.misionActiva);
         Assert.Equal(GameState.jugando, Pausa.estadoJuego);
-        Assert.True(cedric!.comenzar && cedric.seleccionado);
+        // The start request is the character's to take (in its first frame), so only the selection is checked here.
+        Assert.True(cedric!.seleccionado);
         Assert.Equal(new float[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 },
             new[] { cedric.aguante, cedric.adrenalina, cedric.velocidadMaxima, cedric.velocidadMinima, cedric.peso, cedric.aceleracion, cedric.fuerzaSalto, cedric.agilidad, cedric.fuerza, cedric.poder });
         var cam = SceneObject.FindWithTag(Tags.MainCamera)!.GetComponent<MainCameraScript>()!;

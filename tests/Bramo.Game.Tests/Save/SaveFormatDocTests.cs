@@ -129,7 +129,8 @@ public sealed partial class SaveFormatDocTests
         Assert.Empty(documentadas.Intersect(ClavesDelCodigo()));
 
         var enHost = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var proyecto in new[] { "Bramo", "Bramo.Content" })
+        // The executable and the desktop settings keep host keys; the game's components never do.
+        foreach (var proyecto in new[] { "Bramo", "Bramo.Content", Path.Combine("Bramo.Game", "Settings") })
             foreach (var archivo in Fuentes(proyecto))
             {
                 var texto = File.ReadAllText(archivo);

@@ -22,6 +22,7 @@ public static class RenderShowcaseSceneBuilder
     public const float FieldOfView = 35f;
     public static readonly Vector2 ButtonPosition = new(150f, 150f);
     public static readonly Vector2 ButtonSize = new(164f, 164f);
+    static readonly Vector2 IconSize = new(96f, 96f);
     public static readonly Vector2 PanelOffsetFromRight = new(-380f, 0f);
     public static readonly Vector2 PanelSize = new(624f, 424f);
     public const float PanelOpacity = 0.5f;
@@ -120,6 +121,9 @@ public static class RenderShowcaseSceneBuilder
         var button = Element("BotonPausa", ui, Vector2.Zero, ButtonSize, ButtonPosition, new Vector2(0.5f, 0.5f));
         button.AddComponent<Image>().sprite = Art.Sprite("Interface/boton_redondo");
         button.AddComponent<Button>().shortcut = Key.Escape;
+        // The pictogram is its own piece, centred on the button's face.
+        var icon = Element("IconoPausa", button, new Vector2(0.5f, 0.5f), IconSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        icon.AddComponent<Image>().sprite = Art.Sprite("Interface/icono_pausa");
 
         var blur = Element("FondoBlur", ui, new Vector2(1f, 0.5f), PanelSize - new Vector2(24f, 24f), PanelOffsetFromRight, new Vector2(0.5f, 0.5f));
         var blurMaterial = new Material("Blur");

@@ -3,10 +3,22 @@ using Bramo.Engine;
 
 namespace Bramo.Content.Scenes.TerrainTest;
 
-/// <summary>The terrain test scene's own tuning (Data/Scenes/TerrainTest.json): the stand-in runner and the camera.</summary>
+/// <summary>The terrain test scene's own tuning (Data/Scenes/TerrainTest.json): the run, the stand-in runner and the camera.</summary>
 public sealed class TerrainTestSettings
 {
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "TerrainTest.json");
+
+    /// <summary>The character who plays: 0 Bramo, 1 Cedric.</summary>
+    public int personaje;
+    /// <summary>The forest mission the run follows (flips from 6, Cedric from 4).</summary>
+    public int misionActiva = 9;
+    /// <summary>Whether an upward swipe glides (the missions' scripts allow it; here it is the scene's choice).</summary>
+    public bool habilitaPlanear = true;
+    /// <summary>Points of each trick for the combos.</summary>
+    public int valorVoltereta = 100, valorRodar = 50, valorReboteObstaculo = 30, valorDeslizar = 20, valorSaltarVacio = 50,
+        valorUsarPoder = 10, valorTiempoEnAire = 10;
+    /// <summary>Where on screen the run camera holds the character (viewport 0..1), and its zoom at the start.</summary>
+    public float offsetCamaraX = 0.2f, offsetCamaraY = 0.35f, zoomInicial = 19f;
 
     public float velocidadCorredor = 10f;
     public float inicioCorredorX = 5f;

@@ -58,9 +58,10 @@ public sealed class SceneRegistrationTests : ContentFixture
         Assert.Equal(escena, nombre.text);
         Assert.NotNull(SceneObject.Find("Mensaje")!.GetComponent<Label>());
 
+        // The boot opens the forest menu, which is the game's title.
         input.SetKey(Key.Escape, true);
-        Frames(2);
-        Assert.Equal(GameContent.BootScene, Engine.Scenes.ActiveSceneName);
+        Frames(3);
+        Assert.Equal(NombresEscena.MenuPrincipalStella, Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]

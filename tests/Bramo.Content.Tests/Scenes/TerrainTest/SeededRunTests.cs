@@ -16,7 +16,8 @@ public sealed class SeededRunTests : ContentFixture
         var lines = new List<string>();
         using var runtime = new Runtime(settings: new RuntimeSettings { Seed = seed });
         GameContent.RegisterScenes(runtime.SceneManager);
-        runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        TerrainTestSceneBuilder.RegistrarConCorredor(runtime.SceneManager);
+        runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.NombreConCorredor);
         TerrainChunk? last = null;
         for (int f = 0; f < frames; f++)
         {

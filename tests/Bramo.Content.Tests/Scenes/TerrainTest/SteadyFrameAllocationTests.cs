@@ -10,7 +10,8 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output) : Conte
     [Fact]
     public void Frames_that_build_nothing_allocate_nothing_but_the_odd_new_contact()
     {
-        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        TerrainTestSceneBuilder.RegistrarConCorredor(Runtime.SceneManager);
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.NombreConCorredor);
         Frames(900);                                   // warm up: JIT, first chunks, pools
 
         int quiet = 0, quietWithGarbage = 0;

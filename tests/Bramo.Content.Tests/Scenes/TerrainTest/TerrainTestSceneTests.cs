@@ -68,7 +68,8 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
     [Fact]
     public void The_scene_streams_a_dressed_bounded_forest_headless_and_the_runner_clears_every_gap()
     {
-        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        TerrainTestSceneBuilder.RegistrarConCorredor(Runtime.SceneManager);
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.NombreConCorredor);
         var corredor = SceneObject.FindObjectOfType<CorredorDePrueba>()!;
         var terreno = TerrainController.terreno!;
         int maxActivos = 0, gaps = 0, objetosMitad = 0, objetosMax = 0;

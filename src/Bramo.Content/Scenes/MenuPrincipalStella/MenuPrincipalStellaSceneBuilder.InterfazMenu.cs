@@ -1,0 +1,216 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
+
+namespace Bramo.Content.Scenes.MenuPrincipalStella;
+
+// The main menu: the title and saved totals that slide in from above, the play button, the four menu buttons
+// and the panels they open (options, characters, shop, gem machine, upgrades, map). The panels' goods arrive
+// with their own features; each panel opens, closes with its back button or Escape, and shows its pages.
+public static partial class MenuPrincipalStellaSceneBuilder
+{
+    static readonly Vector2 TamanoPanel = new(1240f, 800f);
+
+    static void InterfazMenu(SceneObject ui, GeneralPauseScript pausa)
+    {
+        var menu = Estirado("Menu", ui);
+
+        // Title and saved totals: one block parked above the screen, eased in while the menu shows.
+        var contadores = Elemento("ContadoresMenu", menu, ArribaIzquierda, new Vector2(1920f, 300f), new Vector2(0f, 770f), new Vector2(0f, 1f));
+        var cartel = Imagen("Titulo", contadores, "cartel", Arriba, new Vector2(600f, 260f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        Texto("Texto", cartel.sceneObject, "_ui_title_", Centro, new Vector2(520f, 180f), new Vector2(0f, 10f), 150f, TextoOscuro);
+        pausa.textoMonedasMenu = Contador("TotalMonedas", contadores, "icono_moneda", ArribaIzquierda, new Vector2(40f, -40f), new Vector2(0f, 1f));
+        pausa.textoPyrositasMenu = Contador("TotalPyrositas", contadores, "icono_pyrosita", ArribaIzquierda, new Vector2(40f, -150f), new Vector2(0f, 1f));
+        pausa.textoAnimalesMenu = Contador("TotalAnimales", contadores, "icono_ardilla", ArribaDerecha, new Vector2(-40f, -40f), new Vector2(1f, 1f));
+        pausa.textoManchasMenu = Contador("TotalManchas", contadores, "icono_mancha", ArribaDerecha, new Vector2(-40f, -150f), new Vector2(1f, 1f));
+        pausa.contadoresMenu = contadores;
+
+        var jugar = Imagen("BotonPlay", menu, "boton_jugar", new Vector2(1f, 0.5f), new Vector2(260f, 260f), new Vector2(-280f, -80f));
+        jugar.raycastTarget = true;
+        var botonJugar = jugar.sceneObject.AddComponent<Button>();
+        botonJugar.shortcut = Key.Enter;
+        botonJugar.onClick.AddListener(pausa.SonidoClick);
+        botonJugar.onClick.AddListener(pausa.ActivarJugador);
+        Texto("Texto", jugar.sceneObject, "_ui_play_", Abajo, new Vector2(360f, 70f), new Vector2(0f, -40f), 56f, Crema);
+        jugar.transform.localScale = PlanoCero;
+        pausa.botonPlay = jugar.sceneObject;
+
+        // The characters button comes last: it shows only from the third mission on.
+        pausa.botonOpcionesInicial = BotonMenu("BotonOpcionesInicial", menu, "icono_opciones", 0, GameState.opcionesMenu, pausa);
+        pausa.botonMapa = BotonMenu("BotonMapa", menu, "icono_mapa", 1, GameState.mapa, pausa);
+        pausa.botonTiendaMenu = BotonMenu("BotonTiendaMenu", menu, "icono_tienda", 2, GameState.tiendaMenu, pausa);
+        pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
+        pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
+
+        NombrePersonaje();
+
+        var paneles = Estirado("PanelesMenu", ui);
+        PanelOpciones(paneles, pausa);
+        PanelPersonajes(paneles, pausa);
+        PanelTienda(paneles, pausa);
+        pausa.fondoMaquinaPyrosita = PanelMaquina(paneles, pausa);
+        pausa.fondoMejoraPersonajes = PanelSencillo(paneles, "FondoMejoraPersonajes", "_ui_upgrades_", "_ui_upgrades_body_", GameState.personajesMenu, pausa);
+        PanelMapa(paneles, pausa);
+    }
+
+    /// <summary>
+    /// The chosen character's name over its head: the roster moves and scales the object "NombrePersonajeMenu" in
+    /// the world, and its label follows it on screen. It lasts the session, like the canvas.
+    /// </summary>
+    static void NombrePersonaje()
+    {
+        var raiz = new SceneObject("NombrePersonajeMenu");
+        raiz.AddComponent<Canvas>();
+        raiz.transform.localScale = Vector3.Zero;
+        var nombre = Etiqueta("Nombre", raiz, AbajoIzquierda, new Vector2(400f, 90f), Vector2.Zero, 56f, Crema);
+        nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();
+        nombre.transform.localScale = Vector3.Zero;
+        SceneObject.DontDestroyOnLoad(raiz);
+    }
+
+    static Image BotonMenu(string nombre, SceneObject padre, string icono, int columna, GameState estado, GeneralPauseScript pausa)
+    {
+        var b = BotonRedondo(nombre, padre, icono, AbajoIzquierda, new Vector2(130f + columna * 190f, 130f), () => pausa.CambioEstado((int)estado), pausa);
+        b.transform.localScale = Vector3.Zero;
+        return b;
+    }
+
+    /// <summary>The back button of a menu panel: Escape too.</summary>
+    static void Atras(SceneObject panel, GameState destino, GeneralPauseScript pausa)
+    {
+        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)destino), pausa, Key.Escape, 120f);
+    }
+
+    static Label Cuerpo(SceneObject padre, string termino, Vector2 tamano, Vector2 posicion) =>
+        Texto("Texto", padre, termino, Centro, tamano, posicion, 40f, TextoOscuro, titulo: false);
+
+    /// <summary>Tabs along a panel's top edge; each calls the panel's page change with its index.</summary>
+    static void Pestanas(SceneObject panel, string[] terminos, Action<int> cambiar, GeneralPauseScript pausa)
+    {
+        float ancho = 240f;
+        float x0 = -(terminos.Length - 1) * ancho * 0.5f;
+        for (int i = 0; i < terminos.Length; i++)
+        {
+            int indice = i;
+            var p = Imagen("Pestana" + i, panel, "pestana", Arriba, new Vector2(220f, 92f), new Vector2(x0 + i * ancho, -140f));
+            p.raycastTarget = true;
+            Texto("Texto", p.sceneObject, terminos[i], Centro, new Vector2(206f, 70f), new Vector2(0f, 4f), 32f, TextoOscuro);
+            var b = p.sceneObject.AddComponent<Button>();
+            b.onClick.AddListener(pausa.SonidoClick);
+            b.onClick.AddListener(() => cambiar(indice));
+        }
+    }
+
+    static SceneObject Pagina(SceneObject panel, string nombre, int indice)
+    {
+        var pagina = Elemento(nombre, panel, Centro, new Vector2(1100f, 520f), new Vector2(0f, -90f));
+        pagina.transform.localScale = indice == 0 ? Vector3.One : Vector3.Zero;
+        return pagina;
+    }
+
+    static void PanelOpciones(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoOpcionesMenu", padre, "_ui_options_", TamanoPanel);
+        Atras(panel, GameState.menu, pausa);
+        Pestanas(panel, ["_ui_tab_language_", "_ui_tab_missions_", "_ui_tab_story_"], pausa.CambioIndexOpciones, pausa);
+
+        var idioma = Pagina(panel, "PaginaIdioma", 0);
+        Cuerpo(idioma, "_ui_language_body_", new Vector2(1000f, 120f), new Vector2(0f, 130f));
+        BotonesIdioma(idioma, pausa, -20f);
+        BotonAjustes(idioma, pausa, new Vector2(0f, -180f));
+
+        // The mission board: the active mission's challenges, written by the boards.
+        var misiones = Pagina(panel, "PaginaMisiones", 1);
+        Cuerpo(misiones, "_ui_missions_body_", new Vector2(1000f, 400f), Vector2.Zero);
+
+        var historia = Pagina(panel, "PaginaHistoria", 2);
+        Cuerpo(historia, "_ui_story_body_", new Vector2(1000f, 200f), new Vector2(0f, 90f));
+        BotonPildora("BotonCargarTutorial", historia, "_ui_story_restart_", Centro, new Vector2(0f, -120f), pausa.CargarTutorial, pausa, ancho: 460f);
+
+        pausa.ventanasOpciones = [idioma, misiones, historia];
+        pausa.fondoOpcionesMenu = panel;
+    }
+
+    /// <summary>Spanish, English and Basque, each in its own language.</summary>
+    static void BotonesIdioma(SceneObject padre, GeneralPauseScript pausa, float y)
+    {
+        BotonPildora("BotonEspanol", padre, "_ui_lang_spanish_", Centro, new Vector2(-390f, y), () => pausa.CambiarIdioma(0), pausa);
+        BotonPildora("BotonIngles", padre, "_ui_lang_english_", Centro, new Vector2(0f, y), () => pausa.CambiarIdioma(1), pausa);
+        BotonPildora("BotonEuskera", padre, "_ui_lang_basque_", Centro, new Vector2(390f, y), () => pausa.CambiarIdioma(2), pausa);
+    }
+
+    static void PanelPersonajes(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoPersonajesMenu", padre, "_ui_characters_", TamanoPanel);
+        Atras(panel, GameState.menu, pausa);
+        Pestanas(panel, ["_ui_name_bramo_", "_ui_name_cedric_"], pausa.CambioIndexPersonaje, pausa);
+        var bramo = Pagina(panel, "PaginaBramo", 0);
+        Ficha(bramo, "boton_habilidad_bramo", "_ui_name_bramo_", "_ui_bramo_body_");
+        var cedric = Pagina(panel, "PaginaCedric", 1);
+        Ficha(cedric, "boton_habilidad_cedric", "_ui_name_cedric_", "_ui_cedric_body_");
+        BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 90f),
+            () => pausa.CambioEstado((int)GameState.mejoraPersonajes), pausa, ancho: 400f);
+        pausa.paginasPersonaje = [bramo, cedric];
+        pausa.fondoPersonajesMenu = panel;
+    }
+
+    static void Ficha(SceneObject pagina, string cara, string nombre, string texto)
+    {
+        var marco = Imagen("Marco", pagina, "marco_personaje", new Vector2(0.25f, 0.5f), new Vector2(280f, 350f), new Vector2(0f, 20f));
+        Imagen("Cara", marco.sceneObject, cara, Centro, new Vector2(190f, 190f), new Vector2(0f, 30f));
+        Texto("Nombre", marco.sceneObject, nombre, Abajo, new Vector2(260f, 70f), new Vector2(0f, 50f), 44f, TextoOscuro);
+        Texto("Texto", pagina, texto, new Vector2(0.68f, 0.5f), new Vector2(620f, 360f), new Vector2(0f, 20f), 38f, TextoOscuro, titulo: false);
+    }
+
+    static void PanelTienda(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoTiendaMenu", padre, "_ui_shop_", TamanoPanel);
+        Atras(panel, GameState.menu, pausa);
+        Pestanas(panel, ["_ui_tab_goods_", "_ui_tab_gems_"], pausa.CambioIndexTienda, pausa);
+        var genero = Pagina(panel, "PaginaGenero", 0);
+        Cuerpo(genero, "_ui_shop_goods_body_", new Vector2(1000f, 300f), Vector2.Zero);
+        var gemas = Pagina(panel, "PaginaGemas", 1);
+        Cuerpo(gemas, "_ui_shop_gems_body_", new Vector2(1000f, 240f), new Vector2(0f, 80f));
+        BotonPildora("BotonMaquina", gemas, "_ui_machine_button_", Centro, new Vector2(0f, -130f),
+            () => pausa.CambioEstado((int)GameState.maquinaPyrosita), pausa, ancho: 420f);
+        pausa.paginasTienda = [genero, gemas];
+        pausa.fondoTiendaMenu = panel;
+    }
+
+    static SceneObject PanelMaquina(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoMaquinaPyrosita", padre, "_ui_machine_", TamanoPanel);
+        Atras(panel, GameState.tiendaMenu, pausa);
+        var indicador = Imagen("Indicador", panel, "anillo", new Vector2(0.3f, 0.45f), new Vector2(340f, 340f));
+        Imagen("Gema", indicador.sceneObject, "icono_pyrosita", Centro, new Vector2(150f, 150f));
+        Texto("Texto", panel, "_ui_machine_body_", new Vector2(0.68f, 0.45f), new Vector2(620f, 360f), Vector2.Zero, 38f, TextoOscuro, titulo: false);
+        return panel;
+    }
+
+    static SceneObject PanelSencillo(SceneObject padre, string nombre, string titulo, string cuerpo, GameState atras, GeneralPauseScript pausa)
+    {
+        var panel = Panel(nombre, padre, titulo, TamanoPanel);
+        Atras(panel, atras, pausa);
+        Cuerpo(panel, cuerpo, new Vector2(1000f, 400f), new Vector2(0f, -40f));
+        return panel;
+    }
+
+    static void PanelMapa(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoMapa", padre, "_ui_map_", new Vector2(1500f, 860f));
+        Atras(panel, GameState.menu, pausa);
+        var contenido = Elemento("ContenidoMapa", panel, Centro, new Vector2(1300f, 600f), new Vector2(0f, -40f));
+        // The forest's missions as stops along a path; the map's own content arrives with the map.
+        for (int i = 0; i < 10; i++)
+        {
+            float x = -585f + i * 130f;
+            float y = MathF.Sin(i * 0.9f) * 140f;
+            Imagen("Parada" + (i + 1), contenido, "punto_mision", Centro, new Vector2(72f, 72f), new Vector2(x, y));
+        }
+        Texto("Texto", contenido, "_ui_map_body_", Abajo, new Vector2(1200f, 90f), new Vector2(0f, 30f), 38f, TextoOscuro, titulo: false);
+        contenido.transform.localScale = Vector3.Zero;
+        pausa.fondoMapa = panel;
+        pausa.contenidoMapa = contenido;
+    }
+}

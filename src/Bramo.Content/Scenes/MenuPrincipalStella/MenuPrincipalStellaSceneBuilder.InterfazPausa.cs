@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Missions;
+using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
+
+namespace Bramo.Content.Scenes.MenuPrincipalStella;
+
+// The pause board with the mission's challenges, its confirmations (restart, home, change mission), the
+// options of a paused run, and the board at the end of a run with its retry and home buttons.
+public static partial class MenuPrincipalStellaSceneBuilder
+{
+    static readonly Vector2 TamanoConfirmar = new(900f, 520f);
+    // Questions and options stand a little lower than the pause board, so both titles show.
+    static readonly Vector2 SobreElTablero = new(0f, -90f);
+
+    static void InterfazPausa(SceneObject ui, GeneralPauseScript pausa)
+    {
+        var capa = Estirado("Pausa", ui);
+
+        TableroPausa(capa, pausa);
+
+        // The veil dims the pause board behind a question or the options.
+        var velo = Estirado("FondoBlurConfirmar", capa).AddComponent<Image>();
+        velo.color = new Color(0.13f, 0.1f, 0.06f, 0.55f);
+        velo.raycastTarget = true;
+        velo.transform.localScale = Vector3.Zero;
+        pausa.fondoBlurConfirmar = velo;
+
+        pausa.fondoConfirmar = Confirmacion(capa, "FondoConfirmar", "_ui_restart_", "_ui_restart_question_", () => pausa.Retry(true), pausa);
+        pausa.fondoConfirmarMenu = Confirmacion(capa, "FondoConfirmarMenu", "_ui_home_", "_ui_home_question_", pausa.Menu, pausa);
+        var cambiar = Confirmacion(capa, "FondoCambiarMision", "_ui_change_mission_", "_ui_change_mission_question_", pausa.Menu, pausa);
+        pausa.fondoCambiarMision = cambiar.GetComponent<Image>();
+
+        var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
+        BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 120f);
+        Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
+        BotonesIdioma(opciones, pausa, -40f);
+        BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);
+        pausa.fondoOpcionesPause = opciones;
+
+        FinDePartida(capa, pausa);
+    }
+
+    static void TableroPausa(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var tablero = Panel("FondoPause", padre, "_ui_pause_", new Vector2(1100f, 720f));
+        Texto("Mision", tablero, "_ui_pause_challenges_", Arriba, new Vector2(900f, 60f), new Vector2(0f, -120f), 40f, TextoOscuro, titulo: false);
+
+        var lineas = new Label[3];
+        var tachados = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var y = new Vector2(0f, -195f - i * 70f);
+            lineas[i] = Etiqueta("Reto" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
+            tachados[i] = Etiqueta("RetoTachado" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, new Color(0.3f, 0.69f, 0.31f, 1f), titulo: false, TextAlignment.MiddleLeft);
+            tachados[i].richText = true;
+            tachados[i].sceneObject.SetActive(false);
+        }
+        pausa.retosInicialesPause = lineas;
+        pausa.retosInicialesTachadosPause = tachados;
+
+        var cartel = Imagen("RotuloMisionCompletadaPausa", tablero, "cartel", ArribaDerecha, new Vector2(300f, 130f), new Vector2(-60f, 30f));
+        Texto("Texto", cartel.sceneObject, "_ui_mission_complete_", Centro, new Vector2(260f, 90f), new Vector2(0f, 6f), 34f, TextoOscuro);
+        cartel.sceneObject.SetActive(false);
+        pausa.rotuloMisionCompletadaPausa = cartel;
+
+        float y0 = 150f;
+        pausa.botonMenu = BotonRedondo("BotonMenu", tablero, "icono_inicio", Abajo, new Vector2(-340f, y0), () => pausa.CambioEstado((int)GameState.confirmarMenu), pausa);
+        pausa.botonRetry = BotonRedondo("BotonRetry", tablero, "icono_reintentar", Abajo, new Vector2(-170f, y0), () => pausa.CambioEstado((int)GameState.confirmarReiniciar), pausa);
+        pausa.botonPlayPausa = BotonRedondo("BotonPlayPausa", tablero, "icono_jugar", Abajo, new Vector2(0f, y0), () => pausa.CambioEstado((int)GameState.pauseAJugar), pausa,
+            Key.Escape, 190f);
+        pausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
+        BotonRedondo("BotonCambiarMision", tablero, "icono_mapa", Abajo, new Vector2(340f, y0), () => pausa.CambioEstado((int)GameState.cambiandoMision), pausa);
+
+        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 40f), 28f, TextoOscuro, titulo: false);
+        pausa.fondoPause = tablero;
+    }
+
+    /// <summary>A question with yes and no; no (or Escape) returns to the pause board.</summary>
+    static SceneObject Confirmacion(SceneObject padre, string nombre, string titulo, string pregunta, Action si, GeneralPauseScript pausa)
+    {
+        var panel = Panel(nombre, padre, titulo, TamanoConfirmar, SobreElTablero);
+        Texto("Pregunta", panel, pregunta, Centro, new Vector2(780f, 180f), new Vector2(0f, 50f), 44f, TextoOscuro, titulo: false);
+        BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa);
+        BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape);
+        return panel;
+    }
+
+    /// <summary>The end of a run: until the results arrive, its board offers to run again or to go home.</summary>
+    static void FinDePartida(SceneObject padre, GeneralPauseScript pausa)
+    {
+        var panel = Panel("FondoGameOver", padre, "_ui_run_over_", new Vector2(900f, 480f));
+        Texto("Texto", panel, "_ui_run_over_body_", Centro, new Vector2(780f, 140f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
+        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 120f),
+            () => pausa.CambioEscena(NombresEscena.MenuPrincipalStella), pausa);
+        var retry = BotonRedondo("BotonGameOverRetry", panel, "icono_reintentar", Abajo, new Vector2(130f, 120f), () => pausa.Retry(true), pausa, Key.Enter);
+        home.transform.localScale = Vector3.Zero;
+        retry.transform.localScale = Vector3.Zero;
+        pausa.botonGameOverHome = home.sceneObject;
+        pausa.botonGameOverRetry = retry.sceneObject;
+        pausa.fondoGameOver = panel;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+
+namespace Bramo.Game.DemoPlayer;
+
+/// <summary>
+/// The demo player's hands on the menus: it reads the game state and presses what the screen offers, through
+/// the same pointer and keys a person uses. Play on the menu; resume on the pause board; back (Escape) out of a
+/// panel or a question; after a death, home and retry in turn. While a run is on it leaves the input alone
+/// (the run is the demo player's), so <see cref="Poll"/> says whether it took the input this frame.
+/// </summary>
+public sealed class MenuDriver : IInputSource
+{
+    /// <summary>Real seconds a screen is left to settle (and to be seen) before the driver presses on it.</summary>
+    public float espera = 1.2f;
+    /// <summary>How long the results board shows before the driver leaves it.</summary>
+    public float esperaFinPartida = 2.5f;
+
+    /// <summary>Input that plays while the driver has nothing to press (the window's, or the run's demo player).</summary>
+    public IInputSource? otra;
+
+    GameState estadoVisto = (GameState)(-1);
+    float tiempoEnEstado;
+    int fase;
+    int finesDePartida;
+    Vector2 punto;
+    Key tecla;
+
+    public int Pulsaciones { get; private set; }
+
+    public void Poll(InputState state)
+    {
+        if (!Poll(state, Time.unscaledDeltaTime)) otra?.Poll(state);
+    }
+
+    /// <summary>Presses what the current state calls for; true when it used the pointer or a key this frame.</summary>
+    public bool Poll(InputState state, float dt)
+    {
+        var pausa = GeneralPauseScript.pause;
+        if (!pausa.Exists()) return false;
+        var estado = pausa!.estadoJuego;
+        if (estado != estadoVisto)
+        {
+            if (estado == GameState.gameover) finesDePartida++;
+            estadoVisto = estado;
+            tiempoEnEstado = 0f;
+            fase = 0;
+        }
+        tiempoEnEstado += dt;
+
+        // A press started last frame is released now, where it started: that release is the click.
+        if (fase == 1)
+        {
+            if (tecla != NingunaTecla) state.SetKey(tecla, false);
+            else state.SetPointer(false, punto);
+            fase = 2;
+            return true;
+        }
+        if (fase == 2)
+        {
+            // A press the screen did not take (still here long after): try again.
+            if (tiempoEnEstado < espera * 4f) return false;
+            fase = 0;
+            tiempoEnEstado = 0f;
+            return false;
+        }
+
+        switch (estado)
+        {
+            case GameState.menu:
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
+            case GameState.pausado:
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
+            case GameState.gameover:
+                if (tiempoEnEstado < esperaFinPartida) return false;
+                // Home after one death, retry after the next, so both ways back into a run are played.
+                return PulsarBoton(state, finesDePartida % 2 == 1 ? pausa.botonGameOverHome : pausa.botonGameOverRetry);
+            case GameState.opcionesMenu:
+            case GameState.personajesMenu:
+            case GameState.tiendaMenu:
+            case GameState.maquinaPyrosita:
+            case GameState.mejoraPersonajes:
+            case GameState.mapa:
+            case GameState.opcionesInGame:
+            case GameState.confirmarReiniciar:
+            case GameState.confirmarMenu:
+            case GameState.cambiandoMision:
+                return tiempoEnEstado >= espera && PulsarTecla(state, Key.Escape);
+            default:
+                return false;
+        }
+    }
+
+    const Key NingunaTecla = (Key)(-1);
+
+    bool PulsarTecla(InputState state, Key k)
+    {
+        state.SetKey(k, true);
+        tecla = k;
+        fase = 1;
+        Pulsaciones++;
+        return true;
+    }
+
+    bool PulsarBoton(InputState state, Component? boton) => PulsarBoton(state, boton.Exists() ? boton!.sceneObject : null);
+
+    /// <summary>Presses the middle of a button once it is fully shown.</summary>
+    bool PulsarBoton(InputState state, SceneObject? boton)
+    {
+        if (!boton.Exists() || !boton!.activeInHierarchy || boton.transform.localScale.X < 0.99f) return false;
+        var rect = boton.GetComponent<RectTransform>();
+        var lienzo = boton.GetComponentInParent<Canvas>();
+        if (rect is null || lienzo is null) return false;
+        Span<Vector2> esquinas = stackalloc Vector2[4];
+        rect.GetCanvasCorners(esquinas);
+        punto = (esquinas[0] + esquinas[2]) * 0.5f * lienzo.ScaleFor(state.screenWidth, state.screenHeight);
+        state.SetPointer(true, punto);
+        tecla = NingunaTecla;
+        fase = 1;
+        Pulsaciones++;
+        return true;
+    }
+}

@@ -1,0 +1,81 @@
+using Bramo.Engine;
+using Bramo.Game.Missions;
+
+namespace Bramo.Game.Flow;
+
+// The per-state logic that is more than a time scale: the run, the scene change and the countdown back to play.
+public sealed partial class GeneralPauseScript
+{
+    /// <summary>The upper band's height at which the screen counts as covered and the next scene loads.</summary>
+    public const float AlturaBandaCubierta = 5.5f;
+
+    // The countdown label shows a digit only when it changes.
+    int digitoMostrado;
+    bool cargaPedida;
+
+    void Jugando(GestorDeMisionesScript? gestor)
+    {
+        Time.timeScale = 1f;
+        // The next game over starts fresh.
+        mostrarBarraSkip = false;
+        calcularGameOver = false;
+        mostrarResultados = false;
+        mostrarRetosGameOver = false;
+        mostrarRetosMisionCompletada = false;
+
+        if (!gestor.Exists() || gestor!.misiones.Length == 0 || misionCompletadaJugando) return;
+        bool faltabaAlguno = !retosAlIniciar[0] || !retosAlIniciar[1] || !retosAlIniciar[2];
+        if (!faltabaAlguno || !gestor.misiones[0].misionConseguida) return;
+        if (gestor.nivelEnCurso > 0) InformarMisionCompletada();
+        misionCompletadaJugando = true;
+    }
+
+    /// <summary>The mission was completed during the run: the dot on the pause button tells the player.</summary>
+    void InformarMisionCompletada()
+    {
+        notificarMisionCompletadaPausa = true;
+        Log.Debug("Mision completada durante la partida");
+    }
+
+    void CambiandoEscena(GestorDeMisionesScript? gestor)
+    {
+        tiempoMostrarGameOver = 3f;
+        mostrarBarraSkip = false;
+        DisponerCambiandoEscena();
+        // The new scene's check sets its own state; until it has run, the closed bands must not load again.
+        if (cargaPedida) return;
+        if (!bandaCinematicaSup.Exists() || bandaCinematicaSup!.transform.localScale.Y <= AlturaBandaCubierta) return;
+
+        if (escenaACambiar == Scenes.ActiveSceneName)
+        {
+            // The same scene again: the mission manager must treat it as new.
+            if (gestor.Exists()) gestor!.idEscenaAnterior = -10;
+        }
+        else empezarSinMenu = false;
+
+        Log.Debug($"Cambio a la escena {escenaACambiar}");
+        Scenes.Load(escenaACambiar);
+        Time.timeScale = 1f;
+        cargaPedida = true;
+    }
+
+    void CuentaAtras()
+    {
+        tiempoReanudar -= Time.unscaledDeltaTime * 2f;
+        int digito = tiempoReanudar > 2f ? 3 : tiempoReanudar > 1f ? 2 : 1;
+        if (cuentaAtras.Exists() && digito != digitoMostrado)
+        {
+            cuentaAtras!.text = digito == 3 ? "3" : digito == 2 ? "2" : "1";
+            digitoMostrado = digito;
+        }
+        if (tiempoReanudar >= 0f) return;
+        estadoJuego = GameState.jugando;
+        tiempoReanudar = TiempoReanudarInicial;
+        digitoMostrado = 0;
+        if (cuentaAtras.Exists())
+        {
+            cuentaAtras!.transform.localScale = System.Numerics.Vector3.Zero;
+            cuentaAtras.text = "";
+        }
+    }
+}

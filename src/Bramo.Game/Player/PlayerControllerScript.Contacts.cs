@@ -1,0 +1,193 @@
+using Bramo.Engine;
+using Bramo.Game.Creatures;
+using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
+using Bramo.Game.Save;
+
+namespace Bramo.Game.Player;
+
+// What the character touches: pickups, deadly obstacles (death, smash or bounce), gaps, geysers, rivers, slowers
+// and gap edges; and death itself.
+public sealed partial class PlayerControllerScript
+{
+    /// <summary>Lift of a geyser column on a character in the air inside it.</summary>
+    public const float FuerzaGeiser = 55f;
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var o = other.sceneObject;
+        if (o.CompareTag(Tags.ObstaculoSaltado))
+        {
+            if (tropezando) return;
+            if (o.name == "Obstaculo")
+            {
+                if (girando) Sumar(VariablesJugador.ObstaculoSaltadoVoltereta);
+                Sumar(VariablesJugador.SaltaRocaPequena);
+            }
+            else if (o.name == "Arbusto") Sumar(VariablesJugador.SaltaArbusto);
+        }
+        else if (o.CompareTag(Tags.Rio))
+        {
+            if (enSuelo) return;
+            Sumar(VariablesJugador.SaltaUnRio);
+            if (NivelEnCurso == 1 && MisionActiva == 17 && vieneDeSaltarTocon) Fijar(VariablesJugador.AtraviesaRioDesdeTocon, 1);
+        }
+        else if (o.CompareTag(Tags.Spawner)) perseguido = true;
+        else if (o.CompareTag(Tags.Item1))
+        {
+            Sumar(VariablesJugador.PyrositasRecogidas);
+            Sumar(VariablesJugador.PyrositasAcumuladas);
+            Prefs.SetInt(SaveKeys.PyrositasTotal, Valor(VariablesJugador.PyrositasAcumuladas));
+            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoPyrosita();
+            o.SetActive(false);
+            Check();
+        }
+        else if (o.CompareTag(Tags.Moneda))
+        {
+            Audio.PlayOneShot("event:/Project 3/GamePlay_Moneda");
+            Sumar(VariablesJugador.MonedasRecogidas);
+            Sumar(VariablesJugador.MonedasAcumuladasSinMorir);
+            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoMonedas();
+            Prefs.SetInt(SaveKeys.MonedasTotal, Valor(VariablesJugador.MonedasAcumuladasSinMorir));
+            o.SetActive(false);
+            Check();
+            if (encadenandoCombos) monedasCogidasEnCombo++;
+        }
+        else if (o.CompareTag(Tags.Animal))
+        {
+            o.GetComponentInParent<ArdillaControllerScript>()?.Desaparecer();
+            Sumar(VariablesJugador.AnimalesSalvados);
+            Sumar(VariablesJugador.AnimalesAcumulados);
+            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoAnimales();
+            Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
+            Check();
+        }
+        else if (o.CompareTag(Tags.Muerte)) TocarObstaculo(o);
+        else if (o.CompareTag(Tags.Vacio))
+        {
+            if (girando) Sumar(VariablesJugador.SaltaVacioConVoltereta);
+            NuevoCombo(CombosScript.SaltarVacio);
+            var combos = Combos;
+            if (combos is not null) puntuacionParcial += combos.valorSaltarVacio;
+            if (volando && MisionActiva == 12) Fijar(VariablesJugador.VuelaSobreRio, 1);
+        }
+    }
+
+    /// <summary>How the character meets a deadly obstacle: from above when falling onto it in the air.</summary>
+    public static bool DesdeArriba(bool enSuelo, bool bajando) => !enSuelo && bajando;
+
+    void TocarObstaculo(SceneObject o)
+    {
+        if (DesdeArriba(enSuelo, bajando))
+        {
+            JumpOnObstacle(o);
+            return;
+        }
+        if (soltandoEstela)
+        {
+            // In energy mode the character smashes through.
+            var seta = o.GetComponentInParent<RalentizadorScript>();
+            if (seta is not null && seta.tipoSeta != RalentizadorScript.TipoSeta.ninguna) seta.StartDesaparecer();
+            else o.SetActive(false);
+            Sumar(VariablesJugador.ToconesRotos);
+            return;
+        }
+        PlayerDeath();
+        Audio.PlayOneShot("event:/Project 3/Seta_Choque");
+    }
+
+    void JumpOnObstacle(SceneObject o)
+    {
+        impulsado = true;
+        if (deSetaEnSeta)
+        {
+            if (NivelEnCurso == 1 && MisionActiva == 18) Sumar(VariablesJugador.SaltaSetaEnSeta);
+        }
+        else deSetaEnSeta = true;
+        if (estabaVolando && MisionActiva == 13) Sumar(VariablesJugador.AterrizaToconDesdeVolar);
+        if (soltandoEstela)
+        {
+            if (volando && MisionActiva == 18) Sumar(VariablesJugador.RompeSetaVolando);
+            o.SetActive(false);
+            Sumar(VariablesJugador.ToconesRotos);
+        }
+        else
+        {
+            o.GetComponentInParent<RalentizadorScript>()?.EjecutarAnimacion(0);
+            Audio.PlayOneShot("event:/Project 3/Seta_Suave");
+            ultimaSetaSaltada = o;
+        }
+        Sumar(VariablesJugador.RebotaEnTocon);
+        NuevoCombo(CombosScript.SaltarSobreTocon);
+        StartCoroutine(EsperandoInputTocon());
+        vieneDeSaltarTocon = true;
+        var combos = Combos;
+        if (combos is not null) puntuacionParcial += combos.valorReboteObstaculo;
+    }
+
+    protected override void OnTriggerStay(Collider2D other)
+    {
+        var o = other.sceneObject;
+        if (!enSuelo)
+        {
+            if (o.CompareTag(Tags.Geiser))
+            {
+                Fijar(VariablesJugador.ImpulsateGeiser, 1);
+                impulsoGeiser = FuerzaGeiser;
+            }
+            else if (o.CompareTag(Tags.Vacio)) saltandoVacio = true;
+            return;
+        }
+        if (!o.CompareTag(Tags.Ralentizador) || rebotando || tropezando || ultimoObjetoTropezado == o.transform) return;
+        Log.Debug("Tropezando");
+        ultimoObjetoTropezado = o.transform;
+        tropezando = true;
+        deslizando = false;
+        if (adrenalinaGenerada > adrenalina) adrenalinaGenerada = adrenalina;
+        if (o.name == "Ralentizador1")
+        {
+            Fijar(VariablesJugador.SaltaArbusto, 0);
+            Sumar(VariablesJugador.AtraviesaArbusto);
+            if (perseguido) Sumar(VariablesJugador.TropiezaMientrasTePersiguePerro);
+        }
+        else if (o.name == "Ralentizador2(Clone)") Sumar(VariablesJugador.AtraviesaRocaPequena);
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (other.sceneObject.CompareTag(Tags.Geiser)) impulsoGeiser = 0f;
+    }
+
+    protected override void OnCollisionEnter(Collision2D collision)
+    {
+        if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || NivelEnCurso <= 0) return;
+        tocandoBordeVacio = true;
+        LimpiarCombos();
+        Morir();
+        if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
+    }
+
+    /// <summary>Kills the character in a level; the tutorials never kill.</summary>
+    void PlayerDeath()
+    {
+        if (NivelEnCurso > 0)
+        {
+            if (!debug) Morir();
+            if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
+        }
+        LimpiarCombos();
+    }
+
+    void Morir()
+    {
+        if (!muerto) RegistroPartidas.muertes++;
+        muerto = true;
+    }
+
+    /// <summary>Reports a death with the mission and whether it was already completed.</summary>
+    public void LogMorirEvent(int level, bool completed)
+    {
+        var parametros = new Dictionary<string, object> { ["level"] = level, ["completed"] = completed };
+        SocialSdk.LogAppEvent("DIED", null, parametros);
+    }
+}

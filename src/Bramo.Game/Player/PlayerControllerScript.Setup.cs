@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
+using Bramo.Game.Missions;
+using Bramo.Game.Terrain;
+
+namespace Bramo.Game.Player;
+
+// Set-up on the first frame, the run lifecycle (start, removal of the character not chosen) and the small
+// accessors to the tracker and the game state that every other concern uses.
+public sealed partial class PlayerControllerScript
+{
+    static readonly Vector3 EscalaRig = new(0.27f, 0.27f, 1f);
+    static readonly Vector3 EscalaRigIzquierda = new(-0.27f, 0.27f, 1f);
+
+    GestorPersonajesScript? roster;
+
+    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static int MisionActiva => Tracker?.misionActiva ?? 0;
+    /// <summary>The level code; without a tracker there is no level (−100), so nothing kills.</summary>
+    static int NivelEnCurso => Tracker?.nivelEnCurso ?? NivelCodigo.SinNivel;
+
+    static bool EstadoEs(GameState estado) => GeneralPauseScript.pause.Exists() && GeneralPauseScript.pause!.estadoJuego == estado;
+
+    static void PonerEstado(GameState estado)
+    {
+        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.estadoJuego = estado;
+    }
+
+    /// <summary>Adds 1 to challenge counter k.</summary>
+    void Sumar(int k)
+    {
+        var g = gestorDeMisiones.Exists() ? gestorDeMisiones : Tracker;
+        if (g is null || (uint)k >= (uint)g.variables.Length) return;
+        g.variables[k].valorVariable++;
+    }
+
+    /// <summary>Sets challenge counter k.</summary>
+    void Fijar(int k, int valor)
+    {
+        var g = gestorDeMisiones.Exists() ? gestorDeMisiones : Tracker;
+        if (g is null || (uint)k >= (uint)g.variables.Length) return;
+        g.variables[k].valorVariable = valor;
+    }
+
+    int Valor(int k)
+    {
+        var g = Tracker;
+        return g is null || (uint)k >= (uint)g.variables.Length ? 0 : g.variables[k].valorVariable;
+    }
+
+    void Check() => Tracker?.Check();
+
+    SpriteAnimator? Animador => idPersonaje == IdBramo ? animatorBramo : idPersonaje == IdCedric ? animatorCedric : null;
+
+    /// <summary>Plays the character's clip; one already playing keeps running.</summary>
+    void Clip(ClipPersonaje clip)
+    {
+        var animador = Animador;
+        string? nombre = NombresClips.De(idPersonaje, clip);
+        if (animador is null || nombre is null) return;
+        animador.Play(nombre);
+    }
+
+    GestorPersonajesScript? Roster()
+    {
+        if (!roster.Exists()) roster = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        return roster;
+    }
+
+    void PrimerFrame()
+    {
+        var g = Tracker;
+        if (g is not null && g.esTutorial) habilitaImanPyrositas = true;
+        var atributosManager = GestorAtributosScript.atributos;
+        if (idPersonaje == IdBramo || idPersonaje == IdCedric)
+        {
+            if (idPersonaje == IdBramo)
+            {
+                Mostrar(spineCedric, false);
+                if (g is not null && g.nivelEnCurso < 1 && atributosManager.Exists()) atributosManager!.nivelBramo = 1;
+            }
+            else Mostrar(spineBramo, false);
+            if (atributosManager.Exists())
+            {
+                atributosManager!.ActualizarDatos();
+                CopiarAtributos(atributosManager);
+            }
+        }
+
+        camara = SceneObject.FindWithTag(Tags.MainCamera);
+        rb = GetComponent<RigidBody2D>();
+        if (spineBramo.Exists())
+        {
+            estela ??= spineBramo!.GetComponentInChildren<TrailRenderer>(includeInactive: true);
+            animatorBramo ??= spineBramo!.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        }
+        if (spineCedric.Exists()) animatorCedric ??= spineCedric!.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        distanciaInicial = transform.position.X;
+        tiempoTropezando = tiempoTropezandoDeterminado;
+        gestorMisiones = SceneObject.Find("_GESTOR_DE_MISIONES_", includeInactive: true);
+        if (gestorMisiones.Exists()) gestorDeMisiones = gestorMisiones!.GetComponent<GestorDeMisionesScript>();
+
+        enSuelo = true;
+        direccion = 0;
+        if (spineBramo.Exists()) spineBramo!.transform.localScale = EscalaRig;
+        if (spineCedric.Exists()) spineCedric!.transform.localScale = EscalaRigIzquierda;
+        tiempoParaVolar = poder;
+
+        var pausa = GeneralPauseScript.pause;
+        if (pausa.Exists() && pausa!.empezarSinMenu)
+        {
+            var r = Roster();
+            int elegidoId = r.Exists() ? r!.idPersonaje : idPersonaje;
+            if (elegidoId == idPersonaje)
+            {
+                seleccionado = enJuego = true;
+                var cam = CamaraPrincipal();
+                if (cam.Exists()) cam!.cambioCamara = false;
+                pausa.empezarSinMenu = false;
+                Log.Debug("Sigo con el id " + idPersonaje.ToString(CultureInfo.InvariantCulture) + " por ser el elejido");
+                controller = this;
+            }
+            else
+            {
+                sceneObject.tag = Tags.Untagged;
+                BuscarPersonajeEnTodos();
+                Log.Debug("Elimino el id " + idPersonaje.ToString(CultureInfo.InvariantCulture) + " por no ser el elejido");
+                if (idPersonaje == IdCedric)
+                {
+                    if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                    else SceneObject.Destroy(this);
+                    Log.Debug("EliminoPersonaje1");
+                }
+            }
+        }
+        tiempoAnimacionElegido = idPersonaje == IdCedric ? 1.242f : 0.42f;
+        primerFrame = false;
+    }
+
+    static void Mostrar(SceneObject? rig, bool visible)
+    {
+        if (rig.Exists() && rig!.activeSelf != visible) rig.SetActive(visible);
+    }
+
+    MainCameraScript? CamaraPrincipal()
+    {
+        if (!camara.Exists()) camara = SceneObject.FindWithTag(Tags.MainCamera);
+        return camara.Exists() ? camara!.GetComponent<MainCameraScript>() : null;
+    }
+
+    /// <summary>The camera, the scenery and the terrain look up the player again (the chosen character changed).</summary>
+    void BuscarPersonajeEnTodos()
+    {
+        var cam = CamaraPrincipal();
+        if (cam.Exists()) cam!.BuscarPersonaje();
+        var parallax = SceneObject.Find("_PARALLAX_")?.GetComponent<ParallaxScript>();
+        if (parallax.Exists()) parallax!.BuscarPersonaje();
+        if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
+    }
+
+    /// <summary>Lifecycle step "start": the menu (or a scene) asked this character to start a run.</summary>
+    void ComenzarCarrera()
+    {
+        if (!comenzar || enJuego) return;
+        var cam = CamaraPrincipal();
+        if (cam.Exists()) cam!.cambioCamara = false;
+        seleccionado = true;
+        comenzar = false;
+        if (actualizarCamaraYParallax)
+        {
+            BuscarPersonajeEnTodos();
+            actualizarCamaraYParallax = false;
+        }
+        var r = Roster();
+        // A scene without a roster plays the character it has.
+        if (!r.Exists() || r!.idPersonaje == idPersonaje)
+        {
+            BuscarPersonajeEnTodos();
+            controller = this;
+        }
+        else
+        {
+            sceneObject.tag = Tags.Untagged;
+            BuscarPersonajeEnTodos();
+            if (idPersonaje == IdCedric)
+            {
+                if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                else SceneObject.Destroy(this);
+                Log.Debug("EliminoPersonaje");
+            }
+        }
+    }
+
+    /// <summary>Lifecycle step 4: in a level, a character that is not the roster's choice leaves the run.</summary>
+    void RetirarSiNoEsElegido()
+    {
+        if (!enJuego) return;
+        var r = Roster();
+        if (!r.Exists() || r!.idPersonaje == idPersonaje || NivelEnCurso <= 0 || !EstadoEs(GameState.jugando)) return;
+        sceneObject.tag = Tags.Untagged;
+        BuscarPersonajeEnTodos();
+        SceneObject.Destroy(this);
+    }
+}

@@ -1,0 +1,59 @@
+using Bramo.Content.Scenes;
+using Bramo.Engine;
+using Bramo.Game.DemoPlayer;
+using Bramo.Game.Flow;
+using Bramo.Game.Missions;
+using Bramo.Game.Player;
+
+namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
+
+public sealed class MenuDriverTests : ContentFixture
+{
+    readonly MenuDriver driver = new();
+    readonly List<GameState> estados = new();
+
+    public MenuDriverTests() => Runtime.InputSource = driver;
+
+    void Jugar(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.RunFrame(1f / 60f);
+            var e = GeneralPauseScript.pause?.estadoJuego;
+            if (e is { } s && (estados.Count == 0 || estados[^1] != s)) estados.Add(s);
+        }
+    }
+
+    [Fact]
+    public void From_boot_it_plays_menu_run_death_home_run_death_retry_run()
+    {
+        Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
+        Jugar(60 * 150);
+
+        Assert.Equal(0, Runtime.ExceptionCount);
+        Assert.True(RegistroPartidas.muertes >= 2, $"{RegistroPartidas.muertes} deaths");
+        // Home after the first death goes back through the menu; retry after the second starts a run at once.
+        int primera = estados.IndexOf(GameState.gameover);
+        Assert.True(primera > 0 && estados.IndexOf(GameState.jugando) < primera);
+        // (the menu's conversation step passes within the frame of the scene check)
+        Assert.Equal([GameState.gameover, GameState.cambiandoEscena, GameState.menu, GameState.jugando, GameState.gameover,
+            GameState.cambiandoEscena, GameState.jugando], estados.GetRange(primera, 7));
+        Assert.Equal(NombresEscena.MenuPrincipalStella, Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(GameState.pausado, GameState.jugando)]           // resume, through the countdown
+    [InlineData(GameState.opcionesMenu, GameState.menu)]
+    [InlineData(GameState.confirmarMenu, GameState.pausado)]
+    [InlineData(GameState.mapa, GameState.menu)]
+    public void It_leaves_what_would_stop_the_loop(GameState puesto, GameState esperado)
+    {
+        Runtime.SceneManager.LoadNow(Bramo.Content.Scenes.MenuPrincipalStella.MenuPrincipalStellaSceneBuilder.Name);
+        Jugar(30);
+        GeneralPauseScript.pause!.estadoJuego = puesto;
+        Jugar(5);
+        Assert.Equal(puesto, GeneralPauseScript.pause.estadoJuego);
+        Jugar(60 * 4);
+        Assert.Contains(esperado, estados.GetRange(estados.LastIndexOf(puesto), estados.Count - estados.LastIndexOf(puesto)));
+    }
+}
