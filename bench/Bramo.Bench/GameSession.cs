@@ -5,7 +5,8 @@ namespace Bramo.Bench;
 
 /// <summary>
 /// The game started inside the benchmark's process as the launcher starts it (services in a folder of its own,
-/// the shipped art through the disk cache, texts, scenes), without a window unless one is given.
+/// the shipped art through the disk cache, texts, scenes), without a window unless one is given. Besides the game's
+/// scenes it knows <see cref="Forest"/>, the forest crossed by the stand-in runner.
 /// </summary>
 sealed class GameSession : IDisposable
 {
@@ -31,11 +32,16 @@ sealed class GameSession : IDisposable
         GameContent.LoadLocalization(services.Localization);
         services.Localization.SetLanguage("English");
         GameContent.RegisterScenes(Runtime.SceneManager);
+        // The forest crossed by the stand-in runner at a steady 10 m/s: the ground streams for as long as one likes.
+        Content.Scenes.TerrainTest.TerrainTestSceneBuilder.RegistrarConCorredor(Runtime.SceneManager);
         beforeBuild?.Invoke();
         Runtime.SceneManager.LoadNow(scene);
         GameContent.Attach(Runtime, autoplay: false);
         Runtime.Input.SetScreenSize(1920, 1080);
     }
+
+    /// <summary>The forest run the in-process modes measure: the stand-in runner never falls, so the ground streams on.</summary>
+    public const string Forest = Content.Scenes.TerrainTest.TerrainTestSceneBuilder.NombreConCorredor;
 
     public Runtime Runtime { get; }
 

@@ -7,9 +7,9 @@ static class HitchBench
 {
     public static void Run(BenchReport report, int frames, double thresholdMs)
     {
-        using var game = new GameSession("TerrainTest", seed: 7);
+        using var game = new GameSession(GameSession.Forest, seed: 7);
         var runtime = game.Runtime;
-        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first 600 of {frames} (TerrainTest, seed 7, headless, in process)",
+        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first 600 of {frames} (TerrainTestCorredor, seed 7, headless, in process)",
             "frame", "ms", "distanceM", "chunksMade", "gen0", "gen1", "gen2", "allocatedKB");
         int slow = 0;
         for (int f = 0; f < frames; f++)

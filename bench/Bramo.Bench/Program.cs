@@ -53,7 +53,7 @@ switch (mode)
         SoakBench.Run(report, Int(0, 60));
         break;
     case "allocs":
-        AllocBench.Run(report, list.Count > 0 ? list[0] : "TerrainTest", Int(1, 36000), list.Contains("window"));
+        AllocBench.Run(report, list.Count > 0 ? list[0] : GameSession.Forest, Int(1, 36000), list.Contains("window"));
         break;
     case "hitches":
         HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0);

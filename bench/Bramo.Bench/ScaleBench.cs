@@ -23,9 +23,9 @@ static class ScaleBench
             counts.Row(n, ms, ms * 1000.0 / n, bytes, managed, ws);
         }
 
-        var distance = report.AddTable("distance", "forest run (TerrainTest, seed 7) sampled over the 3600 frames after each distance",
+        var distance = report.AddTable("distance", "forest run (TerrainTestCorredor, seed 7) sampled over the 3600 frames after each distance",
             "km", "framesToReach", "p50Ms", "p99Ms", "maxMs", "bytesPerFrame", "liveObjects", "workingSetMB");
-        using var game = new GameSession("TerrainTest", seed: 7);
+        using var game = new GameSession(GameSession.Forest, seed: 7);
         var runtime = game.Runtime;
         long frames = 0;
         var sample = new double[3600];

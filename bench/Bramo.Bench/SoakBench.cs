@@ -12,9 +12,9 @@ static class SoakBench
 
     public static void Run(BenchReport report, int minutes)
     {
-        using var game = new GameSession("TerrainTest", seed: 7);
+        using var game = new GameSession(GameSession.Forest, seed: 7);
         var runtime = game.Runtime;
-        var table = report.AddTable("minutes", $"soak: {minutes} simulated minutes of TerrainTest (headless, in process)",
+        var table = report.AddTable("minutes", $"soak: {minutes} simulated minutes of the forest crossed by the stand-in runner (TerrainTestCorredor, headless, in process)",
             "minute", "distanceM", "chunks", "workingSetMB", "managedMB", "bytesPerFrame", "gen0", "gen2", "p99Ms", "maxMs");
         var frameMs = new double[FramesPerMinute];
         int gen0Start = GC.CollectionCount(0), gen2Start = GC.CollectionCount(2);
