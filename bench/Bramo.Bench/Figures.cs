@@ -30,4 +30,17 @@ static class Figures
     public static double ManagedMB() => GC.GetTotalMemory(false) / (1024.0 * 1024.0);
 
     public static double Ms(long startTicks, long endTicks) => (endTicks - startTicks) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Runs as many 60 Hz frames as times has room for, timing each; returns the bytes allocated per frame.</summary>
+    public static double TimedFrames(Engine.Runtime runtime, double[] times)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < times.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            runtime.RunFrame(1f / 60f);
+            times[i] = Ms(t0, Stopwatch.GetTimestamp());
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times.Length;
+    }
 }

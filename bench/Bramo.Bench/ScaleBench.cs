@@ -37,14 +37,7 @@ static class ScaleBench
                 frames++;
                 if (frames > 20_000_000) throw new InvalidOperationException("the runner stopped before " + km + " km");
             }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < sample.Length; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                runtime.RunFrame(1f / 60f);
-                sample[i] = Figures.Ms(t0, Stopwatch.GetTimestamp());
-            }
-            double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)sample.Length;
+            double bytes = Figures.TimedFrames(runtime, sample);
             frames += sample.Length;
             distance.Row(km, frames, Figures.Median(sample), Figures.Quantile(sample, 0.99), sample.Max(), bytes, runtime.LiveObjectCount, Figures.WorkingSetMB());
         }
@@ -74,14 +67,7 @@ static class ScaleBench
         }
         for (int i = 0; i < 120; i++) runtime.RunFrame(1f / 60f);
         var times = new double[Frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            runtime.RunFrame(1f / 60f);
-            times[i] = Figures.Ms(t0, Stopwatch.GetTimestamp());
-        }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        double bytes = Figures.TimedFrames(runtime, times);
         return (Figures.Median(times), bytes, Figures.ManagedMB(), Figures.WorkingSetMB());
     }
 

@@ -21,14 +21,7 @@ static class SoakBench
         double firstWs = 0, lastWs = 0;
         for (int minute = 1; minute <= minutes; minute++)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < FramesPerMinute; f++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                runtime.RunFrame(1f / 60f);
-                frameMs[f] = Figures.Ms(t0, Stopwatch.GetTimestamp());
-            }
-            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)FramesPerMinute;
+            double perFrame = Figures.TimedFrames(runtime, frameMs);
             double ws = Figures.WorkingSetMB();
             if (minute == 1) firstWs = ws;
             lastWs = ws;
