@@ -45,6 +45,11 @@ sealed class BenchReport(string mode)
             {
                 switch (cells[i])
                 {
+                    case double d when !double.IsFinite(d):
+                        // A figure the other build does not report.
+                        text[i] = "n/a";
+                        obj[columns[i]] = null;
+                        break;
                     case double d:
                         text[i] = d.ToString(Math.Abs(d) >= 100 ? "0.0" : "0.000", CultureInfo.InvariantCulture);
                         obj[columns[i]] = Math.Round(d, 4);

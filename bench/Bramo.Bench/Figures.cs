@@ -7,7 +7,7 @@ static class Figures
 {
     public static double Quantile(IReadOnlyList<double> values, double q)
     {
-        if (values.Count == 0) return 0;
+        if (values.Count == 0) return double.NaN;
         var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
