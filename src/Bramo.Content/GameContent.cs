@@ -24,6 +24,7 @@ public static class GameContent
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
         (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
+        (Bramo.Content.Scenes.CreaturesTest.CreaturesTestSceneBuilder.Name, Bramo.Content.Scenes.CreaturesTest.CreaturesTestSceneBuilder.Build),
     ];
 
     /// <summary>Every scene of the game, built or not, in build-index order of the table.</summary>

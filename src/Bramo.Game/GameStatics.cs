@@ -29,6 +29,8 @@ public static class GameStatics
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;
+        BocadilloScript.bocadillo = null;
+        GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
         Settings.GameSettings.current = null;

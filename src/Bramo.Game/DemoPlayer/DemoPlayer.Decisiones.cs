@@ -47,7 +47,7 @@ public sealed partial class DemoPlayer
     void Jugar(PlayerControllerScript jugador, GeneralPauseScript pausa, InputState state)
     {
         framesGesto++;
-        if (pausa.habilitarBotonManchas) teclaManchas = true;
+        teclaManchas = PulsarManchas(pausa);
         // The ability on open ground only: at a gap's lip a jump is the safer answer.
         if (pausa.habilitarBotonAdrenalina && !jugador.volando && gesto != Gesto.vuelo && !jugador.proximoAVacio)
         {
@@ -85,6 +85,7 @@ public sealed partial class DemoPlayer
                 Tocar(state);
                 saltoSobreVacio = vacio;
             }
+            else if (HuirDePerseguidor(jugador)) Tocar(state);
             return;
         }
         if (!jugador.saltando || decididoEsteSalto) return;

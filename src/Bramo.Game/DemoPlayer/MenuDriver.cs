@@ -7,10 +7,10 @@ namespace Bramo.Game.DemoPlayer;
 /// <summary>
 /// The demo player's hands on the menus: it reads the game state and presses what the screen offers, through
 /// the same pointer and keys a person uses. Play on the menu; resume on the pause board; back (Escape) out of a
-/// panel or a question; after a death, home and retry in turn. While a run is on it leaves the input alone
+/// panel or a question; after a death, the reward boxes, then retry or home (.Resultados). While a run is on it leaves the input alone
 /// (the run is the demo player's), so <see cref="Poll"/> says whether it took the input this frame.
 /// </summary>
-public sealed class MenuDriver : IInputSource
+public sealed partial class MenuDriver : IInputSource
 {
     /// <summary>Real seconds a screen is left to settle (and to be seen) before the driver presses on it.</summary>
     public float espera = 1.2f;
@@ -57,6 +57,8 @@ public sealed class MenuDriver : IInputSource
             fase = 2;
             return true;
         }
+        // A conversation stays in one state line after line: each tap is followed by the next.
+        if (fase == 2 && EnDialogo(estado)) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -68,14 +70,15 @@ public sealed class MenuDriver : IInputSource
 
         switch (estado)
         {
+            case GameState.menuCinematica:
+            case GameState.cinematicaJugando:
+                return Dialogos(state, pausa, dt);
             case GameState.menu:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
             case GameState.pausado:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
             case GameState.gameover:
-                if (tiempoEnEstado < esperaFinPartida) return false;
-                // Home after one death, retry after the next, so both ways back into a run are played.
-                return PulsarBoton(state, finesDePartida % 2 == 1 ? pausa.botonGameOverHome : pausa.botonGameOverRetry);
+                return Resultados(state, pausa);
             case GameState.opcionesMenu:
             case GameState.personajesMenu:
             case GameState.tiendaMenu:

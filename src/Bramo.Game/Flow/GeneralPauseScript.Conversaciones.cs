@@ -5,12 +5,16 @@ using Bramo.Game.Save;
 namespace Bramo.Game.Flow;
 
 // The conversation that plays in the forest menu before a mission's first run. A conversation already seen opens
-// the menu at once; one not seen yet also does while no dialogue can play it (logged), so the menu is always usable.
+// the menu at once. One not seen yet is found by name, woken and started, and the menu opens when it has been
+// played to its end; a scene that does not carry it opens the menu at once (logged) and remembers nothing.
 public sealed partial class GeneralPauseScript
 {
     static readonly string[] NombresConversacion =
         ["", "ConversacionMision1", "ConversacionMision2", "ConversacionMision3", "ConversacionMision4",
          "ConversacionMision5", "ConversacionMision6", "ConversacionMision7", "ConversacionMision8"];
+
+    /// <summary>The mission whose conversation played this session with no guided sequence to remember it.</summary>
+    int conversacionSinGuia;
 
     void ConversacionesMenu(GestorDeMisionesScript? gestor)
     {
@@ -26,6 +30,11 @@ public sealed partial class GeneralPauseScript
             return;
         }
 
+        if (mision == conversacionSinGuia)
+        {
+            estadoJuego = GameState.menu;
+            return;
+        }
         if (ConversacionVista(gestor, mision))
         {
             estadoJuego = GameState.menu;
@@ -39,10 +48,49 @@ public sealed partial class GeneralPauseScript
             return;
         }
 
-        // Nothing in this build plays a menu conversation yet: the menu opens without it, and nothing is
-        // remembered, so the conversation still plays once a scene carries it.
-        Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+        if (!go.Exists())
+        {
+            go = SceneObject.Find(NombresConversacion[mision], includeInactive: true);
+            var nueva = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
+            if (!nueva.Exists())
+            {
+                Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+                go = null;
+                estadoJuego = GameState.menu;
+                return;
+            }
+            go!.SetActive(true);
+            nueva!.activarCinematica = true;
+            return;
+        }
+
+        var conversacion = go!.GetComponent<ConversacionMenuScript>();
+        if (conversacion.Exists() && !conversacion!.terminada) return;
+
+        SceneObject.Destroy(go);
+        go = null;
         estadoJuego = GameState.menu;
+        if (mision is 3 or 5 or 8)
+        {
+            // These hand over to the shop's guided sequences, which remember their conversation when they end;
+            // while none runs, the conversation counts as seen for the rest of this session only.
+            conversacionSinGuia = mision;
+            return;
+        }
+        MarcarConversacion(gestor, mision);
+        Prefs.SetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 1);
+    }
+
+    static void MarcarConversacion(GestorDeMisionesScript g, int mision)
+    {
+        switch (mision)
+        {
+            case 1: g.conversacionMision1Terminada = true; break;
+            case 2: g.conversacionMision2Terminada = true; break;
+            case 4: g.conversacionMision4Terminada = true; break;
+            case 6: g.conversacionMision6Terminada = true; break;
+            case 7: g.conversacionMision7Terminada = true; break;
+        }
     }
 
     static bool ConversacionVista(GestorDeMisionesScript g, int mision) => mision switch

@@ -8,16 +8,11 @@ namespace Bramo.Game.Flow;
 // The layout of each state that is not the run or the main menu, applied every frame while in it.
 public sealed partial class GeneralPauseScript
 {
-    /// <summary>The result lines of the run's results screen; hidden whenever a retry leaves it.</summary>
-    public SceneObject[] lineasResultados = [];
-
     int misionMostrada = int.MinValue;
-    string[]? textosMostrados;
-    int tachadosMostrados = -1, limpiezasMostradas = -1;
 
     void DisponerPausado(GestorDeMisionesScript? gestor)
     {
-        LineasRetosPausa();
+        GenerarTextoRetosPausa(gestor);
         Activar(rotuloMisionCompletadaPausa, false);
         bool tutorialNivel = !gestor.Exists() || gestor!.nivelEnCurso < 1;
         if (tutorialNivel)
@@ -48,19 +43,6 @@ public sealed partial class GeneralPauseScript
             numeroMisionActiva!.text = "Misión actual: " + mision.ToString(CultureInfo.InvariantCulture);
             misionMostrada = mision;
         }
-    }
-
-    /// <summary>The end of a run: until the results screen arrives, the board with the home and retry buttons.</summary>
-    void DisponerGameOver()
-    {
-        OcultarBotonesJuego();
-        Ocultar(menuPerseguidor);
-        Ocultar(fondoPause);
-        Suavizar(fondoGameOver, Vector3.One, 0.3f);
-        Suavizar(botonGameOverHome, Vector3.One, 0.3f);
-        Suavizar(botonGameOverRetry, Vector3.One, 0.3f);
-        Desenfoque(0f);
-        AbrirBandas();
     }
 
     void DisponerCinematica()
@@ -155,20 +137,6 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    /// <summary>The mission map: until its content arrives, the panel opens over the stopped run or menu.</summary>
-    void DisponerMapa()
-    {
-        OcultarBotonesJuego();
-        OcultarPanelesMenu();
-        OcultarBotonesMenu();
-        Ocultar(botonPlay);
-        Desenfoque(distorsionFondo);
-        Suavizar(fondoMapa, Vector3.One, 0.4f);
-        Suavizar(contenidoMapa, Vector3.One, 0.4f);
-        AparcarContadores();
-        AbrirBandas();
-    }
-
     void DisponerCambiandoMision()
     {
         Desenfoque(DesenfoqueMenu);
@@ -176,32 +144,5 @@ public sealed partial class GeneralPauseScript
         OcultarBotonesJuego();
         AbrirBandas();
         Ocultar(menuPerseguidor);
-    }
-
-    /// <summary>The pause board's challenge lines as the mission manager gave them; a line struck through is shown done.</summary>
-    void LineasRetosPausa()
-    {
-        if (ReferenceEquals(textosMostrados, textosRetosIniciales) && tachadosMostrados == retosTachados.Count && limpiezasMostradas == retosLimpiados) return;
-        for (int k = 0; k < retosInicialesPause.Length; k++)
-        {
-            string texto = k < lineasRetosIniciales && k < textosRetosIniciales.Length ? textosRetosIniciales[k] : "";
-            if (retosInicialesPause[k].Exists()) retosInicialesPause[k].text = texto;
-            if (k >= retosInicialesTachadosPause.Length || !retosInicialesTachadosPause[k].Exists()) continue;
-            var tachado = retosInicialesTachadosPause[k];
-            tachado.text = texto;
-            Activar(tachado, texto.Length > 0 && retosTachados.Contains(k));
-        }
-        textosMostrados = textosRetosIniciales;
-        tachadosMostrados = retosTachados.Count;
-        limpiezasMostradas = retosLimpiados;
-    }
-
-    void OcultarLineasResultados()
-    {
-        for (int i = 0; i < lineasResultados.Length; i++)
-        {
-            Ocultar(lineasResultados[i]);
-            Activar(lineasResultados[i], false);
-        }
     }
 }

@@ -30,13 +30,6 @@ public sealed partial class GeneralPauseScript
         misionCompletadaJugando = true;
     }
 
-    /// <summary>The mission was completed during the run: the dot on the pause button tells the player.</summary>
-    void InformarMisionCompletada()
-    {
-        notificarMisionCompletadaPausa = true;
-        Log.Debug("Mision completada durante la partida");
-    }
-
     void CambiandoEscena(GestorDeMisionesScript? gestor)
     {
         tiempoMostrarGameOver = 3f;

@@ -10,14 +10,4 @@ public sealed partial class GeneralPauseScript
 
     /// <summary>The character shown in the upgrade panel (0 Bramo, 1 Cedric); the panel sets it.</summary>
     public int indexPersonaje;
-
-    // The run counters flash when a pickup changes them; until the counters are drawn, the flashes are counted.
-    internal int avisosMonedas, avisosPyrosita, avisosAnimales;
-
-    /// <summary>The coin counter changed.</summary>
-    public void ActualizarTextoMonedas() => avisosMonedas++;
-    /// <summary>The gem counter changed.</summary>
-    public void ActualizarTextoPyrosita() => avisosPyrosita++;
-    /// <summary>The animal counter changed.</summary>
-    public void ActualizarTextoAnimales() => avisosAnimales++;
 }

@@ -14,8 +14,9 @@ namespace Bramo.Game.Flow;
 /// to the end of the process, with the canvas it sits on.
 /// Split by concern: operations (.Operaciones), per-state logic (.Estados), menu conversations
 /// (.Conversaciones), interface fields and easing (.Interfaz), per-state layout (.Disposicion), in-run and
-/// main-menu details (.InterfazJuego), the challenge-board calls (.Retos), window comforts (.Ventana) and the
-/// two fields the player writes (.PlayerHooks).
+/// main-menu details (.InterfazJuego), window comforts (.Ventana), the fields the player writes (.PlayerHooks),
+/// the run's results and rewards (.Results), the pickup counters (.Counters), the challenge boards (.Boards)
+/// and the mission map (.Map).
 /// </summary>
 public sealed partial class GeneralPauseScript : Component
 {
@@ -77,6 +78,7 @@ public sealed partial class GeneralPauseScript : Component
         BuscarJugador();
         timeScalePropio = Vector3.One;
         PrepararInterfaz();
+        PrepararMapa();
     }
 
     protected override void OnDestroy()
@@ -93,7 +95,6 @@ public sealed partial class GeneralPauseScript : Component
         if (botonMapaFueraTutorial.Exists()) botonMapaFueraTutorial!.SetActive(!esTutorial);
 
         if (!LogicaEstado(gestor)) return;
-        ContadoresRecogidas(gestor);
         FinDeFotograma();
     }
 
@@ -112,8 +113,7 @@ public sealed partial class GeneralPauseScript : Component
                 DisponerPausado(gestor);
                 break;
             case GameState.gameover:
-                Time.timeScale = 1f;
-                DisponerGameOver();
+                GameOver(gestor);
                 break;
             case GameState.cinematica:
                 Time.timeScale = 1f;
@@ -127,6 +127,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.opcionesMenu:
                 DisponerPagina(fondoOpcionesMenu);
+                TableroMisiones(gestor);
                 break;
             case GameState.mostrandoRetos:
                 break;
@@ -168,8 +169,7 @@ public sealed partial class GeneralPauseScript : Component
                 DisponerPagina(fondoMaquinaPyrosita);
                 break;
             case GameState.mapa:
-                Time.timeScale = 0f;
-                DisponerMapa();
+                Mapa(gestor);
                 break;
             case GameState.cambiandoMision:
                 Time.timeScale = 0f;

@@ -65,6 +65,7 @@ public sealed partial class GestorDeMisionesScript
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
             case NombresEscena.MenuPrincipalStella:
+            case NombresEscena.CreaturesTest:   // the forest with its creatures, for their checks
                 nivelEnCurso = NivelCodigo.Bosque;
                 ActivarTutorial(false);
                 EntrarEnBosque();

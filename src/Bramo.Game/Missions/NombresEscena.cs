@@ -17,4 +17,5 @@ public static class NombresEscena
     public const string RenderShowcase = "RenderShowcase";
     public const string CharacterShowcase = "CharacterShowcase";
     public const string TerrainTest = "TerrainTest";
+    public const string CreaturesTest = "CreaturesTest";
 }

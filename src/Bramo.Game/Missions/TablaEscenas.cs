@@ -32,6 +32,8 @@ public static class TablaEscenas
         new(NombresEscena.RenderShowcase, 90, NivelCodigo.SinNivel),
         new(NombresEscena.TerrainTest, 91, NivelCodigo.SinNivel),
         new(NombresEscena.CharacterShowcase, 92, NivelCodigo.SinNivel),
+        // The forest with its dogs, rival and stains, for their checks: it plays as the forest does.
+        new(NombresEscena.CreaturesTest, 94, NivelCodigo.Bosque),
     ];
 
     public static ReadOnlySpan<EscenaJuego> Todas => escenas;

@@ -243,9 +243,8 @@ public sealed partial class TerrainController
         }
     }
 
-    /// <summary>A stain is due on this chunk. Stains are built by their own routine, which this version does not have yet.</summary>
-    void EmpezarMancha(ProceduralTerrainChunk g, int id)
-        => Log.Info($"Stain {id} due on chunk '{g.name}'; no stain is built in this version");
+    /// <summary>A stain is due on this chunk: its own routine lays it over the chunk.</summary>
+    void EmpezarMancha(ProceduralTerrainChunk g, int id) => StartCoroutine(ClonarChunk(g, id));
 
     float XJugador() => loadTransform.Exists() ? loadTransform!.position.X : 0f;
 }

@@ -384,7 +384,7 @@ public sealed partial class TerrainController
         {
             TenirPieza(ultimo.sceneObject, colorTerreno);
             if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
-            // The dog den of this piece releases its dog once dogs exist in the game.
+            SoltarPerroGuarida(chunkDefinidoActual);
         }
         haEmitidoEspecial = true;
         insertarChunkPredefinido = false;

@@ -305,6 +305,9 @@ public sealed class GameStateMachineTests : FlowFixture
         Frames(1);
 
         Assert.True(Pausa.misionCompletadaJugando);
+        // The dot follows the completion sign: two seconds, then the sign for one.
+        Assert.False(Pausa.notificarMisionCompletadaPausa);
+        Frames(185);
         Assert.Equal(aviso, Pausa.notificarMisionCompletadaPausa);
         Frames(1);
         Assert.Equal(aviso, Pausa.notificacionMisionCompletadaPausa.activeSelf);

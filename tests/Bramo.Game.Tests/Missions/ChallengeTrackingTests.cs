@@ -56,7 +56,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Gestor.misionActiva = mision;
         Gestor.ActualizarRetos();
         var retos = Gestor.misiones[0].retos;
-        Assert.Equal(3, Pausa.lineasRetosIniciales);
+        Assert.Equal(3, LineasPausa());
         Assert.Equal(3, retos.Length);
         var contadores = new HashSet<int>();
         foreach (var r in retos)
@@ -102,7 +102,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Entrar(escena);
         Gestor.ActualizarRetos();
         Assert.Empty(Gestor.misiones[0].retos);
-        Assert.Equal(0, Pausa.lineasRetosIniciales);
+        Assert.Equal(0, LineasPausa());
         Pausa.estadoJuego = GameState.jugando;
         Frames(3);
         Assert.False(Gestor.misiones[0].misionConseguida);
@@ -110,7 +110,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
     }
 
     [Fact]
-    public void Zero_thresholds_complete_at_the_first_check_are_saved_and_struck_but_never_announced()
+    public void Zero_thresholds_complete_at_the_first_check_are_saved_but_never_announced_or_struck()
     {
         EntrarEnBosque(3);
         Notificaciones.Clear();
@@ -119,7 +119,8 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Assert.Equal((false, true, true), (Slot(0).retoObtenido, Slot(1).retoObtenido, Slot(2).retoObtenido));
         Assert.Equal(0, Prefs.GetInt("Mision3_Reto0"));
         Assert.Equal((1, 1), (Prefs.GetInt("Mision3_Reto1"), Prefs.GetInt("Mision3_Reto2")));
-        Assert.Equal([1, 2], Pausa.retosTachados);
+        // Free challenges have no board line, so their strike covers nothing; the counted one is not struck yet.
+        Assert.Empty(Tachados());
         Assert.Empty(Notificaciones);
         Assert.Equal(1, EventosLlamados("C_COMP_1_3_2"));
         Assert.Equal(1, EventosLlamados("C_COMP_1_3_3"));
@@ -130,6 +131,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Gestor.Check();
         Assert.Equal(["_challenge_1_3_1_"], Notificaciones);
         Assert.Equal(1, EventosLlamados("C_COMP_1_3_1"));
+        Assert.Equal([0], Tachados());
     }
 
     [Fact]
@@ -248,7 +250,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Frames(1);
         Assert.True(Slot(slot).retoObtenido);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.Reto(mision, slot)));
-        Assert.Contains(slot, Pausa.retosTachados);
+        Assert.Contains(slot, Tachados());
         Assert.Contains($"_challenge_1_{mision}_", Notificaciones[0]);
         Assert.Equal(veces, EventosLlamados(evento));
         Frames(2);

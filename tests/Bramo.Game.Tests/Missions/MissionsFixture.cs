@@ -52,11 +52,33 @@ public abstract class MissionsFixture : GameFixture
         if (sdk) Runtime.Services.Social.Init();
         var ui = new SceneObject("_UI_");
         Pausa = ui.AddComponent<GeneralPauseScript>();
+        // The pause board's lines and their strike-through overlays, where the challenge texts end up.
+        Pausa.retosInicialesPause = [Linea(ui), Linea(ui), Linea(ui)];
+        Pausa.retosInicialesTachadosPause = [Linea(ui), Linea(ui), Linea(ui)];
         ui.AddComponent<NotificacionesScript>();
         Roster = ui.AddComponent<GestorPersonajesScript>();
         Tutorial = new SceneObject("Tutorial", ui.transform);
         Pausa.tutorial = Tutorial;
         SceneObject.DontDestroyOnLoad(ui);
+    }
+
+    static Label Linea(SceneObject ui) => new SceneObject("Linea", ui.transform).AddComponent<Label>();
+
+    /// <summary>How many pause board lines the last challenge list filled.</summary>
+    protected int LineasPausa()
+    {
+        int n = 0;
+        foreach (var l in Pausa.retosInicialesPause) if (l.text.Length > 0) n++;
+        return n;
+    }
+
+    /// <summary>The pause board lines struck through, in slot order.</summary>
+    protected List<int> Tachados()
+    {
+        var lista = new List<int>();
+        for (int k = 0; k < Pausa.retosInicialesTachadosPause.Length; k++)
+            if (Pausa.retosInicialesTachadosPause[k].text.Length > 0) lista.Add(k);
+        return lista;
     }
 
     void Construir(string escena)

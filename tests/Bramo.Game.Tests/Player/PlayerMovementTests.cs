@@ -90,6 +90,8 @@ public sealed class PlayerMovementTests : PlayerFixture
     {
         var p = Personaje();
         Frames(5);
+        // The running state puts the time scale back to 1 each frame; here the slow motion must hold.
+        Pausa.enabled = false;
         Time.timeScale = escala;
         Tocar();
         Frames(3);

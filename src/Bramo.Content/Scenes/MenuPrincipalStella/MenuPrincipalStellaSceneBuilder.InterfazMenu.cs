@@ -51,7 +51,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         PanelTienda(paneles, pausa);
         pausa.fondoMaquinaPyrosita = PanelMaquina(paneles, pausa);
         pausa.fondoMejoraPersonajes = PanelSencillo(paneles, "FondoMejoraPersonajes", "_ui_upgrades_", "_ui_upgrades_body_", GameState.personajesMenu, pausa);
-        PanelMapa(paneles, pausa);
+        MapaMisiones(paneles, pausa);
     }
 
     /// <summary>
@@ -194,23 +194,5 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Atras(panel, atras, pausa);
         Cuerpo(panel, cuerpo, new Vector2(1000f, 400f), new Vector2(0f, -40f));
         return panel;
-    }
-
-    static void PanelMapa(SceneObject padre, GeneralPauseScript pausa)
-    {
-        var panel = Panel("FondoMapa", padre, "_ui_map_", new Vector2(1500f, 860f));
-        Atras(panel, GameState.menu, pausa);
-        var contenido = Elemento("ContenidoMapa", panel, Centro, new Vector2(1300f, 600f), new Vector2(0f, -40f));
-        // The forest's missions as stops along a path; the map's own content arrives with the map.
-        for (int i = 0; i < 10; i++)
-        {
-            float x = -585f + i * 130f;
-            float y = MathF.Sin(i * 0.9f) * 140f;
-            Imagen("Parada" + (i + 1), contenido, "punto_mision", Centro, new Vector2(72f, 72f), new Vector2(x, y));
-        }
-        Texto("Texto", contenido, "_ui_map_body_", Abajo, new Vector2(1200f, 90f), new Vector2(0f, 30f), 38f, TextoOscuro, titulo: false);
-        contenido.transform.localScale = Vector3.Zero;
-        pausa.fondoMapa = panel;
-        pausa.contenidoMapa = contenido;
     }
 }

@@ -7,7 +7,7 @@ using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
 
 // The pause board with the mission's challenges, its confirmations (restart, home, change mission), the
-// options of a paused run, and the board at the end of a run with its retry and home buttons.
+// options of a paused run; then the results and the boards (.Results).
 public static partial class MenuPrincipalStellaSceneBuilder
 {
     static readonly Vector2 TamanoConfirmar = new(900f, 520f);
@@ -39,7 +39,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);
         pausa.fondoOpcionesPause = opciones;
 
-        FinDePartida(capa, pausa);
+        ResultadosYTableros(ui, capa, pausa);
     }
 
     static void TableroPausa(SceneObject padre, GeneralPauseScript pausa)
@@ -85,20 +85,5 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa);
         BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape);
         return panel;
-    }
-
-    /// <summary>The end of a run: until the results arrive, its board offers to run again or to go home.</summary>
-    static void FinDePartida(SceneObject padre, GeneralPauseScript pausa)
-    {
-        var panel = Panel("FondoGameOver", padre, "_ui_run_over_", new Vector2(900f, 480f));
-        Texto("Texto", panel, "_ui_run_over_body_", Centro, new Vector2(780f, 140f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
-        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 120f),
-            () => pausa.CambioEscena(NombresEscena.MenuPrincipalStella), pausa);
-        var retry = BotonRedondo("BotonGameOverRetry", panel, "icono_reintentar", Abajo, new Vector2(130f, 120f), () => pausa.Retry(true), pausa, Key.Enter);
-        home.transform.localScale = Vector3.Zero;
-        retry.transform.localScale = Vector3.Zero;
-        pausa.botonGameOverHome = home.sceneObject;
-        pausa.botonGameOverRetry = retry.sceneObject;
-        pausa.fondoGameOver = panel;
     }
 }

@@ -1,5 +1,6 @@
 using Bramo.Content.Templates;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
@@ -9,8 +10,9 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 /// <summary>
 /// The forest: the game's main menu and its endless run in one scene. The characters stand on the first chunk
 /// while the menu is shown; play sends the chosen one running. Split by concern: the ground (.Terreno), the
-/// scenery (.Parallax), characters and camera (.Personajes), the managers (.Gestores) and the interface canvas
-/// (.Interfaz, .InterfazJuego, .InterfazPausa, .InterfazMenu).
+/// scenery (.Parallax), characters and camera (.Personajes), creatures and stains (.Criaturas), the managers
+/// (.Gestores) and the interface canvas (.Interfaz, .InterfazJuego, .InterfazPausa, .InterfazMenu), with the
+/// results and boards (.Results) and the map (.Map).
 /// </summary>
 public static partial class MenuPrincipalStellaSceneBuilder
 {
@@ -27,6 +29,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var gestor = GestorMisiones();
         var ui = Interfaz();
         var personajes = Personajes(ui);
+        Historia(personajes, mundo);
         var items = new SceneObject("Items");
         var basura = new SceneObject("Basura");
         Escenario(art, mundo, personajes.Camara);
@@ -35,6 +38,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         obj.SetActive(false);   // wired completely before it starts
         var t = obj.AddComponent<TerrainController>();
         Terreno(t, art, mundo, gestor, datos);
+        Criaturas(t, mundo, CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath),
+            SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
         t.basura = basura;
         obj.SetActive(true);
 

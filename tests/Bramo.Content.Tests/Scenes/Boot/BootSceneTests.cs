@@ -18,6 +18,8 @@ public sealed class BootSceneTests : ContentFixture
         Assert.True(Runtime.Services.Analytics.IsInitialized);
         Assert.NotNull(SceneObject.FindObjectOfType<GeneralVars>());
         Frames(3);
-        Assert.Equal(GameState.menu, GeneralPauseScript.pause!.estadoJuego);
+        // A fresh save: the menu waits behind the first mission's conversation.
+        Assert.Equal(GameState.menuCinematica, GeneralPauseScript.pause!.estadoJuego);
+        Assert.True(SceneObject.Find("ConversacionMision1")!.GetComponent<ConversacionMenuScript>()!.activarCinematica);
     }
 }

@@ -5,7 +5,11 @@ using Bramo.Game.Flow;
 
 namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
 
-/// <summary>The forest scene in a 1920 × 1080 window (canvas units are pixels), pressed through the pointer and keys.</summary>
+/// <summary>
+/// The forest scene in a 1920 × 1080 window (canvas units are pixels), pressed through the pointer and keys. The
+/// first mission's conversation and its first explanation count as seen, so the scene opens straight on the menu
+/// and a run is not stopped at 25 m to show the pause button.
+/// </summary>
 public abstract class ForestMenuFixture : ContentFixture
 {
     protected readonly ScriptedInput input = new();
@@ -15,6 +19,8 @@ public abstract class ForestMenuFixture : ContentFixture
         GameContent.LoadLocalization(Runtime.Services.Localization);
         Runtime.InputSource = input;
         Runtime.Input.SetScreenSize(1920, 1080);
+        Prefs.SetInt(Bramo.Game.Save.SaveKeys.ConversacionStellaMision1Terminada, 1);
+        Prefs.SetInt(Bramo.Game.Save.SaveKeys.Explicacion1Mision1, 1);
         Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
         Frames(60);
     }

@@ -62,6 +62,9 @@ public sealed class ForestSceneTests : ForestMenuFixture
         Assert.Equal(3, p.retosInicialesPause.Length);
     }
 
+    /// <summary>Long enough for a results screen to reach its buttons (3 s, the lines, the boxes growing) and for the map's first reveal.</summary>
+    const int FramesResultados = 600;
+
     [Theory]
     [InlineData(GameState.jugando, "BotonPause", GameState.pausado)]
     [InlineData(GameState.pausado, "BotonPlayPausa", GameState.pauseAJugar)]
@@ -89,7 +92,9 @@ public sealed class ForestSceneTests : ForestMenuFixture
     public void Each_control_calls_the_operation_its_state_needs(GameState desde, string control, GameState hacia)
     {
         Pausa.estadoJuego = desde;
-        Frames(45);
+        // The results end with their buttons, after the result lines and the reward boxes; the map offers its
+        // buttons once its first reveal has played.
+        Frames(desde is GameState.gameover or GameState.mapa ? FramesResultados : 45);
         Pulsar(control);
         Assert.Equal(hacia, Pausa.estadoJuego);
     }
@@ -143,7 +148,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
     {
         var ui = SceneObject.Find("_UI_");
         Pausa.estadoJuego = GameState.gameover;
-        Frames(45);
+        Frames(FramesResultados);
         Pulsar("BotonGameOverHome");
         Frames(120);
 

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Missions;
+
+namespace Bramo.Game.DemoPlayer;
+
+// Conversations and explanations: the driver reads each line for a moment and taps the middle of the screen to
+// move on, as a reader would. A panel that asks for a button of its own (pause, fly, bounce) gets that button.
+public sealed partial class MenuDriver
+{
+    /// <summary>Real seconds a line or a panel is read before the tap that moves on.</summary>
+    public float esperaLinea = 0.9f;
+    float tiempoLinea;
+    GestorMisionesStellaForestScript? guion;
+
+    static bool EnDialogo(GameState e) => e is GameState.menuCinematica or GameState.cinematicaJugando;
+
+    bool Dialogos(InputState state, GeneralPauseScript pausa, float dt)
+    {
+        tiempoLinea += dt;
+        if (tiempoLinea < esperaLinea) return false;
+        tiempoLinea = 0f;
+
+        guion ??= SceneObject.FindObjectOfType<GestorMisionesStellaForestScript>();
+        // A panel that asks for its own button (pause, fly, bounce) is answered with that button.
+        if (guion.Exists() && guion!.BotonEsperado is { } boton) return PulsarBoton(state, boton);
+
+        punto = new Vector2(state.screenWidth * 0.5f, state.screenHeight * 0.5f);
+        state.SetPointer(true, punto);
+        tecla = NingunaTecla;
+        fase = 1;
+        Pulsaciones++;
+        return true;
+    }
+}

@@ -1,0 +1,280 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Bramo.Engine;
+using Bramo.Game.Missions;
+using Bramo.Game.Player;
+using Bramo.Game.Save;
+
+namespace Bramo.Game.Flow;
+
+// The current mission's three challenges on four boards: the pause board with live counts (done ones struck
+// through), the mission board of the options panel, the challenge summary of the results and the sign at a
+// mission's start. Also the two buttons that step the active forest mission.
+public sealed partial class GeneralPauseScript
+{
+    public const string NombreCartelRetos = "TextoRetosInicialesCartel";
+    public const string TerminoMisiones = "_ui_missions_";
+    public const string MarcaObtenidoPausa = "[X] ";
+    public const string MarcaObtenido = "[OK] ";
+    public const string MarcaAbierto = "[  ] ";
+    public const float AlfaRetoObtenidoPausa = 0.4f;
+
+    public static readonly Color VerdeRetoObtenido = new(0.33f, 0.5f, 0f, 1f);
+    public static readonly Color GrisRetoNeutro = new(0.33f, 0.33f, 0.33f, 1f);
+
+    /// <summary>The options panel's mission board: its title and one line per challenge.</summary>
+    public Label? tituloMision, nombreReto1, nombreReto2, nombreReto3;
+    public Button? cambiarMisionMenos, cambiarMisionMas;
+
+    /// <summary>What a board line shows, so it is written only when one of these changes.</summary>
+    struct LineaMostrada
+    {
+        public string? nombre;
+        public int contador, limite, comienzo;
+        public bool obtenido, escrita;
+
+        public bool Igual(string nombre, int contador, int limite, int comienzo, bool obtenido) =>
+            escrita && ReferenceEquals(this.nombre, nombre) && this.contador == contador && this.limite == limite && this.comienzo == comienzo && this.obtenido == obtenido;
+
+        public void Fijar(string nombre, int contador, int limite, int comienzo, bool obtenido) =>
+            (this.nombre, this.contador, this.limite, this.comienzo, this.obtenido, escrita) = (nombre, contador, limite, comienzo, obtenido, true);
+    }
+
+    readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
+    readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
+    int misionTablero = int.MinValue;
+    string? idiomaTablero;
+
+    /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
+    public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
+    {
+        var retos = RetosActuales(gestor);
+        for (int k = 0; k < 3 && k < retosInicialesPause.Length; k++)
+        {
+            var linea = retosInicialesPause[k];
+            if (!linea.Exists()) continue;
+            if (k >= retos.Length || retos[k].valorLimite == 0)
+            {
+                if (!lineasPausa[k].Igual("", 0, 0, 0, false)) linea!.text = "";
+                lineasPausa[k].Fijar("", 0, 0, 0, false);
+                continue;
+            }
+            ref readonly var reto = ref retos[k];
+            string nombre = Localization.Translate(reto.nombre);
+            int contador = Contador(gestor, reto.idVariable);
+            int comienzo = ComienzoPausa(gestor!, k);
+            if (lineasPausa[k].Igual(nombre, contador, reto.valorLimite, comienzo, reto.retoObtenido)) continue;
+            lineasPausa[k].Fijar(nombre, contador, reto.valorLimite, comienzo, reto.retoObtenido);
+            linea!.text = TextoPausa(nombre, reto.retoObtenido, contador, reto.valorLimite, comienzo);
+            var c = linea.color;
+            linea.color = new Color(c.r, c.g, c.b, reto.retoObtenido ? AlfaRetoObtenidoPausa : 1f);
+        }
+    }
+
+    /// <summary>
+    /// Three challenges count from where the player stood when their mission was first set up: the coins of
+    /// mission 18, the gems of mission 7 and the animals of mission 12. -1 for a line that counts from zero.
+    /// </summary>
+    static int ComienzoPausa(GestorDeMisionesScript gestor, int k)
+    {
+        int m = gestor.misionActiva;
+        bool bosque = gestor.nivelEnCurso == NivelCodigo.Bosque;
+        if (k == 2 && m == 18) return gestor.numeroMonedasComienzo;
+        if (bosque && k == 2 && m == 7) return gestor.numeroPyrositasComienzo;
+        if (bosque && k == 1 && m == 12) return gestor.numeroAnimalesComienzo;
+        return -1;
+    }
+
+    /// <summary>A pause board line: "[X] " and the name when done; the name and the count while open (none for a target of 1).</summary>
+    public static string TextoPausa(string nombre, bool obtenido, int contador, int limite, int comienzo)
+    {
+        if (obtenido) return MarcaObtenidoPausa + nombre;
+        if (comienzo >= 0) return Cuenta(nombre, contador - comienzo, limite - comienzo);
+        if (limite > 1) return Cuenta(nombre, contador, limite);
+        return nombre;
+    }
+
+    static string Cuenta(string nombre, int valor, int limite) =>
+        nombre + " (" + valor.ToString(CultureInfo.InvariantCulture) + "/" + limite.ToString(CultureInfo.InvariantCulture) + ")";
+
+    /// <summary>Every frame of the options panel: the mission number and each challenge ticked or open.</summary>
+    void TableroMisiones(GestorDeMisionesScript? gestor)
+    {
+        int mision = gestor.Exists() ? gestor!.misionActiva : 0;
+        string idioma = Localization.CurrentLanguage;
+        if (tituloMision.Exists() && (mision != misionTablero || !ReferenceEquals(idioma, idiomaTablero)))
+            tituloMision!.text = Localization.Translate(TerminoMisiones) + ": " + mision.ToString(CultureInfo.InvariantCulture);
+        misionTablero = mision;
+        idiomaTablero = idioma;
+
+        var retos = RetosActuales(gestor);
+        LineaTablero(nombreReto1, retos, 0);
+        LineaTablero(nombreReto2, retos, 1);
+        LineaTablero(nombreReto3, retos, 2);
+    }
+
+    void LineaTablero(Label? etiqueta, Reto[] retos, int k)
+    {
+        if (!etiqueta.Exists()) return;
+        bool hay = k < retos.Length && retos[k].valorLimite != 0;
+        string nombre = hay ? Localization.Translate(retos[k].nombre) : "";
+        bool obtenido = hay && retos[k].retoObtenido;
+        if (lineasTablero[k].Igual(nombre, 0, hay ? 1 : 0, 0, obtenido)) return;
+        lineasTablero[k].Fijar(nombre, 0, hay ? 1 : 0, 0, obtenido);
+        etiqueta!.text = hay ? (obtenido ? MarcaObtenido : MarcaAbierto) + nombre : "";
+    }
+
+    /// <summary>Strikes pause line <paramref name="numeroReto"/> through: one dash per character of its text, added to what is there.</summary>
+    public void TacharRetoCompletado(int numeroReto)
+    {
+        if (numeroReto < 0 || numeroReto >= retosInicialesTachadosPause.Length) return;
+        var tachado = retosInicialesTachadosPause[numeroReto];
+        if (!tachado.Exists()) return;
+        int largo = numeroReto < retosInicialesPause.Length && retosInicialesPause[numeroReto].Exists() ? retosInicialesPause[numeroReto].text.Length : 0;
+        tachado!.text += new string('-', largo);
+        Activar(tachado, tachado.text.Length > 0);
+    }
+
+    /// <summary>Empties the strike-through marks of the three pause lines.</summary>
+    public void LimpiarRetosTachados()
+    {
+        for (int k = 0; k < retosInicialesTachadosPause.Length; k++)
+            if (retosInicialesTachadosPause[k].Exists())
+            {
+                retosInicialesTachadosPause[k].text = "";
+                Activar(retosInicialesTachadosPause[k], false);
+            }
+    }
+
+    /// <summary>
+    /// A new challenge list: the sign at the mission's start (each challenge ticked or open, one per line) and the
+    /// pause lines; challenges already done are struck through.
+    /// </summary>
+    public void GenerarTextoRetosIniciales(int numeroLineas, string[] textos)
+    {
+        var gestor = GestorDeMisionesScript.gestorMisiones;
+        var retos = RetosActuales(gestor);
+        string cartel = "";
+        for (int k = 0; k < numeroLineas; k++)
+        {
+            string n = k < textos.Length ? textos[k] : "";
+            bool hay = k < retos.Length && retos[k].valorLimite != 0;
+            bool obtenido = hay && retos[k].retoObtenido;
+            if (hay) cartel += (obtenido ? MarcaObtenido : MarcaAbierto) + n;
+            if (k < numeroLineas - 1) cartel += "\n";
+
+            // The line is written before it is struck, so the strike matches the text it covers.
+            if (k < retosInicialesPause.Length && retosInicialesPause[k].Exists())
+            {
+                string linea = !hay ? "" : obtenido ? n : retos[k].valorLimite > 1 ? Cuenta(n, Contador(gestor, retos[k].idVariable), retos[k].valorLimite) : n;
+                retosInicialesPause[k].text = linea;
+                lineasPausa[k] = default;
+            }
+            if (obtenido) TacharRetoCompletado(k);
+        }
+
+        var objeto = SceneObject.Find(NombreCartelRetos);
+        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        if (!etiqueta.Exists()) return;
+        etiqueta!.text = cartel;
+        StartCoroutine(GenerarTextosCartel(cartel));
+    }
+
+    /// <summary>Writes the sign again a moment later, once its scene has settled.</summary>
+    public IEnumerator GenerarTextosCartel(string texto)
+    {
+        yield return Wait.Seconds(0.1f);
+        var objeto = SceneObject.Find(NombreCartelRetos);
+        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        if (etiqueta.Exists()) etiqueta!.text = texto;
+    }
+
+    /// <summary>The summary of a run that changed one or two challenges: the names, each turning green if done.</summary>
+    public IEnumerator MostrarRetosIncompletos()
+    {
+        ColorLineasResumen(GrisRetoNeutro);
+        yield return Wait.Seconds(2f);
+        Log.Debug("Resumen de retos: mision en curso");
+        yield return ResumenRetos();
+        escalaPanelRetosGameOver = Vector3.Zero;
+        ColorLineasResumen(GrisRetoNeutro);
+        tiempoMostrarGameOver = 1f;
+        mostrarResultados = true;
+    }
+
+    /// <summary>The summary of a completed mission, then the forest mission moves on (unless it already has).</summary>
+    public IEnumerator MostrarRetosCompletos()
+    {
+        yield return Wait.Seconds(2f);
+        yield return ResumenRetos();
+        escalaPanelRetosGameOver = Vector3.Zero;
+        AvanzarMisionCompletada();
+        Log.Debug("Resumen de retos: mision completada");
+        yield return Wait.Seconds(1f);
+        ColorLineasResumen(GrisRetoNeutro);
+        tiempoMostrarGameOver = 1f;
+        mostrarResultados = true;
+    }
+
+    IEnumerator ResumenRetos()
+    {
+        escalaPanelRetosGameOver = Vector3.One;
+        for (int k = 0; k < textosRetosGameOver.Length && k < 3; k++)
+            if (textosRetosGameOver[k].Exists()) textosRetosGameOver[k]!.text = nombresRetosPartida[k];
+        yield return Wait.Seconds(0.3f);
+        for (int k = 0; k < 3; k++)
+        {
+            if (retosAlFinalizar[k] && k < textosRetosGameOver.Length && textosRetosGameOver[k].Exists())
+                textosRetosGameOver[k]!.color = VerdeRetoObtenido;
+            yield return Wait.Seconds(k < 2 ? 0.3f : 1.5f);
+        }
+    }
+
+    void ColorLineasResumen(Color color)
+    {
+        for (int k = 0; k < textosRetosGameOver.Length; k++)
+            if (textosRetosGameOver[k].Exists()) textosRetosGameOver[k]!.color = color;
+    }
+
+    /// <summary>
+    /// After a completed forest mission's summary: a mission completed for the first time was already advanced
+    /// when it completed; a replayed one moves on here, and the stored maximum never goes down.
+    /// </summary>
+    void AvanzarMisionCompletada()
+    {
+        var gestor = GestorDeMisionesScript.gestorMisiones;
+        if (!gestor.Exists() || gestor!.nivelEnCurso != NivelCodigo.Bosque) return;
+        int maxima = Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0);
+        if (maxima == gestor.misionActiva) gestor.ActualizarRetos();
+        else
+        {
+            gestor.misionActiva++;
+            gestor.ActualizarRetos();
+            Prefs.SetInt(SaveKeys.MisionActivaStella, gestor.misionActiva);
+            if (gestor.misionActiva > maxima) Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, gestor.misionActiva);
+        }
+        if (gestor.misionActiva == 4) gestor.mision4terminadaSinVerVideo = true;
+    }
+
+    /// <summary>The options panel's buttons: the active forest mission one down or up, between 1 and the furthest reached.</summary>
+    public void CambiarMisionActiva(int cambio)
+    {
+        var gestor = GestorDeMisionesScript.gestorMisiones;
+        if (!gestor.Exists() || gestor!.nivelEnCurso != NivelCodigo.Bosque) return;
+        gestor.misionActiva += cambio;
+        int maxima = Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 1);
+        if (gestor.misionActiva > maxima) gestor.misionActiva = maxima;
+        if (gestor.misionActiva <= 0) gestor.misionActiva = 1;
+        gestor.ActualizarRetos();
+        // The playable characters depend on the mission.
+        var ui = SceneObject.Find(NombreInterfaz);
+        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        if (roster.Exists()) roster!.actualizarJugadores = true;
+    }
+
+    public const string NombreInterfaz = "_UI_";
+
+    static Reto[] RetosActuales(GestorDeMisionesScript? gestor) =>
+        gestor.Exists() && gestor!.misiones.Length > 0 && gestor.misiones[0].retos is { } r ? r : [];
+}

@@ -1,0 +1,65 @@
+using Bramo.Content.Scenes;
+using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Player;
+using Bramo.Game.Save;
+
+namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
+
+/// <summary>Ten simulated minutes from boot under the demo player, as --autoplay plays them, watching the results.</summary>
+public sealed class ResultsSoakTests : ContentFixture
+{
+    // The forest of the command line's --seed 7, whose runs reach twenty coins.
+    protected override int Seed => 7;
+
+    [Fact]
+    public void The_demo_player_claims_the_boxes_retries_and_sees_a_completed_mission_s_summary()
+    {
+        // Two of the first mission's challenges done already: twenty coins in one run complete it.
+        Prefs.SetInt(SaveKeys.TutorialFin, 1);
+        Prefs.SetInt(SaveKeys.Reto(1, 0), 1);
+        Prefs.SetInt(SaveKeys.Reto(1, 1), 1);
+        Runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, 7);
+        Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
+
+        int reclamadas = 0, reintentos = 0, mejor = 0;
+        bool resumenCompleto = false;
+        var anterior = (GameState)(-1);
+        var antesDelCambio = (GameState)(-1);
+        var vistas = new bool[3];
+        for (int frame = 0; frame < 36000; frame++)
+        {
+            Runtime.RunFrame(1f / 60f);
+            var pausa = GeneralPauseScript.pause;
+            if (pausa is null) continue;
+            var estado = pausa.estadoJuego;
+            var gestor = Bramo.Game.Missions.GestorDeMisionesScript.gestorMisiones;
+            if (gestor is not null && gestor.variables.Length > 13) mejor = Math.Max(mejor, gestor.variables[13].valorVariable);
+            if (estado == GameState.gameover)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    if (pausa.recompensaReclamada[k] && !vistas[k]) reclamadas++;
+                    vistas[k] = pausa.recompensaReclamada[k];
+                }
+                if (pausa.TerminoRotuloGameOver == GeneralPauseScript.TerminoMisionCompletada && pausa.panelRetosGameOver!.transform.localScale.X > 0.9f)
+                    resumenCompleto = true;
+            }
+            else Array.Clear(vistas);
+            if (estado != anterior)
+            {
+                if (estado == GameState.cambiandoEscena) antesDelCambio = anterior;
+                // A retry goes from the results straight into a run, without the menu.
+                if (estado == GameState.jugando && anterior == GameState.cambiandoEscena && antesDelCambio == GameState.gameover) reintentos++;
+                anterior = estado;
+            }
+        }
+
+        Assert.Equal(0, Runtime.ExceptionCount);
+        Assert.True(RegistroPartidas.muertes >= 2, $"{RegistroPartidas.muertes} deaths");
+        Assert.True(reclamadas >= 6, $"{reclamadas} boxes claimed");
+        Assert.True(reintentos >= 1, "no retry");
+        Assert.True(resumenCompleto, $"no completed mission's summary (furthest mission {Prefs.GetInt(SaveKeys.MisionActivaMaximaStella)}, most coins counted in a run {mejor}, {RegistroPartidas.muertes} deaths)");
+        Assert.Equal(2, Prefs.GetInt(SaveKeys.MisionActivaMaximaStella));
+    }
+}
