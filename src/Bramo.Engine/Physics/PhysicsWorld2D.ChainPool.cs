@@ -9,7 +9,11 @@ namespace Bramo.Engine;
 // length, so the endless ground makes no bodies, fixtures, shapes or proxy arrays once the run is going.
 internal sealed partial class PhysicsWorld2D
 {
-    const int MaxPooledChains = 32;
+    /// <summary>
+    /// How many switched-off chains are kept (0, the default for now, keeps none). Kept bodies stay in the library's
+    /// body list, which changes the order contacts come in; the game's walkthroughs wait to be checked with it.
+    /// </summary>
+    internal int chainPoolSize;
 
     readonly Dictionary<int, Stack<Body>> chainPool = new();
     readonly List<AVector2> chainScratch = new(256);
@@ -39,12 +43,12 @@ internal sealed partial class PhysicsWorld2D
     /// <summary>Keeps a static edge's own body for the next chain of its length instead of removing it; false: remove it.</summary>
     bool PoolChain(Collider2D c, Body body)
     {
-        if (c is not EdgeCollider2D || pooledChains >= MaxPooledChains || body.FixtureList.Count != 1 || body.FixtureList[0].Shape is not ChainShape chain) return false;
+        if (c is not EdgeCollider2D || pooledChains >= chainPoolSize || body.FixtureList.Count != 1 || body.FixtureList[0].Shape is not ChainShape chain) return false;
         body.Enabled = false;
         body.Tag = null;
         body.FixtureList[0].Tag = null;
         int count = chain.Vertices.Count;
-        if (!chainPool.TryGetValue(count, out var stack)) chainPool[count] = stack = new Stack<Body>(4);
+        if (!chainPool.TryGetValue(count, out var stack)) chainPool[count] = stack = new Stack<Body>(Math.Max(4, chainPoolSize));
         stack.Push(body);
         pooledChains++;
         return true;

@@ -63,16 +63,13 @@ internal sealed partial class PhysicsWorld2D
             next = FindEdgeEndingAt(e, last, wantLast: false);
         }
 
-        // A chain that lost a neighbour drops that ghost in place (rebuilding it would make a new fixture per retired chunk).
-        if (fixture is not null && e.hasPreviousGhost && previous is null)
+        // A chain that lost a neighbour is rebuilt without ghosts (through the chain pool, so no new fixture): the
+        // rebuild also renews the chain's contacts, which the characters' ground checks are tuned to.
+        if ((e.hasPreviousGhost && previous is null) || (e.hasNextGhost && next is null))
         {
-            ChainGhosts.HasPrevious((ChainShape)fixture.Shape) = false;
-            e.hasPreviousGhost = false;
-        }
-        if (fixture is not null && e.hasNextGhost && next is null)
-        {
-            ChainGhosts.HasNext((ChainShape)fixture.Shape) = false;
-            e.hasNextGhost = false;
+            RebuildColliderNow(e, endContacts: false);
+            e.linkPending = false;
+            fixture = e.ChainFixture;
         }
         if (e.previousEdge is { } oldPrevious && oldPrevious != previous && oldPrevious.nextEdge == e) RequestSeamLink(oldPrevious);
         if (e.nextEdge is { } oldNext && oldNext != next && oldNext.previousEdge == e) RequestSeamLink(oldNext);

@@ -9,12 +9,13 @@ namespace Bramo.Game.Terrain;
 /// </summary>
 public sealed class DecoradoPool
 {
-    /// <summary>Turned off (tests, comparisons) every piece is cloned anew and destroyed when left behind.</summary>
-    public bool activo = true;
+    /// <summary>Off (the default for now, as <see cref="Procedural.ChunkPool.activo"/>), every piece is cloned anew and destroyed when left behind.</summary>
+    public bool activo;
 
-    readonly Dictionary<SceneObject, SceneObject> plantillaDe = new();
-    readonly Dictionary<SceneObject, Stack<SceneObject>> libres = new();
-    readonly HashSet<SceneObject> enReserva = new();
+    // Sized for the trees a long run keeps standing and waiting, so retiring never grows them mid-run.
+    readonly Dictionary<SceneObject, SceneObject> plantillaDe = new(1024);
+    readonly Dictionary<SceneObject, Stack<SceneObject>> libres = new(64);
+    readonly HashSet<SceneObject> enReserva = new(1024);
 
     /// <summary>Pieces set down again from the pool so far.</summary>
     public int Reutilizados { get; private set; }
@@ -51,7 +52,7 @@ public sealed class DecoradoPool
         if (!plantillaDe.TryGetValue(pieza, out var plantilla)) return false;
         if (!enReserva.Add(pieza)) return true;
         pieza.SetActive(false);
-        if (!libres.TryGetValue(plantilla, out var pila)) libres[plantilla] = pila = new Stack<SceneObject>(8);
+        if (!libres.TryGetValue(plantilla, out var pila)) libres[plantilla] = pila = new Stack<SceneObject>(64);
         pila.Push(pieza);
         return true;
     }

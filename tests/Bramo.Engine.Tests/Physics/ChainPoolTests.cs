@@ -17,6 +17,7 @@ public sealed class ChainPoolTests : PhysicsFixture
     {
         var first = Edge("tramo1", new Vector2(0f, 0f), Wave(41, 0f));
         Steps(1);
+        ((PhysicsWorld2D)Runtime.Physics!).chainPoolSize = 32;
         var body = first.ownBody;
         Assert.NotNull(body);
         SceneObject.Destroy(first.sceneObject);

@@ -78,15 +78,13 @@ public sealed class SeamTests(ITestOutputHelper output) : PhysicsFixture
         Assert.True(chunks[0].hasNextGhost && chunks[1].hasPreviousGhost && chunks[1].hasNextGhost && chunks[2].hasPreviousGhost);
         Assert.False(chunks[0].hasPreviousGhost || chunks[2].hasNextGhost);
 
-        var fixture = chunks[1].ChainFixture;
         SceneObject.Destroy(chunks[0].sceneObject);
         Steps(2);
         Assert.Null(chunks[1].previousEdge);
         Assert.False(chunks[1].hasPreviousGhost);
         Assert.True(chunks[1].hasNextGhost);
-        // The ghost comes off the same chain: no new fixture for every chunk that retires.
-        Assert.Same(fixture, chunks[1].ChainFixture);
-        var chain = (nkast.Aether.Physics2D.Collision.Shapes.ChainShape)fixture!.Shape;
+        // The chain the library collides with has lost that ghost too (a pooled chain must not keep an old one).
+        var chain = (nkast.Aether.Physics2D.Collision.Shapes.ChainShape)chunks[1].ChainFixture!.Shape;
         Assert.False(ChainGhosts.HasPrevious(chain));
         Assert.True(ChainGhosts.HasNext(chain));
 

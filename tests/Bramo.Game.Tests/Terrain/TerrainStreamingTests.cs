@@ -159,11 +159,7 @@ public sealed class TerrainStreamingTests : GameFixture
         // The runner may have stepped once more after this step's retirement.
         Assert.True(primero.MyEndPosition.X >= x - 50f - 0.25f);
         Assert.InRange(w.Controller.ChunksActivos, 18, 24);
-        // Retired chunks wait, switched off, for their copies to retire too and to be built again: a handful, never
-        // a growing heap.
-        var aparcados = w.Controller.basura!.transform;
-        Assert.InRange(aparcados.childCount, 1, 24);
-        for (int i = 0; i < aparcados.childCount; i++) Assert.False(aparcados.GetChild(i).sceneObject.activeSelf);
+        Assert.Equal(0, w.Controller.basura!.transform.childCount);
         Assert.True(w.Controller.chunksCreados - w.Controller.ChunksActivos >= 9);   // the start chunk and all ending before 51 m
     }
 

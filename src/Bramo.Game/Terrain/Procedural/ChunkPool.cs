@@ -31,14 +31,19 @@ public sealed class ChunkPool
         }
     }
 
-    /// <summary>Turned off (tests, comparisons) every chunk is cloned anew and destroyed when retired.</summary>
-    public bool activo = true;
+    /// <summary>
+    /// Off (the default for now), every chunk is cloned anew and destroyed when retired. On, the ground is the same
+    /// (see the pooled-forest test), but bodies, contacts and objects come back in another order, and the demo
+    /// player's walkthroughs take other turns; it waits for those to be checked.
+    /// </summary>
+    public bool activo;
 
     /// <summary>A list for the factory's lookups of parts, reused so a rebuild allocates nothing.</summary>
     internal readonly List<SobreLaSuperficie> Scratch = new();
 
-    readonly Dictionary<SceneObject, Grupo> porPieza = new();
-    readonly List<Grupo> listos = new();
+    // Sized for a long run's groups in flight, so retiring never grows them mid-run.
+    readonly Dictionary<SceneObject, Grupo> porPieza = new(512);
+    readonly List<Grupo> listos = new(64);
 
     /// <summary>Groups waiting to be built again (for tests and diagnostics).</summary>
     public int Listos => listos.Count;
