@@ -11,8 +11,8 @@ public sealed class GameRunReport : IGameReport
 {
     public string State => GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause!.estadoJuego.ToString() : "";
 
-    /// <summary>Metres run: the restarted runs of the session plus the followed character's x and the world's recentring shift.</summary>
-    public float Distance => RegistroPartidas.distanciaRunsAnteriores + RegistroPartidas.DistanciaActual();
+    /// <summary>Metres run over the session: the finished runs plus the one in progress.</summary>
+    public float Distance => RegistroPartidas.distanciaRunsAnteriores + RegistroPartidas.distanciaPartidaActual;
 
     /// <summary>Deaths of the player character over the session.</summary>
     public int Deaths => RegistroPartidas.muertes;

@@ -96,7 +96,7 @@ public sealed partial class CedricControllerScript
             if (Contadores.Jugando)
             {
                 atascado = x <= xAnterior;
-                if (atascado) Log.Error("Atascado");
+                if (atascado) Log.Debug("Atascado");
             }
             xAnterior = x;
             tiempoCalculoSubiendo = IntervaloAtascado;

@@ -81,7 +81,6 @@ public sealed partial class DemoPlayer : IInputSource
         framesFinPartida = 0;
         // A fall out of the world is a death the character could not report.
         if (!jugador.muerto) RegistroPartidas.muertes++;
-        RegistroPartidas.TerminarPartida();
         reinicios++;
         runtime.SceneManager.Load(runtime.SceneManager.ActiveSceneName);
         ReiniciarDecisiones();

@@ -26,11 +26,6 @@ public sealed partial class MenuDriver
         // A panel that asks for its own button (pause, fly, bounce) is answered with that button.
         if (guion.Exists() && guion!.BotonEsperado is { } boton) return PulsarBoton(state, boton);
 
-        punto = new Vector2(state.screenWidth * 0.5f, state.screenHeight * 0.5f);
-        state.SetPointer(true, punto);
-        tecla = NingunaTecla;
-        fase = 1;
-        Pulsaciones++;
-        return true;
+        return TocarCentro(state);
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class MenuDriver : IInputSource
             return true;
         }
         // A conversation stays in one state line after line: each tap is followed by the next.
-        if (fase == 2 && EnDialogo(estado)) fase = 0;
+        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso)) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -79,6 +79,8 @@ public sealed partial class MenuDriver : IInputSource
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
             case GameState.gameover:
                 return Resultados(state, pausa);
+            case GameState.tiendaMenu or GameState.maquinaPyrosita or GameState.mejoraPersonajes when pausa.guiaEnCurso:
+                return Guia(state, pausa, dt);
             case GameState.opcionesMenu:
             case GameState.personajesMenu:
             case GameState.tiendaMenu:

@@ -6,15 +6,13 @@ namespace Bramo.Game.Flow;
 
 // The conversation that plays in the forest menu before a mission's first run. A conversation already seen opens
 // the menu at once. One not seen yet is found by name, woken and started, and the menu opens when it has been
-// played to its end; a scene that does not carry it opens the menu at once (logged) and remembers nothing.
+// played to its end (after missions 3, 5 and 8 their guided sequence starts instead, and remembers it); a scene
+// that does not carry it opens the menu at once (logged) and remembers nothing, though a guided sequence still runs.
 public sealed partial class GeneralPauseScript
 {
     static readonly string[] NombresConversacion =
         ["", "ConversacionMision1", "ConversacionMision2", "ConversacionMision3", "ConversacionMision4",
          "ConversacionMision5", "ConversacionMision6", "ConversacionMision7", "ConversacionMision8"];
-
-    /// <summary>The mission whose conversation played this session with no guided sequence to remember it.</summary>
-    int conversacionSinGuia;
 
     void ConversacionesMenu(GestorDeMisionesScript? gestor)
     {
@@ -30,11 +28,6 @@ public sealed partial class GeneralPauseScript
             return;
         }
 
-        if (mision == conversacionSinGuia)
-        {
-            estadoJuego = GameState.menu;
-            return;
-        }
         if (ConversacionVista(gestor, mision))
         {
             estadoJuego = GameState.menu;
@@ -48,14 +41,18 @@ public sealed partial class GeneralPauseScript
             return;
         }
 
+        // Missions 3, 5 and 8 hand over to their guided sequence, which then owns the state.
+        if (SecuenciaEnCurso(mision)) return;
+
         if (!go.Exists())
         {
             go = SceneObject.Find(NombresConversacion[mision], includeInactive: true);
             var nueva = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
             if (!nueva.Exists())
             {
-                Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
                 go = null;
+                if (EmpezarSecuencia(mision)) return;
+                Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
                 estadoJuego = GameState.menu;
                 return;
             }
@@ -66,17 +63,11 @@ public sealed partial class GeneralPauseScript
 
         var conversacion = go!.GetComponent<ConversacionMenuScript>();
         if (conversacion.Exists() && !conversacion!.terminada) return;
+        if (EmpezarSecuencia(mision)) return;
 
         SceneObject.Destroy(go);
         go = null;
         estadoJuego = GameState.menu;
-        if (mision is 3 or 5 or 8)
-        {
-            // These hand over to the shop's guided sequences, which remember their conversation when they end;
-            // while none runs, the conversation counts as seen for the rest of this session only.
-            conversacionSinGuia = mision;
-            return;
-        }
         MarcarConversacion(gestor, mision);
         Prefs.SetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 1);
     }

@@ -162,18 +162,6 @@ public sealed partial class GeneralPauseScript
         ActualizarContenidoPersonaje();
     }
 
-    /// <summary>The shop's pages; their goods arrive with the shop.</summary>
-    public void ActualizarContenidoTienda() => MostrarPagina(paginasTienda, indexTienda);
-
-    /// <summary>The character panel's pages; their contents arrive with the upgrades.</summary>
-    public void ActualizarContenidoPersonaje() => MostrarPagina(paginasPersonaje, indexPersonaje);
-
-    static void MostrarPagina(SceneObject[] paginas, int indice)
-    {
-        for (int k = 0; k < paginas.Length; k++)
-            if (paginas[k].Exists()) paginas[k].transform.localScale = k == indice ? Vector3.One : Vector3.Zero;
-    }
-
     public void SonidoClick() => Audio.PlayOneShot(SonidoClickEvento, Vector3.Zero);
 
     public void LogMenuEvent(int level, bool completed)
@@ -210,6 +198,16 @@ public sealed partial class GeneralPauseScript
         var hit = Physics2D.PickRay(rayo.origin, rayo.direction);
         if (hit.collider is null) return false;
         if (hit.collider.GetComponentInParent<PlayerControllerScript>().Exists()) return true;
+        if (hit.collider.GetComponentInParent<MercaderScript>() is { } mercader && mercader.Exists())
+        {
+            mercader.PulsaTienda();
+            return true;
+        }
+        if (hit.collider.GetComponentInParent<MaquinaPyrositaScript>() is { } maquina && maquina.Exists())
+        {
+            maquina.PulsaMaquina();
+            return true;
+        }
         return false;
     }
 

@@ -155,6 +155,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.tiendaMenu:
                 DisponerPagina(fondoTiendaMenu);
+                DisponerTienda(gestor);
                 break;
             case GameState.pauseAJugar:
                 CuentaAtras();
@@ -167,6 +168,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.maquinaPyrosita:
                 DisponerPagina(fondoMaquinaPyrosita);
+                PanelMaquina(gestor);
                 break;
             case GameState.mapa:
                 Mapa(gestor);
@@ -177,6 +179,7 @@ public sealed partial class GeneralPauseScript : Component
                 break;
             case GameState.mejoraPersonajes:
                 DisponerPagina(fondoMejoraPersonajes);
+                PanelMejora(gestor);
                 break;
             default:
                 Debug.Assert(false, $"unknown game state {estadoJuego}");

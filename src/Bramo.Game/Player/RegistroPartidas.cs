@@ -1,27 +1,28 @@
 namespace Bramo.Game.Player;
 
 /// <summary>
-/// Totals over every run of the session, for the statistics: deaths, and the distance of the runs that were
-/// restarted (the run in progress adds its own). Reset with the game's other statics.
+/// Totals over every run of the session, for the statistics: deaths, and the metres of every run, the finished
+/// ones banked and the one in progress. Reset with the game's other statics.
 /// </summary>
 public static class RegistroPartidas
 {
     public static int muertes;
     public static float distanciaRunsAnteriores;
+    /// <summary>The furthest the character of the run in progress has gone (its x plus the world's recentring shift).</summary>
+    public static float distanciaPartidaActual;
     public static int partidas;
 
-    /// <summary>Metres the followed character has run in this run: its x plus the world's recentring shift.</summary>
-    public static float DistanciaActual()
+    /// <summary>The followed character stands this far along the world; a run only ever counts its furthest point.</summary>
+    public static void Anotar(float metros)
     {
-        var terreno = Terrain.TerrainController.terreno;
-        if (!Engine.Existence.Exists(terreno) || !Engine.Existence.Exists(terreno!.loadTransform)) return 0f;
-        return terreno.loadTransform!.position.X + terreno.offset;
+        if (metros > distanciaPartidaActual) distanciaPartidaActual = metros;
     }
 
-    /// <summary>A run is over and another begins: its distance joins the session's.</summary>
+    /// <summary>A run's world is gone: its distance joins the session's.</summary>
     public static void TerminarPartida()
     {
-        distanciaRunsAnteriores += DistanciaActual();
+        distanciaRunsAnteriores += distanciaPartidaActual;
+        distanciaPartidaActual = 0f;
         partidas++;
     }
 
@@ -29,6 +30,7 @@ public static class RegistroPartidas
     {
         muertes = 0;
         distanciaRunsAnteriores = 0f;
+        distanciaPartidaActual = 0f;
         partidas = 0;
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class ManchaTerrenoScript
         var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
         int maximo = pausa?.maximoGemas ?? 0;
         int permitidas = ManchasPermitidas(maximo, g?.gemasMetidasEnMaquina ?? 0, g?.numeroManchasNivel ?? 0);
-        Log.Error("Se puede limpiar hasta la mancha: " + permitidas + ". Esta es la: " + idMancha);
+        Log.Debug($"Se puede limpiar hasta la mancha: {permitidas}. Esta es la: {idMancha}");
         int personaje = jugador?.idPersonaje ?? PlayerControllerScript.IdBramo;
         switch (Decidir(NivelEnCurso, MisionActiva, idMancha, permitidas))
         {

@@ -136,6 +136,7 @@ public sealed partial class TerrainController
 
         LoadChunksProgresively();
         RemoveOldChunks();
+        AnotarDistancia();
     }
 
     /// <summary>The component's own values become the ones the surface builder reads.</summary>

@@ -22,6 +22,8 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
     {
         Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
         Prefs.SetInt(SaveKeys.GemasMaquinaStella, 10);
+        // The machine's lesson has been seen: the menu hands straight over to the run.
+        Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
         Runtime.InputSource = new DemoPlayer(Runtime, 5);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
 

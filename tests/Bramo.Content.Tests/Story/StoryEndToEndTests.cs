@@ -13,8 +13,8 @@ namespace Bramo.Content.Tests.Story;
 /// through, explanations dismissed by taps or their panel's button, and each mission's challenges completed. The
 /// run is scripted only for what the demo player does not do by itself (a stain cleaning try, a dodged dog while
 /// the forest has no dens, shaking the rival off). A mission completed during a retried run goes on to the next
-/// without a menu in between, so its conversation waits for the next visit of the menu. The shop's guided sequences
-/// that follow mission 3's conversation are not built yet, so the walk stops once mission 4 is reached.
+/// without a menu in between, so its conversation waits for the next visit of the menu. The walk stops once mission 4
+/// is reached; mission 3's upgrade lesson, when the menu shows during mission 3, is played on the way.
 /// </summary>
 public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixture
 {
@@ -73,6 +73,15 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
             for (int k = 0; k < 3; k++) esperadas.Add(SaveKeys.Reto(m, k));
         foreach (var (clave, evento) in ExplicacionesConEvento)
             if (eventos.Contains(evento)) esperadas.Add(clave);
+        // Mission 3's conversation, when the menu was visited during it, hands over to the upgrade lesson: its
+        // events in order, and its end remembers the conversation.
+        if (eventos.Contains("STEP_56"))
+        {
+            Assert.Equal(["STEP_56", "STEP_57", "STEP_58", "STEP_59", "STEP_60", "STEP_61", "STEP_62", "STEP_63", "STEP_64", "STEP_65",
+                          "STEP_66", "STEP_67", "STEP_68", "STEP_69", "STEP_70", "STEP_71", "STEP_72", "STEP_73", "STEP_74"],
+                Entre(eventos, "STEP_56", "STEP_74"));
+            esperadas.Add(SaveKeys.ConversacionStellaMision3Terminada);
+        }
         // Mission 3's explanations send no event; their keys stand when their line was shown.
         foreach (var clave in new[] { SaveKeys.Explicacion1Mision3, SaveKeys.Explicacion2Mision3 })
             if (guardadas.Contains(clave)) esperadas.Add(clave);

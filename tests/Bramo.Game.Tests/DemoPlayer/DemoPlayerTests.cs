@@ -41,9 +41,11 @@ public sealed class DemoPlayerTests : RuntimeFixture
         p.habilitaSaltar = saltoPermitido;
     }
 
+    Bramo.Game.DemoPlayer.DemoPlayer? demo;
+
     List<float> Jugar(uint semilla, int frames)
     {
-        var demo = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, semilla);
+        demo = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, semilla);
         Runtime.InputSource = demo;
         Runtime.SceneManager.LoadNow(Escena);
         var recorrido = new List<float>();
@@ -82,7 +84,7 @@ public sealed class DemoPlayerTests : RuntimeFixture
         saltoPermitido = false;
         Jugar(3, 400);
         Assert.Equal(1, RegistroPartidas.muertes);
-        Assert.Equal(1, RegistroPartidas.partidas);
+        Assert.Equal(1, demo!.reinicios);
         var p = PlayerControllerScript.controller!;
         Assert.False(p.muerto);
         Assert.Equal(Escena, Runtime.SceneManager.ActiveSceneName);

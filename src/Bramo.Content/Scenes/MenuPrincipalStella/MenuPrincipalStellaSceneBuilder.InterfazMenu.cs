@@ -6,8 +6,8 @@ using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
 
 // The main menu: the title and saved totals that slide in from above, the play button, the four menu buttons
-// and the panels they open (options, characters, shop, gem machine, upgrades, map). The panels' goods arrive
-// with their own features; each panel opens, closes with its back button or Escape, and shows its pages.
+// and the panels they open (options, characters, shop, gem machine, upgrades, map); each panel opens, closes with
+// its back button or Escape, and shows its pages. The shop, machine and upgrade panels are built in .Tienda.
 public static partial class MenuPrincipalStellaSceneBuilder
 {
     static readonly Vector2 TamanoPanel = new(1240f, 800f);
@@ -50,8 +50,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
         PanelPersonajes(paneles, pausa);
         PanelTienda(paneles, pausa);
         pausa.fondoMaquinaPyrosita = PanelMaquina(paneles, pausa);
-        pausa.fondoMejoraPersonajes = PanelSencillo(paneles, "FondoMejoraPersonajes", "_ui_upgrades_", "_ui_upgrades_body_", GameState.personajesMenu, pausa);
+        pausa.fondoMejoraPersonajes = PanelMejora(paneles, pausa);
         MapaMisiones(paneles, pausa);
+        OverlaysGuiados(ui, pausa);
     }
 
     /// <summary>
@@ -61,7 +62,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void NombrePersonaje()
     {
         var raiz = new SceneObject("NombrePersonajeMenu");
-        raiz.AddComponent<Canvas>();
+        // Under the interface canvas: the name belongs to the world, so every panel covers it.
+        raiz.AddComponent<Canvas>().sortingOrder = -1;
         raiz.transform.localScale = Vector3.Zero;
         var nombre = Etiqueta("Nombre", raiz, AbajoIzquierda, new Vector2(400f, 90f), Vector2.Zero, 56f, Crema);
         nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();
@@ -161,38 +163,5 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Imagen("Cara", marco.sceneObject, cara, Centro, new Vector2(190f, 190f), new Vector2(0f, 30f));
         Texto("Nombre", marco.sceneObject, nombre, Abajo, new Vector2(260f, 70f), new Vector2(0f, 50f), 44f, TextoOscuro);
         Texto("Texto", pagina, texto, new Vector2(0.68f, 0.5f), new Vector2(620f, 360f), new Vector2(0f, 20f), 38f, TextoOscuro, titulo: false);
-    }
-
-    static void PanelTienda(SceneObject padre, GeneralPauseScript pausa)
-    {
-        var panel = Panel("FondoTiendaMenu", padre, "_ui_shop_", TamanoPanel);
-        Atras(panel, GameState.menu, pausa);
-        Pestanas(panel, ["_ui_tab_goods_", "_ui_tab_gems_"], pausa.CambioIndexTienda, pausa);
-        var genero = Pagina(panel, "PaginaGenero", 0);
-        Cuerpo(genero, "_ui_shop_goods_body_", new Vector2(1000f, 300f), Vector2.Zero);
-        var gemas = Pagina(panel, "PaginaGemas", 1);
-        Cuerpo(gemas, "_ui_shop_gems_body_", new Vector2(1000f, 240f), new Vector2(0f, 80f));
-        BotonPildora("BotonMaquina", gemas, "_ui_machine_button_", Centro, new Vector2(0f, -130f),
-            () => pausa.CambioEstado((int)GameState.maquinaPyrosita), pausa, ancho: 420f);
-        pausa.paginasTienda = [genero, gemas];
-        pausa.fondoTiendaMenu = panel;
-    }
-
-    static SceneObject PanelMaquina(SceneObject padre, GeneralPauseScript pausa)
-    {
-        var panel = Panel("FondoMaquinaPyrosita", padre, "_ui_machine_", TamanoPanel);
-        Atras(panel, GameState.tiendaMenu, pausa);
-        var indicador = Imagen("Indicador", panel, "anillo", new Vector2(0.3f, 0.45f), new Vector2(340f, 340f));
-        Imagen("Gema", indicador.sceneObject, "icono_pyrosita", Centro, new Vector2(150f, 150f));
-        Texto("Texto", panel, "_ui_machine_body_", new Vector2(0.68f, 0.45f), new Vector2(620f, 360f), Vector2.Zero, 38f, TextoOscuro, titulo: false);
-        return panel;
-    }
-
-    static SceneObject PanelSencillo(SceneObject padre, string nombre, string titulo, string cuerpo, GameState atras, GeneralPauseScript pausa)
-    {
-        var panel = Panel(nombre, padre, titulo, TamanoPanel);
-        Atras(panel, atras, pausa);
-        Cuerpo(panel, cuerpo, new Vector2(1000f, 400f), new Vector2(0f, -40f));
-        return panel;
     }
 }

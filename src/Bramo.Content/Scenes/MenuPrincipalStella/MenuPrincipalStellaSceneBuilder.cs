@@ -29,6 +29,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var gestor = GestorMisiones();
         var ui = Interfaz();
         var personajes = Personajes(ui);
+        TiendaEnElMundo(ui.GetComponent<GeneralPauseScript>()!);
         Historia(personajes, mundo);
         var items = new SceneObject("Items");
         var basura = new SceneObject("Basura");

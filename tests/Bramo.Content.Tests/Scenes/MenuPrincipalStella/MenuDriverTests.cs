@@ -11,6 +11,9 @@ public sealed class MenuDriverTests : ContentFixture
 {
     readonly MenuDriver driver = new();
     readonly List<GameState> estados = new();
+    // The furthest point of each run, read off the character itself while it runs.
+    readonly List<float> metrosPorPartida = new();
+    Bramo.Game.Terrain.TerrainController? terrenoDePartida;
 
     public MenuDriverTests() => Runtime.InputSource = driver;
 
@@ -21,7 +24,21 @@ public sealed class MenuDriverTests : ContentFixture
             Runtime.RunFrame(1f / 60f);
             var e = GeneralPauseScript.pause?.estadoJuego;
             if (e is { } s && (estados.Count == 0 || estados[^1] != s)) estados.Add(s);
+            AnotarMetros(e);
         }
+    }
+
+    void AnotarMetros(GameState? estado)
+    {
+        var t = Bramo.Game.Terrain.TerrainController.terreno;
+        var p = PlayerControllerScript.controller;
+        if (estado != GameState.jugando || !t.Exists() || !p.Exists()) return;
+        if (!ReferenceEquals(t, terrenoDePartida))
+        {
+            terrenoDePartida = t;
+            metrosPorPartida.Add(0f);
+        }
+        metrosPorPartida[^1] = MathF.Max(metrosPorPartida[^1], p!.transform.position.X + t!.offset);
     }
 
     [Fact]
@@ -39,6 +56,10 @@ public sealed class MenuDriverTests : ContentFixture
         Assert.Equal([GameState.gameover, GameState.cambiandoEscena, GameState.menu, GameState.jugando, GameState.gameover,
             GameState.cambiandoEscena, GameState.jugando], estados.GetRange(primera, 7));
         Assert.Equal(NombresEscena.MenuPrincipalStella, Engine.Scenes.ActiveSceneName);
+
+        // The session's distance keeps the runs that ended with their scene, not only the one in progress.
+        Assert.True(metrosPorPartida.Count >= 3, $"{metrosPorPartida.Count} runs");
+        Assert.Equal(metrosPorPartida.Sum(), new Bramo.Game.GameRunReport().Distance, 0.5f);
     }
 
     [Theory]

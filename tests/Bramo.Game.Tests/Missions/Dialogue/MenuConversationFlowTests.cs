@@ -19,14 +19,12 @@ public sealed class MenuConversationFlowTests : FlowFixture
         return c;
     }
 
-    [Theory]
-    [InlineData(2, true)]    // a plain conversation is remembered for good
-    [InlineData(3, false)]   // one the shop's guided sequence would remember: this session only
-    public void The_menu_waits_for_the_mission_conversation_to_end(int mision, bool guardada)
+    [Fact]
+    public void The_menu_waits_for_the_mission_conversation_to_end()
     {
         Jugador();
-        Gestor.misionActiva = mision;
-        var c = Conversacion(mision);
+        Gestor.misionActiva = 2;
+        var c = Conversacion(2);
         Pausa.estadoJuego = GameState.menuCinematica;
         Frames(3);
         Assert.True(c.sceneObject.activeSelf);
@@ -37,11 +35,27 @@ public sealed class MenuConversationFlowTests : FlowFixture
         Frames(2);
         Assert.Equal(GameState.menu, Pausa.estadoJuego);
         Assert.False(c.Exists());
-        Assert.Equal(guardada, Prefs.GetInt(SaveKeys.ConversacionStellaMisionTerminada[mision], 0) == 1);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.ConversacionStellaMisionTerminada[2], 0));
 
         // Back in the menu later in the session: no conversation is waited for.
         Pausa.estadoJuego = GameState.menuCinematica;
         Frames(1);
         Assert.Equal(GameState.menu, Pausa.estadoJuego);
+    }
+
+    [Fact]
+    public void Mission_3s_conversation_hands_over_to_the_upgrade_lesson_which_remembers_it_when_it_ends()
+    {
+        Jugador();
+        Gestor.misionActiva = 3;
+        var c = Conversacion(3);
+        Pausa.estadoJuego = GameState.menuCinematica;
+        Frames(3);
+        c.terminada = true;
+        Frames(2);
+
+        Assert.Equal(GameState.mejoraPersonajes, Pausa.estadoJuego);
+        Assert.True(Pausa.mejoraPersonajesExplicada);
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.ConversacionStellaMisionTerminada[3], 0));
     }
 }
