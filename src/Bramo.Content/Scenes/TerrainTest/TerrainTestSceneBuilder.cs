@@ -38,8 +38,8 @@ public static class TerrainTestSceneBuilder
     static void Build(Scene scene, bool corredor)
     {
         WorldLayers.Configure();
-        var art = WorldPieces.Shared;
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
