@@ -85,7 +85,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
     [InlineData(GameState.personajesMenu, "FondoPersonajesMenu/BotonMejorar", GameState.mejoraPersonajes)]
     [InlineData(GameState.mejoraPersonajes, "FondoMejoraPersonajes/BotonAtras", GameState.personajesMenu)]
     [InlineData(GameState.tiendaMenu, "FondoTiendaMenu/BotonAtras", GameState.menu)]
-    [InlineData(GameState.maquinaPyrosita, "FondoMaquinaPyrosita/BotonAtras", GameState.tiendaMenu)]
+    [InlineData(GameState.maquinaPyrosita, "FondoMaquinaPyrosita/BotonAtras", GameState.menu)]
     [InlineData(GameState.mapa, "FondoMapa/BotonAtras", GameState.menu)]
     [InlineData(GameState.gameover, "BotonGameOverRetry", GameState.cambiandoEscena)]
     [InlineData(GameState.gameover, "BotonGameOverHome", GameState.cambiandoEscena)]
