@@ -1,42 +1,72 @@
-// Physics step benchmark: the same world (30 ground chunks of 100 points, 3 capsule runners, 60 coin triggers)
-// stepped through the engine's facade and through the physics library directly.
-//   dotnet run --project bench/Bramo.Bench -c Release [-- steps]
-using System.Diagnostics;
+// Bramo's benchmark: one mode per run, each printing its tables and writing them as JSON.
+//   dotnet run --project bench/Bramo.Bench -c Release -- MODE [options] [--out FILE]
+// Modes (see docs/performance.md):
+//   physics [steps]                 facade vs raw physics library, alternating trials
+//   render [rounds] [frames]        our renderer vs the same draw list straight to raylib (needs a display)
+//   game [headlessFrames] [windowFrames] [startups] [rounds] [--baseline DIR]
+//                                   the game's own process: memory, garbage, frame times, start-up; with a baseline
+//                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given
+//   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
+//   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
+//   allocs [SCENE] [frames] [window] which types the steady frames allocate (sampled by the runtime)
+//   hitches [frames] [ms]            the frames slower than ms after the warm-up, and what each did
+//   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
+//   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
 
-int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 1000;
-const int Trials = 31;
-Console.WriteLine($"{Trials} alternating trials of {steps} steps of 0.02 s per world");
-
-var facade = new FacadeWorld();
-var raw = new RawWorld();
-var facadeTimes = new double[Trials];
-var rawTimes = new double[Trials];
-long facadeBytes = 0, rawBytes = 0;
-Measure(facade.Step, 6000);   // warm: JIT tiers, pools, pair tables
-Measure(raw.Step, 6000);
-for (int t = 0; t < Trials; t++)
+if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    // Alternating short trials share whatever else the machine is doing between the two worlds.
-    (facadeTimes[t], long fb) = Measure(facade.Step, steps);
-    (rawTimes[t], long rb) = Measure(raw.Step, steps);
-    facadeBytes += fb;
-    rawBytes += rb;
+    Console.WriteLine("usage: Bramo.Bench physics|render|game|scale|soak|shot|compare [arguments] [--out FILE]");
+    return args.Length == 0 ? 2 : 0;
 }
-Array.Sort(facadeTimes);
-Array.Sort(rawTimes);
-double fMed = facadeTimes[Trials / 2], rMed = rawTimes[Trials / 2];
-Console.WriteLine($"facade: median {fMed:F1} µs/step, best {facadeTimes[0]:F1}, mean {facadeTimes.Average():F1}; {(double)facadeBytes / (Trials * steps):F2} B/step");
-Console.WriteLine($"raw:    median {rMed:F1} µs/step, best {rawTimes[0]:F1}, mean {rawTimes.Average():F1}; {(double)rawBytes / (Trials * steps):F2} B/step");
-Console.WriteLine($"facade / raw: median {fMed / rMed:F3}, best {facadeTimes[0] / rawTimes[0]:F3}");
-Console.WriteLine($"facade trigger enters {facade.Enters}, raw sensor begins {raw.Begins}");
-
-static (double microseconds, long bytes) Measure(Action step, int count)
+var list = new List<string>(args);
+string mode = list[0];
+list.RemoveAt(0);
+string outFile = $"bench-{mode}.json";
+int o = list.IndexOf("--out");
+if (o >= 0 && o + 1 < list.Count)
 {
-    GC.Collect();
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    var sw = Stopwatch.StartNew();
-    for (int i = 0; i < count; i++) step();
-    sw.Stop();
-    return (sw.Elapsed.TotalMilliseconds * 1000.0 / count, GC.GetAllocatedBytesForCurrentThread() - before);
+    outFile = list[o + 1];
+    list.RemoveRange(o, 2);
 }
+int Int(int i, int fallback) => i < list.Count && int.TryParse(list[i], out int v) ? v : fallback;
+
+var report = new BenchReport(mode);
+switch (mode)
+{
+    case "physics":
+        PhysicsBench.Run(report, Int(0, 1000));
+        break;
+    case "render":
+        RenderBench.Run(report, Int(0, 6), Int(1, 120), 1280, 720);
+        break;
+    case "game":
+        int b = list.IndexOf("--baseline");
+        string? baseline = b >= 0 && b + 1 < list.Count ? list[b + 1] : null;
+        if (b >= 0) list.RemoveRange(b, Math.Min(2, list.Count - b));
+        GameBench.Run(report, Int(0, 36000), Int(1, 1500), Int(2, 5), Int(3, 3), baseline);
+        break;
+    case "scale":
+        ScaleBench.Run(report, Int(0, 100));
+        break;
+    case "soak":
+        SoakBench.Run(report, Int(0, 60));
+        break;
+    case "allocs":
+        AllocBench.Run(report, list.Count > 0 ? list[0] : GameSession.Forest, Int(1, 36000), list.Contains("window"));
+        break;
+    case "hitches":
+        HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0);
+        break;
+    case "shot" when list.Count >= 5:
+        ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);
+        break;
+    case "compare" when list.Count >= 2:
+        ShotsBench.Compare(report, list[0], list[1], Int(2, 8), list.Count >= 4 ? list[3] : null);
+        break;
+    default:
+        Console.Error.WriteLine($"unknown mode or missing arguments: {mode}");
+        return 2;
+}
+report.Finish(outFile);
+return 0;

@@ -13,6 +13,9 @@ public static class GameContent
 {
     public static string BootScene => TablaEscenas.Inicial;
 
+    /// <summary>Art folders that load with the scenes that ask for them and are freed with them.</summary>
+    public static readonly IReadOnlyList<string> SceneArtFolders = ["World", "Interface/Showcase"];
+
     // The scenes built so far; every other scene of the game's table gets the placeholder.
     static readonly (string Name, Action<Scene> Build)[] builders =
     [

@@ -59,7 +59,9 @@ public static class Launcher
         using var desktop = new SettingsHost(runtime);
         desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
 
-        LoadArt(folder);
+        using var art = LoadArt(folder, options.Headless);
+        runtime.Art = art;
+        StartupClock.ArtLoaded();
         GameContent.LoadLocalization(services.Localization);
         ChooseLanguage(options, services);
 
@@ -73,6 +75,7 @@ public static class Launcher
             return ExitCodes.UnknownScene;
         }
         runtime.SceneManager.LoadNow(startScene);
+        StartupClock.SceneBuilt();
         GameContent.Attach(runtime, options.Autoplay);
 
         var stats = new FrameStats(options.Frames ?? HeadlessHost.DefaultFrameLimit);
@@ -103,19 +106,30 @@ public static class Launcher
             Log.Notice($"--screenshot-frame {options.ScreenshotFrame} is after the last frame {last}; the last frame is saved");
     }
 
-    /// <summary>Rasterises the art and fonts shipped beside the executable before any scene is built.</summary>
-    static void LoadArt(string dataFolder)
+    /// <summary>
+    /// Loads the fonts and the shared art shipped beside the executable before any scene is built (scene art waits
+    /// for its scene). A headless run keeps sizes and pivots only.
+    /// </summary>
+    static ArtLibrary? LoadArt(string dataFolder, bool headless)
     {
         string fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         string art = Path.Combine(AppContext.BaseDirectory, "Art");
         try
         {
-            ArtLibrary.Shared = ArtLibrary.Load(fonts, art, cache: new RasterCache(Path.Combine(dataFolder, "cache", "art")));
-            Log.Info($"Art loaded: {ArtLibrary.Shared.SpriteCount} pieces on {ArtLibrary.Shared.Pages.Count} textures in {ArtLibrary.Shared.LoadTime.TotalMilliseconds:0} ms");
+            var library = ArtLibrary.Load(fonts, art, new ArtOptions
+            {
+                pixels = !headless,
+                pixelsOnDemand = true,
+                cache = new RasterCache(Path.Combine(dataFolder, "cache", "art")),
+                sceneFolders = GameContent.SceneArtFolders,
+            });
+            Log.Info($"Art loaded: {library.SpriteCount} pieces on {library.Pages.Count} textures ({library.PageBytes / 1048576.0:0.0} MB) in {library.LoadTime.TotalMilliseconds:0} ms; {library.SceneArtCount} pieces of scene art load with their scenes");
+            return library;
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
             Log.Error($"The fonts could not be loaded ({e.Message}); text is not drawn");
+            return null;
         }
     }
 

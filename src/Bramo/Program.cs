@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Stats.StartupClock.MainEntered();
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene (for example 8_MenuPrincipalStella).", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device; frames advance by --frame-time." };
         var frameTime = new Option<float>("--frame-time")

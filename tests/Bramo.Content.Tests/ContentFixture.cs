@@ -11,11 +11,16 @@ public abstract class ContentFixture : GameFixture
     static readonly Lazy<ArtLibrary> art = new(() =>
     {
         string root = AppContext.BaseDirectory;
-        return ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"),
-            cache: new RasterCache(Path.Combine(Path.GetTempPath(), "bramo-content-tests-art")));
+        return ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"), new ArtOptions
+        {
+            cache = new RasterCache(Path.Combine(Path.GetTempPath(), "bramo-content-tests-art")),
+            sceneFolders = GameContent.SceneArtFolders,
+        });
     });
 
-    protected ContentFixture() : base(LogLevel.Error) => ArtLibrary.Shared = art.Value;
+    protected ContentFixture() : base(LogLevel.Error) { }
+
+    protected override ArtLibrary? FixtureArt => art.Value;
 
     // The forest the content tests measure (quiet frames, placements) is the one laid from this seed.
     protected override int Seed => 20261222;

@@ -50,12 +50,15 @@ public abstract class RuntimeFixture : IDisposable
         Runtime = Start(services);
     }
 
+    /// <summary>The art every runtime of the fixture draws with; none unless a family member loads it.</summary>
+    protected virtual ArtLibrary? FixtureArt => null;
+
     /// <summary>Registers the scenes the family member needs; the root registers the empty scene only.</summary>
     protected virtual void RegisterScenes(SceneManager scenes) => scenes.Register(EmptyScene, 0, _ => { });
 
     Runtime Start(RuntimeServices? services)
     {
-        var runtime = new Runtime(services, new RuntimeSettings { Seed = Seed });
+        var runtime = new Runtime(services, new RuntimeSettings { Seed = Seed }) { Art = FixtureArt };
         RegisterScenes(runtime.SceneManager);
         runtime.SceneManager.LoadNow(EmptyScene);
         return runtime;

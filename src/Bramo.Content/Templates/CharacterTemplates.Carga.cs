@@ -56,7 +56,7 @@ public static partial class CharacterTemplates
     {
         lock (cargados)
         {
-            var arte = ArtLibrary.Shared;
+            var arte = Runtime.Current?.Art;
             if (!cargados.TryGetValue(nombre, out var c) || c.Arte != arte)
             {
                 c = (Leer(Path.Combine(CarpetaDatos, nombre + ".json"), nombre), arte);
@@ -94,7 +94,7 @@ public static partial class CharacterTemplates
         // Rig units are the art's pixels at the game's scale: a metre shown is ppm pixels and 1 / escala rig units.
         float ppu = ppm * escala;
         var rig = new Rig(data.name);
-        var library = ArtLibrary.Shared;
+        var library = Runtime.Current?.Art;
         foreach (var p in data.parts)
         {
             int parent = -1;

@@ -139,7 +139,7 @@ public static class CreatureTemplates
 
     /// <summary>One of the creatures' props by name, pivoted as given, at the art's 100 px per metre.</summary>
     public static Sprite? Pieza(string nombre, Vector2 pivote)
-        => ArtLibrary.Shared?.Sprite("Creatures/Piezas/" + nombre)?.With(pivote, 100f);
+        => Runtime.Current?.Art?.Sprite("Creatures/Piezas/" + nombre)?.With(pivote, 100f);
 
     // The root with its body and the solid feet on the chasers' layer; the root's own layer is given.
     static SceneObject Cuerpo(string nombre, int capa)

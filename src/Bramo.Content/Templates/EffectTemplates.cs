@@ -45,7 +45,7 @@ public static class EffectTemplates
         {
             if (p.name != name) continue;
             var pivot = p.pivot is { Length: 2 } ? new Vector2(p.pivot[0], p.pivot[1]) : new Vector2(0.5f, 0.5f);
-            return ArtLibrary.Shared?.Sprite(p.sprite)?.With(pivot, p.pixelsPerMetre > 0f ? p.pixelsPerMetre : 100f);
+            return Runtime.Current?.Art?.Sprite(p.sprite)?.With(pivot, p.pixelsPerMetre > 0f ? p.pixelsPerMetre : 100f);
         }
         Log.Error($"Effects file has no piece '{name}'");
         return null;

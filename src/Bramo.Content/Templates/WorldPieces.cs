@@ -16,12 +16,9 @@ public sealed class WorldPieces
     readonly Dictionary<string, JsonElement> clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, JsonElement> rigs = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector2> points = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (int Layer, float PixelsPerMetre, bool Polluted)> bySprite = new(StringComparer.Ordinal);
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Art", "World", "pieces.json");
-
-    /// <summary>The manifest beside the executable, read once.</summary>
-    public static WorldPieces Shared => shared ??= Load(DefaultPath);
-    static WorldPieces? shared;
 
     public IEnumerable<string> PieceNames => pieces.Keys;
 
@@ -62,6 +59,8 @@ public sealed class WorldPieces
             var piece = new WorldPiece(name, "World/" + Path.ChangeExtension(file, null).Replace('\\', '/'),
                 Vec(Req(p, "metres")), Vec(Req(p, "pivot")), Req(p, "pixelsPerMetre").GetSingle());
             w.pieces[name] = piece;
+            w.bySprite[piece.SpriteName] = (p.TryGetProperty("layer", out var layer) ? layer.GetInt32() : 0, piece.PixelsPerMetre,
+                p.TryGetProperty("polluted", out var polluted) && polluted.ValueKind == JsonValueKind.True);
             if (p.TryGetProperty("points", out var pts))
                 foreach (var pt in pts.EnumerateObject()) w.points[name + "." + pt.Name] = Vec(pt.Value);
         }
@@ -81,6 +80,42 @@ public sealed class WorldPieces
         => e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) ? v : throw new KeyNotFoundException($"field '{name}' is missing");
 
     static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
+
+    // The forest's camera comes no closer to the ground plane than the tutorial's close-up; the far art is kept as
+    // dense as that view draws it.
+    const float CamaraMasCercana = 18f, CampoDeVision = 30f;
+
+    /// <summary>
+    /// The manifest, with the forest's art asked for the scene being built (far strips at the density they are
+    /// drawn at with the far layers at these depths, polluted pieces on pages of their own).
+    /// </summary>
+    public static WorldPieces ParaEscenaDeBosque(float profundidadCapa4, float profundidadCapa5)
+    {
+        var art = Load(DefaultPath);
+        Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, profundidadCapa4, profundidadCapa5), art.PageGroup);
+        return art;
+    }
+
+    /// <summary>The polluted pieces share pages of their own: a clean forest never puts them on the card.</summary>
+    public string PageGroup(string sprite) => bySprite.TryGetValue(sprite, out var p) && p.Polluted ? "contaminado" : "";
+
+    /// <summary>
+    /// How densely each piece needs its pixels, as a fraction of its art density (for <see cref="Art.Use"/>). The far
+    /// strips (+4 hills, +5 mountains) are laid out by their art size but drawn far smaller: at depth z a 1080-pixel
+    /// screen shows 1080 / (2 tan(fov / 2) (camera distance + z)) pixels per metre. Every other piece is drawn at
+    /// about its art density or above when the camera comes closest, so it keeps all its pixels.
+    /// </summary>
+    public Func<string, float> RasterScales(float nearestCameraDistance, float verticalFov, float depthLayer4, float depthLayer5)
+    {
+        float perMetreAtOne = 1080f / (2f * MathF.Tan(verticalFov * MathF.PI / 360f));
+        return sprite =>
+        {
+            if (!bySprite.TryGetValue(sprite, out var p)) return 1f;
+            float depth = p.Layer switch { 4 => depthLayer4, 5 => depthLayer5, _ => float.NaN };
+            if (float.IsNaN(depth)) return 1f;
+            return MathF.Min(1f, perMetreAtOne / (nearestCameraDistance + depth) / p.PixelsPerMetre);
+        };
+    }
 
     public WorldPiece Piece(string name)
         => pieces.TryGetValue(name, out var p) ? p : throw new KeyNotFoundException($"pieces.json has no piece '{name}'");
@@ -102,7 +137,7 @@ public sealed class WorldPieces
     public Sprite? Sprite(string name, Vector2? pivot = null)
     {
         var piece = Piece(name);
-        var library = ArtLibrary.Shared;
+        var library = Runtime.Current?.Art;
         var sprite = library?.Sprite(piece.SpriteName);
         return sprite?.With(pivot ?? piece.Pivot, piece.PixelsPerMetre);
     }

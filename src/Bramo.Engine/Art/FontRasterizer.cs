@@ -27,8 +27,11 @@ public static class FontRasterizer
         return SKTypeface.FromFile(path) ?? throw new InvalidDataException($"font file {path} is not a font Skia can read");
     }
 
-    /// <summary>Rasterises every character into the atlas (named "font:NAME:codepoint") and returns the font's metrics.</summary>
-    public static Font Rasterize(string name, SKTypeface typeface, float rasterSize, AtlasBuilder atlas, List<(int Codepoint, string Key, Glyph Metrics)> glyphs)
+    /// <summary>
+    /// Rasterises every character into the atlas (named "font:NAME:codepoint") and returns the font's metrics; with
+    /// pixels false only the glyphs' sizes go to the atlas (runs that never draw).
+    /// </summary>
+    public static Font Rasterize(string name, SKTypeface typeface, float rasterSize, AtlasBuilder atlas, List<(int Codepoint, string Key, Glyph Metrics)> glyphs, bool pixels = true)
     {
         using var font = new SKFont(typeface, rasterSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
         var m = font.Metrics;
@@ -49,15 +52,22 @@ public static class FontRasterizer
                 glyphs.Add((ch, "", new Glyph(width[0], 0, 0, 0, 0, 0, 0, 0, 0)));
                 continue;
             }
-            var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var bmp = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bmp))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.DrawText(ch.ToString(), 1f - b.Left, 1f - b.Top, SKTextAlign.Left, font, paint);
-            }
             string key = $"font:{name}:{(int)ch}";
-            atlas.Add(key, w, h, bmp.Bytes);
+            if (pixels)
+            {
+                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var bmp = new SKBitmap(info);
+                using (var canvas = new SKCanvas(bmp))
+                {
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.DrawText(ch.ToString(), 1f - b.Left, 1f - b.Top, SKTextAlign.Left, font, paint);
+                }
+                atlas.Add(key, w, h, bmp.Bytes);
+            }
+            else
+            {
+                atlas.AddSize(key, w, h);
+            }
             // Quad around the pen on the baseline, y up: the image's top edge is at -b.Top - 1 above the baseline.
             float x0 = b.Left - 1f, yTop = -b.Top + 1f;
             glyphs.Add((ch, key, new Glyph(width[0], x0, yTop - h, x0 + w, yTop, 0, 0, 0, 0)));

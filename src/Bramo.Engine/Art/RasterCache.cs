@@ -171,6 +171,76 @@ public sealed class RasterCache
         return removed;
     }
 
+    /// <summary>
+    /// The size of an entry from its header alone (layout needs no pixels); false when missing or not an entry of
+    /// this format. The pixels' checksum is checked when they are read (<see cref="TryReadInto"/>).
+    /// </summary>
+    public bool TryReadSize(string key, out int width, out int height)
+    {
+        width = height = 0;
+        string path = PathOf(key);
+        try
+        {
+            if (!File.Exists(path)) return Miss();
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..Magic.Length].SequenceEqual(Magic)) return Miss();
+            width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != stream.Length - HeaderBytes - ChecksumBytes)
+            {
+                width = height = 0;
+                return Miss();
+            }
+            Hits++;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Miss();
+        }
+    }
+
+    /// <summary>
+    /// Reads an entry's rows straight into a larger image (an atlas page of targetWidth pixels per row) at (x, y), so
+    /// no copy of the piece is made, checking its checksum on the way. False when the entry is missing, not of the
+    /// expected size or damaged (a damaged one is deleted); the caller then draws the piece again.
+    /// </summary>
+    public bool TryReadInto(string key, int width, int height, byte[] target, int targetWidth, int x, int y)
+    {
+        string path = PathOf(key);
+        try
+        {
+            bool good;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
+            {
+                Span<byte> head = stackalloc byte[HeaderBytes + ChecksumBytes];
+                if (stream.Length != HeaderBytes + ChecksumBytes + (long)width * height * 4
+                    || stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head[..Magic.Length].SequenceEqual(Magic)
+                    || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(head[12..]) != height)
+                    return false;
+                using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+                hash.AppendData(head[..HeaderBytes]);
+                int row = width * 4;
+                for (int r = 0; r < height; r++)
+                {
+                    var span = target.AsSpan(((y + r) * targetWidth + x) * 4, row);
+                    if (stream.ReadAtLeast(span, row, throwOnEndOfStream: false) < row) return false;
+                    hash.AppendData(span);
+                }
+                Span<byte> sum = stackalloc byte[ChecksumBytes];
+                hash.GetHashAndReset(sum);
+                good = sum.SequenceEqual(head[HeaderBytes..]);
+            }
+            if (!good) Discard(path);
+            return good;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     string PathOf(string key) => Path.Combine(folder, key + Extension);
 
     bool Miss()

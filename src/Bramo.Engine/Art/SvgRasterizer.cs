@@ -39,6 +39,28 @@ public sealed class SvgRasterizer
         return (w, h, bmp.Bytes);
     }
 
+    /// <summary>
+    /// The image of an SVG stretched to exactly width × height pixels: pieces kept below their art density fill whole
+    /// texels edge to edge, so strips that tile leave no part-covered column at their seams.
+    /// </summary>
+    public (int Width, int Height, byte[] Pixels) RasterizeToSize(string svgText, int width, int height, string nameForErrors)
+    {
+        using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [provider];
+        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"SVG '{nameForErrors}' could not be read");
+        var cull = picture.CullRect;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bmp = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bmp))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+        }
+        return (width, height, bmp.Bytes);
+    }
+
     sealed class FontTypefaceProvider(SKTypeface display, SKTypeface displayBold, SKTypeface body, SKTypeface bodyBold) : ITypefaceProvider
     {
         public SKTypeface? FromFamilyName(string fontFamily, SKFontStyleWeight fontWeight, SKFontStyleWidth fontWidth, SKFontStyleSlant fontStyle)

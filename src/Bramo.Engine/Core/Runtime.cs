@@ -47,6 +47,9 @@ public sealed partial class Runtime : IDisposable
     public IPhysicsStepper? Physics { get; set; }
     public IRenderer Renderer { get; set; } = NullRenderer.Instance;
 
+    /// <summary>The art scenes and labels draw with (sprites, fonts); null when none is loaded. Set by the host.</summary>
+    public ArtLibrary? Art { get; set; }
+
     /// <summary>Set by the game so hosts can report its state; null until the game provides one.</summary>
     public IGameReport? GameReport { get; set; }
 

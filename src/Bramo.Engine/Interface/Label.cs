@@ -36,7 +36,7 @@ public class Label : Graphic
         return layout;
     }
 
-    Font? ResolveFont() => font ?? ArtLibrary.Shared?.displayFont;
+    Font? ResolveFont() => font ?? Runtime.Current?.Art?.displayFont;
 
     internal override void Emit(in UiNode node, DrawList list)
     {

@@ -27,9 +27,19 @@ public sealed partial class EdgeCollider2D
 
     internal override void CreateFixtures(Body body, in ShapeFrame frame, List<Fixture> into)
     {
+        var vertices = new nkast.Aether.Physics2D.Common.Vertices(PointSpan.Length);
+        ChainVertices(frame, vertices);
+        if (vertices.Count < 2) return;
+        into.Add(body.CreateFixture(new ChainShape(vertices, createLoop: false)));
+    }
+
+    /// <summary>The chain's vertices in the body's frame, points closer than the library allows merged; fewer than two: no chain.</summary>
+    internal void ChainVertices(in ShapeFrame frame, List<nkast.Aether.Physics2D.Common.Vector2> vertices)
+    {
         hasPreviousGhost = hasNextGhost = false;
+        vertices.Clear();
         var src = PointSpan;
-        var vertices = new nkast.Aether.Physics2D.Common.Vertices(src.Length);
+        if (src.Length == 0) return;
         var last = frame.Map(src[0] + offset);
         vertices.Add(last);
         for (int i = 1; i < src.Length; i++)
@@ -44,8 +54,6 @@ public sealed partial class EdgeCollider2D
             vertices.Add(v);
             last = v;
         }
-        if (vertices.Count < 2) return;
-        into.Add(body.CreateFixture(new ChainShape(vertices, createLoop: false)));
     }
 
     const float MinSpacing = 0.006f;

@@ -15,7 +15,9 @@ public sealed partial class EdgeCollider2D : Collider2D
         {
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length < 2) throw new ArgumentException($"an edge collider needs at least 2 points, got {value.Length}");
-            pointsValue = (Vector2[])value.Clone();
+            // Over the collider's own array when the count is unchanged: a ground chunk rebuilt in place allocates nothing.
+            if (pointsValue.Length == value.Length && !ReferenceEquals(pointsValue, value)) Array.Copy(value, pointsValue, value.Length);
+            else pointsValue = (Vector2[])value.Clone();
             OnShapeChanged();
         }
     }

@@ -63,7 +63,8 @@ internal sealed partial class PhysicsWorld2D
             next = FindEdgeEndingAt(e, last, wantLast: false);
         }
 
-        // A ghost vertex cannot be taken off a chain: a chain that lost a neighbour is rebuilt without ghosts.
+        // A chain that lost a neighbour is rebuilt without ghosts (through the chain pool, so no new fixture): the
+        // rebuild also renews the chain's contacts, which the characters' ground checks are tuned to.
         if ((e.hasPreviousGhost && previous is null) || (e.hasNextGhost && next is null))
         {
             RebuildColliderNow(e, endContacts: false);

@@ -259,12 +259,20 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         ShapeFrame frame;
         if (owner is null)
         {
-            target = world.CreateBody(new AVector2(p.X, p.Y), angle, BodyType.Static);
-            target.Tag = c;
-            c.ownBody = target;
             frame = new ShapeFrame(Vector2.Zero, 0f, scale);
             c.builtRelativePosition = new Vector2(p.X, p.Y);
             c.builtRelativeAngle = angle;
+            c.builtScale = scale;
+            c.seenLayer = c.sceneObject.layer;
+            c.seenVersion = t.WorldVersion;
+            if (c is EdgeCollider2D pooled && AttachPooledChain(pooled, new AVector2(p.X, p.Y), angle, frame))
+            {
+                FinishAttach(c);
+                return;
+            }
+            target = world.CreateBody(new AVector2(p.X, p.Y), angle, BodyType.Static);
+            target.Tag = c;
+            c.ownBody = target;
         }
         else
         {
@@ -280,7 +288,13 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         c.seenLayer = c.sceneObject.layer;
         c.seenVersion = t.WorldVersion;
         c.CreateFixtures(target, frame, c.fixtures);
-        for (int i = 0; i < c.fixtures.Count; i++)
+        FinishAttach(c);
+        owner?.ApplyMassAndFlags();
+    }
+
+    void FinishAttach(Collider2D c)
+    {
+        for (int i = 0; i < c.fixtures!.Count; i++)
         {
             var f = c.fixtures[i];
             f.Tag = c;
@@ -288,7 +302,6 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
         }
-        owner?.ApplyMassAndFlags();
         c.countedAsTrigger = c.isTrigger;
         if (c.countedAsTrigger) triggerCount++;
         if (c is EdgeCollider2D edge) RequestSeamLink(edge);
@@ -304,7 +317,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         }
         if (c.ownBody is not null)
         {
-            world.Remove(c.ownBody);
+            if (!PoolChain(c, c.ownBody)) world.Remove(c.ownBody);
             c.ownBody = null;
         }
         else if (c.attachedBody is { body: not null } owner)

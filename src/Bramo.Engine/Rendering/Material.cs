@@ -67,7 +67,7 @@ public sealed class Material
     internal Texture ResolveTexture()
     {
         if (mainTexture is not null) return mainTexture;
-        if (texture is not null && ArtLibrary.Shared?.GetTexture(texture) is { } named)
+        if (texture is not null && Runtime.Current?.Art?.GetTexture(texture) is { } named)
         {
             mainTexture = named;
             return named;

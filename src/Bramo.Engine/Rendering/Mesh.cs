@@ -5,7 +5,8 @@ namespace Bramo.Engine;
 /// <summary>
 /// Vertex data for a mesh renderer: positions, optional texture coordinates, normals, tangents, colours and bone
 /// data, and triangles grouped into submeshes (each submesh may use its own material). Arrays are copied in and
-/// out, as callers expect from a mesh.
+/// out, as callers expect from a mesh; copied in over the mesh's own arrays when the length is unchanged, so a mesh
+/// rebuilt in place (a pooled ground chunk) allocates nothing.
 /// </summary>
 public sealed class Mesh
 {
@@ -25,13 +26,13 @@ public sealed class Mesh
 
     public int vertexCount => vertices.Length;
 
-    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { vertices = Copy(value); Version++; } }
-    public Vector2[] Uv { get => (Vector2[])uv.Clone(); set { uv = Copy(value); Version++; } }
-    public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { normals = Copy(value); Version++; } }
-    public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { tangents = Copy(value); Version++; } }
-    public Color[] Colors { get => (Color[])colors.Clone(); set { colors = Copy(value); Version++; } }
-    public Matrix4x4[] Bindposes { get => (Matrix4x4[])bindposes.Clone(); set { bindposes = Copy(value); Version++; } }
-    public BoneWeight[] BoneWeights { get => (BoneWeight[])boneWeights.Clone(); set { boneWeights = Copy(value); Version++; } }
+    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { CopyInto(ref vertices, value); Version++; } }
+    public Vector2[] Uv { get => (Vector2[])uv.Clone(); set { CopyInto(ref uv, value); Version++; } }
+    public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { CopyInto(ref normals, value); Version++; } }
+    public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { CopyInto(ref tangents, value); Version++; } }
+    public Color[] Colors { get => (Color[])colors.Clone(); set { CopyInto(ref colors, value); Version++; } }
+    public Matrix4x4[] Bindposes { get => (Matrix4x4[])bindposes.Clone(); set { CopyInto(ref bindposes, value); Version++; } }
+    public BoneWeight[] BoneWeights { get => (BoneWeight[])boneWeights.Clone(); set { CopyInto(ref boneWeights, value); Version++; } }
 
     /// <summary>All triangles of every submesh, in submesh order. Setting it makes a single submesh.</summary>
     public int[] Triangles
@@ -51,7 +52,8 @@ public sealed class Mesh
         }
         set
         {
-            submeshes = [Copy(value)];
+            if (submeshes.Length == 1) CopyInto(ref submeshes[0], value);
+            else submeshes = [Copy(value)];
             Version++;
         }
     }
@@ -75,7 +77,7 @@ public sealed class Mesh
     public void SetTriangles(int[] triangles, int submesh)
     {
         if (submesh >= submeshes.Length) subMeshCount = submesh + 1;
-        submeshes[submesh] = Copy(triangles);
+        CopyInto(ref submeshes[submesh], triangles);
         Version++;
     }
 
@@ -93,6 +95,17 @@ public sealed class Mesh
     }
 
     static T[] Copy<T>(T[]? source) => source is null ? [] : (T[])source.Clone();
+
+    static void CopyInto<T>(ref T[] field, T[]? source)
+    {
+        if (source is null || source.Length == 0)
+        {
+            field = [];
+            return;
+        }
+        if (field.Length != source.Length) field = new T[source.Length];
+        Array.Copy(source, field, source.Length);
+    }
 }
 
 /// <summary>Up to four bone influences of one vertex.</summary>

@@ -12,8 +12,11 @@ public sealed class MeshRenderer : Component, IWorldDrawable
 
     int sequence = -1;
     MeshFilter? filter;
-    Vector2[] projected = [];
-    float[] depths = [];
+
+    // Projection scratch, used only inside Emit and shared by every mesh drawn on the thread, so a new renderer
+    // (a chunk that has just been built) draws without allocating.
+    [ThreadStatic] static Vector2[]? projected;
+    [ThreadStatic] static float[]? depths;
 
     /// <summary>The first material; setting it replaces the whole list with this one.</summary>
     public Material? material
@@ -37,8 +40,6 @@ public sealed class MeshRenderer : Component, IWorldDrawable
     {
         sequence = -1;
         filter = null;
-        projected = [];
-        depths = [];
         isVisible = true;
     }
 
@@ -51,10 +52,10 @@ public sealed class MeshRenderer : Component, IWorldDrawable
         var verts = mesh.VertexSpan;
         var uvs = mesh.UvSpan;
         var cols = mesh.ColorSpan;
-        if (projected.Length < verts.Length)
+        if (projected is null || depths is null || projected.Length < verts.Length)
         {
-            projected = new Vector2[verts.Length];
-            depths = new float[verts.Length];
+            projected = new Vector2[Math.Max(verts.Length, 1024)];
+            depths = new float[projected.Length];
         }
 
         var m = transform.localToWorldMatrix * view.worldToView;
@@ -101,11 +102,11 @@ public sealed class MeshRenderer : Component, IWorldDrawable
         return any;
     }
 
-    void AddVertex(DrawList list, int i, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> cols, Color tint, Rgba32 flat)
+    static void AddVertex(DrawList list, int i, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> cols, Color tint, Rgba32 flat)
     {
         var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
         var c = i < cols.Length ? Rgba32.From(cols[i] * tint) : flat;
-        var p = projected[i];
+        var p = projected![i];
         list.Add(new DrawVertex(p.X, p.Y, uv.X, uv.Y, c));
     }
 }

@@ -4,23 +4,30 @@ namespace Bramo.Engine;
 
 /// <summary>
 /// A piece of a texture drawn as a quad: its pixel rectangle in the texture (from the top-left), its pivot
-/// (0..1 from the lower-left of the piece) and how many pixels make one world unit.
+/// (0..1 from the lower-left of the piece) and how many pixels make one world unit. A piece rasterised below its
+/// art size (a far strip at the density it is drawn at) keeps its art size in <see cref="rect"/>, so layouts and
+/// world sizes do not change; <see cref="texelRect"/> is where its texels are.
 /// </summary>
 public sealed class Sprite
 {
     public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+        : this(name, texture, rect, rect, pivot, pixelsPerUnit, border) { }
+
+    /// <summary>A sprite whose texels (texelRect, in the texture) are fewer than its art pixels (rect's size).</summary>
+    public Sprite(string name, Texture texture, Rect rect, Rect texelRect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"sprite '{name}' needs positive pixels per unit");
         this.name = name;
         this.texture = texture;
         this.rect = rect;
+        this.texelRect = texelRect;
         this.pivot = pivot;
         this.pixelsPerUnit = pixelsPerUnit;
         this.border = border;
-        u0 = rect.x / texture.width;
-        u1 = (rect.x + rect.width) / texture.width;
-        vTop = rect.y / texture.height;
-        vBottom = (rect.y + rect.height) / texture.height;
+        u0 = texelRect.x / texture.width;
+        u1 = (texelRect.x + texelRect.width) / texture.width;
+        vTop = texelRect.y / texture.height;
+        vBottom = (texelRect.y + texelRect.height) / texture.height;
     }
 
     /// <summary>The whole texture as one sprite, pivot in the centre.</summary>
@@ -30,8 +37,11 @@ public sealed class Sprite
     public string name { get; }
     public Texture texture { get; }
 
-    /// <summary>Pixel rectangle inside the texture, x from the left, y from the top.</summary>
+    /// <summary>The piece's rectangle in art pixels (its size is the art's size), x from the left, y from the top.</summary>
     public Rect rect { get; }
+
+    /// <summary>Where its texels are in the texture; the same as <see cref="rect"/> unless the piece is kept at a lower density.</summary>
+    public Rect texelRect { get; }
 
     public Vector2 pivot { get; }
     public float pixelsPerUnit { get; }
@@ -46,10 +56,10 @@ public sealed class Sprite
     public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 
     /// <summary>A copy with another pivot or density (rig parts pivot at their joint).</summary>
-    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, newPivot, newPixelsPerUnit, border);
+    public Sprite With(Vector2 newPivot, float newPixelsPerUnit) => new(name, texture, rect, texelRect, newPivot, newPixelsPerUnit, border);
 
     /// <summary>A copy with other nine-slice margins.</summary>
-    public Sprite WithBorder(Vector4 newBorder) => new(name, texture, rect, pivot, pixelsPerUnit, newBorder);
+    public Sprite WithBorder(Vector4 newBorder) => new(name, texture, rect, texelRect, pivot, pixelsPerUnit, newBorder);
 
     internal readonly float u0, u1, vTop, vBottom;
 

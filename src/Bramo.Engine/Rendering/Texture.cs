@@ -5,10 +5,51 @@ public enum TextureWrap { Clamp, Repeat }
 
 /// <summary>
 /// An RGBA image in memory (rows from the top) that the window uploads to the graphics card the first time it is
-/// drawn. Atlas pages, font glyph pages and plain images are all textures.
+/// drawn. Atlas pages, font glyph pages and plain images are all textures. A headless run's art has sizes only
+/// (<see cref="LayoutOnly"/>). Art pages hold no pixels at all (<see cref="FromSource"/>): the window has them
+/// written into one reused buffer from the disk cache when it uploads the page, so only pages that are drawn ever
+/// take memory, and that memory is the card's.
 /// </summary>
 public sealed class Texture
 {
+    Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+    }
+
+    /// <summary>A texture with a size and no pixels, for runs that never draw (layout needs sizes only).</summary>
+    public static Texture LayoutOnly(string name, int width, int height) => new(name, width, height) { keepPixels = false };
+
+    /// <summary>A texture whose pixels are written on demand by fill (into a buffer of at least width × height × 4 bytes, rows from the top).</summary>
+    public static Texture FromSource(string name, int width, int height, Action<byte[]> fill) => new(name, width, height) { source = fill, keepPixels = false };
+
+    Action<byte[]>? source;
+
+    /// <summary>Whether the pixels can be had on demand (<see cref="FillPixels"/>) although none are held.</summary>
+    public bool HasPixelSource => source is not null;
+
+    /// <summary>Writes the pixels into target's first width × height × 4 bytes (held ones are copied).</summary>
+    public void FillPixels(byte[] target)
+    {
+        int bytes = width * height * 4;
+        if (target.Length < bytes) throw new ArgumentException($"texture '{name}' needs a buffer of {bytes} bytes", nameof(target));
+        if (pixels is not null) Buffer.BlockCopy(pixels, 0, target, 0, bytes);
+        else if (source is not null) source(target);
+        else throw new InvalidOperationException($"{this} has no pixels (layout-only or released)");
+    }
+
+    /// <summary>The pixels, held or made from the source into a new array (for tools and tests; the window uses <see cref="FillPixels"/>).</summary>
+    public byte[] GetPixels()
+    {
+        if (pixels is not null) return pixels;
+        var px = new byte[width * height * 4];
+        FillPixels(px);
+        return px;
+    }
+
     public Texture(string name, int width, int height, byte[] pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size");
@@ -23,8 +64,27 @@ public sealed class Texture
     public int width { get; }
     public int height { get; }
 
-    /// <summary>RGBA8 pixels, rows from the top; the window may drop them once they are on the card.</summary>
+    /// <summary>RGBA8 pixels, rows from the top; null for layout-only textures and for uploaded ones that do not keep them.</summary>
     public byte[]? pixels { get; internal set; }
+
+    /// <summary>False: the window drops the pixels once they are on the card (art pages: the card's copy is the one drawn).</summary>
+    public bool keepPixels = true;
+
+    /// <summary>Released with the scene art it belonged to: the window frees its copy and it is never drawn again.</summary>
+    public bool released { get; private set; }
+
+    /// <summary>Bumped on every release, so the window finds released textures without scanning every frame.</summary>
+    public static int ReleaseCount { get; private set; }
+
+    /// <summary>Frees the pixels and tells the window to free the card's copy (the art of a scene that has gone).</summary>
+    public void Release()
+    {
+        if (released) return;
+        released = true;
+        pixels = null;
+        source = null;
+        ReleaseCount++;
+    }
 
     public TextureWrap wrap = TextureWrap.Clamp;
 

@@ -125,6 +125,8 @@ public sealed class SceneManager
         runtime.UnloadScene(old);
         old.isLoaded = false;
         ActiveScene = new Scene(entry.Name, entry.BuildIndex);
+        // The art the builder asks for stays; scene art of the scene that went is freed once this one is built.
+        runtime.Art?.BeginScene();
         LastBuildError = null;
         try
         {
@@ -134,6 +136,10 @@ public sealed class SceneManager
         {
             LastBuildError = e;
             runtime.ReportException(null, $"building scene '{entry.Name}'", e);
+        }
+        finally
+        {
+            runtime.Art?.EndScene();
         }
         SceneLoaded?.Invoke(ActiveScene);
     }

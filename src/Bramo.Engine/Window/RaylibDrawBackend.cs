@@ -7,8 +7,10 @@ namespace Bramo.Engine;
 
 /// <summary>
 /// Draws the frame's lists with raylib's batched immediate mode, in window pixels with y up. Textures are
-/// uploaded the first time they are drawn (and again when their pixels change). When the interface blurs the
-/// world, the world is drawn to an off-screen image first and copied to the window.
+/// uploaded the first time they are drawn (and again when their pixels change); those that do not keep their
+/// pixels (art pages) leave main memory then, and released ones (scene art of a scene that went) are freed on the
+/// card at the next frame. When the interface blurs the world, the world is drawn to an off-screen image first
+/// and copied to the window.
 /// </summary>
 public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 {
@@ -20,6 +22,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     RenderTexture2D worldTarget;
     int targetWidth, targetHeight;
     int activeShader = -1;
+    int seenReleases = Texture.ReleaseCount;
+    byte[] scratch = [];
 
     public RaylibDrawBackend()
     {
@@ -48,6 +52,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     public void Draw(in FrameDrawing frame)
     {
         int w = frame.width, h = frame.height;
+        if (seenReleases != Texture.ReleaseCount) FreeReleased();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.clearColor));
         if (frame.overlay.SamplesWorld)
@@ -116,7 +121,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             if (cmd.vertexCount == 0) continue;
             UseShader(cmd.shader);
             SetUniforms(cmd, w, h);
-            uint texture = Upload(cmd.texture);
+            // Art freed with its scene but still drawn by something that outlived the scene shows as plain colour.
+            uint texture = Upload(cmd.texture.released ? Texture.White : cmd.texture);
             // rlgl starts a new draw call with its default texture when the primitive changes, so the texture is
             // set after Begin (it is a no-op when unchanged).
             Rlgl.Begin(cmd.topology == DrawTopology.Quads ? DrawMode.Quads : DrawMode.Triangles);
@@ -195,7 +201,17 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             owners.Add(t);
             t.handle = slot;
         }
-        var px = t.pixels ?? throw new InvalidOperationException($"{t} has no pixels to upload");
+        byte[] px;
+        if (t.pixels is not null) px = t.pixels;
+        else if (t.HasPixelSource)
+        {
+            // Art pages are written into one buffer kept for the purpose and go straight to the card.
+            int bytes = t.width * t.height * 4;
+            if (scratch.Length < bytes) scratch = new byte[bytes];
+            t.FillPixels(scratch);
+            px = scratch;
+        }
+        else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
         var image = Raylib.GenImageColor(t.width, t.height, RColor.Blank);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -212,7 +228,22 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
+        if (!t.keepPixels) t.pixels = null;
         return tex.Id;
+    }
+
+    /// <summary>Frees the card's copy of every released texture; its slot is kept empty.</summary>
+    void FreeReleased()
+    {
+        seenReleases = Texture.ReleaseCount;
+        for (int i = 1; i < owners.Count; i++)
+        {
+            if (owners[i] is not { released: true } t) continue;
+            Raylib.UnloadTexture(uploaded[i]);
+            uploaded[i] = default;
+            owners[i] = null!;
+            t.handle = 0;
+        }
     }
 
     void EnsureTarget(int w, int h)
@@ -234,8 +265,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         for (int i = 1; i < uploaded.Count; i++)
         {
+            if (owners[i] is not { } t) continue;
             Raylib.UnloadTexture(uploaded[i]);
-            if (owners[i] is { } t) t.handle = 0;
+            t.handle = 0;
         }
         uploaded.RemoveRange(1, uploaded.Count - 1);
         uploadedVersion.RemoveRange(1, uploadedVersion.Count - 1);

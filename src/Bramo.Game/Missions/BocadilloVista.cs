@@ -48,8 +48,31 @@ public sealed class BocadilloVista : Component
             return;
         }
         float k = canvas!.ScaleFor(camara.pixelWidth, camara.pixelHeight);
+        var escalaVista = new Vector2(escala.X / size, escala.Y / size);
         rect!.anchorMin = rect.anchorMax = Vector2.Zero;
-        rect.anchoredPosition = new Vector2(pantalla.X / k, pantalla.Y / k);
-        transform.localScale = new Vector3(escala.X / size, escala.Y / size, 1f);
+        rect.anchoredPosition = DentroDePantalla(new Vector2(pantalla.X / k, pantalla.Y / k), escalaVista,
+            new Vector2(camara.pixelWidth / k, camara.pixelHeight / k));
+        transform.localScale = new Vector3(escalaVista.X, escalaVista.Y, 1f);
+    }
+
+    /// <summary>Canvas units kept free between a bubble and the screen's edge.</summary>
+    public const float MargenPantalla = 16f;
+
+    // A speaker near the edge of the screen still gets a whole, readable line: the bubble slides inwards, its tail
+    // leaving the speaker by as much as it had to move.
+    Vector2 DentroDePantalla(Vector2 posicion, Vector2 escalaVista, Vector2 pantalla)
+    {
+        var r = rect!;
+        return new Vector2(
+            Encajar(posicion.X, r.sizeDelta.X * MathF.Abs(escalaVista.X), escalaVista.X >= 0f ? r.pivot.X : 1f - r.pivot.X, pantalla.X),
+            Encajar(posicion.Y, r.sizeDelta.Y * MathF.Abs(escalaVista.Y), escalaVista.Y >= 0f ? r.pivot.Y : 1f - r.pivot.Y, pantalla.Y));
+    }
+
+    static float Encajar(float pivote, float largo, float fraccionPivote, float pantalla)
+    {
+        float minimo = MargenPantalla + fraccionPivote * largo;
+        float maximo = pantalla - MargenPantalla - (1f - fraccionPivote) * largo;
+        if (maximo < minimo) return (minimo + maximo) * 0.5f;   // larger than the screen: centred
+        return Math.Clamp(pivote, minimo, maximo);
     }
 }

@@ -79,7 +79,10 @@ public sealed partial class ParallaxScript
         {
             var hijo = t.GetChild(i);
             if (x - hijo.position.X <= umbral) continue;
-            if (saltarChunks && TerrainController.terreno is { } t2 && t2.EsChunkVivo(hijo.sceneObject)) continue;
+            var terreno = TerrainController.terreno;
+            if (saltarChunks && terreno is not null && terreno.EsChunkVivo(hijo.sceneObject)) continue;
+            // A chunk's decorative copy goes back to the terrain's pool (switched off, left in place) instead.
+            if (terreno is not null && terreno.RetirarPieza(hijo.sceneObject)) continue;
             SceneObject.Destroy(hijo.sceneObject);
         }
     }

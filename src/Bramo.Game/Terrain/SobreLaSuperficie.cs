@@ -11,7 +11,10 @@ namespace Bramo.Game.Terrain;
 /// </summary>
 public sealed class SobreLaSuperficie : Component
 {
-    protected override void Start()
+    protected override void Start() => Colocar();
+
+    /// <summary>Puts the part on the chunk's surface (at the start, and again when a pooled chunk is built anew).</summary>
+    public void Colocar()
     {
         var collider = sceneObject.GetComponentInParent<ProceduralTerrainCollider>();
         if (collider is null)

@@ -306,7 +306,7 @@ public sealed partial class TerrainController
     {
         var renderer = chunk.GetComponent<MeshRenderer>();
         if (renderer?.material is null) return;
-        renderer.material = tinteSuelo.Get(renderer.material, color);
+        ProceduralTerrainChunk.SetMaterial(renderer, tinteSuelo.Get(renderer.material, color));
     }
 
     public DesignedTerrainChunk? AppendDesignedChunk(SceneObject template, TerrainChunk appendToChunk)
@@ -410,8 +410,16 @@ public sealed partial class TerrainController
             if (viejo.Exists() && viejo.MyEndPosition.X >= limite) break;
             activeTerrainChunks.RemoveAt(0);
             if (!viejo.Exists()) continue;
-            // Parked, then released at the end of the frame: a long run must not keep every chunk it made.
+            // Parked; a procedural chunk waits there to be built again, anything else is released at the end of the
+            // frame: a long run must not keep every chunk it made.
             if (basura.Exists()) viejo.transform.SetParent(basura!.transform);
+            if (poolChunks.Retirar(viejo.sceneObject))
+            {
+                // A pooled chunk is gone for the chain as a destroyed one would be.
+                if (currentChunk == viejo) currentChunk = null;
+                if (ultimoChunk == viejo) ultimoChunk = null;
+                continue;
+            }
             viejo.sceneObject.SetActive(false);
             SceneObject.Destroy(viejo.sceneObject);
         }

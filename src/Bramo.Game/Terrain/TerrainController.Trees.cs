@@ -173,7 +173,7 @@ public sealed partial class TerrainController
 
     void ArbolCapa1(SceneObject plantilla, int k, float profundidad, ProceduralTerrainChunk g, float[] c)
     {
-        var arbol = SceneObject.Instantiate(plantilla, EnMuestra(g, c, k, 1f, profundidad), Quaternion.Identity);
+        var arbol = poolDecorado.Tomar(plantilla, EnMuestra(g, c, k, 1f, profundidad), Quaternion.Identity);
         ParallaxScript.parallax?.GuardarPrefabEnContenedor(arbol, 1);
         ultimaCapa1Creada = arbol;
         Alternar(arbol, ref cambioProfundiadCapa1, profundidadCapa1v1, profundidadCapa1v2);
@@ -206,7 +206,7 @@ public sealed partial class TerrainController
 
     void Arbusto(SceneObject plantilla, Vector3 posicion, Quaternion giro, ParallaxScript par)
     {
-        var arbusto = SceneObject.Instantiate(plantilla, posicion, giro);
+        var arbusto = poolDecorado.Tomar(plantilla, posicion, giro);
         ultimaCapaMenos1Creada = arbusto;
         par.GuardarPrefabEnContenedor(arbusto, -1);
         Alternar(arbusto, ref cambioProfundiadCapaMenos1, profundidadCapa1v1, profundidadCapa1v2);
@@ -220,7 +220,7 @@ public sealed partial class TerrainController
         if (GameRandom.Range(0, 100) >= densidadArbolesMasDos) return;
         var plantilla = Elegir(sucio ? par.capaMas2Contaminados : par.capaMas2, slot);
         if (plantilla is null) return;
-        var arbol = SceneObject.Instantiate(plantilla, EnMuestra(g, c, e, 0.2f, 7f), Quaternion.Identity);
+        var arbol = poolDecorado.Tomar(plantilla, EnMuestra(g, c, e, 0.2f, 7f), Quaternion.Identity);
         par.GuardarPrefabEnContenedor(arbol, 2);
         Alternar(arbol, ref cambioProfundiadCapa2, profundidadCapa2v1, profundidadCapa2v2);
     }
@@ -246,7 +246,7 @@ public sealed partial class TerrainController
         if (GameRandom.Range(0, 100) >= densidadArbolesMasTres) return;
         var plantilla = Elegir(sucio ? par.capaMas3Contaminados : par.capaMas3, slot);
         if (plantilla is null) return;
-        var arbol = SceneObject.Instantiate(plantilla, EnMuestra(g, c, 7, -0.003f, 9.5f), Quaternion.Identity);
+        var arbol = poolDecorado.Tomar(plantilla, EnMuestra(g, c, 7, -0.003f, 9.5f), Quaternion.Identity);
         par.GuardarPrefabEnContenedor(arbol, 3);
     }
 

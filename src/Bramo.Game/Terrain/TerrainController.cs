@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Terrain;
 
@@ -117,6 +118,15 @@ public sealed partial class TerrainController : Component
         if (ardilla is null) faltan.Add(nameof(ardilla));
         return faltan.Count;
     }
+
+    /// <summary>Retired procedural chunks and their copies, built again instead of cloned (see <see cref="ChunkPool"/>).</summary>
+    public readonly ChunkPool poolChunks = new();
+
+    /// <summary>Trees and plants left behind, set down again instead of cloned (see <see cref="DecoradoPool"/>).</summary>
+    public readonly DecoradoPool poolDecorado = new();
+
+    /// <summary>Takes a chunk, one of its decorative copies, a tree or a plant out of the world for reuse; false: destroy it as usual.</summary>
+    public bool RetirarPieza(SceneObject pieza) => poolChunks.Retirar(pieza) || poolDecorado.Retirar(pieza);
 
     /// <summary>Hands a decorative piece to the parallax container of a layer (−2 foreground, 0 ground).</summary>
     internal void GuardarEnParallax(SceneObject piece, int capa) => GuardarPrefabEnContenedor(piece, capa);

@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IFrameHost
             for (int i = 0; i < frames; i++)
             {
                 FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
+                StartupClock.FrameDone();
                 retry.Tick();
                 if (runtime.SceneManager.LastBuildError is not null && SceneFailure.Report(runtime)) return ExitCodes.SceneFailed;
             }

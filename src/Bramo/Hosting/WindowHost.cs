@@ -40,6 +40,7 @@ public sealed class WindowHost : IFrameHost
             return 3;
         }
 
+        StartupClock.WindowOpened();
         Opened?.Invoke(window);
         var renderer = new SceneRenderer(runtime, window.Backend);
         runtime.Renderer = renderer;
@@ -70,6 +71,7 @@ public sealed class WindowHost : IFrameHost
             bool last = frame >= limit || window.CloseRequested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);
             if (Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
+            StartupClock.FrameDone();
             if (last) break;
         }
         stats.End();

@@ -20,7 +20,7 @@ public sealed class FrameStats
     // The first frames' allocations, for runs too short to skip the whole warm-up.
     readonly long[] earlyBytes = new long[2 * WarmUpFrames];
     long bytesAfterWarmUp;
-    float maxMs;
+    float maxMs, maxAfterWarmUpMs;
     int count;
     ulong sampler = 0x9E3779B97F4A7C15UL;
     long startTimestamp;
@@ -47,6 +47,7 @@ public sealed class FrameStats
     {
         float ms = (float)((endTicks - startTicks) * 1000.0 / Stopwatch.Frequency);
         if (ms > maxMs) maxMs = ms;
+        if (count >= WarmUpFrames && ms > maxAfterWarmUpMs) maxAfterWarmUpMs = ms;
         if (count < earlyBytes.Length) earlyBytes[count] = allocatedBytes;
         if (count >= WarmUpFrames) bytesAfterWarmUp += allocatedBytes;
 
@@ -89,6 +90,15 @@ public sealed class FrameStats
     }
 
     public double FrameMsMax() => maxMs;
+
+    /// <summary>The worst frame after the warm-up (for a run shorter than twice the warm-up, after its first half).</summary>
+    public double FrameMsMaxAfterWarmUp()
+    {
+        if (count >= 2 * WarmUpFrames) return maxAfterWarmUpMs;
+        float max = 0;
+        for (int i = count / 2; i < count; i++) max = Math.Max(max, frameMs[i]);
+        return max;
+    }
 
     /// <summary>
     /// Mean bytes allocated per frame after the warm-up. A run shorter than twice the warm-up skips its first half

@@ -36,6 +36,7 @@ public static class StatsWriter
         w.WriteNumber("p50", Math.Round(frames.FrameMsQuantile(0.50), 4));
         w.WriteNumber("p99", Math.Round(frames.FrameMsQuantile(0.99), 4));
         w.WriteNumber("max", Math.Round(frames.FrameMsMax(), 4));
+        w.WriteNumber("maxAfterWarmUp", Math.Round(frames.FrameMsMaxAfterWarmUp(), 4));
         w.WriteEndObject();
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame(), 2));
         w.WriteStartObject("gcCollections");
@@ -53,6 +54,13 @@ public static class StatsWriter
         w.WriteNumber("chunksActive", report?.ChunksActive ?? 0);
         w.WriteNumber("sceneObjects", runtime.LiveObjectCount);
         w.WriteNumber("exceptions", runtime.ExceptionCount);
+        w.WriteStartObject("startupMs");
+        w.WriteNumber("toMain", Math.Round(StartupClock.ToMain, 1));
+        w.WriteNumber("art", Math.Round(StartupClock.Art, 1));
+        w.WriteNumber("scene", Math.Round(StartupClock.Scene, 1));
+        w.WriteNumber("window", Math.Round(StartupClock.Window, 1));
+        w.WriteNumber("firstFrame", Math.Round(StartupClock.FirstFrame, 1));
+        w.WriteEndObject();
         w.WriteStartArray("counters");
         for (int i = 0; i < Math.Min(counterCount, counters.Length); i++) w.WriteNumberValue(counters[i]);
         w.WriteEndArray();

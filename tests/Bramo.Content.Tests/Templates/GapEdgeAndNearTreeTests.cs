@@ -11,7 +11,7 @@ namespace Bramo.Content.Tests.Templates;
 /// </summary>
 public sealed class GapEdgeAndNearTreeTests : ContentFixture
 {
-    static WorldPieces Art => WorldPieces.Shared;
+    static readonly WorldPieces Art = WorldPieces.Load(WorldPieces.DefaultPath);
 
     [Theory]
     [InlineData("bordeVacioIzda")]

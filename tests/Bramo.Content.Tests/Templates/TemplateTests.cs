@@ -9,7 +9,7 @@ namespace Bramo.Content.Tests.Templates;
 
 public sealed class TemplateTests : ContentFixture
 {
-    static WorldPieces Art => WorldPieces.Shared;
+    static readonly WorldPieces Art = WorldPieces.Load(WorldPieces.DefaultPath);
     static MundoBosque Mundo => new();
 
     static SceneObject Child(SceneObject root, string name)

@@ -17,7 +17,7 @@ public sealed class ArtLibraryTests : IDisposable
     static int Alpha(Sprite s, int x, int y)
     {
         var t = s.texture;
-        return t.pixels![(((int)s.rect.y + y) * t.width + (int)s.rect.x + x) * 4 + 3];
+        return t.GetPixels()[(((int)s.texelRect.y + y) * t.width + (int)s.texelRect.x + x) * 4 + 3];
     }
 
     [Fact]

@@ -37,9 +37,16 @@ public sealed class AtlasBuilderTests
             // The pixel just outside is the transparent gutter.
             Assert.Equal(0, page.pixels![(cy * page.width + (int)r.x - 1) * 4 + 3]);
         }
-        // Everything fits one page, cut to the height it uses.
+        // Everything fits one page, cut to the width and height it uses (rounded up to 4 pixels).
         Assert.Single(pages);
-        Assert.True(pages[0].height <= 256 && (pages[0].height & (pages[0].height - 1)) == 0);
+        float usedW = 0, usedH = 0;
+        foreach (var (_, r) in rects)
+        {
+            usedW = Math.Max(usedW, r.xMax + AtlasBuilder.Gutter);
+            usedH = Math.Max(usedH, r.yMax + AtlasBuilder.Gutter);
+        }
+        Assert.InRange(pages[0].width, usedW, usedW + 3);
+        Assert.InRange(pages[0].height, usedH, usedH + 3);
     }
 
     [Fact]

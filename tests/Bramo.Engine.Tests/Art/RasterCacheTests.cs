@@ -68,7 +68,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_load_removes_stale_entries_and_leftover_temp_files()
+    public void A_run_removes_stale_entries_and_leftover_temp_files_when_its_art_is_freed()
     {
         string art = Path.Combine(folder, "art");
         Directory.CreateDirectory(art);
@@ -79,7 +79,8 @@ public sealed class RasterCacheTests : IDisposable
         File.WriteAllBytes(Path.Combine(cacheFolder, "abc.rgba.1234.1.tmp"), [1, 2, 3]);
         File.WriteAllText(Path.Combine(cacheFolder, "notes.txt"), "not ours to remove");
 
-        ArtLibrary.Load(TestAssets.FontFolder, art, cache: cache);
+        // Scene art's densities are known only once its scenes have loaded, so the cache is tidied at the end.
+        using (ArtLibrary.Load(TestAssets.FontFolder, art, cache: cache)) { }
 
         var left = Directory.GetFiles(cacheFolder).Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(2, left.Length);

@@ -83,6 +83,10 @@ public sealed class SeamTests(ITestOutputHelper output) : PhysicsFixture
         Assert.Null(chunks[1].previousEdge);
         Assert.False(chunks[1].hasPreviousGhost);
         Assert.True(chunks[1].hasNextGhost);
+        // The chain the library collides with has lost that ghost too (a pooled chain must not keep an old one).
+        var chain = (nkast.Aether.Physics2D.Collision.Shapes.ChainShape)chunks[1].ChainFixture!.Shape;
+        Assert.False(ChainGhosts.HasPrevious(chain));
+        Assert.True(ChainGhosts.HasNext(chain));
 
         // A chunk moved away from its neighbour (a step after a gap) loses the link too.
         chunks[2].transform.position += new Vector3(0f, 0.3f, 0f);

@@ -238,7 +238,24 @@ public sealed class TerrainStreamingTests : GameFixture
         Assert.Contains("ChunkVacio", a);
     }
 
-    string Registrar()
+    [Fact]
+    public void Chunks_and_trees_built_again_from_the_pools_lay_the_same_forest_as_fresh_clones()
+    {
+        GameRandom.InitState(78);
+        var pooled = Registrar(muestras: 400, pool: true, arboles: true);
+        int reused = reutilizados, treesReused = arbolesReutilizados;
+        Runtime.SceneManager.LoadNow(EmptyScene);
+        GameStatics.Reset();
+        GameRandom.InitState(78);
+        var cloned = Registrar(muestras: 400, pool: false, arboles: true);
+        Assert.True(reused > 20, $"only {reused} chunks came from the pool");
+        Assert.True(treesReused > 20, $"only {treesReused} trees came from the pool");
+        Assert.Equal(cloned, pooled);
+    }
+
+    int reutilizados, arbolesReutilizados;
+
+    string Registrar(int muestras = 100, bool pool = true, bool arboles = false)
     {
         var w = new TerrainTestWorld(nivel: 2, corredor: true, c =>
         {
@@ -246,16 +263,36 @@ public sealed class TerrainStreamingTests : GameFixture
             c.densidadObstaculos = 40;
             c.crearMonedas = true;
             c.probabilidadMonedas = 50;
+            if (!arboles) return;
+            c.probabilidadAparicionArboles = 80;
+            c.densidadArbolesMasDos = 60;
+            c.densidadArbolesMasTres = 60;
+            c.densidadArbolesMenosUno = 40;
         });
         w.Controller.terrenoContaminado = false;
+        w.Controller.poolChunks.activo = pool;
+        w.Controller.poolDecorado.activo = pool;
         var sb = new System.Text.StringBuilder();
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < muestras; i++)
         {
             Frames(5, Paso);
             var c = w.Controller.ChunkActual!;
-            sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append(';');
+            var fin = c.MyEndPosition;
+            sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
+            // The nearest trees standing, in place (in order of x: a tree set down again keeps its place among its siblings).
+            var cercanos = w.Parallax.contenedorMas1?.transform;
+            var pie = new List<string>();
+            for (int k = 0; cercanos is not null && k < cercanos.childCount; k++)
+            {
+                var a = cercanos.GetChild(k);
+                if (a.sceneObject.activeSelf) pie.Add(a.position.X.ToString("0000.000") + "," + a.position.Y.ToString("0.000") + "," + a.sceneObject.name);
+            }
+            pie.Sort(StringComparer.Ordinal);
+            sb.Append(string.Join(' ', pie)).Append(';');
         }
         sb.Append(w.Controller.Semilla);
+        reutilizados = w.Controller.poolChunks.Reutilizados;
+        arbolesReutilizados = w.Controller.poolDecorado.Reutilizados;
         return sb.ToString();
     }
 }

@@ -23,14 +23,15 @@ public sealed partial class BrokenInstallTests : IDisposable, IClassFixture<Warm
     GameProcess.Result Run(params string[] args)
         => GameProcess.Run([.. args, "--headless", "--save-dir", save], withDisplay: false, timeoutSeconds: 120, install: install.Path);
 
-    [GeneratedRegex(@"Art loaded: (\d+) pieces")]
+    // Shared pieces load at the start; scene art is counted there too and loads with its scene.
+    [GeneratedRegex(@"Art loaded: (\d+) pieces.*?; (\d+) pieces of scene art")]
     private static partial Regex ArtLoaded();
 
     static int PiecesLoaded(GameProcess.Result run)
     {
         var m = ArtLoaded().Match(run.Errors);
         Assert.True(m.Success, $"no art line in: {run.Errors}");
-        return int.Parse(m.Groups[1].Value);
+        return int.Parse(m.Groups[1].Value) + int.Parse(m.Groups[2].Value);
     }
 
     [Theory]

@@ -62,7 +62,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void NombrePersonaje()
     {
         var raiz = new SceneObject("NombrePersonajeMenu");
-        raiz.AddComponent<Canvas>();
+        // Under the interface canvas: the name belongs to the world, so every panel covers it.
+        raiz.AddComponent<Canvas>().sortingOrder = -1;
         raiz.transform.localScale = Vector3.Zero;
         var nombre = Etiqueta("Nombre", raiz, AbajoIzquierda, new Vector2(400f, 90f), Vector2.Zero, 56f, Crema);
         nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();

@@ -22,8 +22,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
     public static void Build(Scene scene)
     {
         WorldLayers.Configure();
-        var art = WorldPieces.Shared;
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
         var gestor = GestorMisiones();

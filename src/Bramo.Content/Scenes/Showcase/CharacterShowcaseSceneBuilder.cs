@@ -31,6 +31,8 @@ public static class CharacterShowcaseSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The running strip stands on forest pieces.
+        Art.Use("World");
         var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         cam.transform.position = CamaraRejilla;
         var camera = cam.AddComponent<Camera>();
@@ -86,7 +88,7 @@ public static class CharacterShowcaseSceneBuilder
 
     static SceneObject Carrera()
     {
-        var art = WorldPieces.Shared;
+        var art = WorldPieces.Load(WorldPieces.DefaultPath);
         Franja("Suelo carrera", 0f, InicioCarrera - 40f, InicioCarrera + 1000f, 6f);
         for (int i = 0; i < 60; i++)
         {

@@ -38,8 +38,8 @@ public static class TerrainTestSceneBuilder
     static void Build(Scene scene, bool corredor)
     {
         WorldLayers.Configure();
-        var art = WorldPieces.Shared;
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
@@ -102,10 +102,10 @@ public static class TerrainTestSceneBuilder
     /// <summary>A run under way: the game state, the attribute manager, the combo keeper, the character and its in-run buttons.</summary>
     static SceneObject Run(TerrainTestSettings ajustes)
     {
-        var estado = new SceneObject("_ESTADO_");
-        var pausa = estado.AddComponent<GeneralPauseScript>();
+        // The first state holder lasts the session (a restart's copy leaves at once), so the run is set on the one that stays.
+        new SceneObject("_ESTADO_").AddComponent<GeneralPauseScript>();
+        var pausa = GeneralPauseScript.pause!;
         pausa.estadoJuego = GameState.jugando;
-        GeneralPauseScript.pause = pausa;
 
         int id = ajustes.personaje == PlayerControllerScript.IdCedric ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
         PlayerTemplates.Atributos(new SceneObject("_ATRIBUTOS_"), (GestorAtributosScript.PersonajeEnJuego)id);

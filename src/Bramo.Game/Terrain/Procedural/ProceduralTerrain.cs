@@ -20,7 +20,12 @@ public abstract class ProceduralTerrain : Component
     public abstract void MakeTerrainNow(float curveOffset, AnimationCurve? chunkSlope, Vector2 slopeRange, float desiredDistance, bool primerPlano);
     public abstract void MakeTerrainNow2(float curveOffset, AnimationCurve? chunkSlope, Vector2 slopeRange, float desiredDistance, bool primerPlano);
 
-    public virtual void InitializeArrays(float desiredDistance) => curve = new float[CalculateSamples(desiredDistance)];
+    /// <summary>Sizes the arrays for a build; a chunk built again at the same length keeps its own.</summary>
+    public virtual void InitializeArrays(float desiredDistance)
+    {
+        int n = CalculateSamples(desiredDistance);
+        if (curve is null || curve.Length != n) curve = new float[n];
+    }
     public virtual void InitializeArrays2(float desiredDistance) { }
 
     /// <summary>Sets up the arrays for a chunk of the default length (also what tools call after editing).</summary>

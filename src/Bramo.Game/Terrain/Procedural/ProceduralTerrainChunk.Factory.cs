@@ -18,10 +18,11 @@ public sealed partial class ProceduralTerrainChunk
     internal static readonly TintedMaterialCache tintePlanoDos = new();
 
     /// <summary>
-    /// Clones a chunk template, chooses its length (set-piece slot, gap or ordinary), joins it to appendToChunk
-    /// (a random height step after a gap) and builds its ground; then makes the two decorative copies, the
-    /// foreground strip and the second ground plane. Returns null, with a log line, when the template carries
-    /// no procedural chunk; the copies are made anyway. The last argument is not used.
+    /// Clones a chunk template (or takes a retired chunk of it from the controller's pool), chooses its length
+    /// (set-piece slot, gap or ordinary), joins it to appendToChunk (a random height step after a gap) and builds its
+    /// ground; then makes (or takes back) the two decorative copies, the foreground strip and the second ground
+    /// plane. Returns null, with a log line, when the template carries no procedural chunk; the copies are made
+    /// anyway. The last argument is not used.
     /// </summary>
     public static ProceduralTerrainChunk? Make(SceneObject template, float seed, float offset, TerrainChunk appendToChunk,
         TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, SceneObject? primerPlano)
@@ -38,15 +39,42 @@ public sealed partial class ProceduralTerrainChunk
             return null;
         }
 
-        var clone = SceneObject.Instantiate(template);
+        var usado = controller!.poolChunks.Tomar(template);
+        SceneObject clone;
+        string nombreBase;
+        if (usado is { } u)
+        {
+            clone = u.Chunk;
+            nombreBase = u.NombreBase;
+        }
+        else
+        {
+            clone = SceneObject.Instantiate(template);
+            nombreBase = clone.name;
+        }
         counter++;
-        clone.name += counter;
+        clone.name = nombreBase + counter.ToString(CultureInfo.InvariantCulture);
 
         var chunk = clone.GetComponent<ProceduralTerrainChunk>();
         // The edge joins the physics world once, built and in place; the copies take it over switched off.
         var edge = chunk?.proceduralTerrainCollider?.edgeCollider2D ?? clone.GetComponent<EdgeCollider2D>();
         bool edgeEnabled = edge is not null && edge.enabled;
         if (edge is not null) edge.enabled = false;
+        if (usado is not null)
+        {
+            // Built from where a fresh clone would stand: the ground's sampling offset depends on that place.
+            var t = clone.transform;
+            t.SetParent(null);
+            t.position = template.transform.position;
+            t.rotation = template.transform.rotation;
+            clone.SetActive(true);
+            var builder = clone.GetComponent<ProceduralTerrainChunk>()?.proceduralTerrainMesh;
+            if (builder is not null) builder.reconstruirEnSitio = true;
+            // The ground tint starts again from the template's material, as a fresh clone's does.
+            var renderer = clone.GetComponent<MeshRenderer>();
+            var original = template.GetComponent<MeshRenderer>();
+            if (renderer is not null && original?.material is { } m) SetMaterial(renderer, m);
+        }
 
         if (chunk is null)
         {
@@ -59,7 +87,16 @@ public sealed partial class ProceduralTerrainChunk
             chunk.MakeTerrainChunk(start, seed, offset, length, chunkChain, slopeRange, false);
         }
 
-        MakeDecorativeCopies(controller!, clone);
+        if (usado is { } v)
+        {
+            PartsOnTheSurface(clone, controller.poolChunks.Scratch);
+            ReuseDecorativeCopies(controller, clone, v.PrimerPlano, v.PlanoDos);
+        }
+        else
+        {
+            var (front, back) = MakeDecorativeCopies(controller, clone);
+            controller.poolChunks.Registrar(template, clone, nombreBase, front, back);
+        }
         if (edge is not null) edge.enabled = edgeEnabled;
         return chunk;
     }
@@ -101,7 +138,16 @@ public sealed partial class ProceduralTerrainChunk
         return end + new Vector3(0f, dy, 0f);
     }
 
-    static void MakeDecorativeCopies(TerrainController c, SceneObject clone)
+    // What a fresh clone does in its first Start, a rebuilt one does now: parts kept on the new surface.
+    static void PartsOnTheSurface(SceneObject clone, List<SobreLaSuperficie> scratch)
+    {
+        scratch.Clear();
+        clone.GetComponentsInChildren(scratch);
+        for (int i = 0; i < scratch.Count; i++) scratch[i].Colocar();
+        scratch.Clear();
+    }
+
+    static (SceneObject Front, SceneObject Back) MakeDecorativeCopies(TerrainController c, SceneObject clone)
     {
         var position = clone.transform.position;
         var rotation = clone.transform.rotation;
@@ -112,15 +158,45 @@ public sealed partial class ProceduralTerrainChunk
         Tint(front, c.materialPrimerPlano, c.colorTerreno1, tintePrimerPlano);
         front.layer = WorldLayers.PrimerPlano;
         DestroyChildBox(front);
-        c.GuardarEnParallax(front, CapaParallaxPrimerPlano);
-        if (c.ultimoChunkPrimerPlano.Exists()) c.penultimoChunkPrimerPlano = c.ultimoChunkPrimerPlano;
-        c.ultimoChunkPrimerPlano = front;
+        PlaceFront(c, front);
 
         var back = SceneObject.Instantiate(clone, position + DesplazamientoPlanoDos, rotation);
         back.layer = 0;
         DisableEdge(back);
         Tint(back, c.materialCapaDos, c.colorTerreno2, tintePlanoDos);
         DestroyChildBox(back);
+        PlaceBack(c, back);
+        return (front, back);
+    }
+
+    // Pooled copies keep their layer, their switched-off edge and their missing box; they draw the chunk's mesh,
+    // which the chunk has just rebuilt in place.
+    static void ReuseDecorativeCopies(TerrainController c, SceneObject clone, SceneObject front, SceneObject back)
+    {
+        var position = clone.transform.position;
+        var rotation = clone.transform.rotation;
+        front.transform.position = position + DesplazamientoPrimerPlano;
+        front.transform.rotation = rotation;
+        front.SetActive(true);
+        Tint(front, c.materialPrimerPlano, c.colorTerreno1, tintePrimerPlano);
+        PlaceFront(c, front);
+
+        back.transform.position = position + DesplazamientoPlanoDos;
+        back.transform.rotation = rotation;
+        back.SetActive(true);
+        Tint(back, c.materialCapaDos, c.colorTerreno2, tintePlanoDos);
+        PlaceBack(c, back);
+    }
+
+    static void PlaceFront(TerrainController c, SceneObject front)
+    {
+        c.GuardarEnParallax(front, CapaParallaxPrimerPlano);
+        if (c.ultimoChunkPrimerPlano.Exists()) c.penultimoChunkPrimerPlano = c.ultimoChunkPrimerPlano;
+        c.ultimoChunkPrimerPlano = front;
+    }
+
+    static void PlaceBack(TerrainController c, SceneObject back)
+    {
         c.GuardarEnParallax(back, CapaParallaxSuelo);
         if (c.ultimoChunkPlanoDos.Exists()) c.penultimoChunkPlanoDos = c.ultimoChunkPlanoDos;
         c.ultimoChunkPlanoDos = back;
@@ -136,7 +212,14 @@ public sealed partial class ProceduralTerrainChunk
     {
         var renderer = copy.GetComponent<MeshRenderer>();
         if (renderer is null || material is null) return;
-        renderer.material = cache.Get(material, color);
+        SetMaterial(renderer, cache.Get(material, color));
+    }
+
+    /// <summary>Sets a renderer's one material in its own array (a clone's copy), so a chunk rebuilt in place allocates nothing.</summary>
+    internal static void SetMaterial(MeshRenderer renderer, Material material)
+    {
+        if (renderer.materials.Length == 1) renderer.materials[0] = material;
+        else renderer.material = material;
     }
 
     // Decorative copies must not keep the blocking box a chunk template may carry on a child.

@@ -20,7 +20,8 @@ public sealed class ProceduralTerrainCollider : ProceduralTerrain
     public override void InitializeArrays(float d)
     {
         base.InitializeArrays(d);
-        colliderPoints = new Vector2[CalculateSamples(d)];
+        int n = CalculateSamples(d);
+        if (colliderPoints.Length != n) colliderPoints = new Vector2[n];
     }
 
     public override void InitializeArrays2(float d) => colliderPoints = new Vector2[CalculateSamples(d)];

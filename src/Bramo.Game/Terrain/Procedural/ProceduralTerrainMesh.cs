@@ -26,6 +26,12 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
 
     public ProceduralTerrainMesh() => samplesPerMeter = 20;
 
+    /// <summary>
+    /// Set by the chunk factory for a chunk taken back from the pool: the next build draws into the chunk's own mesh
+    /// (which its decorative copies share) instead of a new one. Consumed by the build.
+    /// </summary>
+    public bool reconstruirEnSitio;
+
     public override void InitializeArrays(float d)
     {
         base.InitializeArrays(d);
@@ -34,8 +40,9 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
 
     public override void MakeTerrainNow(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano)
     {
-        // A clone carries its template's mesh reference; a chunk build always draws into a mesh of its own.
-        mesh = new Mesh();
+        // A clone carries its template's mesh reference; a fresh chunk always draws into a mesh of its own.
+        if (!reconstruirEnSitio || mesh is null) mesh = new Mesh();
+        reconstruirEnSitio = false;
         RefreshCurve(startPosition, chunkSlope, slopeRange, d, primerPlano);
         RefreshMeshRenderer(startPosition, d, primerPlano);
     }
@@ -92,7 +99,6 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
             triangles[t++] = b + m;
         }
 
-        mesh.Triangles = [];
         mesh.Vertices = vertices;
         mesh.Uv = uv;
         mesh.Triangles = triangles;

@@ -194,6 +194,9 @@ public sealed class ForestSceneTests : ForestMenuFixture
         Assert.True(nombre.transform.localScale.X > 0.99f);
         Assert.InRange(rect.anchoredPosition.X, pantalla.X / escala - 5f, pantalla.X / escala + 5f);
         Assert.True(rect.anchoredPosition.Y > pantalla.Y / escala + 50f, "the name is not above the character");
+        // It belongs to the world: every panel of the interface draws over it.
+        var ui = SceneObject.Find("_UI_")!.GetComponent<Canvas>()!;
+        Assert.True(nombre.GetComponentInParent<Canvas>()!.sortingOrder < ui.sortingOrder, "the name draws over the panels");
 
         Pulsar("BotonPlay");
         Frames(30);

@@ -1,6 +1,8 @@
 using Bramo.Game.Foundation;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
+using Bramo.Game.Flow;
+using Bramo.Game.Player;
 using Bramo.Game.StandIns;
 using Bramo.Game.Terrain;
 using Xunit.Abstractions;
@@ -49,6 +51,20 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
             if (MathF.Abs(p.Z) < 0.1f && MathF.Abs(p.X - x) < 0.3f && MathF.Abs(p.Y - y) < 0.3f && e.GetComponent<BoxCollider2D>()!.enabled) return true;
         }
         return false;
+    }
+
+    [Fact]
+    public void A_restarted_run_keeps_the_one_state_holder_and_runs_the_new_character()
+    {
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        Frames(60);
+        var primero = GeneralPauseScript.pause;
+        Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
+        Frames(60);
+        Assert.True(GeneralPauseScript.pause.Exists(), "no state holder after the restart");
+        Assert.Same(primero, GeneralPauseScript.pause);
+        Assert.Equal(GameState.jugando, GeneralPauseScript.pause!.estadoJuego);
+        Assert.True(PlayerControllerScript.controller!.enJuego, "the restarted character does not run");
     }
 
     [Fact]

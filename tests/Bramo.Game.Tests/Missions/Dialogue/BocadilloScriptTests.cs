@@ -25,6 +25,40 @@ public sealed class BocadilloScriptTests : DialogueFixture
         Assert.Equal(new Vector3(3f, 2f, 0f), b.transform.position);
     }
 
+    [Theory]
+    [InlineData(-40f, false)]   // speaker far off the left edge
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(40f, true)]     // mirrored speaker off the right edge
+    public void The_drawn_bubble_stays_whole_on_screen_whoever_speaks_near_an_edge(float x, bool reversible)
+    {
+        var camara = new SceneObject("Camara").AddComponent<Camera>();
+        camara.fieldOfView = 30f;
+        camara.transform.position = new Vector3(0f, 2f, -26.5f);
+        var lienzo = new SceneObject("Lienzo").AddComponent<Canvas>();
+        var b = Bocadillo("Ancla", x, reversible);
+        var vistaObj = new SceneObject("Vista", lienzo.transform);
+        var rect = vistaObj.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(640f, 250f);
+        rect.pivot = new Vector2(0.15f, 0f);
+        var vista = vistaObj.AddComponent<BocadilloVista>();
+        vista.bocadillo = b;
+        vista.camara = camara;
+        vista.canvas = lienzo;
+        b.Decir("hola");
+        Frames(30);
+
+        float k = lienzo.ScaleFor(camara.pixelWidth, camara.pixelHeight);
+        float ancho = camara.pixelWidth / k, alto = camara.pixelHeight / k;
+        var escala = vistaObj.transform.localScale;
+        float izquierda = rect.anchoredPosition.X - (escala.X >= 0f ? rect.pivot.X : 1f - rect.pivot.X) * 640f * MathF.Abs(escala.X);
+        float derecha = izquierda + 640f * MathF.Abs(escala.X);
+        Assert.True(MathF.Abs(escala.X) > 0.99f, $"the bubble is not shown ({escala.X})");
+        Assert.InRange(izquierda, BocadilloVista.MargenPantalla - 0.01f, ancho);
+        Assert.InRange(derecha, 0f, ancho - BocadilloVista.MargenPantalla + 0.01f);
+        Assert.InRange(rect.anchoredPosition.Y, 0f, alto - 250f);
+    }
+
     [Fact]
     public void The_bubble_grows_by_a_fixed_share_per_frame_and_vanishes_at_once()
     {

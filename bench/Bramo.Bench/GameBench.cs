@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Bramo.Bench;
+
+/// <summary>
+/// The forest run as a player's machine runs it: the game's own process, headless for ten simulated minutes and
+/// (with a display) in the window for 1500 frames, and start-up to the first frame with a warm art cache. Every
+/// figure comes from the game's statistics file. With a baseline build (another folder holding Bramo.dll) both
+/// builds run alternately, round after round, so both see the same machine, and the table gives the ratio.
+/// </summary>
+static class GameBench
+{
+    sealed record Figure(string Name, string Target, Func<JsonDocument, double> Read, bool Window);
+
+    static readonly Figure[] Figures_ =
+    [
+        new("headless peak working set (MB)", "<= 150", d => d.Number("peakWorkingSetMB"), false),
+        new("headless allocated bytes per frame", "<= 16", d => d.Number("allocatedBytesPerFrame"), false),
+        new("headless frame p50 (ms)", "", d => d.Number("frameMs.p50"), false),
+        new("headless frame p99 (ms)", "<= 0.5", d => d.Number("frameMs.p99"), false),
+        new("headless frame max after warm-up (ms)", "<= 4", d => d.Number("frameMs.maxAfterWarmUp"), false),
+        new("headless frame max (ms)", "", d => d.Number("frameMs.max"), false),
+        new("headless gen0 collections", "", d => d.Number("gcCollections.gen0"), false),
+        new("headless chunks created", "", d => d.Number("chunksCreated"), false),
+        new("headless chunks per wall second", "", d => d.Number("chunksCreated") / d.Number("wallSeconds"), false),
+        new("window peak working set (MB)", "<= 350", d => d.Number("peakWorkingSetMB"), true),
+        new("window allocated bytes per frame", "<= 16", d => d.Number("allocatedBytesPerFrame"), true),
+        new("window frame p50 (ms)", "", d => d.Number("frameMs.p50"), true),
+        new("window frame p99 (ms)", "", d => d.Number("frameMs.p99"), true),
+    ];
+
+    public static void Run(BenchReport report, int headlessFrames, int windowFrames, int startups, int rounds, string? baseline)
+    {
+        bool display = Engine.GameWindow.DisplayAvailable;
+        string current = AppContext.BaseDirectory;
+        var builds = baseline is null ? new[] { current } : new[] { baseline, current };
+        // One short run of each build first, so the art cache is warm for every measured run.
+        foreach (var b in builds) GameProcess.Run(b, false, "--scene", "TerrainTest", "--frames", "2").Dispose();
+
+        var values = new List<double>[builds.Length, Figures_.Length];
+        var starts = new List<double>[builds.Length];
+        var firstFrames = new List<double>[builds.Length];
+        for (int b = 0; b < builds.Length; b++)
+        {
+            starts[b] = new();
+            firstFrames[b] = new();
+            for (int f = 0; f < Figures_.Length; f++) values[b, f] = new();
+        }
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int b = 0; b < builds.Length; b++)
+            {
+                using var h = GameProcess.Run(builds[b], false, "--scene", "TerrainTest", "--frames", headlessFrames.ToString(), "--seed", "7");
+                Collect(values, b, h, window: false);
+                if (!display) continue;
+                using var w = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", windowFrames.ToString(), "--seed", "7");
+                Collect(values, b, w, window: true);
+            }
+        }
+        if (display)
+        {
+            for (int i = 0; i < startups; i++)
+                for (int b = 0; b < builds.Length; b++)
+                {
+                    var clock = Stopwatch.StartNew();
+                    using var s = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", "1");
+                    starts[b].Add(clock.Elapsed.TotalSeconds);
+                    firstFrames[b].Add(s.Number("startupMs.firstFrame") / 1000.0);
+                }
+        }
+        else Console.WriteLine("no display: the window figures are left out (run under xvfb-run)");
+
+        string title = $"forest run (TerrainTest, seed 7; {headlessFrames} frames headless, {windowFrames} in the window), median of {rounds} rounds";
+        var table = baseline is null
+            ? report.AddTable("game", title, "figure", "value", "target")
+            : report.AddTable("game", title + ", builds alternating", "figure", "before", "after", "ratio", "target");
+        for (int f = 0; f < Figures_.Length; f++)
+        {
+            if (Figures_[f].Window && !display) continue;
+            double after = Figures.Median(values[builds.Length - 1, f]);
+            if (baseline is null) table.Row(Figures_[f].Name, after, Figures_[f].Target);
+            else
+            {
+                double before = Figures.Median(values[0, f]);
+                table.Row(Figures_[f].Name, before, after, before > 0 ? after / before : double.NaN, Figures_[f].Target);
+            }
+        }
+        if (!display) return;
+        double startAfter = Figures.Median(starts[builds.Length - 1]), firstAfter = Figures.Median(firstFrames[builds.Length - 1]);
+        if (baseline is null)
+        {
+            table.Row("window start to first frame (s, from the process start)", firstAfter, "<= 1.0");
+            table.Row("window start to exit after one frame (s, outside)", startAfter, "");
+        }
+        else
+        {
+            double startBefore = Figures.Median(starts[0]), firstBefore = Figures.Median(firstFrames[0]);
+            table.Row("window start to first frame (s, from the process start)", firstBefore, firstAfter, firstAfter / firstBefore, "<= 1.0");
+            table.Row("window start to exit after one frame (s, outside)", startBefore, startAfter, startAfter / startBefore, "");
+        }
+    }
+
+    static void Collect(List<double>[,] values, int build, JsonDocument stats, bool window)
+    {
+        for (int f = 0; f < Figures_.Length; f++)
+        {
+            if (Figures_[f].Window != window) continue;
+            double v = Figures_[f].Read(stats);
+            if (!double.IsNaN(v)) values[build, f].Add(v);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Bramo.Bench;
+
+/// <summary>Runs the built game (Bramo.dll beside the benchmark) as its own process and reads its statistics file.</summary>
+static class GameProcess
+{
+    public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", "save");
+
+    /// <summary>Runs the game with the given options plus --stats; returns the parsed statistics.</summary>
+    public static JsonDocument Run(string buildFolder, bool window, params string[] args)
+    {
+        string stats = Path.Combine(Path.GetTempPath(), "bramo-bench", $"stats-{Environment.ProcessId}.json");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(buildFolder, "Bramo.dll"));
+        if (!window) start.ArgumentList.Add("--headless");
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--save-dir");
+        start.ArgumentList.Add(SaveDir);
+        start.ArgumentList.Add("--stats");
+        start.ArgumentList.Add(stats);
+        if (File.Exists(stats)) File.Delete(stats);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(600_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not stop within 10 minutes");
+        }
+        if (p.ExitCode != 0 || !File.Exists(stats))
+            throw new InvalidOperationException($"the game exited with code {p.ExitCode}: {errors.Result}{output.Result}");
+        return JsonDocument.Parse(File.ReadAllText(stats));
+    }
+
+    public static double Number(this JsonDocument doc, string path)
+    {
+        var e = doc.RootElement;
+        foreach (var part in path.Split('.'))
+        {
+            if (!e.TryGetProperty(part, out e)) return double.NaN;
+        }
+        return e.ValueKind == JsonValueKind.Number ? e.GetDouble() : double.NaN;
+    }
+}

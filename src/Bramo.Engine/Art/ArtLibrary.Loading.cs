@@ -1,0 +1,275 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Bramo.Engine;
+
+// Reading SVGs into atlas pages: sizes first (from the cache's headers), then the pages, then the pixels straight into them.
+public sealed partial class ArtLibrary
+{
+    ArtOptions options = new();
+    string? artFolder;
+    Typefaces? typefaces;
+
+    /// <summary>Every SVG of the art folder by sprite name, and its path.</summary>
+    readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+
+    // What this run read, for tidying the disk cache at the end.
+    readonly HashSet<string> usedKeys = new(StringComparer.Ordinal);
+    readonly HashSet<string> loadedNames = new(StringComparer.Ordinal);
+
+    /// <summary>Loads the fonts and the art that is not scene art; see <see cref="ArtOptions"/>.</summary>
+    public static ArtLibrary Load(string fontFolder, string? artFolder, ArtOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        // A font that fails is replaced by another of ours; the art never waits on all four.
+        var faces = new Typefaces(FontFaces.Load(fontFolder));
+        var (display, displayBold, body, bodyBold) = (faces.fonts.Display, faces.fonts.DisplayBold, faces.fonts.Body, faces.fonts.BodyBold);
+
+        // A font draws all its glyphs from one texture, so each face is packed on pages of its own: mixed in with
+        // the art, a face could straddle two pages and lose the glyphs on the other one.
+        var fonts = new (string Name, SKTypeface Face, List<(int, string, Glyph)> Glyphs, Font? Font)[]
+        {
+            ("display", display, new(), null), ("display-bold", displayBold, new(), null),
+            ("body", body, new(), null), ("body-bold", bodyBold, new(), null),
+        };
+        var glyphPages = new List<Texture>();
+        for (int i = 0; i < fonts.Length; i++)
+        {
+            var faceAtlas = new AtlasBuilder();
+            var font = FontRasterizer.Rasterize(fonts[i].Name, fonts[i].Face, FontFiles.RasterSize, faceAtlas, fonts[i].Glyphs, options.pixels);
+            var facePlacements = faceAtlas.Build($"glyphs-{fonts[i].Name}-", out var facePages, options.Mode, fill: null);
+            if (facePages.Count > 1) Log.Error($"Font '{fonts[i].Name}' needs {facePages.Count} glyph pages; glyphs off its first page will not draw");
+            FontRasterizer.Resolve(font, fonts[i].Glyphs, facePlacements);
+            glyphPages.AddRange(facePages);
+            fonts[i].Font = font;
+        }
+        var atlas = new AtlasBuilder();
+
+        var names = new List<string>();
+        var shared = new List<string>();
+        if (artFolder is not null && Directory.Exists(artFolder))
+        {
+            var paths = Directory.GetFiles(artFolder, "*.svg", SearchOption.AllDirectories);
+            Array.Sort(paths, StringComparer.Ordinal);
+            foreach (var path in paths)
+            {
+                string name = Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/');
+                names.Add(name);
+                if (!IsSceneArt(name, options.sceneFolders)) shared.Add(name);
+            }
+        }
+
+        var pieces = new PieceSet(shared.Count);
+        if (artFolder is not null) pieces.Read(shared, artFolder, options, scales: null, faces.rasterizer);
+        pieces.AddTo(atlas);
+        var placements = atlas.Build("atlas", out var packed, options.Mode, pieces.FillFromCache(options.cache, faces.rasterizer));
+
+        var displayFont = fonts[0].Font!;
+        var bodyFont = fonts[2].Font!;
+        displayFont.bold = fonts[1].Font!;
+        bodyFont.bold = fonts[3].Font!;
+
+        var library = new ArtLibrary(displayFont, bodyFont) { options = options, artFolder = artFolder, typefaces = faces };
+        if (artFolder is not null)
+            foreach (var name in names) library.files[name] = Path.Combine(artFolder, name + ".svg");
+        var pack = new ArtPack("", [], permanent: true);
+        glyphPages.AddRange(packed);
+        library.Adopt(pack, glyphPages, pieces, placements);
+        library.LoadTime = clock.Elapsed;
+        return library;
+    }
+
+    static bool IsSceneArt(string name, IReadOnlyList<string> sceneFolders)
+    {
+        foreach (var folder in sceneFolders)
+            if (name.Length > folder.Length && name.StartsWith(folder, StringComparison.Ordinal) && name[folder.Length] == '/') return true;
+        return false;
+    }
+
+    /// <summary>Registers a pack's pages and sprites; art pages leave main memory once the window has them.</summary>
+    void Adopt(ArtPack pack, List<Texture> packed, PieceSet pieces, Dictionary<string, AtlasBuilder.Placement> placements)
+    {
+        foreach (var t in packed)
+        {
+            t.keepPixels = false;
+            pack.textures.Add(t);
+            pages.Add(t);
+            textures[t.name] = t;
+        }
+        pieces.AddKeysTo(usedKeys);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            loadedNames.Add(pieces.Name(i));
+            if (!pieces.Present(i)) continue;
+            string name = pieces.Name(i);
+            var p = placements[name];
+            var (artW, artH) = pieces.ArtSize(i);
+            var sprite = new Sprite(name, p.page, new Rect(p.rect.x, p.rect.y, artW, artH), p.rect, Centre, 100f, pieces.Border(i) * options.scale);
+            pack.sprites.Add(sprite);
+            sprites[name] = sprite;
+        }
+        packs.Add(pack);
+    }
+
+    /// <summary>
+    /// The pieces of one load: SVG text, the scale each is rasterised at, its cache key and its size; pixels only for
+    /// pieces that had to be rasterised (the rest are read from the cache straight into their page).
+    /// </summary>
+    sealed class PieceSet(int capacity)
+    {
+        readonly List<(string Name, string Path, string Key, float Scale, float TexelScale, int W, int H, int ArtW, int ArtH, byte[]? Pixels, bool Ok)> items = new(capacity);
+        readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
+
+        public int Count => items.Count;
+
+        /// <summary>The nine-slice margins the piece's SVG declares (data-slice), zero when none.</summary>
+        public Vector4 Border(int i) => borders.TryGetValue(i, out var b) ? b : default;
+        readonly Dictionary<int, Vector4> borders = new();
+
+        /// <summary>The cache keys of the pieces read (for pruning the cache of what no longer exists).</summary>
+        public void AddKeysTo(HashSet<string> keys)
+        {
+            foreach (var it in items)
+                if (it.Key.Length > 0) keys.Add(it.Key);
+        }
+        public string Name(int i) => items[i].Name;
+        public bool Present(int i) => items[i].Ok;
+
+        /// <summary>The piece's size at its art density: what layouts measure, whatever density it is kept at.</summary>
+        public (int W, int H) ArtSize(int i)
+        {
+            var it = items[i];
+            if (it.TexelScale >= 1f) return (it.W, it.H);
+            return it.ArtW > 0 ? (it.ArtW, it.ArtH) : ((int)MathF.Round(it.W / it.TexelScale), (int)MathF.Round(it.H / it.TexelScale));
+        }
+
+        public void Read(IReadOnlyList<string> names, string artFolder, ArtOptions options, float[]? scales, SvgRasterizer rasterizer)
+        {
+            var texts = new string?[names.Count];
+            var misses = new List<int>();
+            for (int i = 0; i < names.Count; i++)
+            {
+                string path = System.IO.Path.Combine(artFolder, names[i] + ".svg");
+                float texel = scales?[i] ?? 1f;
+                if (!(texel > 0f) || texel > 1f) texel = 1f;
+                float scale = options.scale * texel;
+                string key = "";
+                int w = 0, h = 0;
+                bool ok = false;
+                byte[]? placeholder = null;
+                try
+                {
+                    texts[i] = SvgSafety.ReadText(path);
+                    key = RasterCache.KeyOf(texts[i]!, scale);
+                    ok = options.cache is not null && options.cache.TryReadSize(key, out w, out h);
+                    if (!ok) misses.Add(i);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    Log.Error($"Art file {path} could not be read ({e.Message}); a placeholder stands in");
+                    (w, h, placeholder) = ArtPlaceholder.Image();
+                    ok = true;
+                    texel = 1f;
+                }
+                var (artW, artH) = texel < 1f && texts[i] is { } text ? SvgSize(text, options.scale) : (0, 0);
+                if (texts[i] is { } svg && SliceOf(svg, path) is { } border) borders[items.Count] = border;
+                byName[names[i]] = items.Count;
+                items.Add((names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok));
+            }
+            var images = new (int W, int H, byte[] Px)?[names.Count];
+            var failed = new bool[names.Count];
+            Parallel.For(0, misses.Count, j =>
+            {
+                int i = misses[j];
+                var it = items[i];
+                try
+                {
+                    SvgSafety.Check(texts[i]!);
+                    images[i] = it.TexelScale < 1f && it.ArtW > 0
+                        ? rasterizer.RasterizeToSize(texts[i]!, TexelsFor(it.ArtW, it.TexelScale), TexelsFor(it.ArtH, it.TexelScale), it.Path)
+                        : rasterizer.Rasterize(texts[i]!, it.Scale, it.Path);
+                }
+                catch (Exception e)
+                {
+                    // Skia's SVG reader throws anything for documents it does not expect, so every failure is caught
+                    // here, at the boundary: one piece's fault costs that piece, shown as a placeholder.
+                    Log.Error($"Art file {it.Path} cannot be used ({e.Message}); a placeholder stands in");
+                    images[i] = ArtPlaceholder.Image();
+                    failed[i] = true;
+                }
+            });
+            foreach (int i in misses)
+            {
+                if (images[i] is not { } img) continue;
+                if (failed[i])
+                {
+                    // A placeholder declares no slicing.
+                    borders.Remove(i);
+                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = options.pixels ? img.Px : null, Ok = true };
+                    continue;
+                }
+                options.cache?.Write(items[i].Key, img.W, img.H, img.Px);
+                // On demand, a piece now in the cache is read back from there when its page is uploaded.
+                bool keep = options.pixels && !(options.pixelsOnDemand && options.cache is not null);
+                items[i] = items[i] with { W = img.W, H = img.H, Pixels = keep ? img.Px : null, Ok = true };
+            }
+        }
+
+        /// <summary>The root element's width and height (plain numbers) times scale, rounded up as the rasteriser does; (0, 0) if absent.</summary>
+        static (int W, int H) SvgSize(string svgText, float scale)
+        {
+            try
+            {
+                using var reader = System.Xml.XmlReader.Create(new StringReader(svgText), new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore });
+                if (!reader.ReadToFollowing("svg", "http://www.w3.org/2000/svg")) return (0, 0);
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                if (float.TryParse(reader.GetAttribute("width"), System.Globalization.NumberStyles.Float, inv, out float w)
+                    && float.TryParse(reader.GetAttribute("height"), System.Globalization.NumberStyles.Float, inv, out float h))
+                    return (Math.Max(1, (int)MathF.Ceiling(w * scale)), Math.Max(1, (int)MathF.Ceiling(h * scale)));
+            }
+            catch (System.Xml.XmlException)
+            {
+            }
+            return (0, 0);
+        }
+
+        static int TexelsFor(int artPixels, float texelScale) => Math.Max(1, (int)MathF.Round(artPixels * texelScale));
+
+        /// <summary>
+        /// Pieces kept below their art density are the far strips, which tile edge to edge: each gets a texture of its
+        /// own (clamped edges, no neighbour to bleed in), as they had at their art size.
+        /// </summary>
+        public void AddTo(AtlasBuilder atlas)
+        {
+            foreach (var it in items)
+            {
+                if (!it.Ok) continue;
+                bool alone = it.TexelScale < 1f;
+                if (it.Pixels is not null) atlas.Add(it.Name, it.W, it.H, it.Pixels, alone);
+                else atlas.AddSize(it.Name, it.W, it.H, alone);
+            }
+        }
+
+        /// <summary>Reads a cached piece into its page; an entry that went bad since its size was read is rasterised again.</summary>
+        // (A piece kept below its art density is drawn again at its texel size.)
+        public AtlasBuilder.Fill? FillFromCache(RasterCache? cache, SvgRasterizer rasterizer) => cache is null ? null : (name, target, targetWidth, x, y) =>
+        {
+            var it = items[byName[name]];
+            if (cache.TryReadInto(it.Key, it.W, it.H, target, targetWidth, x, y)) return;
+            try
+            {
+                string text = File.ReadAllText(it.Path);
+                var (w, h, px) = it.TexelScale < 1f && it.ArtW > 0
+                    ? rasterizer.RasterizeToSize(text, it.W, it.H, it.Path)
+                    : rasterizer.Rasterize(text, it.Scale, it.Path);
+                if (w == it.W && h == it.H) AtlasBuilder.Blit(px, w, h, target, targetWidth, x, y);
+                else Log.Error($"Art file {it.Path} changed while loading; the piece is left blank");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Xml.XmlException or ArgumentException)
+            {
+                Log.Error($"Art file {it.Path} could not be read back: {e.Message}");
+            }
+        };
+    }
+}
