@@ -16,15 +16,28 @@ public sealed partial class MenuDriver
 
     static bool EnDialogo(GameState e) => e is GameState.menuCinematica or GameState.cinematicaJugando;
 
+    /// <summary>
+    /// The forest's explanations can overlap, and one that ends hands the run back while another's panel still
+    /// holds it frozen: that panel is answered as in a conversation.
+    /// </summary>
+    bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f && Guion() is { Explicando: true };
+
+    /// <summary>The forest's mission script of the loaded scene (found again after every load).</summary>
+    GestorMisionesStellaForestScript? Guion()
+    {
+        if (!guion.Exists()) guion = SceneObject.FindObjectOfType<GestorMisionesStellaForestScript>();
+        return guion.Exists() ? guion : null;
+    }
+
     bool Dialogos(InputState state, GeneralPauseScript pausa, float dt)
     {
         tiempoLinea += dt;
         if (tiempoLinea < esperaLinea) return false;
         tiempoLinea = 0f;
 
-        guion ??= SceneObject.FindObjectOfType<GestorMisionesStellaForestScript>();
+        var guion = Guion();
         // A panel that asks for its own button (pause, fly, bounce) is answered with that button.
-        if (guion.Exists() && guion!.BotonEsperado is { } boton) return PulsarBoton(state, boton);
+        if (guion is not null && guion.BotonEsperado is { } boton) return PulsarBoton(state, boton);
 
         return TocarCentro(state);
     }

@@ -58,7 +58,7 @@ public sealed partial class MenuDriver : IInputSource
             return true;
         }
         // A conversation stays in one state line after line: each tap is followed by the next.
-        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso)) fase = 0;
+        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado))) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -72,6 +72,7 @@ public sealed partial class MenuDriver : IInputSource
         {
             case GameState.menuCinematica:
             case GameState.cinematicaJugando:
+            case GameState.jugando when ExplicacionPendiente(estado):
                 return Dialogos(state, pausa, dt);
             case GameState.menu:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);

@@ -189,7 +189,10 @@ public sealed partial class GestorDeMisionesScript
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists()) return true;
         var estado = pausa!.estadoJuego;
-        if (estado != GameState.cinematica && estado != GameState.cinematicaJugando && estado != GameState.jugando) return true;
+        // A reward box claimed on the forest's results can obtain a mission's last challenge: the mission completes
+        // there, so the next run sets up the next mission instead of completing this one under its start.
+        bool resultadosBosque = estado == GameState.gameover && nivelEnCurso == NivelCodigo.Bosque;
+        if (estado != GameState.cinematica && estado != GameState.cinematicaJugando && estado != GameState.jugando && !resultadosBosque) return true;
         if (nivelEnCurso == NivelCodigo.Bosque) RetosDistancia();
         return ComprobarMisionCompletada();
     }

@@ -9,16 +9,26 @@ using Xunit.Abstractions;
 namespace Bramo.Content.Tests.Story;
 
 /// <summary>
-/// Missions 1 to 3 from a fresh save, played by the demo player through the real menu: conversations are tapped
-/// through, explanations dismissed by taps or their panel's button, and each mission's challenges completed. The
-/// run is scripted only for what the demo player does not do by itself (a stain cleaning try, a dodged dog while
-/// the forest has no dens, shaking the rival off). A mission completed during a retried run goes on to the next
-/// without a menu in between, so its conversation waits for the next visit of the menu. The walk stops once mission 4
-/// is reached; mission 3's upgrade lesson, when the menu shows during mission 3, is played on the way.
+/// Missions 1 to 8 from a fresh save, played by the demo player through the real menu: conversations are tapped
+/// through, explanations dismissed by taps or their panel's button, the shop's guided sequences played as the menu
+/// runs them, and each mission's challenges completed. The run is scripted only for what the demo player does not
+/// do by itself (the challenges below that need a move it never makes) and for the video owed after mission 3,
+/// whose scene the game does not have yet: the test ends it as the video's own end does. A mission completed during
+/// a retried run goes on to the next without a menu in between, so its conversation waits for the next visit of the
+/// menu (and a lesson tied to it is played only when the menu shows during that mission). The walk stops once
+/// mission 9 is reached.
 /// </summary>
 public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixture
 {
-    const int IdIntentoLimpiarMancha = 55, IdEsquivaPerro = 31, IdDespistaCedric = 30, IdMetros = 6;
+    const int IdMetros = 6, UltimaMision = 8;
+
+    /// <summary>
+    /// By mission, the challenge counters the demo player never moves by itself: a stain cleaning try, a dodged dog
+    /// while the forest has no dens, shaking the rival off, a landed flip, the rival's and the runner's abilities, a
+    /// jump while rolling, a gap crossed in a flip, a stump push, a combo landed, a broken stump, a double combo, a
+    /// stain cleaned, a stain run over without energy.
+    /// </summary>
+    static readonly int[][] Guionados = [[], [55], [31], [30], [16, 37], [39, 40, 41], [44, 49], [53], [10, 55, 56]];
 
     static readonly (string Clave, string Evento)[] ExplicacionesConEvento =
     [
@@ -27,7 +37,7 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
     ];
 
     [Fact]
-    public void The_demo_player_plays_missions_one_to_three_through_the_menu_conversations_and_explanations()
+    public void The_demo_player_plays_missions_one_to_eight_through_the_menu_conversations_explanations_and_lessons()
     {
         GameContent.LoadLocalization(Runtime.Services.Localization);
         SocialSdk.Init();
@@ -37,16 +47,17 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
 
         var vistos = new List<int>();
         int frames = 0;
-        for (; frames < 60 * 60 * 40; frames++)
+        for (; frames < 60 * 60 * 80; frames++)
         {
             Runtime.RunFrame(1f / 60f);
             var g = GestorDeMisionesScript.gestorMisiones!;
             if (vistos.Count == 0 || vistos[^1] != g.misionActiva) vistos.Add(g.misionActiva);
-            if (g.misionActiva >= 4) break;
-            Guion(g);
+            if (g.misionActiva > UltimaMision) break;
+            if (Runtime.SceneManager.ActiveSceneName == NombresEscena.CinematicaFinalTutorial) TerminarVideo(g);
+            else Guion(g);
         }
         salida.WriteLine($"{frames} frames, missions {string.Join(" → ", vistos)}, deaths {Bramo.Game.Player.RegistroPartidas.muertes}");
-        Assert.Equal([1, 2, 3, 4], vistos);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], vistos);
         Assert.Equal(0, Runtime.ExceptionCount);
 
         var eventos = new List<string>();
@@ -57,19 +68,30 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
         salida.WriteLine(string.Join(" ", eventos));
         Assert.Equal(["STEP_50", "STEP_51"], Entre(eventos, "STEP_50", "STEP_51"));
         Assert.True(eventos.IndexOf("STEP_42") < eventos.IndexOf("M_COMP_1") && eventos.IndexOf("M_COMP_1") < eventos.IndexOf("STEP_50"));
+        // Every challenge of a mission is announced before the mission, and the missions complete in order.
+        int anterior = -1;
+        for (int m = 1; m <= UltimaMision; m++)
+        {
+            int completa = eventos.IndexOf("M_COMP_" + m);
+            Assert.True(completa > anterior, $"M_COMP_{m} is missing or out of order");
+            for (int k = 1; k <= 3; k++)
+                Assert.InRange(eventos.IndexOf($"C_COMP_1_{m}_{k}"), 0, completa);
+            anterior = completa;
+        }
         // Mission 1's explanations: the pause panel answered with its button, the stain lines and the missions panel tapped.
         Assert.Equal(["STEP_43", "STEP_44", "STEP_45"], Entre(eventos, "STEP_43", "STEP_45"));
         Assert.Equal(["STEP_46", "STEP_48", "STEP_49"], Entre(eventos, "STEP_46", "STEP_49"));
 
         // What is saved is exactly what this progress writes.
+        var gestor = GestorDeMisionesScript.gestorMisiones!;
         Prefs.Flush();
         var guardadas = new SortedSet<string>(Runtime.Services.Prefs.Keys, StringComparer.Ordinal);
         var esperadas = new SortedSet<string>(StringComparer.Ordinal)
         {
-            SaveKeys.MisionActivaStella, SaveKeys.MisionActivaMaximaStella,
+            SaveKeys.MisionActivaStella, SaveKeys.MisionActivaMaximaStella, SaveKeys.Video3Visto,
             SaveKeys.ConversacionStellaMision1Terminada, SaveKeys.ConversacionStellaMision2Terminada,
         };
-        for (int m = 1; m <= 3; m++)
+        for (int m = 1; m <= UltimaMision; m++)
             for (int k = 0; k < 3; k++) esperadas.Add(SaveKeys.Reto(m, k));
         foreach (var (clave, evento) in ExplicacionesConEvento)
             if (eventos.Contains(evento)) esperadas.Add(clave);
@@ -82,30 +104,74 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
                 Entre(eventos, "STEP_56", "STEP_74"));
             esperadas.Add(SaveKeys.ConversacionStellaMision3Terminada);
         }
-        // Mission 3's explanations send no event; their keys stand when their line was shown.
-        foreach (var clave in new[] { SaveKeys.Explicacion1Mision3, SaveKeys.Explicacion2Mision3 })
+        Assert.Equal(eventos.Contains("STEP_56"), gestor.conversacionMision3Terminada);
+        // Mission 8's conversation hands over to the machine lesson: its events in order, while mission 8 is
+        // played; its end remembers the conversation and the gems put in.
+        if (gestor.conversacionMision8Terminada)
+        {
+            Assert.Equal(["STEP_135", "STEP_136", "STEP_137", "STEP_138", "STEP_139", "STEP_140", "STEP_141", "STEP_142", "STEP_143",
+                          "STEP_144", "STEP_145", "STEP_146"], Entre(eventos, "STEP_135", "STEP_146"));
+            Assert.InRange(eventos.IndexOf("STEP_135"), eventos.IndexOf("M_COMP_7"), eventos.IndexOf("M_COMP_8"));
+            esperadas.Add(SaveKeys.ConversacionStellaMision8Terminada);
+            esperadas.Add(SaveKeys.GemasMaquinaStella);
+        }
+        // The merchant is presented in mission 5's menu; only a later visit then remembers mission 5's conversation.
+        if (gestor.conversacionMision5Terminada) esperadas.Add(SaveKeys.MercaderPresentado);
+        // The plain menu conversations of missions 4, 6 and 7 are remembered when the menu showed during them.
+        if (gestor.conversacionMision4Terminada) esperadas.Add(SaveKeys.ConversacionStellaMision4Terminada);
+        if (gestor.conversacionMision6Terminada) esperadas.Add(SaveKeys.ConversacionStellaMision6Terminada);
+        if (gestor.conversacionMision7Terminada) esperadas.Add(SaveKeys.ConversacionStellaMision7Terminada);
+        Assert.True(gestor.conversacionMision4Terminada || gestor.conversacionMision6Terminada || gestor.conversacionMision7Terminada,
+            "the menu never showed between missions 4 and 8");
+        // The explanations of missions 3 to 8 send no event of their own to key them by; their keys stand when their
+        // line was shown, and nothing else of the family is written.
+        foreach (var clave in new[]
+                 {
+                     SaveKeys.Explicacion1Mision3, SaveKeys.Explicacion2Mision3, SaveKeys.Explicacion1Mision4, SaveKeys.Explicacion2Mision4,
+                     SaveKeys.Explicacion0Mision5, SaveKeys.Explicacion1Mision5, SaveKeys.Explicacion2Mision5, SaveKeys.Explicacion1Mision6,
+                     SaveKeys.Explicacion2Mision6, SaveKeys.Explicacion3Mision6, SaveKeys.Explicacion5Mision6, SaveKeys.Explicacion1Mision7,
+                     SaveKeys.Explicacion2Mision7, SaveKeys.Explicacion1Mision8,
+                 })
             if (guardadas.Contains(clave)) esperadas.Add(clave);
         // The run totals and the stain record are written by the runs themselves.
         foreach (var clave in new[] { SaveKeys.MonedasTotal, SaveKeys.PyrositasTotal, SaveKeys.AnimalesTotal, SaveKeys.ManchasTotal, SaveKeys.ManchasDesbloqueadasStella })
             if (guardadas.Contains(clave)) esperadas.Add(clave);
         guardadas.RemoveWhere(k => k.StartsWith("Host.", StringComparison.Ordinal));
         Assert.Equal(esperadas, guardadas);
-        Assert.Equal(4, Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0));
+        Assert.Equal(UltimaMision + 1, Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0));
     }
 
-    /// <summary>What the demo player does not do by itself, done for it once the run is under way.</summary>
+    /// <summary>
+    /// The video owed after mission 3 has no scene yet: it is ended as its own end does (seen, remembered, back to
+    /// the forest menu).
+    /// </summary>
+    static void TerminarVideo(GestorDeMisionesScript g)
+    {
+        var pausa = GeneralPauseScript.pause;
+        // The scene's own start sets its state after the first frame: the change is asked until it is under way.
+        if (!pausa.Exists() || pausa!.estadoJuego == GameState.cambiandoEscena) return;
+        g.mision4terminadaVideoVisto = true;
+        Prefs.SetInt(SaveKeys.Video3Visto, 1);
+        pausa.CambioEscena(NombresEscena.MenuPrincipalStella);
+    }
+
+    /// <summary>What the demo player does not do by itself, done for it once the run is under way: one challenge a frame.</summary>
     static void Guion(GestorDeMisionesScript g)
     {
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || pausa!.estadoJuego != GameState.jugando || g.variables[IdMetros].valorVariable < 30) return;
-        int id = g.misionActiva switch { 1 => IdIntentoLimpiarMancha, 2 => IdEsquivaPerro, 3 => IdDespistaCedric, _ => -1 };
-        if (id < 0 || g.variables[id].valorVariable > 0) return;
-        foreach (var r in g.misiones[0].retos)
-            if (r.idVariable == id && !r.retoObtenido)
-            {
-                g.variables[id].valorVariable = 1;
-                g.Check();
-            }
+        if (g.misionActiva < 1 || g.misionActiva >= Guionados.Length) return;
+        foreach (int id in Guionados[g.misionActiva])
+        {
+            if (g.variables[id].valorVariable > 0) continue;
+            foreach (var r in g.misiones[0].retos)
+                if (r.idVariable == id && !r.retoObtenido)
+                {
+                    g.variables[id].valorVariable = r.valorLimite;
+                    g.Check();
+                    return;
+                }
+        }
     }
 
     static List<string> Entre(List<string> l, string desde, string hasta)

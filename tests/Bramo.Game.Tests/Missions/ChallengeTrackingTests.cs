@@ -275,7 +275,7 @@ public sealed class ChallengeTrackingTests : MissionsFixture
 
     [Theory]
     [MemberData(nameof(TodosLosEstados))]
-    public void A_mission_completes_only_while_played(GameState estado)
+    public void A_forest_mission_completes_only_while_played_or_on_its_results(GameState estado)
     {
         EntrarEnBosque(2);
         Contador(5, 2);
@@ -285,7 +285,9 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Pausa.estadoJuego = estado;
         Frames(1);
 
-        bool jugado = estado is GameState.cinematica or GameState.cinematicaJugando or GameState.jugando;
+        // On the results a claimed reward box can obtain the last challenge: the mission completes there, before
+        // the next run sets up its board.
+        bool jugado = estado is GameState.cinematica or GameState.cinematicaJugando or GameState.jugando or GameState.gameover;
         Assert.Equal(jugado, Gestor.misiones[0].misionConseguida);
         Assert.Equal(jugado ? 3 : 2, Gestor.misionActiva);
         Assert.Equal(jugado ? 1 : 0, EventosLlamados("M_COMP_2"));
@@ -294,6 +296,29 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Frames(2);
         Assert.Equal(3, Gestor.misionActiva);
         Assert.Equal(1, EventosLlamados("M_COMP_2"));
+    }
+
+    [Fact]
+    public void A_reward_box_that_obtains_the_last_challenge_completes_the_mission_before_the_next_run()
+    {
+        EntrarEnBosque(4);
+        Contador(16, 1);
+        Contador(37, 1);
+        Contador(13, 25);
+        Gestor.Check();
+        Pausa.estadoJuego = GameState.gameover;
+        Pausa.cantidadRecompensas[0] = 10;
+        Pausa.ReclamarRecompensa(0);
+        Gestor.Check();
+        Assert.True(Slot(1).retoObtenido);
+        Frames(1);
+
+        Assert.True(Gestor.misiones[0].misionConseguida);
+        Assert.Equal(5, Gestor.misionActiva);
+        // The retry's set-up builds mission 5's board, not mission 4's completed one.
+        Gestor.ActualizarRetos();
+        Assert.Equal([39, 40, 41], Gestor.misiones[0].retos.Select(r => r.idVariable));
+        Assert.False(Gestor.misiones[0].misionConseguida);
     }
 
     [Theory]
