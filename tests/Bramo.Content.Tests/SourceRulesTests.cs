@@ -53,10 +53,7 @@ public sealed partial class SourceRulesTests
     {
         var components = new List<string>();
         foreach (var type in typeof(GameContent).Assembly.GetTypes())
-            if (type.IsSubclassOf(typeof(Component)) && !TitleScreenButton(type)) components.Add(type.FullName!);
+            if (type.IsSubclassOf(typeof(Component))) components.Add(type.FullName!);
         Assert.True(components.Count == 0, "components in Content (they belong in Game): " + string.Join(", ", components));
     }
-
-    // The title screen's play button goes with the title screen itself, which the game's start sequence replaces.
-    static bool TitleScreenButton(Type type) => type.FullName == "Bramo.Content.Scenes.BootMenu";
 }
