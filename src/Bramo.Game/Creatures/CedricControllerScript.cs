@@ -69,9 +69,7 @@ public sealed partial class CedricControllerScript : Component
 
     protected override void Start()
     {
-        rb ??= GetComponent<RigidBody2D>();
-        if (rb is null) Log.Error($"CedricControllerScript on '{name}' has no RigidBody2D; he cannot move");
-        if (animator2D is null && spine.Exists()) animator2D = spine!.GetComponent<SpriteAnimator>();
+        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
         enSuelo = true;
         BuscarJugador();
         estadoEnemigo = Estado.apareciendo;

@@ -76,9 +76,7 @@ public sealed class DogControllerScript : Component
 
     protected override void Start()
     {
-        rb ??= GetComponent<RigidBody2D>();
-        if (rb is null) Log.Error($"DogControllerScript on '{name}' has no RigidBody2D; it cannot move");
-        if (animator2D is null && spine.Exists()) animator2D = spine!.GetComponent<SpriteAnimator>();
+        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
         var p = SceneObject.FindWithTag(Tags.Player);
         player = p.Exists() ? p!.transform : null;
         velocidad = 0f;

@@ -40,9 +40,7 @@ public sealed class EnemyControllerScript : Component
 
     protected override void Start()
     {
-        rb ??= GetComponent<RigidBody2D>();
-        if (rb is null) Log.Error($"EnemyControllerScript on '{name}' has no RigidBody2D; it cannot move");
-        if (animator2D is null && spine.Exists()) animator2D = spine!.GetComponent<SpriteAnimator>();
+        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
         enSuelo = true;
         velocidadMaxima = Contadores.VelocidadEnemigos;
     }

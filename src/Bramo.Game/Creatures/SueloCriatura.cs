@@ -10,6 +10,14 @@ namespace Bramo.Game.Creatures;
 /// </summary>
 public static class SueloCriatura
 {
+    /// <summary>Finds a creature's body and its drawing's animator where the template left them unset; a missing body is logged, since the creature cannot move.</summary>
+    public static void Preparar(Component criatura, ref RigidBody2D? rb, ref SpriteAnimator? animator, SceneObject? spine)
+    {
+        rb ??= criatura.GetComponent<RigidBody2D>();
+        if (rb is null) Log.Error($"{criatura.GetType().Name} on '{criatura.name}' has no RigidBody2D; it cannot move");
+        if (animator is null && spine.Exists()) animator = spine!.GetComponent<SpriteAnimator>();
+    }
+
     /// <summary>Down from the creature's position to find the ground under it.</summary>
     public const float RayoSuelo = 0.5f;
     /// <summary>Ahead of the creature to see a gap coming.</summary>

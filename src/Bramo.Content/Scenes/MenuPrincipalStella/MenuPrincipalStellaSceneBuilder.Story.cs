@@ -36,9 +36,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>Metres of x from the world's origin beyond which the dog dens are counted.</summary>
     public const float DistanciaInicioGuaridas = 30f;
 
-    static void Historia(PersonajesEscena personajes, MundoBosque mundo)
+    static void Historia(PersonajesEscena personajes, MundoBosque mundo, CreatureTemplatesDatos criaturas)
     {
-        var guion = Guion(mundo);
+        var guion = Guion(mundo, criaturas);
 
         var canvasObj = new SceneObject(NombreCanvasHistoria);
         var canvas = canvasObj.AddComponent<Canvas>();
@@ -88,12 +88,12 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>The forest's mission script on "SpawnerEnemigos", beside the rival's spawner.</summary>
-    static GestorMisionesStellaForestScript Guion(MundoBosque mundo)
+    static GestorMisionesStellaForestScript Guion(MundoBosque mundo, CreatureTemplatesDatos criaturas)
     {
         var o = new SceneObject(NombreSpawnerEnemigos);
         var spawner = o.AddComponent<SpawnerEnemigosScript>();
         spawner.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
-        spawner.enemigo = CreatureTemplates.Cedric(CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath)).transform;
+        spawner.enemigo = CreatureTemplates.Cedric(criaturas).transform;
         var guion = o.AddComponent<GestorMisionesStellaForestScript>();
         guion.spawner = spawner;
         guion.probabilidadPyrosita = mundo.terreno.probabilidadPyrosita ?? 0;

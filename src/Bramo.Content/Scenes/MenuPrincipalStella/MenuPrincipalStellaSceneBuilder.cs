@@ -23,6 +23,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     {
         WorldLayers.Configure();
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        var criaturas = CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath);
         var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
 
@@ -30,7 +31,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var ui = Interfaz();
         var personajes = Personajes(ui);
         TiendaEnElMundo(ui.GetComponent<GeneralPauseScript>()!);
-        Historia(personajes, mundo);
+        Historia(personajes, mundo, criaturas);
         var items = new SceneObject("Items");
         var basura = new SceneObject("Basura");
         Escenario(art, mundo, personajes.Camara);
@@ -39,8 +40,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         obj.SetActive(false);   // wired completely before it starts
         var t = obj.AddComponent<TerrainController>();
         Terreno(t, art, mundo, gestor, datos);
-        Criaturas(t, mundo, CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath),
-            SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
+        Criaturas(t, mundo, criaturas, SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
         t.basura = basura;
         obj.SetActive(true);
 
