@@ -44,6 +44,27 @@ public sealed class ArtMemoryTests : IDisposable
         Assert.Equal(drawn.displayFont.Measure("¿Año?"), layout.displayFont.Measure("¿Año?"));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]      // sizes that round up
+    public void Measuring_the_shipped_art_without_drawing_gives_the_sizes_drawing_gives(float scale)
+    {
+        // A cold cache on both sides: the headless library only measures each piece, the drawn one rasterises it.
+        var layoutCache = new RasterCache(Path.Combine(folder, "layout-cache"));
+        var drawnCache = new RasterCache(Path.Combine(folder, "drawn-cache"));
+        using var layout = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, new ArtOptions { pixels = false, cache = layoutCache, scale = scale });
+        using var drawn = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, new ArtOptions { pixelsOnDemand = true, cache = drawnCache, scale = scale });
+        Assert.True(drawn.SpriteCount > 100);
+        Assert.Equal(drawn.SpriteCount, layout.SpriteCount);
+        foreach (var name in drawn.SpriteNames)
+        {
+            var d = drawn.GetSprite(name)!;
+            var l = layout.GetSprite(name)!;
+            Assert.True((d.rect, d.texelRect) == (l.rect, l.texelRect), $"{name}: drawn {d.texelRect}, measured {l.texelRect}");
+        }
+        Assert.False(Directory.Exists(Path.Combine(folder, "layout-cache")));   // measuring writes nothing
+    }
+
     [Fact]
     public void Pages_on_demand_hold_no_pixels_and_write_the_same_ones_when_asked()
     {
