@@ -204,6 +204,8 @@ public sealed partial class ArtLibrary
                     failed[i] = true;
                 }
             });
+            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise.
+            if (options.pixels && misses.Count > 0) NativeHeap.Trim();
             foreach (int i in misses)
             {
                 if (images[i] is not { } img) continue;

@@ -23,7 +23,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     int targetWidth, targetHeight;
     int activeShader = -1;
     int seenReleases = Texture.ReleaseCount;
+    // The page being written for the card: kept, so uploading later pages allocates nothing.
     byte[] scratch = [];
+    bool pagesWritten;
 
     public RaylibDrawBackend()
     {
@@ -74,6 +76,22 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         DrawList(frame.overlay, w, h);
         Finish();
+        if (pagesWritten) AfterPagesWritten();
+    }
+
+    /// <summary>
+    /// After a frame that wrote art pages for the card, one full collection and a trim of the native heaps: loading
+    /// (the start-up's, a scene's) leaves garbage that no collection meets, because steady frames allocate nothing,
+    /// and the pages' trip to the card leaves freed native memory behind. Such a frame has already spent far longer
+    /// on its pages than this takes.
+    /// </summary>
+    void AfterPagesWritten()
+    {
+        pagesWritten = false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect();
+        NativeHeap.Trim();
+        Log.Debug($"Art pages written; collected and trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
     }
 
     void Begin2D(int w, int h)
@@ -209,13 +227,13 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             int bytes = t.width * t.height * 4;
             if (scratch.Length < bytes) scratch = new byte[bytes];
             t.FillPixels(scratch);
+            pagesWritten = true;
             px = scratch;
         }
         else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
-        var image = Raylib.GenImageColor(t.width, t.height, RColor.Blank);
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(tex, px);
+        // The card's storage is made empty and written once, with no blank image in main memory first.
+        var tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.UpdateTexture(tex, px.AsSpan(0, t.width * t.height * 4));
         if (t.mipmaps)
         {
             Raylib.GenTextureMipmaps(ref tex);
@@ -228,6 +246,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
+        Log.Debug($"Texture '{t.name}' {t.width}x{t.height} on the card");
         if (!t.keepPixels) t.pixels = null;
         return tex.Id;
     }
