@@ -98,6 +98,7 @@ public sealed partial class ArtLibrary
             textures[t.name] = t;
         }
         pieces.AddKeysTo(usedKeys);
+        RecordPages(pieces, placements);
         for (int i = 0; i < pieces.Count; i++)
         {
             loadedNames.Add(pieces.Name(i));
@@ -118,7 +119,7 @@ public sealed partial class ArtLibrary
     /// </summary>
     sealed class PieceSet(int capacity)
     {
-        internal readonly record struct Item(string Name, string Path, string Key, float Scale, float TexelScale, int W, int H, int ArtW, int ArtH, byte[]? Pixels, bool Ok);
+        internal readonly record struct Item(string Name, string Path, string Key, float Scale, float TexelScale, int W, int H, int ArtW, int ArtH, byte[]? Pixels, bool Ok, bool Placeholder = false);
 
         readonly List<Item> items = new(capacity);
         readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
@@ -136,6 +137,7 @@ public sealed partial class ArtLibrary
                 if (it.Key.Length > 0) keys.Add(it.Key);
         }
         public string Name(int i) => items[i].Name;
+        public Item Piece(int i) => items[i];
         public bool Present(int i) => items[i].Ok;
 
         /// <summary>The piece's size at its art density: what layouts measure, whatever density it is kept at.</summary>
@@ -178,7 +180,7 @@ public sealed partial class ArtLibrary
                 var (artW, artH) = texel < 1f && texts[i] is { } text ? SvgSize(text, options.scale) : (0, 0);
                 if (texts[i] is { } svg && SliceOf(svg, path) is { } border) borders[items.Count] = border;
                 byName[names[i]] = items.Count;
-                items.Add(new Item(names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok));
+                items.Add(new Item(names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok, Placeholder: key.Length == 0));
             }
             // A headless run only measures the pieces the cache lacks. The window draws each and, when the cache
             // takes it, writes it there and lets its pixels go at once, so a cold start holds a few images, not all.
@@ -213,7 +215,7 @@ public sealed partial class ArtLibrary
                 {
                     // A placeholder declares no slicing.
                     borders.Remove(i);
-                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = img.Px, Ok = true };
+                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = img.Px, Ok = true, Placeholder = true };
                     continue;
                 }
                 // On demand, a piece now in the cache is read back from there when its page is uploaded.

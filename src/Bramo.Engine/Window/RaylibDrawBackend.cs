@@ -220,7 +220,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             t.handle = slot;
         }
         byte[] px;
-        if (t.pixels is not null) px = t.pixels;
+        int w = t.width, h = t.height;
+        if (t.pixels is not null) (px, w, h) = (t.pixels, t.CardWidth, t.CardHeight);
         else if (t.HasPixelSource)
         {
             // Art pages are written into one buffer kept for the purpose and go straight to the card.
@@ -232,8 +233,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
         // The card's storage is made empty and written once, with no blank image in main memory first.
-        var tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.UpdateTexture(tex, px.AsSpan(0, t.width * t.height * 4));
+        var tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.UpdateTexture(tex, px.AsSpan(0, w * h * 4));
         if (t.mipmaps)
         {
             Raylib.GenTextureMipmaps(ref tex);
@@ -246,8 +247,13 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
-        Log.Debug($"Texture '{t.name}' {t.width}x{t.height} on the card");
-        if (!t.keepPixels) t.pixels = null;
+        Log.Debug($"Texture '{t.name}' {w}x{h} on the card");
+        if (!t.keepPixels && t.pixels is not null)
+        {
+            // A page drawn again denser arrives as one large array, garbage from now on.
+            t.pixels = null;
+            pagesWritten = true;
+        }
         return tex.Id;
     }
 
