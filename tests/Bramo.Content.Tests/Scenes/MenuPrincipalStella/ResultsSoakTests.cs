@@ -6,7 +6,7 @@ using Bramo.Game.Save;
 
 namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
 
-/// <summary>Ten simulated minutes from boot under the demo player, as --autoplay plays them, watching the results.</summary>
+/// <summary>Twenty simulated minutes from boot under the demo player, as --autoplay plays them, watching the results.</summary>
 public sealed class ResultsSoakTests : ContentFixture
 {
     // The forest of the command line's --seed 7, whose runs reach twenty coins.
@@ -27,7 +27,7 @@ public sealed class ResultsSoakTests : ContentFixture
         var anterior = (GameState)(-1);
         var antesDelCambio = (GameState)(-1);
         var vistas = new bool[3];
-        for (int frame = 0; frame < 36000; frame++)
+        for (int frame = 0; frame < 72000; frame++)
         {
             Runtime.RunFrame(1f / 60f);
             var pausa = GeneralPauseScript.pause;
