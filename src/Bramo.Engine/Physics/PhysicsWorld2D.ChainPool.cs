@@ -9,11 +9,8 @@ namespace Bramo.Engine;
 // length, so the endless ground makes no bodies, fixtures, shapes or proxy arrays once the run is going.
 internal sealed partial class PhysicsWorld2D
 {
-    /// <summary>
-    /// How many switched-off chains are kept (0, the default for now, keeps none). Kept bodies stay in the library's
-    /// body list, which changes the order contacts come in; the game's walkthroughs wait to be checked with it.
-    /// </summary>
-    internal int chainPoolSize;
+    /// <summary>How many switched-off chains are kept at most (0 keeps none).</summary>
+    internal int chainPoolSize = 32;
 
     readonly Dictionary<int, Stack<Body>> chainPool = new();
     readonly List<AVector2> chainScratch = new(256);

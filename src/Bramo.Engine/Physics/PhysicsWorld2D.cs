@@ -43,6 +43,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         seamQuery = SeamCandidate;
         rayQuery = RayCandidate;
         overlapQuery = OverlapCandidate;
+        ReserveBroadPhase();
     }
 
     /// <summary>The physics world of the runtime, created and attached on first use.</summary>

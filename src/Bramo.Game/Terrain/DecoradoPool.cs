@@ -9,8 +9,8 @@ namespace Bramo.Game.Terrain;
 /// </summary>
 public sealed class DecoradoPool
 {
-    /// <summary>Off (the default for now, as <see cref="Procedural.ChunkPool.activo"/>), every piece is cloned anew and destroyed when left behind.</summary>
-    public bool activo;
+    /// <summary>On by default; off, every piece is cloned anew and destroyed when left behind (tests compare the two).</summary>
+    public bool activo = true;
 
     // Sized for the trees a long run keeps standing and waiting, so retiring never grows them mid-run.
     readonly Dictionary<SceneObject, SceneObject> plantillaDe = new(1024);

@@ -148,10 +148,13 @@ public sealed class TerrainStreamingTests : GameFixture
         return null;
     }
 
-    [Fact]
-    public void Chunks_more_than_50_m_behind_are_retired_and_released()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Chunks_more_than_50_m_behind_are_retired_and_released(bool pool)
     {
         var w = new TerrainTestWorld(nivel: 2, corredor: true);
+        w.Controller.poolChunks.activo = pool;
         Frames(500, Paso);   // 10 s at 10 m/s
         float x = w.Jugador.transform.position.X;
         Assert.InRange(x, 99f, 102f);
@@ -159,7 +162,11 @@ public sealed class TerrainStreamingTests : GameFixture
         // The runner may have stepped once more after this step's retirement.
         Assert.True(primero.MyEndPosition.X >= x - 50f - 0.25f);
         Assert.InRange(w.Controller.ChunksActivos, 18, 24);
-        Assert.Equal(0, w.Controller.basura!.transform.childCount);
+        // Released: destroyed, or switched off in the pool waiting to be built again, never left running behind.
+        var basura = w.Controller.basura!.transform;
+        if (!pool) Assert.Equal(0, basura.childCount);
+        else Assert.True(basura.childCount > 0, "no chunk waits in the pool");
+        for (int i = 0; i < basura.childCount; i++) Assert.True(w.Controller.poolChunks.EnReserva(basura.GetChild(i).sceneObject), basura.GetChild(i).sceneObject.name);
         Assert.True(w.Controller.chunksCreados - w.Controller.ChunksActivos >= 9);   // the start chunk and all ending before 51 m
     }
 

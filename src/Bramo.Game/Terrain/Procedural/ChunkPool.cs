@@ -31,12 +31,8 @@ public sealed class ChunkPool
         }
     }
 
-    /// <summary>
-    /// Off (the default for now), every chunk is cloned anew and destroyed when retired. On, the ground is the same
-    /// (see the pooled-forest test), but bodies, contacts and objects come back in another order, and the demo
-    /// player's walkthroughs take other turns; it waits for those to be checked.
-    /// </summary>
-    public bool activo;
+    /// <summary>On by default; off, every chunk is cloned anew and destroyed when retired (tests compare the two).</summary>
+    public bool activo = true;
 
     /// <summary>A list for the factory's lookups of parts, reused so a rebuild allocates nothing.</summary>
     internal readonly List<SobreLaSuperficie> Scratch = new();
@@ -50,6 +46,14 @@ public sealed class ChunkPool
 
     /// <summary>Chunks built again from the pool so far.</summary>
     public int Reutilizados { get; private set; }
+
+    /// <summary>Whether a piece is out of the world, switched off, waiting here to be built again.</summary>
+    public bool EnReserva(SceneObject pieza)
+    {
+        if (!porPieza.TryGetValue(pieza, out var g)) return false;
+        bool retirado = pieza == g.chunk ? g.chunkRetirado : pieza == g.primerPlano ? g.primerPlanoRetirado : g.planoDosRetirado;
+        return retirado && !pieza.activeSelf;
+    }
 
     /// <summary>A chunk just cloned from its template and its two copies, so they can come back later.</summary>
     public void Registrar(SceneObject plantilla, SceneObject chunk, string nombreBase, SceneObject primerPlano, SceneObject planoDos)
