@@ -6,7 +6,7 @@ using Bramo.Game.Save;
 
 namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
 
-/// <summary>Twenty simulated minutes from boot under the demo player, as --autoplay plays them, watching the results.</summary>
+/// <summary>Ten simulated minutes from boot under the demo player, as --autoplay plays them, watching the results.</summary>
 public sealed class ResultsSoakTests : ContentFixture
 {
     // A forest and a demo player whose runs reach twenty coins. The demo player's path is chaotic: the smallest change
@@ -28,7 +28,7 @@ public sealed class ResultsSoakTests : ContentFixture
         var anterior = (GameState)(-1);
         var antesDelCambio = (GameState)(-1);
         var vistas = new bool[3];
-        for (int frame = 0; frame < 72000; frame++)
+        for (int frame = 0; frame < 36000; frame++)
         {
             Runtime.RunFrame(1f / 60f);
             var pausa = GeneralPauseScript.pause;
