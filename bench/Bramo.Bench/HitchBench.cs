@@ -13,15 +13,15 @@ static class HitchBench
 {
     const int WarmUp = 600;
 
-    public static void Run(BenchReport report, int frames, double thresholdMs, bool player)
+    public static void Run(BenchReport report, int frames, double thresholdMs, bool player, int seed)
     {
         string scene = player ? Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name : GameSession.Forest;
-        using var game = new GameSession(scene, seed: 7);
+        using var game = new GameSession(scene, seed);
         var runtime = game.Runtime;
         // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
         if (player) runtime.InputSource = new Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
         string who = player ? "TerrainTest, the character under the demo player" : "TerrainTestCorredor, the stand-in runner";
-        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed 7, headless, in process)",
+        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed {seed}, headless, in process)",
             "frame", "ms", "distanceM", "chunksMade", "buildSteps", "recentred", "gen0", "gen1", "gen2", "allocatedKB");
         var times = new List<double>(frames);
         int slow = 0, mostSteps = 0;
