@@ -24,6 +24,7 @@ static class HitchBench
         var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed {seed}, headless, in process)",
             "frame", "ms", "distanceM", "chunksMade", "buildSteps", "recentred", "gen0", "gen1", "gen2", "allocatedKB");
         var times = new List<double>(frames);
+        var recentres = new List<(int Frame, double Ms)>();
         int slow = 0, mostSteps = 0;
         for (int f = 0; f < frames; f++)
         {
@@ -36,12 +37,15 @@ static class HitchBench
             if (f < WarmUp) continue;
             times.Add(ms);
             mostSteps = Math.Max(mostSteps, e.Steps - s.Steps);
+            if (e.Recentres > s.Recentres) recentres.Add((f, ms));
             if (ms < thresholdMs) continue;
             slow++;
             if (slow <= 40)
                 table.Row(f, ms, (double)game.Distance, e.Chunks - s.Chunks, e.Steps - s.Steps, e.Recentres - s.Recentres,
                     e.Gen0 - s.Gen0, e.Gen1 - s.Gen1, e.Gen2 - s.Gen2, (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
         }
+        var shifts = report.AddTable("recentres", "every frame that recentred the world", "frame", "ms");
+        foreach (var (frame, ms) in recentres) shifts.Row(frame, ms);
         var end = Snapshot.Take(game);
         report.AddTable("count", $"frames after the first {WarmUp}", "threshold", "slowFrames", "p50Ms", "p99Ms", "maxMs", "mostBuildStepsInAFrame",
                 "buildFallbacks", "chunksMade", "distanceM", "deaths")
