@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Bramo.Engine;
@@ -14,6 +15,7 @@ internal sealed partial class PhysicsWorld2D
     internal void ShiftOrigin(Vector2 shift)
     {
         if (shift == Vector2.Zero) return;
+        Debug.Assert(!world.IsLocked, "the physics origin shifted during a world step");
         world.ShiftOrigin(shift.ToAether());
         for (int i = 0; i < bodies.Count; i++)
         {
