@@ -180,6 +180,7 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
 
     Component IWorldDrawable.Owner => this;
     int IWorldDrawable.Sequence => sequence;
+    void IWorldDrawable.Renew() => WorldDrawable.Renew(this, ref sequence);
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => visible = false;
 

@@ -30,6 +30,7 @@ public sealed class MeshRenderer : Component, IWorldDrawable
 
     Component IWorldDrawable.Owner => this;
     int IWorldDrawable.Sequence => sequence;
+    void IWorldDrawable.Renew() => WorldDrawable.Renew(this, ref sequence);
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => isVisible = false;
 

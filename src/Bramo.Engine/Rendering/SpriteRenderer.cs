@@ -25,6 +25,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
 
     Component IWorldDrawable.Owner => this;
     int IWorldDrawable.Sequence => sequence;
+    void IWorldDrawable.Renew() => WorldDrawable.Renew(this, ref sequence);
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => visible = false;
 

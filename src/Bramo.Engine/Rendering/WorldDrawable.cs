@@ -11,6 +11,9 @@ internal static class WorldDrawable
         if (!registry.drawables.Contains(d)) registry.drawables.Add(d);
     }
 
+    /// <summary>The next age in the drawable's world (none yet outside one: it takes its age when it joins).</summary>
+    public static void Renew(IWorldDrawable d, ref int sequence) => sequence = RenderRegistry.Of(d.Owner)?.NextSequence() ?? -1;
+
     public static void Unregister(IWorldDrawable d) => RenderRegistry.Of(d.Owner)?.drawables.Remove(d);
 
     /// <summary>Whether a projected bounding box touches the window.</summary>

@@ -58,6 +58,25 @@ public sealed class SceneRendererTests : RuntimeFixture
         Assert.Equal([1, 2, 3], QuadReds());
     }
 
+    [Theory]
+    [InlineData(false, new byte[] { 1, 2, 3 })]   // switched off and on again: it keeps its age
+    [InlineData(true, new byte[] { 2, 3, 1 })]    // set down again from a pool: it draws as the newest
+    public void A_reused_object_draws_as_new_only_when_asked(bool drawAsNew, byte[] expected)
+    {
+        // A pooled piece: its drawing hangs under the piece's root.
+        var first = new SceneObject("piece");
+        Sprite("first", Vector3.Zero, 1).transform.SetParent(first.transform, worldPositionStays: false);
+        Sprite("second", Vector3.Zero, 2);
+        Sprite("third", Vector3.Zero, 3);
+        Frames(1);
+        first.SetActive(false);
+        Frames(1);
+        if (drawAsNew) first.DrawAsNew();
+        first.SetActive(true);
+        Frames(1);
+        Assert.Equal(expected, QuadReds());
+    }
+
     [Fact]
     public void Only_sprites_on_screen_are_drawn_and_seen()
     {
