@@ -23,8 +23,12 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     int targetWidth, targetHeight;
     int activeShader = -1;
     int seenReleases = Texture.ReleaseCount;
-    // The page being written for the card: kept, so uploading later pages allocates nothing.
+    // Pages are written here on their way to the card. Up to KeptScratchBytes one buffer is kept, so the strips and
+    // small pages that come into view during a run upload without allocating; a larger page (they come with a
+    // start or a scene's load) gets a buffer for its frame only, freed by the collection after it.
+    const int KeptScratchBytes = 4 << 20;
     byte[] scratch = [];
+    byte[]? largePage;
     bool pagesWritten;
 
     public RaylibDrawBackend()
@@ -88,6 +92,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     void AfterPagesWritten()
     {
         pagesWritten = false;
+        largePage = null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect();
         NativeHeap.Trim();
@@ -226,10 +231,18 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         {
             // Art pages are written into one buffer kept for the purpose and go straight to the card.
             int bytes = t.width * t.height * 4;
-            if (scratch.Length < bytes) scratch = new byte[bytes];
-            t.FillPixels(scratch);
+            if (bytes <= KeptScratchBytes)
+            {
+                if (scratch.Length == 0) scratch = new byte[KeptScratchBytes];
+                px = scratch;
+            }
+            else
+            {
+                if (largePage is null || largePage.Length < bytes) largePage = new byte[bytes];
+                px = largePage;
+            }
+            t.FillPixels(px);
             pagesWritten = true;
-            px = scratch;
         }
         else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
         // The card's storage is made empty and written once, with no blank image in main memory first.
