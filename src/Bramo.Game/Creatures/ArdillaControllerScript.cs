@@ -2,11 +2,12 @@ using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
+using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
 
 /// <summary>Squirrel that waits for the runner, then flees along the ground until a gap stops it.</summary>
-public sealed class ArdillaControllerScript : Component
+public sealed class ArdillaControllerScript : Component, IReutilizable
 {
     public enum Estado { esperando = 0, muerto = 1, parado = 2, corriendo = 3 }
 
@@ -51,6 +52,16 @@ public sealed class ArdillaControllerScript : Component
         estadoEnemigo = Estado.esperando;
         enSuelo = true;
         BuscarJugador();
+    }
+
+    /// <summary>Set down again: waiting for the runner on the ground, still, as a new squirrel starts.</summary>
+    public void Reiniciar()
+    {
+        estadoEnemigo = Estado.esperando;
+        enSuelo = true;
+        velocidad = 0f;
+        despistado = saltando = tropezando = botonSalto = false;
+        groundDirection = rotacionSombra = Vector2.UnitX;
     }
 
     void BuscarJugador()
