@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Bramo.Bench;
 
 /// <summary>
-/// The forest run as a player's machine runs it: the game's own process, headless for ten simulated minutes and
+/// The forest run as a player's machine runs it, the demo player at the keys: the game's own process, headless for ten simulated minutes and
 /// (with a display) in the window for 1500 frames, and start-up to the first frame with a warm art cache. Every
 /// figure comes from the game's statistics file. With a baseline build (another folder holding Bramo.dll) both
 /// builds run alternately, round after round, so both see the same machine, and the table gives the ratio.
@@ -51,10 +51,10 @@ static class GameBench
         {
             for (int b = 0; b < builds.Length; b++)
             {
-                using var h = GameProcess.Run(builds[b], false, "--scene", "TerrainTest", "--frames", headlessFrames.ToString(), "--seed", "7");
+                using var h = GameProcess.Run(builds[b], false, "--scene", "TerrainTest", "--frames", headlessFrames.ToString(), "--seed", "7", "--autoplay");
                 Collect(values, b, h, window: false);
                 if (!display) continue;
-                using var w = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", windowFrames.ToString(), "--seed", "7");
+                using var w = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", windowFrames.ToString(), "--seed", "7", "--autoplay");
                 Collect(values, b, w, window: true);
             }
         }
@@ -71,7 +71,7 @@ static class GameBench
         }
         else Console.WriteLine("no display: the window figures are left out (run under xvfb-run)");
 
-        string title = $"forest run (TerrainTest, seed 7; {headlessFrames} frames headless, {windowFrames} in the window), median of {rounds} rounds";
+        string title = $"forest run (TerrainTest, demo player, seed 7; {headlessFrames} frames headless, {windowFrames} in the window), median of {rounds} rounds";
         var table = baseline is null
             ? report.AddTable("game", title, "figure", "value", "target")
             : report.AddTable("game", title + ", builds alternating", "figure", "before", "after", "ratio", "target");
