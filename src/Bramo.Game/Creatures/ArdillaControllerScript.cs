@@ -54,14 +54,19 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
         BuscarJugador();
     }
 
-    /// <summary>Set down again: waiting for the runner on the ground, still, as a new squirrel starts.</summary>
-    public void Reiniciar()
+    /// <summary>Set down again: the template's run state, then waiting for the runner on the ground, as a new squirrel starts.</summary>
+    public void Reiniciar(Component plantilla)
     {
+        var t = (ArdillaControllerScript)plantilla;
+        velocidad = t.velocidad;
+        despistado = t.despistado;
+        saltando = t.saltando;
+        tropezando = t.tropezando;
+        botonSalto = t.botonSalto;
+        groundDirection = t.groundDirection;
+        rotacionSombra = t.rotacionSombra;
         estadoEnemigo = Estado.esperando;
         enSuelo = true;
-        velocidad = 0f;
-        despistado = saltando = tropezando = botonSalto = false;
-        groundDirection = rotacionSombra = Vector2.UnitX;
     }
 
     void BuscarJugador()

@@ -56,9 +56,10 @@ public sealed class RalentizadorScript : Component, IReutilizable
         else Log.Error($"RalentizadorScript on '{name}': pivote is not set, so it keeps its authored size");
     }
 
-    /// <summary>Set down again: no squash running and no fade under way (its drawings' colours come back with the piece).</summary>
-    public void Reiniciar()
+    /// <summary>Set down again: the template's size, no squash running and no fade under way (its drawings' colours come back with the piece).</summary>
+    public void Reiniciar(Component plantilla)
     {
+        escala = ((RalentizadorScript)plantilla).escala;
         StopAllCoroutines();
         desapareciendo = false;
         currentTimeDesaparecer = 0f;

@@ -83,12 +83,13 @@ public sealed partial class DecoradoPool
         if (!t.isPlaying) a.Stop();
     }
 
-    /// <summary>Asks every component of the piece that keeps state of its own to put it back, parents before children.</summary>
-    static void Reiniciar(SceneObject pieza)
+    /// <summary>Asks every component of the piece that keeps state of its own to put it back from the template's, parents before children.</summary>
+    static void Reiniciar(SceneObject pieza, SceneObject plantilla)
     {
+        // Restaurar checked that both have the same parts and components.
         for (int i = 0; i < pieza.ComponentCount; i++)
-            if (pieza.GetComponentAt(i) is IReutilizable r) r.Reiniciar();
+            if (pieza.GetComponentAt(i) is IReutilizable r) r.Reiniciar(plantilla.GetComponentAt(i));
         var t = pieza.transform;
-        for (int i = 0; i < t.childCount; i++) Reiniciar(t.GetChild(i).sceneObject);
+        for (int i = 0; i < t.childCount; i++) Reiniciar(t.GetChild(i).sceneObject, plantilla.transform.GetChild(i).sceneObject);
     }
 }

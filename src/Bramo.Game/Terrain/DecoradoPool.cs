@@ -53,7 +53,7 @@ public sealed partial class DecoradoPool
                 t.position = posicion;
                 t.rotation = giro;
                 t.localScale = plantilla.transform.localScale;
-                Reiniciar(o);
+                Reiniciar(o, plantilla);
                 o.SetActive(true);
                 Reutilizados++;
                 return o;

@@ -1,3 +1,5 @@
+using Bramo.Engine;
+
 namespace Bramo.Game.Terrain;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Bramo.Game.Terrain;
 /// </summary>
 public interface IReutilizable
 {
-    /// <summary>Back to the state a fresh clone starts in; called while the piece is still switched off, already at its new place.</summary>
-    void Reiniciar();
+    /// <summary>
+    /// Back to the state a fresh clone starts in, from <paramref name="plantilla"/>, the template's own component at
+    /// the same place; called while the piece is still switched off, already at its new place.
+    /// </summary>
+    void Reiniciar(Component plantilla);
 }

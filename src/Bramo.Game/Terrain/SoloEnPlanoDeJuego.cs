@@ -18,7 +18,7 @@ public sealed class SoloEnPlanoDeJuego : Component, IReutilizable
     protected override void Start() => SegunPlano();
 
     /// <summary>Set down again, maybe on the other plane: its drawing and colliders came back as the template has them.</summary>
-    public void Reiniciar() => SegunPlano();
+    public void Reiniciar(Component plantilla) => SegunPlano();
 
     void SegunPlano()
     {

@@ -256,11 +256,16 @@ public sealed class TerrainStreamingTests : GameFixture
         GameRandom.InitState(78);
         var cloned = Registrar(muestras: 400, pool: false, arboles: true);
         Assert.True(reused > 20, $"only {reused} chunks came from the pool");
-        Assert.True(treesReused > 20, $"only {treesReused} trees came from the pool");
+        Assert.True(treesReused > 20, $"only {treesReused} trees and pieces of dressing came from the pool");
+        Assert.True(dressingSeen > 1000, $"only {dressingSeen} pieces of dressing compared");
         Assert.Equal(cloned, pooled);
     }
 
-    int reutilizados, arbolesReutilizados;
+    int reutilizados, arbolesReutilizados, dressingSeen;
+
+    // The stand-in templates of the test world (TerrainTestWorld), as their clones are named.
+    static readonly HashSet<string> Colocables =
+        ["Seta(Clone)", "Arbusto(Clone)", "Moneda(Clone)", "Pyrosita(Clone)", "Ardilla(Clone)", "BordeIzda(Clone)", "BordeDcha(Clone)", "Geiser(Clone)", "Rio(Clone)"];
 
     string Registrar(int muestras = 100, bool pool = true, bool arboles = false)
     {
@@ -296,6 +301,20 @@ public sealed class TerrainStreamingTests : GameFixture
             }
             pie.Sort(StringComparer.Ordinal);
             sb.Append(string.Join(' ', pie)).Append(';');
+            // The dressing standing on the ground around it: obstacles, slowers, coins, gems, squirrels, gap edges.
+            var puesto = new List<string>();
+            var vivos = Runtime.LiveObjects;
+            for (int k = 0; k < vivos.Count; k++)
+            {
+                var o = vivos[k];
+                if (!o.activeInHierarchy || !Colocables.Contains(o.name)) continue;
+                var p = o.transform.position;
+                if (MathF.Abs(p.X - c.transform.position.X) > 60f) continue;
+                puesto.Add(o.name + "@" + p.X.ToString("0.000") + "," + p.Y.ToString("0.000") + "," + p.Z.ToString("0.0"));
+            }
+            puesto.Sort(StringComparer.Ordinal);
+            sb.Append(string.Join(' ', puesto)).Append(';');
+            dressingSeen += puesto.Count;
         }
         sb.Append(w.Controller.Semilla);
         reutilizados = w.Controller.poolChunks.Reutilizados;
