@@ -250,7 +250,7 @@ public sealed class TerrainStreamingTests : GameFixture
     {
         GameRandom.InitState(78);
         var pooled = Registrar(muestras: 400, pool: true, arboles: true);
-        int reused = reutilizados, treesReused = arbolesReutilizados;
+        int reused = reutilizados, treesReused = arbolesReutilizados, discarded = descartados;
         Runtime.SceneManager.LoadNow(EmptyScene);
         GameStatics.Reset();
         GameRandom.InitState(78);
@@ -258,10 +258,13 @@ public sealed class TerrainStreamingTests : GameFixture
         Assert.True(reused > 20, $"only {reused} chunks came from the pool");
         Assert.True(treesReused > 20, $"only {treesReused} trees and pieces of dressing came from the pool");
         Assert.True(dressingSeen > 1000, $"only {dressingSeen} pieces of dressing compared");
+        // The copies taken off at the gaps' lips wait with their chunks: no group is lost to a gap.
+        Assert.True(gapsSeen > 10, $"only {gapsSeen} gaps crossed");
+        Assert.Equal(0, discarded);
         Assert.Equal(cloned, pooled);
     }
 
-    int reutilizados, arbolesReutilizados, dressingSeen;
+    int reutilizados, arbolesReutilizados, descartados, dressingSeen, gapsSeen;
 
     // The stand-in templates of the test world (TerrainTestWorld), as their clones are named.
     static readonly HashSet<string> Colocables =
@@ -285,10 +288,13 @@ public sealed class TerrainStreamingTests : GameFixture
         w.Controller.poolChunks.activo = pool;
         w.Controller.poolDecorado.activo = pool;
         var sb = new System.Text.StringBuilder();
+        var gapNames = new HashSet<string>();
+        gapsSeen = 0;
         for (int i = 0; i < muestras; i++)
         {
             Frames(5, Paso);
             var c = w.Controller.ChunkActual!;
+            if (c.name.StartsWith("ChunkVacio", StringComparison.Ordinal) && !gapNames.Contains(c.name)) { gapNames.Add(c.name); gapsSeen++; }
             var fin = c.MyEndPosition;
             sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
             // The nearest trees standing, in place (in order of x: a tree set down again keeps its place among its siblings).
@@ -318,6 +324,7 @@ public sealed class TerrainStreamingTests : GameFixture
         }
         sb.Append(w.Controller.Semilla);
         reutilizados = w.Controller.poolChunks.Reutilizados;
+        descartados = w.Controller.poolChunks.Descartados;
         arbolesReutilizados = w.Controller.poolDecorado.Reutilizados;
         return sb.ToString();
     }
