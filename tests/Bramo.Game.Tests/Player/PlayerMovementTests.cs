@@ -191,11 +191,7 @@ public sealed class PlayerMovementTests : PlayerFixture
     {
         Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f));
         var p = Personaje();
-        p.velocidad = 3f;
-        for (int i = 0; i < 60 && !p.tropezando; i++) Frames(1);
-        Assert.True(p.tropezando);
-        Frames(60);
-        Assert.False(p.tropezando);
+        CorreHastaTropezar(p);
 
         p.transform.position = new Vector3(0f, 0f, 0f);
         p.velocidad = 3f;
@@ -219,19 +215,23 @@ public sealed class PlayerMovementTests : PlayerFixture
         var arbusto = pool.Tomar(plantilla, new Vector3(2f, 0f, 0f), Quaternion.Identity);
 
         var p = Personaje();
-        p.velocidad = 3f;
-        for (int i = 0; i < 60 && !p.tropezando; i++) Frames(1);
-        Assert.True(p.tropezando);
-        Frames(60);
-        Assert.False(p.tropezando);
+        CorreHastaTropezar(p);
 
         // Left behind, then set down again ahead of the character: the same object, a new bush.
         pool.Retirar(arbusto);
         Assert.Same(arbusto, pool.Tomar(plantilla, new Vector3(p.transform.position.X + 2f, 0f, 0f), Quaternion.Identity));
+        CorreHastaTropezar(p);
+        Assert.Equal(2, Contador(VariablesJugador.AtraviesaArbusto));
+    }
+
+    /// <summary>The character runs on until it trips (within a second) and then gets back up.</summary>
+    void CorreHastaTropezar(PlayerControllerScript p)
+    {
         p.velocidad = 3f;
         for (int i = 0; i < 60 && !p.tropezando; i++) Frames(1);
-        Assert.True(p.tropezando, "the bush set down again did not trip the character");
-        Assert.Equal(2, Contador(VariablesJugador.AtraviesaArbusto));
+        Assert.True(p.tropezando, "the character ran past the slower without tripping");
+        Frames(60);
+        Assert.False(p.tropezando);
     }
 
     [Theory]
