@@ -183,6 +183,9 @@ public sealed class SpriteAnimator : Component, IWorldDrawable
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => visible = false;
 
+    /// <summary>Draws after every renderer made so far among its equals, as a fresh clone would (a piece a pool sets down again).</summary>
+    public void RenewDrawOrder() => WorldDrawable.Renew(this, ref sequence);
+
     protected override void OnEnable()
     {
         WorldDrawable.Register(this, ref sequence);

@@ -11,6 +11,13 @@ internal static class WorldDrawable
         if (!registry.drawables.Contains(d)) registry.drawables.Add(d);
     }
 
+    /// <summary>A new place in the draw order, after every renderer made so far, as a fresh clone takes (the next registration takes one when none is known yet).</summary>
+    public static void Renew(IWorldDrawable d, ref int sequence)
+    {
+        var registry = RenderRegistry.Of(d.Owner);
+        sequence = registry is null ? -1 : registry.NextSequence();
+    }
+
     public static void Unregister(IWorldDrawable d) => RenderRegistry.Of(d.Owner)?.drawables.Remove(d);
 
     /// <summary>Whether a projected bounding box touches the window.</summary>

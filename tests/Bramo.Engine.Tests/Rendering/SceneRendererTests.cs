@@ -59,6 +59,27 @@ public sealed class SceneRendererTests : RuntimeFixture
     }
 
     [Fact]
+    public void A_renderer_switched_off_and_renewed_draws_after_those_made_since_like_a_fresh_one()
+    {
+        var first = Sprite("first", Vector3.Zero, 1);
+        Sprite("second", Vector3.Zero, 2);
+        first.sceneObject.SetActive(false);
+        Frames(1);
+        Assert.Equal([2], QuadReds());
+        first.RenewDrawOrder();
+        first.sceneObject.SetActive(true);
+        Frames(1);
+        Assert.Equal([2, 1], QuadReds());
+
+        // Without the renewal a renderer switched back on keeps its old place.
+        Sprite("third", Vector3.Zero, 3);
+        first.sceneObject.SetActive(false);
+        first.sceneObject.SetActive(true);
+        Frames(1);
+        Assert.Equal([2, 1, 3], QuadReds());
+    }
+
+    [Fact]
     public void Only_sprites_on_screen_are_drawn_and_seen()
     {
         var seen = Sprite("seen", Vector3.Zero, 1);

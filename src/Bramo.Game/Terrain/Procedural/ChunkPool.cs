@@ -97,6 +97,10 @@ public sealed class ChunkPool
             }
             Debug.Assert(g.TodoRetirado, "a group is reused only once all three of its pieces have retired");
             g.chunkRetirado = g.primerPlanoRetirado = g.planoDosRetirado = false;
+            // Drawn among the newest again, where a fresh clone and its copies would be.
+            DecoradoPool.RenovarOrdenDeDibujo(g.chunk);
+            DecoradoPool.RenovarOrdenDeDibujo(g.primerPlano);
+            DecoradoPool.RenovarOrdenDeDibujo(g.planoDos);
             Reutilizados++;
             return (g.chunk, g.nombreBase, g.primerPlano, g.planoDos);
         }
