@@ -1,30 +1,66 @@
 using System.Diagnostics;
+using Bramo.Engine;
 
 namespace Bramo.Bench;
 
-/// <summary>The slowest frames of a headless forest run after the warm-up, with what happened in each (chunks made, collections, distance).</summary>
+/// <summary>
+/// The slowest frames of a headless forest run after the warm-up, with what happened in each (chunks made, chunk
+/// build steps, recentrings, collections, distance), and the run's frame-time quantiles. By default the stand-in
+/// runner crosses the forest; with <c>--player</c> the real character runs <c>TerrainTest</c> under the demo player,
+/// as <c>--autoplay</c> plays it.
+/// </summary>
 static class HitchBench
 {
-    public static void Run(BenchReport report, int frames, double thresholdMs)
+    const int WarmUp = 600;
+
+    public static void Run(BenchReport report, int frames, double thresholdMs, bool player, int seed)
     {
-        using var game = new GameSession(GameSession.Forest, seed: 7);
+        string scene = player ? Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name : GameSession.Forest;
+        using var game = new GameSession(scene, seed);
         var runtime = game.Runtime;
-        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first 600 of {frames} (TerrainTestCorredor, seed 7, headless, in process)",
-            "frame", "ms", "distanceM", "chunksMade", "gen0", "gen1", "gen2", "allocatedKB");
-        int slow = 0;
+        // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
+        if (player) runtime.InputSource = new Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
+        string who = player ? "TerrainTest, the character under the demo player" : "TerrainTestCorredor, the stand-in runner";
+        var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed {seed}, headless, in process)",
+            "frame", "ms", "distanceM", "chunksMade", "buildSteps", "recentred", "gen0", "gen1", "gen2", "allocatedKB");
+        var times = new List<double>(frames);
+        var recentres = new List<(int Frame, double Ms)>();
+        int slow = 0, mostSteps = 0;
         for (int f = 0; f < frames; f++)
         {
-            int chunks = game.ChunksCreated, g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            var s = Snapshot.Take(game);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             runtime.RunFrame(1f / 60f);
             double ms = Figures.Ms(t0, Stopwatch.GetTimestamp());
-            if (f < 600 || ms < thresholdMs) continue;
+            var e = Snapshot.Take(game);
+            if (f < WarmUp) continue;
+            times.Add(ms);
+            mostSteps = Math.Max(mostSteps, e.Steps - s.Steps);
+            if (e.Recentres > s.Recentres) recentres.Add((f, ms));
+            if (ms < thresholdMs) continue;
             slow++;
             if (slow <= 40)
-                table.Row(f, ms, (double)game.Distance, game.ChunksCreated - chunks, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2,
-                    (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
+                table.Row(f, ms, (double)game.Distance, e.Chunks - s.Chunks, e.Steps - s.Steps, e.Recentres - s.Recentres,
+                    e.Gen0 - s.Gen0, e.Gen1 - s.Gen1, e.Gen2 - s.Gen2, (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
         }
-        report.AddTable("count", "slow frames", "threshold", "frames").Row(thresholdMs, slow);
+        var shifts = report.AddTable("recentres", "every frame that recentred the world", "frame", "ms");
+        foreach (var (frame, ms) in recentres) shifts.Row(frame, ms);
+        var end = Snapshot.Take(game);
+        report.AddTable("count", $"frames after the first {WarmUp}", "threshold", "slowFrames", "p50Ms", "p99Ms", "maxMs", "mostBuildStepsInAFrame",
+                "buildFallbacks", "chunksMade", "distanceM", "deaths")
+            .Row(thresholdMs, slow, Figures.Quantile(times, 0.5), Figures.Quantile(times, 0.99), times.Count > 0 ? times.Max() : 0.0, mostSteps,
+                end.Fallbacks, end.Chunks, (double)game.Distance, runtime.GameReport?.Deaths ?? 0);
+    }
+
+    /// <summary>The counters a frame is judged by, read before and after it.</summary>
+    readonly record struct Snapshot(int Chunks, int Steps, int Fallbacks, int Recentres, int Gen0, int Gen1, int Gen2)
+    {
+        public static Snapshot Take(GameSession game)
+        {
+            var t = Game.Terrain.TerrainController.terreno;
+            return new Snapshot(game.ChunksCreated, t?.pasosConstruccion ?? 0, t?.construccionesForzadas ?? 0, SceneObject.Find("RecenterGame")?.GetComponent<Game.Terrain.RecenterGame>()?.recentrados ?? 0,
+                GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        }
     }
 }

@@ -9,7 +9,8 @@
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
 //   allocs [SCENE] [frames] [window] which types the steady frames allocate (sampled by the runtime)
-//   hitches [frames] [ms]            the frames slower than ms after the warm-up, and what each did
+//   hitches [frames] [ms] [--player] [--seed N]   the frames slower than ms after the warm-up, and what each did
+//                                   (--player: the real character under the demo player instead of the stand-in runner)
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
 //   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
@@ -56,7 +57,11 @@ switch (mode)
         AllocBench.Run(report, list.Count > 0 ? list[0] : GameSession.Forest, Int(1, 36000), list.Contains("window"));
         break;
     case "hitches":
-        HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0);
+        bool player = list.Remove("--player");
+        int hs = list.IndexOf("--seed");
+        int hitchSeed = hs >= 0 && hs + 1 < list.Count && int.TryParse(list[hs + 1], out int sv) ? sv : 7;
+        if (hs >= 0) list.RemoveRange(hs, Math.Min(2, list.Count - hs));
+        HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0, player, hitchSeed);
         break;
     case "shot" when list.Count >= 5:
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);

@@ -21,6 +21,8 @@ public sealed class GameRunReport : IGameReport
 
     public int ChunksActive => TerrainController.terreno.Exists() ? TerrainController.terreno!.ChunksActivos : 0;
 
+    public int ChunkBuildFallbacks => TerrainController.construccionesForzadasSesion;
+
     public int CopyCounters(Span<int> into)
     {
         var gestor = GestorDeMisionesScript.gestorMisiones;

@@ -47,7 +47,7 @@ def build():
             if info['kind'] == 'tronco':
                 buried, ppu = trees.NEAR_TRUNK['buried'], trees.NEAR_TRUNK['ppu']
             else:
-                buried = 0.35
+                buried, ppu = trees.NEAR_LOW['buried'], trees.NEAR_LOW['ppu']
         pivot = (svg.w / 2, svg.h - 2 - buried * ppu)
         slot = int(name.split('_')[1])
         out.append(entry(group, name, svg, ppu, pivot, info['layer'], slot=slot, slope=info['slope'],

@@ -31,6 +31,12 @@ LAYERS = {
 # so the tall canvas still fits an atlas page.
 NEAR_TRUNK = dict(ppu=140, size=(4.0, 14.3), buried=5.0)
 
+# The near low plants stand on that same ground, their placement 2.6 m lower so that only their tops rise above the
+# lower screen edge. Under the plant a bank of leaves reaches 2.5 m further down: on ground up to 3 m above the
+# runner's the screen shows a taller bush rising from its edge, never a plant hanging in the air. Drawn at the
+# trunks' density.
+NEAR_LOW = dict(ppu=140, size=(4.0, 1.9 + 2.5), buried=0.35 + 2.5)
+
 SLOPE_LEAN = {'subida': 1, 'llano': 0, 'bajada': -1}
 
 
@@ -461,11 +467,44 @@ def far_foreground(slot, kind):
         return name, svg
     # low pieces: reuse the plant shapes at this depth, kept short so the runner shows above them
     keep = dict(L)
-    L2 = dict(L, size=(Wm, 1.9), buried=0.35)
+    L2 = dict(L, ppu=NEAR_LOW['ppu'], size=NEAR_LOW['size'], buried=NEAR_LOW['buried'])
     LAYERS[layer] = L2
     n2, small = plant_piece(layer, slot, kind, 'llano', False)
     LAYERS[layer] = keep
+    plant = small.body
+    small.body = []
+    near_bank(small, L2, depth, rnd, slot)
+    small.body += plant
     return n2, small
+
+
+def near_bank(svg, L, depth, rnd, slot):
+    """The bank of leaves under a near low plant, from its foot past the canvas bottom, drawn behind the plant:
+    one shape with a scalloped top, in the shade of the plant above it."""
+    ppu, Wm = L['ppu'], L['size'][0]
+    gx, gy = svg.w / 2, svg.h - 2 - L['buried'] * ppu
+    col = depth(shade(CLEAN['canopy'][slot % 3], -0.12))
+    ow = max(2.0, 0.02 * 1.55 * ppu)
+    half, top, bottom = Wm * 0.34, 0.18, -(L['buried'] + 0.2)
+    bumps = 5
+    # the sides flare out to the canvas edges on the way down, a knoll rather than a pillar
+    edge = Wm * 0.5 - 0.02
+    d = 'M%s,%s Q%s,%s %s,%s' % (f(gx - edge * ppu), f(gy - bottom * ppu), f(gx - edge * ppu), f(gy - (top - 0.1) * ppu),
+                                 f(gx - half * ppu), f(gy - top * ppu))
+    for k in range(bumps):
+        x1 = -half + 2 * half * (k + 1) / bumps
+        r = (2 * half / bumps) * 0.62 * ppu
+        d += ' A%s,%s 0 0 1 %s,%s' % (f(r), f(r), f(gx + x1 * ppu), f(gy - (top + rnd.uniform(-0.04, 0.04)) * ppu))
+    d += ' Q%s,%s %s,%s Z' % (f(gx + edge * ppu), f(gy - (top - 0.1) * ppu), f(gx + edge * ppu), f(gy - bottom * ppu))
+    svg.path(d, fill=svg.vgrad(shade(col, 0.04), shade(col, -0.22), y1=gy - top * ppu, y2=svg.h), stroke=outline_of(col), sw=ow)
+    # a few leaf clusters give the bank its texture; its lower right stays in shadow
+    for k in range(6):
+        x = rnd.uniform(-half * 0.8, half * 0.8)
+        y = rnd.uniform(bottom * 0.7, -0.2)
+        cx, cy = gx + x * ppu, gy - y * ppu
+        rr = rnd.uniform(0.22, 0.3) * ppu
+        svg.path('M%s,%s A%s,%s 0 0 1 %s,%s' % (f(cx - rr), f(cy), f(rr), f(rr), f(cx + rr), f(cy)),
+                 stroke=shadow_of(col), sw=max(2, ow * 0.7), opacity=0.7)
 
 
 # ---------------------------------------------------------------- catalogue

@@ -35,8 +35,8 @@ public static class TreeTemplates
 
     /// <summary>How much lower the near foreground's low plants stand (metres).</summary>
     public const float DescensoMenos3Bajas = 2.6f;
-    /// <summary>Near-foreground pieces shorter than this are the low plants; the trunks are far taller.</summary>
-    const float AlturaMaximaMenos3Baja = 3f;
+    /// <summary>Near-foreground pieces shorter than this are the low plants (4.4 m with their bank of leaves); the trunks are 14.3 m.</summary>
+    const float AlturaMaximaMenos3Baja = 8f;
 
     static Transform[] Layer(WorldPieces art, string array, float lift) => Layer(art, array, _ => lift);
 

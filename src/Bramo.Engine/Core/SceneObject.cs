@@ -7,7 +7,7 @@ namespace Bramo.Engine;
 /// A named object of a scene (or of a template) with a tag, a layer, an active flag, a transform and components.
 /// Live objects belong to the current runtime; templates belong to no scene and never receive callbacks.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     public string name;
     public string tag = "Untagged";

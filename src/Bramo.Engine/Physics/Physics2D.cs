@@ -7,7 +7,7 @@ namespace Bramo.Engine;
 /// overlaps, picks and collision filtering. Queries see the bodies as of the last physics step (call
 /// <see cref="SyncTransforms"/> first to include transforms moved since).
 /// </summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     /// <summary>Every layer except "Ignore Raycast" (2): the mask of a query that names none.</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);

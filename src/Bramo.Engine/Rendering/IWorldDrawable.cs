@@ -7,6 +7,9 @@ internal interface IWorldDrawable
     int Sequence { get; }
     int SortingOrder { get; }
 
+    /// <summary>Takes the next age in the world, as a drawable joining it now would.</summary>
+    void Renew();
+
     /// <summary>Marks the drawable unseen before the cameras look for it.</summary>
     void ResetVisibility();
 

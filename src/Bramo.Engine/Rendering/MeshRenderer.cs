@@ -30,11 +30,9 @@ public sealed class MeshRenderer : Component, IWorldDrawable
 
     Component IWorldDrawable.Owner => this;
     int IWorldDrawable.Sequence => sequence;
+    void IWorldDrawable.Renew() => WorldDrawable.Renew(this, ref sequence);
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => isVisible = false;
-
-    /// <summary>Draws after every renderer made so far among its equals, as a fresh clone would (a piece a pool sets down again).</summary>
-    public void RenewDrawOrder() => WorldDrawable.Renew(this, ref sequence);
 
     protected override void OnEnable() => WorldDrawable.Register(this, ref sequence);
     protected override void OnDisable() => WorldDrawable.Unregister(this);

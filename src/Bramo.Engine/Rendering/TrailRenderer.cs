@@ -43,6 +43,7 @@ public sealed class TrailRenderer : Component, IWorldDrawable
 
     Component IWorldDrawable.Owner => this;
     int IWorldDrawable.Sequence => sequence;
+    void IWorldDrawable.Renew() => WorldDrawable.Renew(this, ref sequence);
     int IWorldDrawable.SortingOrder => sortingOrder;
     void IWorldDrawable.ResetVisibility() => visible = false;
 

@@ -11,12 +11,8 @@ internal static class WorldDrawable
         if (!registry.drawables.Contains(d)) registry.drawables.Add(d);
     }
 
-    /// <summary>A new place in the draw order, after every renderer made so far, as a fresh clone takes (the next registration takes one when none is known yet).</summary>
-    public static void Renew(IWorldDrawable d, ref int sequence)
-    {
-        var registry = RenderRegistry.Of(d.Owner);
-        sequence = registry is null ? -1 : registry.NextSequence();
-    }
+    /// <summary>The next age in the drawable's world (none yet outside one: it takes its age when it joins).</summary>
+    public static void Renew(IWorldDrawable d, ref int sequence) => sequence = RenderRegistry.Of(d.Owner)?.NextSequence() ?? -1;
 
     public static void Unregister(IWorldDrawable d) => RenderRegistry.Of(d.Owner)?.drawables.Remove(d);
 

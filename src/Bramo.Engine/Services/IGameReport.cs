@@ -10,6 +10,9 @@ public interface IGameReport
     int ChunksCreated { get; }
     int ChunksActive { get; }
 
+    /// <summary>Chunk builds spread over frames that had to be finished at once because the view reached them.</summary>
+    int ChunkBuildFallbacks => 0;
+
     /// <summary>Copies the challenge counters into the span (as many as fit) and returns how many there are.</summary>
     int CopyCounters(Span<int> into);
 }

@@ -49,11 +49,7 @@ public sealed partial class DecoradoPool
             c.enabled = t.enabled;
             switch (c)
             {
-                case MeshRenderer m:
-                    m.RenewDrawOrder();
-                    break;
                 case SpriteRenderer r:
-                    r.RenewDrawOrder();
                     var tr = (SpriteRenderer)t;
                     r.sprite = tr.sprite;
                     r.color = tr.color;
@@ -73,7 +69,6 @@ public sealed partial class DecoradoPool
     /// <summary>The template's clip from its first frame (or stopped there, as the template is), in its colour and speed.</summary>
     static void RestaurarAnimador(SpriteAnimator a, SpriteAnimator t)
     {
-        a.RenewDrawOrder();
         a.color = t.color;
         a.speed = t.speed;
         a.material = t.material;
@@ -96,19 +91,5 @@ public sealed partial class DecoradoPool
             if (pieza.GetComponentAt(i) is IReutilizable r) r.Reiniciar(plantilla.GetComponentAt(i));
         var t = pieza.transform;
         for (int i = 0; i < t.childCount; i++) Reiniciar(t.GetChild(i).sceneObject, plantilla.transform.GetChild(i).sceneObject);
-    }
-
-    /// <summary>Every renderer of a piece takes a new place in the draw order, after everything made so far, as a fresh clone's do.</summary>
-    internal static void RenovarOrdenDeDibujo(SceneObject pieza)
-    {
-        for (int i = 0; i < pieza.ComponentCount; i++)
-            switch (pieza.GetComponentAt(i))
-            {
-                case MeshRenderer m: m.RenewDrawOrder(); break;
-                case SpriteRenderer r: r.RenewDrawOrder(); break;
-                case SpriteAnimator a: a.RenewDrawOrder(); break;
-            }
-        var t = pieza.transform;
-        for (int i = 0; i < t.childCount; i++) RenovarOrdenDeDibujo(t.GetChild(i).sceneObject);
     }
 }

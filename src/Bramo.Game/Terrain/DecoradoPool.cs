@@ -54,6 +54,7 @@ public sealed partial class DecoradoPool
                 t.rotation = giro;
                 t.localScale = plantilla.transform.localScale;
                 Reiniciar(o, plantilla);
+                o.DrawAsNew();   // layered as a fresh clone would be, on top of its peers
                 o.SetActive(true);
                 Reutilizados++;
                 return o;

@@ -21,6 +21,9 @@ public sealed class RecenterGame : Component
     /// <summary>How many times the world has been shifted (diagnostics and tests).</summary>
     public int recentrados { get; private set; }
 
+    /// <summary>The last shift: every object moved with the world moved by minus this.</summary>
+    public Vector2 ultimoDesplazamiento { get; private set; }
+
     protected override void Start()
     {
         sqrdRecenterDistance = recenterDistance * recenterDistance;
@@ -48,14 +51,18 @@ public sealed class RecenterGame : Component
             var q = t.position;
             t.position = new Vector3(q.X - d.X, q.Y - d.Y, q.Z);
         }
+        // The physics moves every body in place; the listed bodies' transforms follow it (once, if also listed above).
+        Physics2D.ShiftOrigin(d);
         for (int i = 0; i < rigidobodies.Length; i++)
         {
             var rb = rigidobodies[i];
-            if (!rb.Exists()) continue;
-            rb.position -= d;
+            if (!rb.Exists() || Array.IndexOf(transforms, rb.transform) >= 0) continue;
+            var q = rb.transform.position;
+            rb.transform.position = new Vector3(q.X - d.X, q.Y - d.Y, q.Z);
         }
         if (terrain.Exists()) terrain!.OffsetChunks(new Vector3(d.X, d.Y, 0f));
         if (ParallaxScript.parallax.Exists()) ParallaxScript.parallax!.Recentrar(d);
+        ultimoDesplazamiento = d;
         recentrados++;
         Log.Info($"RecenterGame: world shifted by ({d.X:0.###}, {d.Y:0.###})");
     }

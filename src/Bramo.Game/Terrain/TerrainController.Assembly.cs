@@ -52,7 +52,7 @@ public sealed partial class TerrainController
 
     ProceduralTerrainChunk? AppendProceduralChunk(SceneObject template, TerrainChunk appendToChunk, TerrainContent.ChunkChain chunkChain, Vector2 slopeRange)
     {
-        var g = ProceduralTerrainChunk.Make(template, seed, offset, appendToChunk, chunkChain, slopeRange, proceduralTerrainChunkPrefab2);
+        var g = ProceduralTerrainChunk.Make(template, seed, offset, appendToChunk, chunkChain, slopeRange, proceduralTerrainChunkPrefab2, repartirConstruccion);
         if (g is null)
         {
             haEmitidoVacio = false;   // nothing was made, so no gap either
@@ -244,7 +244,12 @@ public sealed partial class TerrainController
     }
 
     /// <summary>A stain is due on this chunk: its own routine lays it over the chunk.</summary>
-    void EmpezarMancha(ProceduralTerrainChunk g, int id) => StartCoroutine(ClonarChunk(g, id));
+    void EmpezarMancha(ProceduralTerrainChunk g, int id)
+    {
+        // The stain copies the chunk's drawn ground in the next frame: the ground is laid now.
+        while (g.SiguientePaso()) pasosConstruccion++;
+        StartCoroutine(ClonarChunk(g, id));
+    }
 
     float XJugador() => loadTransform.Exists() ? loadTransform!.position.X : 0f;
 }

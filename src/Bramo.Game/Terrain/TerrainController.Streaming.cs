@@ -10,7 +10,8 @@ using Bramo.Game.Terrain.Procedural;
 namespace Bramo.Game.Terrain;
 
 // Streaming: one chunk appended per physics step while the newest ends less than desiredDistance ahead of the
-// character, chunks further behind retired, set pieces dropped into the chain, and the world recentred.
+// character (its build then spread over the next frames, TerrainController.Construccion.cs), chunks further behind
+// retired, set pieces dropped into the chain, and the world recentred.
 public sealed partial class TerrainController
 {
     public bool hayChunk;
@@ -67,7 +68,11 @@ public sealed partial class TerrainController
     static readonly TintedMaterialCache tinteSuelo = new();
 
     /// <summary>The streaming's own shared state, put back by the game's statics reset.</summary>
-    internal static void LimpiarEstaticosMundo() => tinteSuelo.Clear();
+    internal static void LimpiarEstaticosMundo()
+    {
+        tinteSuelo.Clear();
+        construccionesForzadasSesion = 0;
+    }
 
     const float DistanciaMenuX = -0.1f, DistanciaMenuY = 0.515f;
     /// <summary>How far apart along x the end of the chain and the next chunk's start may be (seam overlap).</summary>
@@ -217,7 +222,7 @@ public sealed partial class TerrainController
         if (insertarChunkEspecialS && currentChunk.Exists()) InsertarChunkEspecial();
         if (insertarChunkPredefinido && currentChunk.Exists()) InsertarChunkPredefinido();
 
-        if (currentChunk.Exists()) GuardarPrefabEnContenedor(currentChunk!.sceneObject, 0);
+        if (currentChunk.Exists()) EmpezarObra(currentChunk!);
     }
 
     /// <summary>Finds the character the terrain follows; false (logged) when there is none.</summary>
@@ -426,14 +431,15 @@ public sealed partial class TerrainController
         LiberarColocados(limite);
     }
 
-    /// <summary>The world was shifted by −playerToMe: the live chunks and the dressing follow, and later chunks add the shift to their curve offset.</summary>
+    /// <summary>The world was shifted by −playerToMe: the live chunks and the dressing outside the scenery's containers follow, and later chunks add the shift to their curve offset.</summary>
     public void OffsetChunks(Vector3 playerToMe)
     {
         var d = new Vector3(playerToMe.X, playerToMe.Y, 0f);
         for (int i = 0; i < activeTerrainChunks.Count; i++)
         {
             var c = activeTerrainChunks[i];
-            if (c.Exists()) c.transform.position -= d;
+            // A chunk handed to the scenery hangs from its ground container, which the scenery shifts itself.
+            if (c.Exists() && c.transform.parent is null) c.transform.position -= d;
         }
         DesplazarColocados(d);
         offset += playerToMe.X;

@@ -52,6 +52,7 @@ public static class StatsWriter
         w.WriteNumber("deaths", report?.Deaths ?? 0);
         w.WriteNumber("chunksCreated", report?.ChunksCreated ?? 0);
         w.WriteNumber("chunksActive", report?.ChunksActive ?? 0);
+        w.WriteNumber("chunkBuildFallbacks", report?.ChunkBuildFallbacks ?? 0);
         w.WriteNumber("sceneObjects", runtime.LiveObjectCount);
         w.WriteNumber("exceptions", runtime.ExceptionCount);
         w.WriteStartObject("startupMs");

@@ -78,7 +78,7 @@ public sealed class GapEdgeAndNearTreeTests : ContentFixture
         float top = bottom + p.Metres.Y;
         float screenBottom = CameraAboveRunner - (CameraDistance + NearZ) * MathF.Tan(15f * MathF.PI / 180f);
         Assert.True(top >= screenBottom + 0.5f, $"{template.name} does not show (top {top:0.00} m, screen edge {screenBottom:0.00} m)");
-        // A metre of ground rising ahead still leaves its foot under the edge.
-        Assert.True(bottom <= screenBottom - 1f, $"{template.name} hangs in the air (bottom {bottom:0.00} m, screen edge {screenBottom:0.00} m)");
+        // Placement ground as much as 3 m above the runner's still leaves its foot under the edge.
+        Assert.True(bottom <= screenBottom - GroundSpread, $"{template.name} hangs in the air (bottom {bottom:0.00} m, screen edge {screenBottom:0.00} m)");
     }
 }

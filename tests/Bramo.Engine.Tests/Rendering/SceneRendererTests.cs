@@ -58,25 +58,23 @@ public sealed class SceneRendererTests : RuntimeFixture
         Assert.Equal([1, 2, 3], QuadReds());
     }
 
-    [Fact]
-    public void A_renderer_switched_off_and_renewed_draws_after_those_made_since_like_a_fresh_one()
+    [Theory]
+    [InlineData(false, new byte[] { 1, 2, 3 })]   // switched off and on again: it keeps its age
+    [InlineData(true, new byte[] { 2, 3, 1 })]    // set down again from a pool: it draws as the newest
+    public void A_reused_object_draws_as_new_only_when_asked(bool drawAsNew, byte[] expected)
     {
-        var first = Sprite("first", Vector3.Zero, 1);
+        // A pooled piece: its drawing hangs under the piece's root.
+        var first = new SceneObject("piece");
+        Sprite("first", Vector3.Zero, 1).transform.SetParent(first.transform, worldPositionStays: false);
         Sprite("second", Vector3.Zero, 2);
-        first.sceneObject.SetActive(false);
-        Frames(1);
-        Assert.Equal([2], QuadReds());
-        first.RenewDrawOrder();
-        first.sceneObject.SetActive(true);
-        Frames(1);
-        Assert.Equal([2, 1], QuadReds());
-
-        // Without the renewal a renderer switched back on keeps its old place.
         Sprite("third", Vector3.Zero, 3);
-        first.sceneObject.SetActive(false);
-        first.sceneObject.SetActive(true);
         Frames(1);
-        Assert.Equal([2, 1, 3], QuadReds());
+        first.SetActive(false);
+        Frames(1);
+        if (drawAsNew) first.DrawAsNew();
+        first.SetActive(true);
+        Frames(1);
+        Assert.Equal(expected, QuadReds());
     }
 
     [Fact]

@@ -98,9 +98,9 @@ public sealed class ChunkPool
             Debug.Assert(g.TodoRetirado, "a group is reused only once all three of its pieces have retired");
             g.chunkRetirado = g.primerPlanoRetirado = g.planoDosRetirado = false;
             // Drawn among the newest again, where a fresh clone and its copies would be.
-            DecoradoPool.RenovarOrdenDeDibujo(g.chunk);
-            DecoradoPool.RenovarOrdenDeDibujo(g.primerPlano);
-            DecoradoPool.RenovarOrdenDeDibujo(g.planoDos);
+            g.chunk.DrawAsNew();
+            g.primerPlano.DrawAsNew();
+            g.planoDos.DrawAsNew();
             Reutilizados++;
             return (g.chunk, g.nombreBase, g.primerPlano, g.planoDos);
         }

@@ -22,10 +22,10 @@ public sealed partial class ProceduralTerrainChunk
     /// (set-piece slot, gap or ordinary), joins it to appendToChunk (a random height step after a gap) and builds its
     /// ground; then makes (or takes back) the two decorative copies, the foreground strip and the second ground
     /// plane. Returns null, with a log line, when the template carries no procedural chunk; the copies are made
-    /// anyway. The last argument is not used.
+    /// anyway. primerPlano is not used; with repartir the ground's vertices and the edge wait for later steps.
     /// </summary>
     public static ProceduralTerrainChunk? Make(SceneObject template, float seed, float offset, TerrainChunk appendToChunk,
-        TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, SceneObject? primerPlano)
+        TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, SceneObject? primerPlano, bool repartir = false)
     {
         var controller = TerrainController.terreno;
         if (!controller.Exists())
@@ -84,7 +84,7 @@ public sealed partial class ProceduralTerrainChunk
         {
             float length = ChooseLength(controller!, appendToChunk);
             var start = ChooseStart(controller!, appendToChunk);
-            chunk.MakeTerrainChunk(start, seed, offset, length, chunkChain, slopeRange, false);
+            chunk.MakeTerrainChunk(start, seed, offset, length, chunkChain, slopeRange, false, repartir);
         }
 
         if (usado is { } v)
@@ -97,7 +97,9 @@ public sealed partial class ProceduralTerrainChunk
             var (front, back) = MakeDecorativeCopies(controller, clone);
             controller.poolChunks.Registrar(template, clone, nombreBase, front, back);
         }
-        if (edge is not null) edge.enabled = edgeEnabled;
+        // A spread build lets the edge join the physics world in a later step, not in the frame that made the chunk.
+        if (repartir && edgeEnabled && chunk is not null && chunk.proceduralTerrainCollider.edgeCollider2D == edge) chunk.bordePendiente = true;
+        else if (edge is not null) edge.enabled = edgeEnabled;
         return chunk;
     }
 

@@ -27,16 +27,18 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
     /// <summary>
     /// Builds the mesh, then the collider, over [start.x + offset, start.x + offset + length), then places the
     /// chunk: after a set piece it is lifted to the piece's exit height, otherwise its first point lands on start.
+    /// With <paramref name="repartir"/> the mesh's vertices wait for a later step (<see cref="SiguientePaso"/>).
     /// </summary>
     public void MakeTerrainChunk(Vector3 startPosition, float previousSeed, float offset, float desiredDistance,
-        TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, bool primerPlano)
+        TerrainContent.ChunkChain chunkChain, Vector2 slopeRange, bool primerPlano, bool repartir = false)
     {
         this.desiredDistance = desiredDistance;
         proceduralTerrainProperties.seed = previousSeed;
         chunkChain.CopyWaveTo(proceduralTerrainProperties);
 
         float curveOffset = startPosition.X + offset;
-        proceduralTerrainMesh.MakeTerrainNow(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
+        if (repartir) proceduralTerrainMesh.PrepararMalla(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
+        else proceduralTerrainMesh.MakeTerrainNow(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
         proceduralTerrainCollider.MakeTerrainNow(curveOffset, chunkChain.overallSlope, slopeRange, desiredDistance, primerPlano);
 
         if (TerrainController.haEmitidoEspecial)
@@ -50,5 +52,22 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
         {
             transform.position = startPosition - LocalToWorldVector(proceduralTerrainCollider.GetStartPoint());
         }
+    }
+
+    /// <summary>The edge waits switched off for a later step of a spread build, then joins the physics world.</summary>
+    internal bool bordePendiente;
+
+    /// <summary>Whether steps of this chunk's build are still to run: the ground's vertices, its edge.</summary>
+    public bool EnObra => proceduralTerrainMesh.mallaPendiente || bordePendiente;
+
+    /// <summary>Runs the next step of a spread build (the vertices, then the edge); false when none was left.</summary>
+    public bool SiguientePaso()
+    {
+        if (proceduralTerrainMesh.ConstruirMallaPendiente()) return true;
+        if (!bordePendiente) return false;
+        bordePendiente = false;
+        var edge = proceduralTerrainCollider.edgeCollider2D;
+        if (edge is not null) edge.enabled = true;
+        return true;
     }
 }

@@ -50,10 +50,56 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
     public override void MakeTerrainNow2(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano) { }
 
     /// <summary>
+    /// The first half of a build spread over frames: samples the curve, publishes the strip's last heights (the set
+    /// pieces read them at once) and hands the filter its mesh, so copies made now draw it; the vertices wait for
+    /// <see cref="ConstruirMallaPendiente"/>, which lays them from the pose and tuning read here.
+    /// </summary>
+    public void PrepararMalla(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano)
+    {
+        if (!reconstruirEnSitio || mesh is null) mesh = new Mesh();
+        reconstruirEnSitio = false;
+        RefreshCurve(startPosition, chunkSlope, slopeRange, d, primerPlano);
+        int n = CalculateSamples(d);
+        float amplitude = TerrainController.amplitudOndaS, incline = TerrainController.inclinacionTerrenoS;
+        if (n - 1 >= 1 && curve.Length >= n)
+        {
+            penultimaY = ultimaY;
+            ultimaY = curve[n - 2] * amplitude + incline;
+        }
+        pendiente = new Pose(startPosition, d, OffsetPosition() / transform.lossyScale.X, transform.localToWorldMatrix, amplitude, incline);
+        mallaPendiente = true;
+        if (meshFilter is not null) meshFilter.mesh = mesh;
+    }
+
+    /// <summary>Whether the strip's vertices are still to be laid (see <see cref="PrepararMalla"/>).</summary>
+    public bool mallaPendiente;
+
+    // What the spread build read when it began: the strip is laid as it would have been then.
+    readonly record struct Pose(float StartPosition, float Distance, float Offset, Matrix4x4 World, float Amplitude, float Incline);
+    Pose pendiente;
+
+    /// <summary>Lays the vertices a spread build left for later; false when none were waiting.</summary>
+    public bool ConstruirMallaPendiente()
+    {
+        if (!mallaPendiente) return false;
+        mallaPendiente = false;
+        var p = pendiente;
+        Lay(p.StartPosition, p.Distance, p.Offset, p.World, p.Amplitude, p.Incline, publicar: false);
+        return true;
+    }
+
+    /// <summary>
     /// Lays the strip out from the current curve. The horizontal texture coordinate is the vertex's world x plus
     /// startPosition, so the texture runs on across chunks.
     /// </summary>
     public void RefreshMeshRenderer(float startPosition, float d, bool primerPlano)
+    {
+        mallaPendiente = false;
+        Lay(startPosition, d, OffsetPosition() / transform.lossyScale.X, transform.localToWorldMatrix,
+            TerrainController.amplitudOndaS, TerrainController.inclinacionTerrenoS, publicar: true);
+    }
+
+    void Lay(float startPosition, float d, float off, in Matrix4x4 world, float amplitude, float incline, bool publicar)
     {
         mesh ??= new Mesh();
         int n = CalculateSamples(d);
@@ -68,14 +114,11 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
         var vertices = Buffer(ref vertexBuffer, 2 * m);
         var uv = Buffer(ref uvBuffer, 2 * m);
         var triangles = Buffer(ref triangleBuffer, 6 * m - 6);
-        float off = OffsetPosition() / transform.lossyScale.X;
-        float amplitude = TerrainController.amplitudOndaS, incline = TerrainController.inclinacionTerrenoS;
-        var world = transform.localToWorldMatrix;
 
         for (int i = 0; i < m; i++)
         {
             var v = new Vector3(HorizontalPosition(i, n, off, d), curve[i] * amplitude + incline, 0f);
-            if (i == n - 2)
+            if (publicar && i == n - 2)
             {
                 penultimaY = ultimaY;
                 ultimaY = curve[n - 2] * amplitude + incline;
