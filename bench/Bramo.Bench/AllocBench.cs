@@ -4,41 +4,75 @@ namespace Bramo.Bench;
 
 /// <summary>
 /// Where the garbage comes from: the runtime's allocation samples (one about every 100 KB allocated) during a
-/// headless run of a scene after its warm-up, counted by the type allocated.
+/// headless run of a scene after its warm-up, counted by the type allocated. With <c>--player</c> the real character
+/// runs <c>TerrainTest</c> under the demo player (deaths, results screens and retries included); frames within
+/// <c>skip</c> frames after a scene load are left out of the count and the samples, so the table lists what steady
+/// play allocates.
 /// </summary>
 static class AllocBench
 {
-    public static void Run(BenchReport report, string scene, int frames, bool window)
+    const int WarmUp = 600;
+
+    public static void Run(BenchReport report, string scene, int frames, bool window, bool player, int seed, int skip)
     {
-        using var game = new GameSession(scene, seed: 7, pixels: window);
+        if (player) scene = Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name;
+        using var game = new GameSession(scene, seed, pixels: window);
+        // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
+        if (player) game.Runtime.InputSource = new Game.DemoPlayer.DemoPlayer(game.Runtime, Engine.GameRandom.NextUInt());
         using var shown = window ? new Engine.GameWindow("Bramo allocations", 1280, 720, targetFps: 0) : null;
         if (shown is not null)
         {
             game.Runtime.Renderer = new Engine.SceneRenderer(game.Runtime, shown.Backend);
             game.Runtime.Input.SetScreenSize(shown.Width, shown.Height);
         }
-        void Frame()
-        {
-            game.Runtime.RunFrame(1f / 60f);
-            shown?.Present(null);
-        }
-        for (int i = 0; i < 600; i++) Frame();
+        int loads = 0;
+        game.Runtime.SceneManager.SceneLoaded += _ => loads++;
+        for (int i = 0; i < WarmUp; i++) Frame(game, shown);
         using var listener = new Sampler();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Frame();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long counted = 0, countedFrames = 0, all = 0;
+        int lastLoad = -skip - 1, seenLoads = loads;
+        for (int i = 0; i < frames; i++)
+        {
+            // A load seen after a frame marks that frame as the load's; the next skip frames are its warm-up.
+            bool steady = i - lastLoad > skip;
+            listener.Counting = steady;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(game, shown);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            all += bytes;
+            if (loads != seenLoads)
+            {
+                seenLoads = loads;
+                lastLoad = i;
+                steady = false;
+            }
+            if (!steady) continue;
+            counted += bytes;
+            countedFrames++;
+        }
         listener.Stop();
         game.Runtime.Renderer = Engine.NullRenderer.Instance;
-        var table = report.AddTable("types", $"allocation samples by type over {frames} frames of {scene} after 600 of warm-up ({bytes / (double)frames:0.0} B per frame)",
-            "type", "samples", "sampledKB");
+        string who = player ? $"{scene}, the character under the demo player, seed {seed}" : scene;
+        report.AddTable("frames", $"{frames} frames of {who} after {WarmUp} of warm-up", "sceneLoads", "skippedAfterEachLoad", "countedFrames",
+                "bytesPerCountedFrame", "bytesPerFrameAll")
+            .Row(loads, skip, countedFrames, countedFrames > 0 ? counted / (double)countedFrames : 0.0, all / (double)frames);
+        var table = report.AddTable("types", "allocation samples by type in the counted frames", "type", "samples", "sampledKB");
         foreach (var (type, (count, size)) in listener.ByType.OrderByDescending(kv => kv.Value.Bytes).Take(25))
             table.Row(type, count, size / 1024.0);
+    }
+
+    static void Frame(GameSession game, Engine.GameWindow? shown)
+    {
+        game.Runtime.RunFrame(1f / 60f);
+        shown?.Present(null);
     }
 
     sealed class Sampler : EventListener
     {
         public readonly Dictionary<string, (int Count, long Bytes)> ByType = new();
-        bool stopped;
+        /// <summary>Whether the frame being run counts; the samples of skipped frames are dropped.</summary>
+        public volatile bool Counting = true;
+        volatile bool stopped;
 
         public void Stop() => stopped = true;
 
@@ -49,7 +83,7 @@ static class AllocBench
 
         protected override void OnEventWritten(EventWrittenEventArgs e)
         {
-            if (stopped || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+            if (stopped || !Counting || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
             int t = e.PayloadNames!.IndexOf("TypeName"), a = e.PayloadNames.IndexOf("AllocationAmount64");
             string type = t >= 0 ? e.Payload[t]?.ToString() ?? "?" : "?";
             long amount = a >= 0 ? Convert.ToInt64(e.Payload[a]) : 0;

@@ -8,7 +8,9 @@
 //                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
-//   allocs [SCENE] [frames] [window] which types the steady frames allocate (sampled by the runtime)
+//   allocs [SCENE] [frames] [window] [--player] [--seed N] [--skip N]
+//                                   which types the steady frames allocate (sampled by the runtime); --player: the real
+//                                   character under the demo player; --skip: frames left out after each scene load (300)
 //   hitches [frames] [ms] [--player] [--seed N]   the frames slower than ms after the warm-up, and what each did
 //                                   (--player: the real character under the demo player instead of the stand-in runner)
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
@@ -31,6 +33,15 @@ if (o >= 0 && o + 1 < list.Count)
     list.RemoveRange(o, 2);
 }
 int Int(int i, int fallback) => i < list.Count && int.TryParse(list[i], out int v) ? v : fallback;
+// Takes "NAME value" out of the arguments, the value if it is a number, else the fallback.
+int TakeOption(List<string> args, string name, int fallback)
+{
+    int at = args.IndexOf(name);
+    if (at < 0) return fallback;
+    int value = at + 1 < args.Count && int.TryParse(args[at + 1], out int v) ? v : fallback;
+    args.RemoveRange(at, Math.Min(2, args.Count - at));
+    return value;
+}
 
 var report = new BenchReport(mode);
 switch (mode)
@@ -54,7 +65,11 @@ switch (mode)
         SoakBench.Run(report, Int(0, 60));
         break;
     case "allocs":
-        AllocBench.Run(report, list.Count > 0 ? list[0] : GameSession.Forest, Int(1, 36000), list.Contains("window"));
+        bool allocPlayer = list.Remove("--player");
+        int allocSeed = TakeOption(list, "--seed", 7), allocSkip = TakeOption(list, "--skip", 300);
+        bool named = list.Count > 0 && !int.TryParse(list[0], out _) && list[0] != "window";
+        AllocBench.Run(report, named ? list[0] : GameSession.Forest, Int(named ? 1 : 0, 36000), list.Contains("window"),
+            allocPlayer, allocSeed, allocSkip);
         break;
     case "hitches":
         bool player = list.Remove("--player");
