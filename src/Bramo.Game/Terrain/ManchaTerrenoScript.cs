@@ -60,6 +60,15 @@ public sealed partial class ManchaTerrenoScript : Component
     const int MisionSinEnergia = 8, MisionVolando = 18;
     static readonly Vector3 DesfaseMascara = new(2.3f, -1f, -0.04f);
 
+    /// <summary>
+    /// The terrain keeps this stain for a later chunk: once the player is past it switches off instead of being
+    /// destroyed, and <see cref="Reiniciar"/> puts it back as a fresh one.
+    /// </summary>
+    public bool alPasarSeApaga;
+    /// <summary>The stain draws its own skin mesh (not the copy of its chunk's ground).</summary>
+    public bool pielPropia;
+    bool preparada;
+
     /// <summary>Cleaning has been triggered.</summary>
     public bool Limpiando => haPasadoJugador;
     public bool Disolviendo => desactivarMancha;
@@ -67,14 +76,42 @@ public sealed partial class ManchaTerrenoScript : Component
     /// <summary>The mark the player's <c>manchaCercana</c> holds for this stain: its mask, or the stain without one.</summary>
     public SceneObject Marca => mascaraCreada.Exists() ? mascaraCreada! : sceneObject;
 
-    protected override void Start()
+    protected override void Start() => Preparar();
+
+    /// <summary>Back to the state a new stain starts in, with its mask kept for the next one; called while switched off.</summary>
+    public void Reiniciar()
     {
+        idMancha = 0;
+        noiseMultiplier = ReposoRuido;
+        altura = inclinacionMascara = 0f;
+        haPasadoJugador = haPasadoJugador2 = crearMancha = desactivarMancha = activarMancha = false;
+        miRalentizador = null;
+        ralentColldier = null;
+        currentTimeDesaparecerRalent = yInicialDesaparecerRalent = 0f;
+        yFinalDesaparecerRalent = 0.25f;
+        if (mascaraCreada.Exists()) mascaraCreada!.SetActive(false);
+        PonerRuido();
+        preparada = false;   // its rock and player are read again on its first frame, as Start does
+    }
+
+    /// <summary>Switched off to wait for a later chunk; the player's mark, if it is this stain's, lets go as it would of a destroyed one.</summary>
+    public void Apagar()
+    {
+        var jugador = PlayerControllerScript.controller.Exists() ? PlayerControllerScript.controller : player?.GetComponent<PlayerControllerScript>();
+        if (jugador is not null && (ReferenceEquals(jugador.manchaCercana, sceneObject) || ReferenceEquals(jugador.manchaCercana, mascaraCreada)))
+            jugador.manchaCercana = null;
+        sceneObject.SetActive(false);
+    }
+
+    void Preparar()
+    {
+        preparada = true;
         player = SceneObject.FindWithTag(Tags.Player);
         dibujoMancha = GetComponent<MeshRenderer>();
         if (miRalentizador.Exists())
         {
             yInicialDesaparecerRalent = miRalentizador!.transform.position.Y;
-            Log.Debug("yInicialDesaparecerRalent = " + yInicialDesaparecerRalent);
+            if (Log.IsEnabled(LogLevel.Debug)) Log.Debug("yInicialDesaparecerRalent = " + yInicialDesaparecerRalent);
             var r = miRalentizador.GetComponentInChildren<Creatures.RalentizadorScript>();
             ralentColldier = r is not null && r.pivote.Exists() ? r.pivote!.GetComponentInChildren<BoxCollider2D>() : null;
         }
@@ -86,9 +123,19 @@ public sealed partial class ManchaTerrenoScript : Component
         float dt = Time.deltaTime;
         var yo = transform.position;
         float x = yo.X;
+        if (!preparada) Preparar();
         if (crearMancha)
         {
-            if (mascara is not null)
+            if (mascaraCreada.Exists())
+            {
+                // A stain laid again moves its own mask.
+                var t = mascaraCreada!.transform;
+                t.position = new Vector3(x + DesfaseMascara.X, altura + DesfaseMascara.Y, yo.Z + DesfaseMascara.Z);
+                t.rotation = transform.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, inclinacionMascara * (MathF.PI / 180f));
+                mascaraCreada.SetActive(true);
+                PonerRuido();
+            }
+            else if (mascara is not null)
             {
                 mascaraCreada = SceneObject.Instantiate(mascara.sceneObject, new Vector3(x + DesfaseMascara.X, altura + DesfaseMascara.Y, yo.Z + DesfaseMascara.Z),
                     transform.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, inclinacionMascara * (MathF.PI / 180f)), transform);
@@ -111,7 +158,12 @@ public sealed partial class ManchaTerrenoScript : Component
             Cercania(jugador, px, x);
             Paso(jugador, px, x);
             if (px > x + Alcance && ReferenceEquals(jugador.manchaCercana, Marca)) jugador.manchaCercana = null;
-            if (px > x + 15f) SceneObject.Destroy(sceneObject);
+            if (px > x + 15f)
+            {
+                if (alPasarSeApaga) Apagar();
+                else SceneObject.Destroy(sceneObject);
+                return;
+            }
         }
 
         if (activarMancha)

@@ -72,7 +72,7 @@ public sealed partial class TerrainController
             var o = colocados.Peek();
             if (o.Exists() && o.transform.position.X >= limite) break;
             colocados.Dequeue();
-            if (!o.Exists() || poolDecorado.Retirar(o)) continue;
+            if (!o.Exists() || poolDecorado.Retirar(o) || GuardarMancha(o)) continue;
             // Switched off at once: what it runs (a stain's routine) stops now, not at the end of the frame.
             o.SetActive(false);
             SceneObject.Destroy(o);
