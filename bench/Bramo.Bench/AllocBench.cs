@@ -1,4 +1,5 @@
 using System.Diagnostics.Tracing;
+using Bramo.Engine;
 
 namespace Bramo.Bench;
 
@@ -13,12 +14,12 @@ static class AllocBench
 {
     const int WarmUp = 600;
 
-    public static void Run(BenchReport report, string scene, int frames, bool window, bool player, int seed, int skip)
+    public static void Run(BenchReport report, string scene, int frames, bool window, bool player, int seed, int skip, bool reuseStains)
     {
         if (player) scene = Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name;
         using var game = new GameSession(scene, seed, pixels: window);
         // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
-        if (player) game.Runtime.InputSource = new Game.DemoPlayer.DemoPlayer(game.Runtime, Engine.GameRandom.NextUInt());
+        if (player) game.Runtime.InputSource = new Game.DemoPlayer.DemoPlayer(game.Runtime, GameRandom.NextUInt());
         using var shown = window ? new Engine.GameWindow("Bramo allocations", 1280, 720, targetFps: 0) : null;
         if (shown is not null)
         {
@@ -31,8 +32,13 @@ static class AllocBench
         using var listener = new Sampler();
         long counted = 0, countedFrames = 0, all = 0;
         int lastLoad = -skip - 1, seenLoads = loads;
+        // Counted bytes and frames by what the game was doing (playing, the results screen, ...).
+        var byState = new SortedDictionary<int, (long Bytes, int Frames)>();
         for (int i = 0; i < frames; i++)
         {
+            if (reuseStains && Game.Terrain.TerrainController.terreno is { } terreno) terreno.reutilizarManchas = true;
+            var pausa = Game.Flow.GeneralPauseScript.pause;
+            int state = pausa.Exists() ? (int)pausa!.estadoJuego : -1;   // named after the run: naming boxes
             // A load seen after a frame marks that frame as the load's; the next skip frames are its warm-up.
             bool steady = i - lastLoad > skip;
             listener.Counting = steady;
@@ -49,13 +55,17 @@ static class AllocBench
             if (!steady) continue;
             counted += bytes;
             countedFrames++;
+            byState.TryGetValue(state, out var st);
+            byState[state] = (st.Bytes + bytes, st.Frames + 1);
         }
         listener.Stop();
         game.Runtime.Renderer = Engine.NullRenderer.Instance;
-        string who = player ? $"{scene}, the character under the demo player, seed {seed}" : scene;
+        string who = (player ? $"{scene}, the character under the demo player, seed {seed}" : scene) + (reuseStains ? ", stains reused" : "");
         report.AddTable("frames", $"{frames} frames of {who} after {WarmUp} of warm-up", "sceneLoads", "skippedAfterEachLoad", "countedFrames",
                 "bytesPerCountedFrame", "bytesPerFrameAll")
             .Row(loads, skip, countedFrames, countedFrames > 0 ? counted / (double)countedFrames : 0.0, all / (double)frames);
+        var states = report.AddTable("states", "counted frames by the game's state at the frame's start", "state", "frames", "bytesPerFrame");
+        foreach (var (code, (b, n)) in byState) states.Row(code < 0 ? "none" : ((Game.Flow.GameState)code).ToString(), n, b / (double)n);
         var table = report.AddTable("types", "allocation samples by type in the counted frames", "type", "samples", "sampledKB");
         foreach (var (type, (count, size)) in listener.ByType.OrderByDescending(kv => kv.Value.Bytes).Take(25))
             table.Row(type, count, size / 1024.0);

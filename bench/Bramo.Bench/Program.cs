@@ -8,7 +8,7 @@
 //                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
-//   allocs [SCENE] [frames] [window] [--player] [--seed N] [--skip N]
+//   allocs [SCENE] [frames] [window] [--player] [--seed N] [--skip N] [--reuse-stains]
 //                                   which types the steady frames allocate (sampled by the runtime); --player: the real
 //                                   character under the demo player; --skip: frames left out after each scene load (300)
 //   hitches [frames] [ms] [--player] [--seed N]   the frames slower than ms after the warm-up, and what each did
@@ -65,11 +65,11 @@ switch (mode)
         SoakBench.Run(report, Int(0, 60));
         break;
     case "allocs":
-        bool allocPlayer = list.Remove("--player");
+        bool allocPlayer = list.Remove("--player"), reuseStains = list.Remove("--reuse-stains");
         int allocSeed = TakeOption(list, "--seed", 7), allocSkip = TakeOption(list, "--skip", 300);
         bool named = list.Count > 0 && !int.TryParse(list[0], out _) && list[0] != "window";
         AllocBench.Run(report, named ? list[0] : GameSession.Forest, Int(named ? 1 : 0, 36000), list.Contains("window"),
-            allocPlayer, allocSeed, allocSkip);
+            allocPlayer, allocSeed, allocSkip, reuseStains);
         break;
     case "hitches":
         bool player = list.Remove("--player");
