@@ -31,6 +31,9 @@ public sealed class SceneManager
     public Scene PersistentScene => persistent;
     public int Count => entries.Count;
 
+    /// <summary>Data the builders read, kept between loads while the files are unchanged.</summary>
+    public SceneDataCache Data { get; } = new();
+
     /// <summary>How many collections the scene changes have asked the runtime for.</summary>
     public int CollectionsRequested { get; private set; }
 
