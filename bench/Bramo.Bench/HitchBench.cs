@@ -15,14 +15,15 @@ static class HitchBench
 {
     const int WarmUp = 600;
 
-    public static void Run(BenchReport report, int frames, double thresholdMs, bool player, int seed)
+    public static void Run(BenchReport report, int frames, double thresholdMs, bool player, int seed, string? sceneName = null)
     {
-        string scene = player ? Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name : GameSession.Forest;
+        player |= sceneName is not null;
+        string scene = sceneName ?? (player ? Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name : GameSession.Forest);
         using var game = new GameSession(scene, seed);
         var runtime = game.Runtime;
         // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
         if (player) runtime.InputSource = new Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
-        string who = player ? "TerrainTest, the character under the demo player" : "TerrainTestCorredor, the stand-in runner";
+        string who = player ? $"{scene}, the character under the demo player" : "TerrainTestCorredor, the stand-in runner";
         var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed {seed}, headless, in process)",
             "frame", "ms", "cpuMs", "gcPauseMs", "distanceM", "chunksMade", "buildSteps", "recentred", "sceneLoads", "gen0", "gen1", "gen2", "allocatedKB");
         var collections = report.AddTable("collections", "every collection after the warm-up: its pause and what it kept",
@@ -33,6 +34,7 @@ static class HitchBench
         var times = new List<double>(frames);
         var recentres = new List<(int Frame, double Ms)>();
         int slow = 0, mostSteps = 0;
+        double mostCpu = 0;
         for (int f = 0; f < frames; f++)
         {
             var s = Snapshot.Take(game);
@@ -53,6 +55,7 @@ static class HitchBench
                 collections.Row(f, ms, info.Generation, pauseMs, info.PromotedBytes / 1024.0, info.HeapSizeBytes / (1024.0 * 1024.0), info.Compacted ? "yes" : "no");
             }
             times.Add(ms);
+            mostCpu = Math.Max(mostCpu, cpuMs);
             mostSteps = Math.Max(mostSteps, e.Steps - s.Steps);
             if (e.Recentres > s.Recentres) recentres.Add((f, ms));
             if (ms < thresholdMs) continue;
@@ -65,9 +68,9 @@ static class HitchBench
         var shifts = report.AddTable("recentres", "every frame that recentred the world", "frame", "ms");
         foreach (var (frame, ms) in recentres) shifts.Row(frame, ms);
         var end = Snapshot.Take(game);
-        report.AddTable("count", $"frames after the first {WarmUp}", "threshold", "slowFrames", "p50Ms", "p99Ms", "maxMs", "mostBuildStepsInAFrame",
+        report.AddTable("count", $"frames after the first {WarmUp}", "threshold", "slowFrames", "p50Ms", "p99Ms", "maxMs", "maxCpuMs", "mostBuildStepsInAFrame",
                 "buildFallbacks", "chunksMade", "distanceM", "deaths")
-            .Row(thresholdMs, slow, Figures.Quantile(times, 0.5), Figures.Quantile(times, 0.99), times.Count > 0 ? times.Max() : 0.0, mostSteps,
+            .Row(thresholdMs, slow, Figures.Quantile(times, 0.5), Figures.Quantile(times, 0.99), times.Count > 0 ? times.Max() : 0.0, mostCpu, mostSteps,
                 end.Fallbacks, end.Chunks, (double)game.Distance, runtime.GameReport?.Deaths ?? 0);
     }
 
