@@ -19,13 +19,15 @@ static class HitchBench
     {
         player |= sceneName is not null;
         string scene = sceneName ?? (player ? Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name : GameSession.Forest);
+        // As the game's process does: the physics library compiles in the background while the scene is built.
+        CodeWarmUp.Start();
         using var game = new GameSession(scene, seed);
         var runtime = game.Runtime;
         // As the launcher's --autoplay does it: the demo player takes its seed from the run's generator.
         if (player) runtime.InputSource = new Game.DemoPlayer.DemoPlayer(runtime, GameRandom.NextUInt());
         string who = player ? $"{scene}, the character under the demo player" : "TerrainTestCorredor, the stand-in runner";
         var table = report.AddTable("hitches", $"frames over {thresholdMs} ms after the first {WarmUp} of {frames} ({who}, seed {seed}, headless, in process)",
-            "frame", "ms", "cpuMs", "gcPauseMs", "distanceM", "chunksMade", "buildSteps", "recentred", "sceneLoads", "gen0", "gen1", "gen2", "allocatedKB");
+            "frame", "ms", "cpuMs", "gcPauseMs", "jitMs", "methodsJitted", "distanceM", "chunksMade", "buildSteps", "recentred", "sceneLoads", "gen0", "gen1", "gen2", "allocatedKB");
         var collections = report.AddTable("collections", "every collection after the warm-up: its pause and what it kept",
             "frame", "frameMs", "generation", "pauseMs", "promotedKB", "heapAfterMB", "compacted");
         int loads = 0;
@@ -41,12 +43,16 @@ static class HitchBench
             int loadsBefore = loads;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var pause = GC.GetTotalPauseDuration();
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             double cpu0 = ThreadClock.Ms();
             long t0 = Stopwatch.GetTimestamp();
             runtime.RunFrame(1f / 60f);
             double ms = Figures.Ms(t0, Stopwatch.GetTimestamp());
             double cpuMs = ThreadClock.Ms() - cpu0;
             double pauseMs = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+            double jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+            jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted;
             var e = Snapshot.Take(game);
             if (f < WarmUp) continue;
             if (e.Gen0 > s.Gen0)
@@ -61,7 +67,7 @@ static class HitchBench
             if (ms < thresholdMs) continue;
             slow++;
             if (slow <= 40)
-                table.Row(f, ms, cpuMs, pauseMs, (double)game.Distance, e.Chunks - s.Chunks, e.Steps - s.Steps, e.Recentres - s.Recentres, loads - loadsBefore,
+                table.Row(f, ms, cpuMs, pauseMs, jitMs, jitted, (double)game.Distance, e.Chunks - s.Chunks, e.Steps - s.Steps, e.Recentres - s.Recentres, loads - loadsBefore,
                     e.Gen0 - s.Gen0, e.Gen1 - s.Gen1, e.Gen2 - s.Gen2, (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
         }
         runtime.SceneManager.SceneLoaded -= countLoad;
