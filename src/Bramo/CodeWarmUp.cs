@@ -4,13 +4,13 @@ using System.Runtime.CompilerServices;
 namespace Bramo;
 
 /// <summary>
-/// Compiles the physics library's methods on a background thread while the game starts, so that a run never stops
+/// Compiles the physics library's, the engine's and the game's methods on a background thread while the game starts, so that a run never stops
 /// to compile one the first time it needs it. Methods with loops are compiled fully optimised at once: the
 /// edge-against-polygon collider, first needed when the character lands on a box, took 4 ms in the middle of a run.
 /// </summary>
 public static class CodeWarmUp
 {
-    static readonly string[] Assemblies = ["Aether.Physics2D", "Bramo.Engine", "Bramo.Game", "Bramo.Content"];
+    static readonly string[] Assemblies = ["Aether.Physics2D", "Bramo.Engine", "Bramo.Game"];
     static int started;
 
     /// <summary>The thread that compiles, or null before <see cref="Start"/>.</summary>
