@@ -4,9 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Bramo;
 
 /// <summary>
-/// Compiles the physics library's, the engine's and the game's methods on a background thread while the game starts, so that a run never stops
-/// to compile one the first time it needs it. Methods with loops are compiled fully optimised at once: the
-/// edge-against-polygon collider, first needed when the character lands on a box, took 4 ms in the middle of a run.
+/// Compiles the physics library's, the engine's and the game's methods on a background thread while the game
+/// starts, so that a run never stops to compile one the first time it needs it. Methods with loops are compiled
+/// fully optimised at once: the edge-against-polygon collider took 4 ms to compile at the first such contact, in
+/// the middle of a run. Generic code over the game's types is left to compile when first used.
 /// </summary>
 public static class CodeWarmUp
 {
