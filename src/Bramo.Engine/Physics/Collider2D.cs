@@ -29,6 +29,12 @@ public abstract partial class Collider2D : Component
     internal Vector2 builtRelativePosition;
     internal float builtRelativeAngle;
     internal bool countedAsTrigger;
+    // A static collider switched off keeps its body out of the world (PhysicsWorld2D.Parking.cs); the shape's
+    // version tells whether the kept fixtures still fit when it comes back.
+    internal int shapeVersion;
+    internal Body? parkedBody;
+    internal int parkedShape;
+    internal Vector2 parkedScale;
 
     /// <summary>A trigger reports enter/stay/exit overlaps and never pushes anything. Changing it ends the current contacts.</summary>
     public bool isTrigger
@@ -111,13 +117,18 @@ public abstract partial class Collider2D : Component
         worldSlot = -1;
         seenVersion = 0;
         countedAsTrigger = false;
+        parkedBody = null;
         OnClonedShape();
     }
 
     private protected virtual void OnClonedShape() { }
 
     /// <summary>Called by shape setters: rebuilds the fixtures of a live collider.</summary>
-    private protected void ShapeChanged() => world?.RebuildCollider(this, endContacts: false);
+    private protected void ShapeChanged()
+    {
+        shapeVersion++;
+        world?.RebuildCollider(this, endContacts: false);
+    }
 
     /// <summary>Adds this collider's fixtures to body; the frame maps the collider's local space into the body's.</summary>
     internal abstract void CreateFixtures(Body body, in ShapeFrame frame, List<Fixture> into);

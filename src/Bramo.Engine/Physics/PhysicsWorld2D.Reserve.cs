@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Bramo.Engine;
 
-// The library's broad phase keeps a buffer of the proxies that moved in a step and one of the candidate pairs they
-// found, each doubled when a step needs more. The ground's chains are one proxy per segment, so a step that moves
-// every proxy at once (the world recentred around the runner) finds tens of thousands of pairs, static ones
-// included, and a long run would pay the doublings as it first meets its busiest steps. They are sized up front.
+// The library grows its working buffers when a step first needs more: the broad phase's moved proxies and candidate
+// pairs, the island's bodies and contacts, the search stack over the body list and the contact solver's
+// constraints. The ground's chains are one proxy per segment, so a step that moves every proxy at once (the world
+// recentred around the runner) finds tens of thousands of pairs, static ones included; pooled dressing comes and
+// goes, so the body and contact counts reach a new high now and then. A long run would pay each growth as it first
+// meets its busiest step; they are sized up front instead.
 internal sealed partial class PhysicsWorld2D
 {
     /// <summary>Candidate pairs the broad phase has room for before growing (a recentred forest finds between 16384 and 32768).</summary>
@@ -15,16 +21,71 @@ internal sealed partial class PhysicsWorld2D
     /// <summary>Moved proxies the broad phase has room for before growing (a forest holds about 2100 proxies).</summary>
     internal const int ReservedMoves = 4096;
 
+    /// <summary>Bodies (live and pooled) the solver's island and search stack have room for.</summary>
+    internal const int ReservedBodies = 512;
+
+    /// <summary>Contacts the island has room for, and constraints the contact solver keeps ready (contacts of one island).</summary>
+    internal const int ReservedContacts = 1024, ReservedConstraints = 128;
+
+    /// <summary>Shapes on each of the two warm-up bodies: their pairs are the contacts the library keeps in its pool (16 × 16).</summary>
+    const int WarmUpShapes = 16;
+
     const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
 
-    /// <summary>Grows the broad phase's move and pair buffers to the reserve, once, when the world is made.</summary>
-    void ReserveBroadPhase()
+    /// <summary>Grows the library's working buffers to the reserve, once, when the world is made.</summary>
+    void ReserveBuffers()
     {
         // Aether.Physics2D 2.2.0 offers no capacity setting; the fields are its own (the generic base of its broad phase).
         bool pairs = Grow(broadPhase, "_pairBuffer", "_pairCapacity", ReservedPairs);
         bool moves = Grow(broadPhase, "_moveBuffer", "_moveCapacity", ReservedMoves);
         Debug.Assert(pairs && moves, "the physics library's broad phase no longer has the buffers this reserves");
+
+        FillContactPool();
+        world.Island.Reset(ReservedBodies, ReservedContacts, 0, world.ContactManager);
+        ref var stack = ref SearchStack(world);
+        if (stack.Length < ReservedBodies) stack = new Body[ReservedBodies];
+        var solver = ContactSolverOf(world.Island);
+        int had = solver._velocityConstraints?.Length ?? 0;
+        if (had >= ReservedConstraints) return;
+        Array.Resize(ref solver._velocityConstraints, ReservedConstraints);
+        Array.Resize(ref solver._positionConstraints, ReservedConstraints);
+        for (int i = had; i < ReservedConstraints; i++)
+        {
+            solver._velocityConstraints[i] = new ContactVelocityConstraint();
+            solver._positionConstraints[i] = new ContactPositionConstraint();
+        }
     }
+
+    /// <summary>
+    /// The library makes a contact object for every new pair and keeps ended ones for the next; a step with more
+    /// contacts than ever before makes new ones. Two overlapping bodies of many shapes are made and removed once,
+    /// before the world filters pairs, so their contacts wait in the pool.
+    /// </summary>
+    void FillContactPool()
+    {
+        Debug.Assert(world.ContactManager.ContactFilter is null && world.BodyList.Count == 0, "the warm-up runs on the new, empty world");
+        var moving = world.CreateBody(new AVector2(0f, -1e5f), 0f, BodyType.Dynamic);
+        var still = world.CreateBody(new AVector2(0f, -1e5f), 0f, BodyType.Static);
+        for (int i = 0; i < WarmUpShapes; i++)
+        {
+            moving.CreateCircle(1f, 1f);
+            still.CreateCircle(1f, 1f);
+        }
+        var at = still.Position;
+        still.SetTransform(ref at, 0f);   // the pair search: every shape of one meets every shape of the other
+        Debug.Assert(world.ContactManager.ContactCount == WarmUpShapes * WarmUpShapes, "the warm-up bodies did not meet");
+        world.Remove(moving);             // their contacts go to the library's pool
+        world.Remove(still);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_stack")]
+    static extern ref Body[] SearchStack(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_contactSolver")]
+    static extern ref ContactSolver ContactSolverOf(Island island);
+
+    /// <summary>What the island and the contact solver have room for (for tests and diagnostics).</summary>
+    internal (int Bodies, int Constraints) SolverCapacity => (world.Island.Bodies.Length, ContactSolverOf(world.Island)._velocityConstraints.Length);
 
     /// <summary>The broad phase's capacity of candidate pairs and of moved proxies (for tests and diagnostics).</summary>
     internal (int Pairs, int Moves) BroadPhaseCapacity => (Capacity(broadPhase, "_pairCapacity"), Capacity(broadPhase, "_moveCapacity"));

@@ -38,12 +38,12 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         this.runtime = runtime;
         world = new World(AVector2.Zero);
         broadPhase = world.ContactManager.BroadPhase;
+        ReserveBuffers();
         world.ContactManager.ContactFilter = ShouldCollide;
         triggerQuery = TriggerCandidate;
         seamQuery = SeamCandidate;
         rayQuery = RayCandidate;
         overlapQuery = OverlapCandidate;
-        ReserveBroadPhase();
     }
 
     /// <summary>The physics world of the runtime, created and attached on first use.</summary>
@@ -142,7 +142,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         if (c.world != this) return;
         EndContactsOf(c);
         if (c is EdgeCollider2D edge) ReleaseSeams(edge);
-        Detach(c);
+        Detach(c, park: true);
         int slot = c.worldSlot, last = colliders.Count - 1;
         var moved = colliders[last];
         colliders[slot] = moved;
@@ -266,7 +266,8 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
             c.builtScale = scale;
             c.seenLayer = c.sceneObject.layer;
             c.seenVersion = t.WorldVersion;
-            if (c is EdgeCollider2D pooled && AttachPooledChain(pooled, new AVector2(p.X, p.Y), angle, frame))
+            if ((c is EdgeCollider2D pooled && AttachPooledChain(pooled, new AVector2(p.X, p.Y), angle, frame))
+                || Unpark(c, new AVector2(p.X, p.Y), angle, scale))
             {
                 FinishAttach(c);
                 return;
@@ -308,8 +309,8 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         if (c is EdgeCollider2D edge) RequestSeamLink(edge);
     }
 
-    /// <summary>Removes the collider's fixtures (and its own static body); it stays registered.</summary>
-    void Detach(Collider2D c)
+    /// <summary>Removes the collider's fixtures (and its own static body, kept aside when the collider is leaving the world); it stays registered.</summary>
+    void Detach(Collider2D c, bool park = false)
     {
         if (c.countedAsTrigger)
         {
@@ -318,7 +319,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         }
         if (c.ownBody is not null)
         {
-            if (!PoolChain(c, c.ownBody)) world.Remove(c.ownBody);
+            if (!(park && Park(c, c.ownBody)) && !PoolChain(c, c.ownBody)) world.Remove(c.ownBody);
             c.ownBody = null;
         }
         else if (c.attachedBody is { body: not null } owner)

@@ -2,11 +2,12 @@ using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
+using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
 
 /// <summary>Squirrel that waits for the runner, then flees along the ground until a gap stops it.</summary>
-public sealed class ArdillaControllerScript : Component
+public sealed class ArdillaControllerScript : Component, IReutilizable
 {
     public enum Estado { esperando = 0, muerto = 1, parado = 2, corriendo = 3 }
 
@@ -51,6 +52,21 @@ public sealed class ArdillaControllerScript : Component
         estadoEnemigo = Estado.esperando;
         enSuelo = true;
         BuscarJugador();
+    }
+
+    /// <summary>Set down again: the template's run state, then waiting for the runner on the ground, as a new squirrel starts.</summary>
+    public void Reiniciar(Component plantilla)
+    {
+        var t = (ArdillaControllerScript)plantilla;
+        velocidad = t.velocidad;
+        despistado = t.despistado;
+        saltando = t.saltando;
+        tropezando = t.tropezando;
+        botonSalto = t.botonSalto;
+        groundDirection = t.groundDirection;
+        rotacionSombra = t.rotacionSombra;
+        estadoEnemigo = Estado.esperando;
+        enSuelo = true;
     }
 
     void BuscarJugador()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bramo.Engine;
+using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
 
@@ -7,7 +8,7 @@ namespace Bramo.Game.Creatures;
 /// An obstacle or slower standing on the ground: scaled to the level's size, squashed like a mushroom when the
 /// character bounces on it, and faded out and removed when the character smashes through it.
 /// </summary>
-public sealed class RalentizadorScript : Component
+public sealed class RalentizadorScript : Component, IReutilizable
 {
     public enum TipoSeta { morada = 0, roja = 1, ninguna = 2 }
 
@@ -33,11 +34,36 @@ public sealed class RalentizadorScript : Component
 
     public bool Desapareciendo => desapareciendo;
 
+    bool iniciado;
+
     protected override void Start()
+    {
+        iniciado = true;
+        AplicarEscala();
+        if (miRaiz.Exists()) raizSprite = miRaiz!.sceneObject.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>The level's size for the piece: taken at its start, or at once by a piece the terrain set down again.</summary>
+    public void Escalar(float valor)
+    {
+        escala = valor;
+        if (iniciado) AplicarEscala();
+    }
+
+    void AplicarEscala()
     {
         if (pivote.Exists()) pivote!.transform.localScale = new System.Numerics.Vector3(escala, escala, escala);
         else Log.Error($"RalentizadorScript on '{name}': pivote is not set, so it keeps its authored size");
-        if (miRaiz.Exists()) raizSprite = miRaiz!.sceneObject.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Set down again: the template's size, no squash running and no fade under way (its drawings' colours come back with the piece).</summary>
+    public void Reiniciar(Component plantilla)
+    {
+        escala = ((RalentizadorScript)plantilla).escala;
+        StopAllCoroutines();
+        desapareciendo = false;
+        currentTimeDesaparecer = 0f;
+        Player.PlayerControllerScript.controller?.OlvidarPieza(transform);
     }
 
     /// <summary>Squash: 0 a soft bounce, 1 a strong bounce, anything else a sideways hit.</summary>

@@ -153,6 +153,16 @@ public sealed partial class PlayerControllerScript
         else if (o.name == "Ralentizador2(Clone)") Sumar(VariablesJugador.AtraviesaRocaPequena);
     }
 
+    /// <summary>
+    /// A piece the terrain set down again is a new obstacle: the character may trip on it and bounce on it as on a
+    /// fresh one, even when it tripped on that same object far behind.
+    /// </summary>
+    public void OlvidarPieza(Transform pieza)
+    {
+        if (ultimoObjetoTropezado is not null && ultimoObjetoTropezado.IsChildOf(pieza)) ultimoObjetoTropezado = null;
+        if (ultimaSetaSaltada.Exists() && ultimaSetaSaltada!.transform.IsChildOf(pieza)) ultimaSetaSaltada = null;
+    }
+
     protected override void OnTriggerExit(Collider2D other)
     {
         if (other.sceneObject.CompareTag(Tags.Geiser)) impulsoGeiser = 0f;

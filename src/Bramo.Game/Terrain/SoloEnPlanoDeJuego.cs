@@ -7,7 +7,7 @@ namespace Bramo.Game.Terrain;
 /// foreground strip, where they are scenery: there the colliders are switched off, and the piece draws the end of
 /// the foreground strip (its colour) instead of the end of the playing ground.
 /// </summary>
-public sealed class SoloEnPlanoDeJuego : Component
+public sealed class SoloEnPlanoDeJuego : Component, IReutilizable
 {
     /// <summary>Pieces further than this from z = 0 are scenery.</summary>
     public float toleranciaZ = 0.5f;
@@ -15,13 +15,24 @@ public sealed class SoloEnPlanoDeJuego : Component
     /// <summary>The drawing off the playing plane; null keeps the piece's own.</summary>
     public Sprite? spriteFueraDelPlano;
 
-    protected override void Start()
+    protected override void Start() => SegunPlano();
+
+    /// <summary>Set down again, maybe on the other plane: its drawing and colliders came back as the template has them.</summary>
+    public void Reiniciar(Component plantilla) => SegunPlano();
+
+    void SegunPlano()
     {
         if (MathF.Abs(transform.position.Z) <= toleranciaZ) return;
         var dibujo = GetComponent<SpriteRenderer>();
         if (spriteFueraDelPlano is not null && dibujo is not null) dibujo.sprite = spriteFueraDelPlano;
-        var colliders = new List<Collider2D>();
-        sceneObject.GetComponentsInChildren(colliders, includeInactive: true);
-        foreach (var c in colliders) c.enabled = false;
+        ApagarColliders(transform);
+    }
+
+    static void ApagarColliders(Transform t)
+    {
+        var o = t.sceneObject;
+        for (int i = 0; i < o.ComponentCount; i++)
+            if (o.GetComponentAt(i) is Collider2D c) c.enabled = false;
+        for (int i = 0; i < t.childCount; i++) ApagarColliders(t.GetChild(i));
     }
 }

@@ -73,8 +73,8 @@ public sealed partial class TerrainController
             Colocar(izda, posG + new Vector3(0f, alturaG0, 0f), giro);
             haEmitidoVacio = false;
             anteriorEmitidoVacio = true;
-            SceneObject.Destroy(penultimoChunkPrimerPlano);
-            SceneObject.Destroy(penultimoChunkPlanoDos);
+            QuitarCopia(penultimoChunkPrimerPlano);
+            QuitarCopia(penultimoChunkPlanoDos);
             if (!rioCreado)
             {
                 int r = GameRandom.Range(0, 100);
@@ -152,8 +152,8 @@ public sealed partial class TerrainController
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);
             anteriorEmitidoVacio = false;
             if (NivelEnCurso >= 1) crearArdillas = true;   // a squirrel greets the character after the gap
-            SceneObject.Destroy(ultimoChunkPrimerPlano);
-            SceneObject.Destroy(ultimoChunkPlanoDos);
+            QuitarCopia(ultimoChunkPrimerPlano);
+            QuitarCopia(ultimoChunkPlanoDos);
             if (XJugador() > 40f)
             {
                 int r = GameRandom.Range(0, 100);

@@ -53,12 +53,13 @@ public sealed partial class TerrainController
 
     static float Valor(float[] c, int i) => c.Length == 0 ? 0f : c[Math.Clamp(i, 0, c.Length - 1)];
 
+    /// <summary>A piece of the template at a place, from the dressing pool (a fresh clone when none waits there).</summary>
     SceneObject? Colocar(SceneObject? plantilla, Vector3 posicion, Quaternion giro, Transform? padre = null)
     {
         if (plantilla is null) return null;
-        var clon = SceneObject.Instantiate(plantilla, posicion, giro, padre);
-        colocados.Enqueue(clon);
-        return clon;
+        var pieza = poolDecorado.Tomar(plantilla, posicion, giro, padre);
+        colocados.Enqueue(pieza);
+        return pieza;
     }
 
     SceneObject? Colocar(Transform? plantilla, Vector3 posicion, Quaternion giro) => Colocar(plantilla?.sceneObject, posicion, giro);
@@ -71,7 +72,10 @@ public sealed partial class TerrainController
             var o = colocados.Peek();
             if (o.Exists() && o.transform.position.X >= limite) break;
             colocados.Dequeue();
-            if (o.Exists()) SceneObject.Destroy(o);
+            if (!o.Exists() || poolDecorado.Retirar(o)) continue;
+            // Switched off at once: what it runs (a stain's routine) stops now, not at the end of the frame.
+            o.SetActive(false);
+            SceneObject.Destroy(o);
         }
     }
 
@@ -121,7 +125,7 @@ public sealed partial class TerrainController
         }
         var clon = ColocarEnSuelo(plantilla, g, c, b);
         var script = clon?.GetComponent<RalentizadorScript>();
-        if (script is not null) script.escala = EscalaNivel(obstaculo: true);
+        script?.Escalar(EscalaNivel(obstaculo: true));
         return clon;
     }
 
@@ -143,7 +147,7 @@ public sealed partial class TerrainController
         }
         var clon = ColocarEnSuelo(plantilla, g, c, b);
         var script = clon?.GetComponentInChildren<RalentizadorScript>();
-        if (script is not null) script.escala = EscalaNivel(obstaculo: false);
+        script?.Escalar(EscalaNivel(obstaculo: false));
         return clon;
     }
 

@@ -353,8 +353,8 @@ public sealed partial class TerrainController
         ultimaYChunkEspecial = borde is not null && borde.pointCount > 0 ? borde.PointSpan[^1].Y : 0f;
         nuevo.sceneObject.SetActive(false);
         insertarChunkEspecialS = false;
-        SceneObject.Destroy(ultimoChunkPrimerPlano);
-        SceneObject.Destroy(ultimoChunkPlanoDos);
+        QuitarCopia(ultimoChunkPrimerPlano);
+        QuitarCopia(ultimoChunkPlanoDos);
         haEmitidoEspecial = true;
         Log.Debug($"especial {ultimaYChunkEspecial}");
         var gestor = GestorDeMisionesScript.gestorMisiones;
@@ -384,8 +384,8 @@ public sealed partial class TerrainController
         ultimaYChunkEspecial = ultimo.transform.position.Y + (ultimo.pointCount > 0 ? ultimo.PointSpan[^1].Y : 0f);
         Log.Debug($"{ultimaYChunkEspecial} {ultimo.sceneObject.name}");
         nuevo.sceneObject.SetActive(false);
-        SceneObject.Destroy(ultimoChunkPrimerPlano);
-        SceneObject.Destroy(ultimoChunkPlanoDos);
+        QuitarCopia(ultimoChunkPrimerPlano);
+        QuitarCopia(ultimoChunkPlanoDos);
         if (numChunkDefinidoActual == 2)
         {
             TenirPieza(ultimo.sceneObject, colorTerreno);

@@ -128,6 +128,16 @@ public sealed partial class TerrainController : Component
     /// <summary>Takes a chunk, one of its decorative copies, a tree or a plant out of the world for reuse; false: destroy it as usual.</summary>
     public bool RetirarPieza(SceneObject pieza) => poolChunks.Retirar(pieza) || poolDecorado.Retirar(pieza);
 
+    /// <summary>
+    /// Takes a chunk's decorative copy off the ground (the chunks at a gap's lips and before a set piece show none):
+    /// switched off and kept with its chunk for the pool, so the chunk can be built again whole; destroyed when it
+    /// is not pooled.
+    /// </summary>
+    internal void QuitarCopia(SceneObject? copia)
+    {
+        if (copia.Exists() && !poolChunks.Retirar(copia!)) SceneObject.Destroy(copia);
+    }
+
     /// <summary>Hands a decorative piece to the parallax container of a layer (−2 foreground, 0 ground).</summary>
     internal void GuardarEnParallax(SceneObject piece, int capa) => GuardarPrefabEnContenedor(piece, capa);
 

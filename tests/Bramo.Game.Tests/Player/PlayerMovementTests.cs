@@ -191,17 +191,47 @@ public sealed class PlayerMovementTests : PlayerFixture
     {
         Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f));
         var p = Personaje();
-        p.velocidad = 3f;
-        for (int i = 0; i < 60 && !p.tropezando; i++) Frames(1);
-        Assert.True(p.tropezando);
-        Frames(60);
-        Assert.False(p.tropezando);
+        CorreHastaTropezar(p);
 
         p.transform.position = new Vector3(0f, 0f, 0f);
         p.velocidad = 3f;
         Frames(90);
         Assert.False(p.tropezando);
         Assert.Equal(1, Contador(VariablesJugador.AtraviesaArbusto));
+    }
+
+    [Fact]
+    public void A_slower_left_behind_and_set_down_again_by_the_terrain_trips_like_a_new_one()
+    {
+        // A bush as the terrain places it: its script on the root, the tripping box on its "Ralentizador1" part.
+        var plantilla = SceneObject.CreateTemplate("Arbusto");
+        var parte = new SceneObject("Ralentizador1", plantilla.transform) { tag = Tags.Ralentizador, layer = WorldLayers.Obstaculos };
+        parte.transform.localPosition = new Vector3(0f, 0.4f, 0f);
+        var box = parte.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.5f, 0.8f);
+        box.isTrigger = true;
+        plantilla.AddComponent<Bramo.Game.Creatures.RalentizadorScript>().pivote = parte;
+        var pool = new Bramo.Game.Terrain.DecoradoPool();
+        var arbusto = pool.Tomar(plantilla, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+
+        var p = Personaje();
+        CorreHastaTropezar(p);
+
+        // Left behind, then set down again ahead of the character: the same object, a new bush.
+        pool.Retirar(arbusto);
+        Assert.Same(arbusto, pool.Tomar(plantilla, new Vector3(p.transform.position.X + 2f, 0f, 0f), Quaternion.Identity));
+        CorreHastaTropezar(p);
+        Assert.Equal(2, Contador(VariablesJugador.AtraviesaArbusto));
+    }
+
+    /// <summary>The character runs on until it trips (within a second) and then gets back up.</summary>
+    void CorreHastaTropezar(PlayerControllerScript p)
+    {
+        p.velocidad = 3f;
+        for (int i = 0; i < 60 && !p.tropezando; i++) Frames(1);
+        Assert.True(p.tropezando, "the character ran past the slower without tripping");
+        Frames(60);
+        Assert.False(p.tropezando);
     }
 
     [Theory]

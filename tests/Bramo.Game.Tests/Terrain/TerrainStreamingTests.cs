@@ -250,17 +250,25 @@ public sealed class TerrainStreamingTests : GameFixture
     {
         GameRandom.InitState(78);
         var pooled = Registrar(muestras: 400, pool: true, arboles: true);
-        int reused = reutilizados, treesReused = arbolesReutilizados;
+        int reused = reutilizados, treesReused = arbolesReutilizados, discarded = descartados;
         Runtime.SceneManager.LoadNow(EmptyScene);
         GameStatics.Reset();
         GameRandom.InitState(78);
         var cloned = Registrar(muestras: 400, pool: false, arboles: true);
         Assert.True(reused > 20, $"only {reused} chunks came from the pool");
-        Assert.True(treesReused > 20, $"only {treesReused} trees came from the pool");
+        Assert.True(treesReused > 20, $"only {treesReused} trees and pieces of dressing came from the pool");
+        Assert.True(dressingSeen > 1000, $"only {dressingSeen} pieces of dressing compared");
+        // The copies taken off at the gaps' lips wait with their chunks: no group is lost to a gap.
+        Assert.True(gapsSeen > 10, $"only {gapsSeen} gaps crossed");
+        Assert.Equal(0, discarded);
         Assert.Equal(cloned, pooled);
     }
 
-    int reutilizados, arbolesReutilizados;
+    int reutilizados, arbolesReutilizados, descartados, dressingSeen, gapsSeen;
+
+    // The stand-in templates of the test world (TerrainTestWorld), as their clones are named.
+    static readonly HashSet<string> Colocables =
+        ["Seta(Clone)", "Arbusto(Clone)", "Moneda(Clone)", "Pyrosita(Clone)", "Ardilla(Clone)", "BordeIzda(Clone)", "BordeDcha(Clone)", "Geiser(Clone)", "Rio(Clone)"];
 
     string Registrar(int muestras = 100, bool pool = true, bool arboles = false)
     {
@@ -280,10 +288,13 @@ public sealed class TerrainStreamingTests : GameFixture
         w.Controller.poolChunks.activo = pool;
         w.Controller.poolDecorado.activo = pool;
         var sb = new System.Text.StringBuilder();
+        var gapNames = new HashSet<string>();
+        gapsSeen = 0;
         for (int i = 0; i < muestras; i++)
         {
             Frames(5, Paso);
             var c = w.Controller.ChunkActual!;
+            if (c.name.StartsWith("ChunkVacio", StringComparison.Ordinal) && !gapNames.Contains(c.name)) { gapNames.Add(c.name); gapsSeen++; }
             var fin = c.MyEndPosition;
             sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
             // The nearest trees standing, in place (in order of x: a tree set down again keeps its place among its siblings).
@@ -296,9 +307,24 @@ public sealed class TerrainStreamingTests : GameFixture
             }
             pie.Sort(StringComparer.Ordinal);
             sb.Append(string.Join(' ', pie)).Append(';');
+            // The dressing standing on the ground around it: obstacles, slowers, coins, gems, squirrels, gap edges.
+            var puesto = new List<string>();
+            var vivos = Runtime.LiveObjects;
+            for (int k = 0; k < vivos.Count; k++)
+            {
+                var o = vivos[k];
+                if (!o.activeInHierarchy || !Colocables.Contains(o.name)) continue;
+                var p = o.transform.position;
+                if (MathF.Abs(p.X - c.transform.position.X) > 60f) continue;
+                puesto.Add(o.name + "@" + p.X.ToString("0.000") + "," + p.Y.ToString("0.000") + "," + p.Z.ToString("0.0"));
+            }
+            puesto.Sort(StringComparer.Ordinal);
+            sb.Append(string.Join(' ', puesto)).Append(';');
+            dressingSeen += puesto.Count;
         }
         sb.Append(w.Controller.Semilla);
         reutilizados = w.Controller.poolChunks.Reutilizados;
+        descartados = w.Controller.poolChunks.Descartados;
         arbolesReutilizados = w.Controller.poolDecorado.Reutilizados;
         return sb.ToString();
     }

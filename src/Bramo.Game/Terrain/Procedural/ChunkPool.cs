@@ -47,6 +47,9 @@ public sealed class ChunkPool
     /// <summary>Chunks built again from the pool so far.</summary>
     public int Reutilizados { get; private set; }
 
+    /// <summary>Groups given up because a piece of them was destroyed for good.</summary>
+    public int Descartados { get; private set; }
+
     /// <summary>Whether a piece is out of the world, switched off, waiting here to be built again.</summary>
     public bool EnReserva(SceneObject pieza)
     {
@@ -94,6 +97,10 @@ public sealed class ChunkPool
             }
             Debug.Assert(g.TodoRetirado, "a group is reused only once all three of its pieces have retired");
             g.chunkRetirado = g.primerPlanoRetirado = g.planoDosRetirado = false;
+            // Drawn among the newest again, where a fresh clone and its copies would be.
+            g.chunk.DrawAsNew();
+            g.primerPlano.DrawAsNew();
+            g.planoDos.DrawAsNew();
             Reutilizados++;
             return (g.chunk, g.nombreBase, g.primerPlano, g.planoDos);
         }
@@ -102,6 +109,7 @@ public sealed class ChunkPool
 
     void Descartar(Grupo g)
     {
+        Descartados++;
         porPieza.Remove(g.chunk);
         porPieza.Remove(g.primerPlano);
         porPieza.Remove(g.planoDos);

@@ -13,11 +13,26 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
 {
     readonly List<SceneObject> found = new();
 
-    void Collect(string tag, HashSet<SceneObject> into)
+    /// <summary>
+    /// Placements of the tag's pieces seen so far: a piece counts once per placement. The pool sets a piece down
+    /// again far ahead of where it was left behind (a jump forward of over 100 m); recentring only moves it back.
+    /// </summary>
+    sealed class Colocaciones
+    {
+        public readonly Dictionary<SceneObject, float> ultimaX = new();
+        public int Count;
+    }
+
+    void Collect(string tag, Colocaciones into)
     {
         found.Clear();
         SceneObject.FindAllWithTag(tag, found, includeInactive: true);
-        foreach (var o in found) into.Add(o);
+        foreach (var o in found)
+        {
+            float x = o.transform.position.X;
+            if (!into.ultimaX.TryGetValue(o, out float antes) || x > antes + 50f) into.Count++;
+            into.ultimaX[o] = x;
+        }
     }
 
     /// <summary>Every live gap chunk has its trigger at its surface and a solid edge standing on each of its lips.</summary>
@@ -92,9 +107,9 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
         var corredor = SceneObject.FindObjectOfType<CorredorDePrueba>()!;
         var terreno = TerrainController.terreno!;
         int maxActivos = 0, gaps = 0, objetosMitad = 0, objetosMax = 0;
-        var monedas = new HashSet<SceneObject>();
-        var gemas = new HashSet<SceneObject>();
-        var ardillas = new HashSet<SceneObject>();
+        var monedas = new Colocaciones();
+        var gemas = new Colocaciones();
+        var ardillas = new Colocaciones();
         // Four minutes at 10 m/s: the far trees are released 1000 m behind, so the count settles after the first 1000 m.
         const int Frames2min = 2 * 60 * 60;
         for (int f = 1; f <= 2 * Frames2min; f++)
