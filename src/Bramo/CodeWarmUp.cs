@@ -4,15 +4,18 @@ using System.Runtime.CompilerServices;
 namespace Bramo;
 
 /// <summary>
-/// Compiles the physics library's, the engine's and the game's methods on a background thread while the game
-/// starts, so that a run never stops to compile one the first time it needs it. Methods with loops are compiled
-/// fully optimised at once: the edge-against-polygon collider took 4 ms to compile at the first such contact, in
-/// the middle of a run. Generic code over the game's types is left to compile when first used.
+/// Compiles the large methods of the physics library, the engine and the game on a background thread while the
+/// game starts, so that a run never stops to compile one the first time it needs it. Methods with loops are
+/// compiled fully optimised at once: the edge-against-polygon collider took 4 ms to compile at the first such
+/// contact, in the middle of a run. Generic code over the game's types is left to compile when first used.
 /// </summary>
 public static class CodeWarmUp
 {
     static readonly string[] Assemblies = ["Aether.Physics2D", "Bramo.Engine", "Bramo.Game"];
     static int started;
+    // Only large methods: a small one compiles in a fraction of a millisecond when first called, and compiling all
+    // of them ahead made the runtime's own stall early in a run (tiering, it goes with tiering off) twice as long.
+    const int LargeMethodIL = 512;
 
     /// <summary>The thread that compiles, or null before <see cref="Start"/>.</summary>
     public static Thread? Worker { get; private set; }
@@ -65,6 +68,7 @@ public static class CodeWarmUp
     {
         if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return false;
         if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        if ((method.GetMethodBody()?.GetILAsByteArray()?.Length ?? 0) < LargeMethodIL) return false;
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
