@@ -5,7 +5,8 @@ namespace Bramo.Bench;
 
 /// <summary>
 /// The forest run as a player's machine runs it, the demo player at the keys: the game's own process, headless for ten simulated minutes and
-/// (with a display) in the window for 1500 frames, and start-up to the first frame with a warm art cache. Every
+/// (with a display) in the window for 1500 frames, start-up to the first frame with a warm art cache, and one-frame
+/// starts with an empty data folder (a cold art cache: memory and start-up of a first start). Every
 /// figure comes from the game's statistics file. With a baseline build (another folder holding Bramo.dll) both
 /// builds run alternately, round after round, so both see the same machine, and the table gives the ratio.
 /// </summary>
@@ -30,15 +31,27 @@ static class GameBench
         new("window frame p99 (ms)", "", d => d.Number("frameMs.p99"), true),
     ];
 
+    // Starts with an empty data folder (a first start, or art changed since the last): one frame of the scene.
+    static readonly Figure[] ColdFigures =
+    [
+        new("headless peak working set, cold art cache (MB)", "", d => d.Number("peakWorkingSetMB"), false),
+        new("headless art loaded, cold art cache (ms from the start)", "", d => d.Number("startupMs.art"), false),
+        new("window peak working set, cold art cache (MB)", "", d => d.Number("peakWorkingSetMB"), true),
+        new("window art loaded, cold art cache (ms from the start)", "", d => d.Number("startupMs.art"), true),
+        new("window start to first frame, cold art cache (s)", "", d => d.Number("startupMs.firstFrame") / 1000.0, true),
+    ];
+
     public static void Run(BenchReport report, int headlessFrames, int windowFrames, int startups, int rounds, string? baseline)
     {
         bool display = Engine.GameWindow.DisplayAvailable;
         string current = AppContext.BaseDirectory;
         var builds = baseline is null ? new[] { current } : new[] { baseline, current };
-        // One short run of each build first, so the art cache is warm for every measured run.
-        foreach (var b in builds) GameProcess.Run(b, false, "--scene", "TerrainTest", "--frames", "2").Dispose();
+        // One short run of each build first, so the art cache is warm for every measured run (in the window when
+        // there is one: a headless start only measures the pieces it lacks and writes none).
+        foreach (var b in builds) GameProcess.Run(b, display, "--scene", "TerrainTest", "--frames", "2").Dispose();
 
         var values = new List<double>[builds.Length, Figures_.Length];
+        var cold = new List<double>[builds.Length, ColdFigures.Length];
         var starts = new List<double>[builds.Length];
         var firstFrames = new List<double>[builds.Length];
         for (int b = 0; b < builds.Length; b++)
@@ -46,6 +59,7 @@ static class GameBench
             starts[b] = new();
             firstFrames[b] = new();
             for (int f = 0; f < Figures_.Length; f++) values[b, f] = new();
+            for (int f = 0; f < ColdFigures.Length; f++) cold[b, f] = new();
         }
         for (int round = 0; round < rounds; round++)
         {
@@ -56,6 +70,14 @@ static class GameBench
                 if (!display) continue;
                 using var w = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", windowFrames.ToString(), "--seed", "7", "--autoplay");
                 Collect(values, b, w, window: true);
+            }
+            for (int b = 0; b < builds.Length; b++)
+            {
+                using var h = GameProcess.RunCold(builds[b], false, "--scene", "TerrainTest", "--frames", "1", "--seed", "7");
+                Collect(cold, ColdFigures, b, h, window: false);
+                if (!display) continue;
+                using var w = GameProcess.RunCold(builds[b], true, "--scene", "TerrainTest", "--frames", "1", "--seed", "7");
+                Collect(cold, ColdFigures, b, w, window: true);
             }
         }
         if (display)
@@ -75,17 +97,8 @@ static class GameBench
         var table = baseline is null
             ? report.AddTable("game", title, "figure", "value", "target")
             : report.AddTable("game", title + ", builds alternating", "figure", "before", "after", "ratio", "target");
-        for (int f = 0; f < Figures_.Length; f++)
-        {
-            if (Figures_[f].Window && !display) continue;
-            double after = Figures.Median(values[builds.Length - 1, f]);
-            if (baseline is null) table.Row(Figures_[f].Name, after, Figures_[f].Target);
-            else
-            {
-                double before = Figures.Median(values[0, f]);
-                table.Row(Figures_[f].Name, before, after, before > 0 ? after / before : double.NaN, Figures_[f].Target);
-            }
-        }
+        Rows(table, Figures_, values, builds.Length, display, baseline is not null);
+        Rows(table, ColdFigures, cold, builds.Length, display, baseline is not null);
         if (!display) return;
         double startAfter = Figures.Median(starts[builds.Length - 1]), firstAfter = Figures.Median(firstFrames[builds.Length - 1]);
         if (baseline is null)
@@ -101,12 +114,29 @@ static class GameBench
         }
     }
 
-    static void Collect(List<double>[,] values, int build, JsonDocument stats, bool window)
+    static void Rows(BenchReport.Table table, Figure[] figures, List<double>[,] values, int builds, bool display, bool compared)
     {
-        for (int f = 0; f < Figures_.Length; f++)
+        for (int f = 0; f < figures.Length; f++)
         {
-            if (Figures_[f].Window != window) continue;
-            double v = Figures_[f].Read(stats);
+            if (figures[f].Window && !display) continue;
+            double after = Figures.Median(values[builds - 1, f]);
+            if (!compared) table.Row(figures[f].Name, after, figures[f].Target);
+            else
+            {
+                double before = Figures.Median(values[0, f]);
+                table.Row(figures[f].Name, before, after, before > 0 ? after / before : double.NaN, figures[f].Target);
+            }
+        }
+    }
+
+    static void Collect(List<double>[,] values, int build, JsonDocument stats, bool window) => Collect(values, Figures_, build, stats, window);
+
+    static void Collect(List<double>[,] values, Figure[] figures, int build, JsonDocument stats, bool window)
+    {
+        for (int f = 0; f < figures.Length; f++)
+        {
+            if (figures[f].Window != window) continue;
+            double v = figures[f].Read(stats);
             if (!double.IsNaN(v)) values[build, f].Add(v);
         }
     }

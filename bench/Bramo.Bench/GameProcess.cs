@@ -9,7 +9,24 @@ static class GameProcess
     public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", "save");
 
     /// <summary>Runs the game with the given options plus --stats; returns the parsed statistics.</summary>
-    public static JsonDocument Run(string buildFolder, bool window, params string[] args)
+    public static JsonDocument Run(string buildFolder, bool window, params string[] args) => RunIn(SaveDir, buildFolder, window, args);
+
+    /// <summary>A start with an empty data folder, so the art cache is cold; the folder is removed afterwards.</summary>
+    public static JsonDocument RunCold(string buildFolder, bool window, params string[] args)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bramo-bench", "cold-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunIn(folder, buildFolder, window, args);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static JsonDocument RunIn(string saveDir, string buildFolder, bool window, string[] args)
     {
         string stats = Path.Combine(Path.GetTempPath(), "bramo-bench", $"stats-{Environment.ProcessId}.json");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -17,7 +34,7 @@ static class GameProcess
         if (!window) start.ArgumentList.Add("--headless");
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--save-dir");
-        start.ArgumentList.Add(SaveDir);
+        start.ArgumentList.Add(saveDir);
         start.ArgumentList.Add("--stats");
         start.ArgumentList.Add(stats);
         if (File.Exists(stats)) File.Delete(stats);

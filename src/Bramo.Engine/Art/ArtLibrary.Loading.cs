@@ -98,6 +98,7 @@ public sealed partial class ArtLibrary
             textures[t.name] = t;
         }
         pieces.AddKeysTo(usedKeys);
+        RecordPages(pieces, placements);
         for (int i = 0; i < pieces.Count; i++)
         {
             loadedNames.Add(pieces.Name(i));
@@ -118,7 +119,9 @@ public sealed partial class ArtLibrary
     /// </summary>
     sealed class PieceSet(int capacity)
     {
-        readonly List<(string Name, string Path, string Key, float Scale, float TexelScale, int W, int H, int ArtW, int ArtH, byte[]? Pixels, bool Ok)> items = new(capacity);
+        internal readonly record struct Item(string Name, string Path, string Key, float Scale, float TexelScale, int W, int H, int ArtW, int ArtH, byte[]? Pixels, bool Ok, bool Placeholder = false);
+
+        readonly List<Item> items = new(capacity);
         readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
 
         public int Count => items.Count;
@@ -134,6 +137,7 @@ public sealed partial class ArtLibrary
                 if (it.Key.Length > 0) keys.Add(it.Key);
         }
         public string Name(int i) => items[i].Name;
+        public Item Piece(int i) => items[i];
         public bool Present(int i) => items[i].Ok;
 
         /// <summary>The piece's size at its art density: what layouts measure, whatever density it is kept at.</summary>
@@ -169,15 +173,19 @@ public sealed partial class ArtLibrary
                 {
                     Log.Error($"Art file {path} could not be read ({e.Message}); a placeholder stands in");
                     (w, h, placeholder) = ArtPlaceholder.Image();
+                    if (!options.pixels) placeholder = null;
                     ok = true;
                     texel = 1f;
                 }
                 var (artW, artH) = texel < 1f && texts[i] is { } text ? SvgSize(text, options.scale) : (0, 0);
                 if (texts[i] is { } svg && SliceOf(svg, path) is { } border) borders[items.Count] = border;
                 byName[names[i]] = items.Count;
-                items.Add((names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok));
+                items.Add(new Item(names[i], path, key, scale, texel, w, h, artW, artH, placeholder, ok, Placeholder: key.Length == 0));
             }
-            var images = new (int W, int H, byte[] Px)?[names.Count];
+            // A headless run only measures the pieces the cache lacks. The window draws each and, when the cache
+            // takes it, writes it there and lets its pixels go at once, so a cold start holds a few images, not all.
+            bool keep = options.pixels && !(options.pixelsOnDemand && options.cache is not null);
+            var images = new (int W, int H, byte[]? Px)?[names.Count];
             var failed = new bool[names.Count];
             Parallel.For(0, misses.Count, j =>
             {
@@ -186,19 +194,20 @@ public sealed partial class ArtLibrary
                 try
                 {
                     SvgSafety.Check(texts[i]!);
-                    images[i] = it.TexelScale < 1f && it.ArtW > 0
-                        ? rasterizer.RasterizeToSize(texts[i]!, TexelsFor(it.ArtW, it.TexelScale), TexelsFor(it.ArtH, it.TexelScale), it.Path)
-                        : rasterizer.Rasterize(texts[i]!, it.Scale, it.Path);
+                    images[i] = Make(it, texts[i]!, options.pixels, keep, options.cache, rasterizer);
                 }
                 catch (Exception e)
                 {
                     // Skia's SVG reader throws anything for documents it does not expect, so every failure is caught
                     // here, at the boundary: one piece's fault costs that piece, shown as a placeholder.
                     Log.Error($"Art file {it.Path} cannot be used ({e.Message}); a placeholder stands in");
-                    images[i] = ArtPlaceholder.Image();
+                    var (w, h, px) = ArtPlaceholder.Image();
+                    images[i] = (w, h, options.pixels ? px : null);
                     failed[i] = true;
                 }
             });
+            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise.
+            if (options.pixels && misses.Count > 0) NativeHeap.Trim();
             foreach (int i in misses)
             {
                 if (images[i] is not { } img) continue;
@@ -206,14 +215,38 @@ public sealed partial class ArtLibrary
                 {
                     // A placeholder declares no slicing.
                     borders.Remove(i);
-                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = options.pixels ? img.Px : null, Ok = true };
+                    items[i] = items[i] with { W = img.W, H = img.H, TexelScale = 1f, Pixels = img.Px, Ok = true, Placeholder = true };
                     continue;
                 }
-                options.cache?.Write(items[i].Key, img.W, img.H, img.Px);
                 // On demand, a piece now in the cache is read back from there when its page is uploaded.
-                bool keep = options.pixels && !(options.pixelsOnDemand && options.cache is not null);
-                items[i] = items[i] with { W = img.W, H = img.H, Pixels = keep ? img.Px : null, Ok = true };
+                items[i] = items[i] with { W = img.W, H = img.H, Pixels = img.Px, Ok = true };
             }
+        }
+
+        /// <summary>
+        /// One piece the cache lacks: its size only when nothing is drawn, else its image, written to the cache and
+        /// kept in memory only when pages hold their pixels.
+        /// </summary>
+        static (int W, int H, byte[]? Px) Make(in Item it, string text, bool pixels, bool keep, RasterCache? cache, SvgRasterizer rasterizer)
+        {
+            bool toSize = it.TexelScale < 1f && it.ArtW > 0;
+            int tw = toSize ? TexelsFor(it.ArtW, it.TexelScale) : 0, th = toSize ? TexelsFor(it.ArtH, it.TexelScale) : 0;
+            if (!pixels)
+            {
+                // Parsing still refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                var size = rasterizer.Measure(text, it.Scale, it.Path);
+                return toSize ? (tw, th, null) : (size.Width, size.Height, null);
+            }
+            (int W, int H, byte[]? Px) made = default;
+            string key = it.Key;
+            SvgRasterizer.ImageSink sink = (w, h, px) =>
+            {
+                cache?.Write(key, w, h, px);
+                made = (w, h, keep ? px.ToArray() : null);
+            };
+            if (toSize) rasterizer.RasterizeToSize(text, tw, th, it.Path, sink);
+            else rasterizer.Rasterize(text, it.Scale, it.Path, sink);
+            return made;
         }
 
         /// <summary>The root element's width and height (plain numbers) times scale, rounded up as the rasteriser does; (0, 0) if absent.</summary>

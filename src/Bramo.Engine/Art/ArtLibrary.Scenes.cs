@@ -100,6 +100,7 @@ public sealed partial class ArtLibrary
             foreach (var t in pack.textures)
             {
                 pages.Remove(t);
+                ForgetPage(t);
                 if (textures.TryGetValue(t.name, out var named) && named == t) textures.Remove(t.name);
             }
             foreach (var s in pack.sprites)

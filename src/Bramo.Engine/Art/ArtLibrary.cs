@@ -98,6 +98,7 @@ public sealed partial class ArtLibrary : IDisposable
     /// </summary>
     public void Dispose()
     {
+        StopRedrawing();
         foreach (var pack in packs) pack.Release();
         packs.Clear();
         if (options.cache is { } cache && artFolder is not null)

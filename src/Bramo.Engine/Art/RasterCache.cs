@@ -23,16 +23,19 @@ public sealed class RasterCache
     public static long KeepFreeBytes { get; set; } = 256L << 20;
 
     readonly string folder;
-    bool reportedNoRoom;
+    // Writes come from several threads at once (pieces rasterised in parallel): each goes through its own temporary
+    // file; these flags only ever turn on.
+    volatile bool reportedNoRoom;
     // After one refused write (read-only or full disk) the rest of this start would be refused too.
-    bool writesRefused;
+    volatile bool writesRefused;
+    int discarded;
 
     public RasterCache(string folder) => this.folder = folder;
 
     public int Hits { get; private set; }
     public int Misses { get; private set; }
     /// <summary>Entries found damaged (and deleted) during this start.</summary>
-    public int Discarded { get; private set; }
+    public int Discarded => Volatile.Read(ref discarded);
 
     public static string KeyOf(string svgText, float scale)
     {
@@ -87,17 +90,21 @@ public sealed class RasterCache
 
     void Discard(string path)
     {
-        Discarded++;
+        Interlocked.Increment(ref discarded);
         Log.Warning($"Art cache entry {path} is damaged; it is rasterised again");
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public void Write(string key, int width, int height, byte[] pixels)
+    public void Write(string key, int width, int height, byte[] pixels) => Write(key, width, height, pixels.AsSpan());
+
+    /// <summary>Writes an entry; safe to call from several threads at once, for different keys or the same one.</summary>
+    public void Write(string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         if (writesRefused) return;
         string path = PathOf(key);
         string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + TempExtension;
+        if ((long)width * height * 4 != pixels.Length) throw new ArgumentException($"entry {key} needs {width * height * 4} bytes", nameof(pixels));
         try
         {
             Directory.CreateDirectory(folder);

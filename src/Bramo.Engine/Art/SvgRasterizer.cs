@@ -15,28 +15,31 @@ public sealed class SvgRasterizer
     public SvgRasterizer(SKTypeface display, SKTypeface displayBold, SKTypeface body, SKTypeface bodyBold)
         => provider = new FontTypefaceProvider(display, displayBold, body, bodyBold);
 
+    /// <summary>Receives a finished image without a managed copy of its pixels (rows from the top).</summary>
+    public delegate void ImageSink(int width, int height, ReadOnlySpan<byte> pixels);
+
+    /// <summary>The size <see cref="Rasterize(string, float, string)"/> gives the SVG at scale, without drawing a pixel.</summary>
+    public (int Width, int Height) Measure(string svgText, float scale, string nameForErrors)
+    {
+        using var svg = Open(svgText, nameForErrors, out var picture);
+        return SizeAt(picture.CullRect, scale, nameForErrors);
+    }
+
     /// <summary>The image of an SVG at scale times its own size (its width and height, else its viewBox).</summary>
     public (int Width, int Height, byte[] Pixels) Rasterize(string svgText, float scale, string nameForErrors)
     {
-        using var svg = new SKSvg();
-        svg.Settings.TypefaceProviders = [provider];
-        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"SVG '{nameForErrors}' could not be read");
+        (int, int, byte[]) result = default;
+        Rasterize(svgText, scale, nameForErrors, (w, h, px) => result = (w, h, px.ToArray()));
+        return result;
+    }
+
+    /// <summary>The image of an SVG at scale, handed to sink while it is still Skia's (see <see cref="ImageSink"/>).</summary>
+    public void Rasterize(string svgText, float scale, string nameForErrors, ImageSink sink)
+    {
+        using var svg = Open(svgText, nameForErrors, out var picture);
         var cull = picture.CullRect;
-        int w = Math.Max(1, (int)MathF.Ceiling(cull.Width * scale));
-        int h = Math.Max(1, (int)MathF.Ceiling(cull.Height * scale));
-        if (!float.IsFinite(cull.Width * scale) || !float.IsFinite(cull.Height * scale))
-            throw new InvalidDataException($"SVG '{nameForErrors}' has no finite size");
-        SvgSafety.CheckSize((int)Math.Min(cull.Width * scale, int.MaxValue), (int)Math.Min(cull.Height * scale, int.MaxValue));
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bmp = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bmp))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scale);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(picture);
-        }
-        return (w, h, bmp.Bytes);
+        var (w, h) = SizeAt(cull, scale, nameForErrors);
+        Draw(picture, w, h, scale, scale, sink);
     }
 
     /// <summary>
@@ -45,20 +48,55 @@ public sealed class SvgRasterizer
     /// </summary>
     public (int Width, int Height, byte[] Pixels) RasterizeToSize(string svgText, int width, int height, string nameForErrors)
     {
-        using var svg = new SKSvg();
+        (int, int, byte[]) result = default;
+        RasterizeToSize(svgText, width, height, nameForErrors, (w, h, px) => result = (w, h, px.ToArray()));
+        return result;
+    }
+
+    /// <summary>The stretched image of <see cref="RasterizeToSize(string, int, int, string)"/>, handed to sink.</summary>
+    public void RasterizeToSize(string svgText, int width, int height, string nameForErrors, ImageSink sink)
+    {
+        using var svg = Open(svgText, nameForErrors, out var picture);
+        var cull = picture.CullRect;
+        Draw(picture, width, height, width / cull.Width, height / cull.Height, sink);
+    }
+
+    SKSvg Open(string svgText, string nameForErrors, out SKPicture picture)
+    {
+        var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [provider];
-        var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"SVG '{nameForErrors}' could not be read");
+        var read = svg.FromSvg(svgText);
+        if (read is null)
+        {
+            svg.Dispose();
+            throw new InvalidDataException($"SVG '{nameForErrors}' could not be read");
+        }
+        picture = read;
+        return svg;
+    }
+
+    // The one place a piece's pixel size is worked out, so measuring and drawing cannot disagree.
+    static (int Width, int Height) SizeAt(SKRect cull, float scale, string nameForErrors)
+    {
+        float w = cull.Width * scale, h = cull.Height * scale;
+        if (!float.IsFinite(w) || !float.IsFinite(h)) throw new InvalidDataException($"SVG '{nameForErrors}' has no finite size");
+        SvgSafety.CheckSize((int)Math.Min(w, int.MaxValue), (int)Math.Min(h, int.MaxValue));
+        return (Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)));
+    }
+
+    static void Draw(SKPicture picture, int width, int height, float scaleX, float scaleY, ImageSink sink)
+    {
         var cull = picture.CullRect;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bmp = new SKBitmap(info);
         using (var canvas = new SKCanvas(bmp))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Scale(scaleX, scaleY);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
         }
-        return (width, height, bmp.Bytes);
+        sink(width, height, bmp.GetPixelSpan());
     }
 
     sealed class FontTypefaceProvider(SKTypeface display, SKTypeface displayBold, SKTypeface body, SKTypeface bodyBold) : ITypefaceProvider

@@ -101,6 +101,31 @@ public sealed class Texture
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes", nameof(rgba));
         pixels = rgba;
+        cardWidth = cardHeight = 0;
+        Version++;
+    }
+
+    /// <summary>
+    /// The size of the card's copy: the texture's own unless the art was drawn again denser for a larger screen
+    /// (<see cref="SetCardPixels"/>). Texture coordinates do not change with it; only the texels per unit do.
+    /// </summary>
+    public int CardWidth => cardWidth > 0 ? cardWidth : width;
+    public int CardHeight => cardHeight > 0 ? cardHeight : height;
+    int cardWidth, cardHeight;
+
+    /// <summary>Whether the window has a copy of it on the card.</summary>
+    public bool OnCard => handle > 0;
+
+    /// <summary>
+    /// Replaces the card's copy with the same picture drawn at another density (w × h, the same proportions): the
+    /// window uploads it at its next draw and lets the pixels go if the texture does not keep them.
+    /// </summary>
+    public void SetCardPixels(int w, int h, byte[] rgba)
+    {
+        if (w <= 0 || h <= 0 || rgba.Length != w * h * 4) throw new ArgumentException($"texture '{name}' needs {w * h * 4} bytes for {w}x{h}", nameof(rgba));
+        if (released) return;
+        pixels = rgba;
+        (cardWidth, cardHeight) = (w, h);
         Version++;
     }
 

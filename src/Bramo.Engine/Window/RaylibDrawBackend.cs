@@ -23,7 +23,13 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     int targetWidth, targetHeight;
     int activeShader = -1;
     int seenReleases = Texture.ReleaseCount;
+    // Pages are written here on their way to the card. Up to KeptScratchBytes one buffer is kept, so the strips and
+    // small pages that come into view during a run upload without allocating; a larger page (they come with a
+    // start or a scene's load) gets a buffer for its frame only, freed by the collection after it.
+    const int KeptScratchBytes = 4 << 20;
     byte[] scratch = [];
+    byte[]? largePage;
+    bool pagesWritten;
 
     public RaylibDrawBackend()
     {
@@ -74,6 +80,23 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         DrawList(frame.overlay, w, h);
         Finish();
+        if (pagesWritten) AfterPagesWritten();
+    }
+
+    /// <summary>
+    /// After a frame that wrote art pages for the card, one full collection and a trim of the native heaps: loading
+    /// (the start-up's, a scene's) leaves garbage that no collection meets, because steady frames allocate nothing,
+    /// and the pages' trip to the card leaves freed native memory behind. Such a frame has already spent far longer
+    /// on its pages than this takes.
+    /// </summary>
+    void AfterPagesWritten()
+    {
+        pagesWritten = false;
+        largePage = null;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect();
+        NativeHeap.Trim();
+        Log.Debug($"Art pages written; collected and trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
     }
 
     void Begin2D(int w, int h)
@@ -202,20 +225,29 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             t.handle = slot;
         }
         byte[] px;
-        if (t.pixels is not null) px = t.pixels;
+        int w = t.width, h = t.height;
+        if (t.pixels is not null) (px, w, h) = (t.pixels, t.CardWidth, t.CardHeight);
         else if (t.HasPixelSource)
         {
             // Art pages are written into one buffer kept for the purpose and go straight to the card.
             int bytes = t.width * t.height * 4;
-            if (scratch.Length < bytes) scratch = new byte[bytes];
-            t.FillPixels(scratch);
-            px = scratch;
+            if (bytes <= KeptScratchBytes)
+            {
+                if (scratch.Length == 0) scratch = new byte[KeptScratchBytes];
+                px = scratch;
+            }
+            else
+            {
+                if (largePage is null || largePage.Length < bytes) largePage = new byte[bytes];
+                px = largePage;
+            }
+            t.FillPixels(px);
+            pagesWritten = true;
         }
         else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
-        var image = Raylib.GenImageColor(t.width, t.height, RColor.Blank);
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(tex, px);
+        // The card's storage is made empty and written once, with no blank image in main memory first.
+        var tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.UpdateTexture(tex, px.AsSpan(0, w * h * 4));
         if (t.mipmaps)
         {
             Raylib.GenTextureMipmaps(ref tex);
@@ -228,7 +260,13 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
-        if (!t.keepPixels) t.pixels = null;
+        Log.Debug($"Texture '{t.name}' {w}x{h} on the card");
+        if (!t.keepPixels && t.pixels is not null)
+        {
+            // A page drawn again denser arrives as one large array, garbage from now on.
+            t.pixels = null;
+            pagesWritten = true;
+        }
         return tex.Id;
     }
 

@@ -65,6 +65,7 @@ public sealed class WindowHost : IFrameHost
             }
             window.HandleEvents(runtime);
             runtime.Input.SetScreenSize(window.Width, window.Height);
+            runtime.Art?.FollowScreen(window.Height);
             FrameMeter.RunMeasured(runtime, window.FrameTime, stats);
             EachFrame?.Invoke(window.FrameTime);
             retry.Tick();

@@ -44,6 +44,27 @@ public sealed class ArtMemoryTests : IDisposable
         Assert.Equal(drawn.displayFont.Measure("¿Año?"), layout.displayFont.Measure("¿Año?"));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]      // sizes that round up
+    public void Measuring_the_shipped_art_without_drawing_gives_the_sizes_drawing_gives(float scale)
+    {
+        // A cold cache on both sides: the headless library only measures each piece, the drawn one rasterises it.
+        var layoutCache = new RasterCache(Path.Combine(folder, "layout-cache"));
+        var drawnCache = new RasterCache(Path.Combine(folder, "drawn-cache"));
+        using var layout = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, new ArtOptions { pixels = false, cache = layoutCache, scale = scale });
+        using var drawn = ArtLibrary.Load(TestAssets.FontFolder, TestAssets.ArtFolder, new ArtOptions { pixelsOnDemand = true, cache = drawnCache, scale = scale });
+        Assert.True(drawn.SpriteCount > 100);
+        Assert.Equal(drawn.SpriteCount, layout.SpriteCount);
+        foreach (var name in drawn.SpriteNames)
+        {
+            var d = drawn.GetSprite(name)!;
+            var l = layout.GetSprite(name)!;
+            Assert.True((d.rect, d.texelRect) == (l.rect, l.texelRect), $"{name}: drawn {d.texelRect}, measured {l.texelRect}");
+        }
+        Assert.False(Directory.Exists(Path.Combine(folder, "layout-cache")));   // measuring writes nothing
+    }
+
     [Fact]
     public void Pages_on_demand_hold_no_pixels_and_write_the_same_ones_when_asked()
     {
@@ -80,6 +101,57 @@ public sealed class ArtMemoryTests : IDisposable
         var px = colina.texture.GetPixels();
         Assert.Equal(255, px[(10 * 50 + 49) * 4 + 3]);
         Assert.Equal(new System.Numerics.Vector2(60f, 90f), library.GetSprite("Bosque/arbol")!.rect.size);
+    }
+
+    [Fact]
+    public void A_page_drawn_again_for_a_tall_screen_has_every_piece_twice_as_dense_in_the_same_place()
+    {
+        using var library = ArtLibrary.Load(TestAssets.FontFolder, folder, Options());
+        library.Use("Bosque", name => name == "Bosque/colina" ? 0.25f : 1f);
+        foreach (var name in new[] { "Interface/boton", "Bosque/arbol", "Bosque/colina" })
+        {
+            var s = library.GetSprite(name)!;
+            var page = s.texture;
+            var once = page.GetPixels();
+            var twice = library.DrawDenser(page)!;
+            Assert.Equal(page.width * page.height * 16, twice.Length);
+            // Every texel of the piece and of its gutter: the same coverage, within the edges' antialiasing.
+            int worst = 0;
+            for (int y = (int)s.texelRect.y - 2; y < (int)(s.texelRect.y + s.texelRect.height) + 2; y++)
+                for (int x = (int)s.texelRect.x - 2; x < (int)(s.texelRect.x + s.texelRect.width) + 2; x++)
+                {
+                    if (x < 0 || y < 0 || x >= page.width || y >= page.height) continue;
+                    int sum = 0;
+                    for (int dy = 0; dy < 2; dy++)
+                        for (int dx = 0; dx < 2; dx++) sum += twice[((2 * y + dy) * page.width * 2 + 2 * x + dx) * 4 + 3];
+                    worst = Math.Max(worst, Math.Abs(sum / 4 - once[(y * page.width + x) * 4 + 3]));
+                }
+            Assert.True(worst < 140, $"{name}: a texel differs by {worst} in coverage");
+            Assert.Contains(once, b => b == 255);
+        }
+    }
+
+    [Fact]
+    public void A_tall_screen_swaps_the_drawn_pages_for_denser_ones_and_leaves_the_rest()
+    {
+        using var library = ArtLibrary.Load(TestAssets.FontFolder, folder, Options(onDemand: true));
+        library.Use("Bosque");
+        var drawn = library.GetSprite("Interface/boton")!.texture;
+        var notDrawn = library.GetSprite("Bosque/arbol")!.texture;
+        Assert.NotSame(drawn, notDrawn);
+        drawn.handle = 1;      // as the window leaves a page it has uploaded
+
+        library.FollowScreen(ArtLibrary.ReferenceHeight);
+        library.WaitForRedraw();
+        library.FollowScreen(ArtLibrary.ReferenceHeight);
+        Assert.Equal(drawn.width, drawn.CardWidth);      // the reference height keeps the art as it is
+
+        library.FollowScreen(2160);
+        library.WaitForRedraw();
+        library.FollowScreen(2160);
+        Assert.Equal((drawn.width * 2, drawn.height * 2), (drawn.CardWidth, drawn.CardHeight));
+        Assert.Equal(drawn.width * drawn.height * 16, drawn.pixels!.Length);
+        Assert.Equal(notDrawn.width, notDrawn.CardWidth);
     }
 
     [Fact]

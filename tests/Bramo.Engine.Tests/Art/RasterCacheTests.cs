@@ -23,6 +23,27 @@ public sealed class RasterCacheTests : IDisposable
         return px;
     }
 
+    [Fact]
+    public void Entries_written_from_many_threads_at_once_all_read_back_whole()
+    {
+        // Pieces are drawn on all cores and each is written as soon as it is done; two pieces with the same
+        // SVG text share a key, so the same entry may be written twice at the same moment.
+        var cache = new RasterCache(folder);
+        Parallel.For(0, 64, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+        {
+            var px = Pixels(16 + i % 8, 8);
+            cache.Write($"k{i % 40}", 16 + i % 8, 8, px.AsSpan());
+        });
+        var reader = new RasterCache(folder);
+        for (int k = 0; k < 40; k++)
+        {
+            Assert.True(reader.TryRead($"k{k}", out int w, out int h, out var px), $"entry k{k}");
+            Assert.Equal(Pixels(w, h), px);
+        }
+        Assert.Equal(0, reader.Discarded);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
     public enum Damage { FlippedPixel, SwappedSize, FlippedChecksum, Truncated, Extended, OldFormat }
 
     [Theory]

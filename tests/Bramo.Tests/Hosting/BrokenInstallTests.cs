@@ -6,12 +6,10 @@ namespace Bramo.Tests.Hosting;
 /// The built game with one of its files missing or damaged, as a broken install or a bad edit leaves it: the
 /// game starts and names the file, or, when a scene cannot be built, fails with one clear line.
 /// </summary>
-public sealed partial class BrokenInstallTests : IDisposable, IClassFixture<WarmArtCache>
+public sealed partial class BrokenInstallTests : IDisposable
 {
     readonly InstallCopy install = new();
     readonly string save = Path.Combine(Path.GetTempPath(), "bramo-broken-" + Guid.NewGuid().ToString("N"));
-
-    public BrokenInstallTests(WarmArtCache cache) => cache.SeedInto(save);
 
     public void Dispose()
     {
