@@ -34,6 +34,9 @@ public sealed class SceneManager
     /// <summary>Data the builders read, kept between loads while the files are unchanged.</summary>
     public SceneDataCache Data { get; } = new();
 
+    /// <summary>How many scenes have been built since the runtime started (boot, changes and reloads).</summary>
+    public int ScenesLoaded { get; private set; }
+
     /// <summary>How many collections the scene changes have asked the runtime for.</summary>
     public int CollectionsRequested { get; private set; }
 
@@ -152,6 +155,7 @@ public sealed class SceneManager
 
     void Perform(Entry entry)
     {
+        ScenesLoaded++;
         var old = ActiveScene;
         runtime.UnloadScene(old);
         old.isLoaded = false;
