@@ -18,6 +18,8 @@ static class GameBench
     [
         new("headless peak working set (MB)", "<= 150", d => d.Number("peakWorkingSetMB"), false),
         new("headless allocated bytes per frame", "<= 16", d => d.Number("allocatedBytesPerFrame"), false),
+        new("headless bytes per frame of play (scene loads left out)", "", d => d.Number("allocatedBytesPerPlayFrame"), false),
+        new("headless scene loads (deaths and retries)", "", d => d.Number("sceneLoadFrames"), false),
         new("headless frame p50 (ms)", "", d => d.Number("frameMs.p50"), false),
         new("headless frame p99 (ms)", "<= 0.5", d => d.Number("frameMs.p99"), false),
         new("headless frame max after warm-up (ms)", "<= 4", d => d.Number("frameMs.maxAfterWarmUp"), false),
@@ -27,6 +29,7 @@ static class GameBench
         new("headless chunks per wall second", "", d => d.Number("chunksCreated") / d.Number("wallSeconds"), false),
         new("window peak working set (MB)", "<= 350", d => d.Number("peakWorkingSetMB"), true),
         new("window allocated bytes per frame", "<= 16", d => d.Number("allocatedBytesPerFrame"), true),
+        new("window bytes per frame of play (scene loads left out)", "", d => d.Number("allocatedBytesPerPlayFrame"), true),
         new("window frame p50 (ms)", "", d => d.Number("frameMs.p50"), true),
         new("window frame p99 (ms)", "", d => d.Number("frameMs.p99"), true),
     ];

@@ -11,8 +11,9 @@
 //   allocs [SCENE] [frames] [window] [--player] [--seed N] [--skip N] [--reuse-stains]
 //                                   which types the steady frames allocate (sampled by the runtime); --player: the real
 //                                   character under the demo player; --skip: frames left out after each scene load (300)
-//   hitches [frames] [ms] [--player] [--seed N]   the frames slower than ms after the warm-up, and what each did
-//                                   (--player: the real character under the demo player instead of the stand-in runner)
+//   hitches [frames] [ms] [--player] [--seed N] [--scene NAME]   the frames slower than ms after the warm-up, and what each did
+//                                   (--player: the real character under the demo player instead of the stand-in runner;
+//                                   --scene: that scene under the demo player, as --autoplay --scene plays it)
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
 //   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
@@ -76,7 +77,10 @@ switch (mode)
         int hs = list.IndexOf("--seed");
         int hitchSeed = hs >= 0 && hs + 1 < list.Count && int.TryParse(list[hs + 1], out int sv) ? sv : 7;
         if (hs >= 0) list.RemoveRange(hs, Math.Min(2, list.Count - hs));
-        HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0, player, hitchSeed);
+        int hsc = list.IndexOf("--scene");
+        string? hitchScene = hsc >= 0 && hsc + 1 < list.Count ? list[hsc + 1] : null;
+        if (hsc >= 0) list.RemoveRange(hsc, Math.Min(2, list.Count - hsc));
+        HitchBench.Run(report, Int(0, 36000), list.Count > 1 && double.TryParse(list[1], System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : 1.0, player, hitchSeed, hitchScene);
         break;
     case "shot" when list.Count >= 5:
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);

@@ -50,6 +50,12 @@ public abstract class RuntimeFixture : IDisposable
         Runtime = Start(services);
     }
 
+    /// <summary>
+    /// Whether scene changes collect the garbage as the game's do; off unless a family member needs it, so thousands
+    /// of short tests do not each pay a full collection after their first frame.
+    /// </summary>
+    protected virtual bool CollectsAfterSceneChange => false;
+
     /// <summary>The art every runtime of the fixture draws with; none unless a family member loads it.</summary>
     protected virtual ArtLibrary? FixtureArt => null;
 
@@ -58,7 +64,7 @@ public abstract class RuntimeFixture : IDisposable
 
     Runtime Start(RuntimeServices? services)
     {
-        var runtime = new Runtime(services, new RuntimeSettings { Seed = Seed }) { Art = FixtureArt };
+        var runtime = new Runtime(services, new RuntimeSettings { Seed = Seed, CollectAfterSceneChange = CollectsAfterSceneChange }) { Art = FixtureArt };
         RegisterScenes(runtime.SceneManager);
         runtime.SceneManager.LoadNow(EmptyScene);
         return runtime;

@@ -91,7 +91,8 @@ public sealed class WorldPieces
     /// </summary>
     public static WorldPieces ParaEscenaDeBosque(float profundidadCapa4, float profundidadCapa5)
     {
-        var art = Load(DefaultPath);
+        // The manifest is the largest file a forest load reads; it does not change between deaths.
+        var art = Engine.Scenes.Cached(DefaultPath, Load);
         Art.Use("World", art.RasterScales(CamaraMasCercana, CampoDeVision, profundidadCapa4, profundidadCapa5), art.PageGroup);
         return art;
     }

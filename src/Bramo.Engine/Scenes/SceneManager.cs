@@ -13,6 +13,9 @@ public sealed class SceneManager
     string? pendingName;
     SceneLoadOperation? pendingAsync;
     int pendingAsyncFrame;
+    // The collection owed for the last scene change: the frame it follows and the generation it reaches.
+    int collectAfterFrame = -1;
+    int collectGeneration;
 
     readonly record struct Entry(string Name, int BuildIndex, Action<Scene> Build);
 
@@ -27,6 +30,15 @@ public sealed class SceneManager
     public int ActiveSceneIndex => ActiveScene.buildIndex;
     public Scene PersistentScene => persistent;
     public int Count => entries.Count;
+
+    /// <summary>Data the builders read, kept between loads while the files are unchanged.</summary>
+    public SceneDataCache Data { get; } = new();
+
+    /// <summary>How many scenes have been built since the runtime started (boot, changes and reloads).</summary>
+    public int ScenesLoaded { get; private set; }
+
+    /// <summary>How many collections the scene changes have asked the runtime for.</summary>
+    public int CollectionsRequested { get; private set; }
 
     /// <summary>Called after a scene has been built.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -94,6 +106,8 @@ public sealed class SceneManager
     {
         if (!byName.TryGetValue(name, out var entry)) throw new InvalidOperationException($"scene '{name}' is not registered");
         Perform(entry);
+        // What start-up built and threw away goes with it, and what it keeps moves to the oldest generation once.
+        OweCollection(GC.MaxGeneration);
     }
 
     internal void MarkPersistent(SceneObject obj)
@@ -105,6 +119,7 @@ public sealed class SceneManager
 
     internal void PerformPendingLoad()
     {
+        PayCollection();
         string? name = pendingName;
         SceneLoadOperation? op = null;
         if (name is null && pendingAsync is not null && pendingAsyncFrame < runtime.TimeState.frameCount)
@@ -117,10 +132,30 @@ public sealed class SceneManager
         if (op is not null) pendingAsync = null;
         Perform(byName[name]);
         if (op is not null) op.isDone = true;
+        OweCollection(1);
+    }
+
+    void OweCollection(int generation)
+    {
+        if (!runtime.Settings.CollectAfterSceneChange) return;
+        collectGeneration = collectAfterFrame >= 0 ? Math.Max(collectGeneration, generation) : generation;
+        collectAfterFrame = runtime.TimeState.frameCount;
+    }
+
+    // A frame after the change, not in it: the old scene's last references (singletons the new scene's Awake
+    // replaces, objects destroyed at the end of that frame) are gone by then, so only the new scene is kept,
+    // and the change's own frame does not carry the pause too.
+    void PayCollection()
+    {
+        if (collectAfterFrame < 0 || runtime.TimeState.frameCount <= collectAfterFrame) return;
+        collectAfterFrame = -1;
+        CollectionsRequested++;
+        GC.Collect(collectGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     void Perform(Entry entry)
     {
+        ScenesLoaded++;
         var old = ActiveScene;
         runtime.UnloadScene(old);
         old.isLoaded = false;

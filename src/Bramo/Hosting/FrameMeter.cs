@@ -4,16 +4,17 @@ using Bramo.Stats;
 
 namespace Bramo.Hosting;
 
-/// <summary>Runs one frame of the runtime and records its CPU time and the bytes it allocated.</summary>
+/// <summary>Runs one frame of the runtime and records its CPU time, the bytes it allocated and whether it built a scene.</summary>
 public static class FrameMeter
 {
     public static void RunMeasured(Runtime runtime, float frameSeconds, FrameStats stats)
     {
+        int scenesBefore = runtime.SceneManager.ScenesLoaded;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         runtime.RunFrame(frameSeconds);
         long end = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        stats.Record(start, end, bytes);
+        stats.Record(start, end, bytes, loadedScene: runtime.SceneManager.ScenesLoaded != scenesBefore);
     }
 }

@@ -20,6 +20,9 @@ public sealed class FrameStats
     // The first frames' allocations, for runs too short to skip the whole warm-up.
     readonly long[] earlyBytes = new long[2 * WarmUpFrames];
     long bytesAfterWarmUp;
+    // Frames after the warm-up that built no scene, and what they allocated: the run's play, without its loads.
+    long playBytesAfterWarmUp;
+    int playFramesAfterWarmUp, loadFrames;
     float maxMs, maxAfterWarmUpMs;
     int count;
     ulong sampler = 0x9E3779B97F4A7C15UL;
@@ -43,8 +46,14 @@ public sealed class FrameStats
         for (int i = 0; i < 3; i++) gcAtStart[i] = GC.CollectionCount(i);
     }
 
-    public void Record(long startTicks, long endTicks, long allocatedBytes)
+    public void Record(long startTicks, long endTicks, long allocatedBytes, bool loadedScene = false)
     {
+        if (loadedScene) loadFrames++;
+        else if (count >= WarmUpFrames)
+        {
+            playBytesAfterWarmUp += allocatedBytes;
+            playFramesAfterWarmUp++;
+        }
         float ms = (float)((endTicks - startTicks) * 1000.0 / Stopwatch.Frequency);
         if (ms > maxMs) maxMs = ms;
         if (count >= WarmUpFrames && ms > maxAfterWarmUpMs) maxAfterWarmUpMs = ms;
@@ -99,6 +108,15 @@ public sealed class FrameStats
         for (int i = count / 2; i < count; i++) max = Math.Max(max, frameMs[i]);
         return max;
     }
+
+    /// <summary>Frames that built a scene (the first one, changes and the reloads of a retry).</summary>
+    public int SceneLoadFrames => loadFrames;
+
+    /// <summary>
+    /// Mean bytes allocated per frame of play after the warm-up: frames that built a scene (a retry's reload, a
+    /// change) are left out, so a run that dies often still shows what its steady frames cost. 0 when none.
+    /// </summary>
+    public double AllocatedBytesPerPlayFrame() => playFramesAfterWarmUp == 0 ? 0 : (double)playBytesAfterWarmUp / playFramesAfterWarmUp;
 
     /// <summary>
     /// Mean bytes allocated per frame after the warm-up. A run shorter than twice the warm-up skips its first half

@@ -39,6 +39,8 @@ public static class StatsWriter
         w.WriteNumber("maxAfterWarmUp", Math.Round(frames.FrameMsMaxAfterWarmUp(), 4));
         w.WriteEndObject();
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame(), 2));
+        w.WriteNumber("allocatedBytesPerPlayFrame", Math.Round(frames.AllocatedBytesPerPlayFrame(), 2));
+        w.WriteNumber("sceneLoadFrames", frames.SceneLoadFrames);
         w.WriteStartObject("gcCollections");
         w.WriteNumber("gen0", frames.GcCollections(0));
         w.WriteNumber("gen1", frames.GcCollections(1));

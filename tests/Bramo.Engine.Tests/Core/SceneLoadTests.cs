@@ -51,6 +51,8 @@ public sealed class SceneLoadTests : RuntimeFixture
         Frames(1);
         Assert.True(survivor.Exists());
         Assert.Null(SceneObject.Find("intro-object"));
+        Frames(2);
+        Assert.Equal(0, Runtime.SceneManager.CollectionsRequested);   // this fixture's runtime does not collect
     }
 
     [Fact]

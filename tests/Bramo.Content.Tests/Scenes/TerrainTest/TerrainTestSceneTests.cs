@@ -74,8 +74,11 @@ public sealed class TerrainTestSceneTests(ITestOutputHelper output) : ContentFix
         Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
         Frames(60);
         var primero = GeneralPauseScript.pause;
+        int leidos = Runtime.SceneManager.Data.FilesRead;
+        Assert.True(leidos > 0, "the forest read no data through the scene cache");
         Runtime.SceneManager.LoadNow(TerrainTestSceneBuilder.Name);
         Frames(60);
+        Assert.Equal(leidos, Runtime.SceneManager.Data.FilesRead);   // the restart parses no unchanged file again
         Assert.True(GeneralPauseScript.pause.Exists(), "no state holder after the restart");
         Assert.Same(primero, GeneralPauseScript.pause);
         Assert.Equal(GameState.jugando, GeneralPauseScript.pause!.estadoJuego);
