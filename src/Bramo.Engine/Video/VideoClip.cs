@@ -17,6 +17,8 @@ public sealed class VideoClip
     public string[] art { get; set; } = [];
     public VideoSoundTrack sound { get; set; } = new();
     public VideoShot[] shots { get; set; } = [];
+    /// <summary>The spoken lines on the clip's clock; the game's subtitles show them in the player's language.</summary>
+    public VideoSubtitle[] subtitles { get; set; } = [];
 
     /// <summary>Seconds the clip lasts: frames ÷ frame rate.</summary>
     public float length => frameRate > 0f ? frameCount / frameRate : 0f;
@@ -28,6 +30,14 @@ public sealed class VideoClip
             if (seconds >= shots[i].start && seconds < shots[i].end) return i;
         return -1;
     }
+}
+
+public sealed class VideoSubtitle
+{
+    /// <summary>A localization term.</summary>
+    public string term { get; set; } = "";
+    public float start { get; set; }
+    public float end { get; set; }
 }
 
 /// <summary>Audio track 0 of a clip: sound events played when the clip's clock passes their time.</summary>

@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Bramo.Engine;
 
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+// A misspelt field is an error, not a silent default: a writer sees at once what the player did not understand.
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(VideoClip))]
 internal sealed partial class VideoClipJson : JsonSerializerContext
 {

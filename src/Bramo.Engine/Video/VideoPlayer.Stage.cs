@@ -106,7 +106,7 @@ public sealed partial class VideoPlayer
             }
             obj.transform.SetParent(stageRoot!.transform, false);
             e.obj = obj;
-            e.animator = obj.GetComponent<SpriteAnimator>();
+            e.animator = obj.GetComponentInChildren<SpriteAnimator>();
             if (e.animator is not null) e.animator.sortingOrder = a.order;
             for (int i = 0; i < a.acts.Length; i++) e.clips[i] = castClip?.Invoke(rig, a.acts[i].clip) ?? a.acts[i].clip;
         }
