@@ -114,7 +114,8 @@ public sealed partial class VideoPlayer
         {
             e.obj = new SceneObject(a.art!, stageRoot!.transform);
             e.sprite = e.obj.AddComponent<SpriteRenderer>();
-            e.sprite.sprite = Art.Sprite(a.art!);
+            // Without an art library (headless tools and tests) the piece draws nothing but still moves.
+            e.sprite.sprite = Runtime.Current?.Art?.Sprite(a.art!);
             e.sprite.sortingOrder = a.order;
             e.sprite.flipX = a.flip;
         }
@@ -140,7 +141,7 @@ public sealed partial class VideoPlayer
             if (d.backing is { } piece)
             {
                 backing = obj.AddComponent<Image>();
-                backing.sprite = Art.Sprite(piece);
+                backing.sprite = Runtime.Current?.Art?.Sprite(piece);
                 if (backing.sprite is { } s && s.border != Vector4.Zero) backing.type = ImageType.Sliced;
             }
             var textObj = new SceneObject("Text", obj.transform);

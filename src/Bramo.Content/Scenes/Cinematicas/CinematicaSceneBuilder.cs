@@ -87,7 +87,7 @@ public static class CinematicaSceneBuilder
     /// <summary>The subtitle line near the bottom, on a soft dark backing, following the clip that plays.</summary>
     static void Subtitulos(SceneObject ui, VideoPlayer video, VideoClip? primero, VideoClip? segundo, CinematicaVideoScript cine)
     {
-        var fondo = Imagen("FondoSubtitulos", ui, Carpeta + "/pista_saltar", new Vector2(0.5f, 0f), new Vector2(1500f, 120f), new Vector2(0f, 300f));
+        var fondo = Imagen("FondoSubtitulos", ui, Carpeta + "/pista_saltar", new Vector2(0.5f, 0f), new Vector2(1500f, 110f), new Vector2(0f, 90f));
         fondo.preserveAspect = false;
         var texto = Etiqueta("Subtitulos", fondo.sceneObject, Centro, new Vector2(1420f, 110f), Vector2.Zero, 44f, Crema, titulo: false);
         var subs = ui.AddComponent<SubtitulosScript>();

@@ -77,11 +77,12 @@ public static class PiezasCine
         return img;
     }
 
-    /// <summary>The skip ring (bottom right) with its glyph, and the hint at the bottom centre; wired to the cinematic.</summary>
+    /// <summary>The skip ring (top right) with its glyph, and the hint beside it; wired to the cinematic.</summary>
     public static void Salto(SceneObject ui, CinematicaVideoScript cine)
     {
-        var abajoDerecha = new Vector2(1f, 0f);
-        var zona = Elemento("Saltar", ui, abajoDerecha, new Vector2(160f, 160f), new Vector2(-130f, 130f));
+        // Top right, clear of the subtitles at the bottom.
+        var arribaDerecha = new Vector2(1f, 1f);
+        var zona = Elemento("Saltar", ui, arribaDerecha, new Vector2(160f, 160f), new Vector2(-130f, -130f));
         Imagen("Fondo", zona, Carpeta + "/anillo_saltar_fondo", Centro, new Vector2(160f, 160f));
         var anillo = Imagen("Anillo", zona, Carpeta + "/anillo_saltar", Centro, new Vector2(160f, 160f));
         anillo.type = ImageType.Filled;
@@ -92,7 +93,7 @@ public static class PiezasCine
         var glifo = Imagen("X", zona, Carpeta + "/glifo_saltar", Centro, new Vector2(84f, 84f));
         glifo.transform.localScale = Vector3.Zero;
 
-        var pista = Imagen("MantenPulsado", ui, Carpeta + "/pista_saltar", new Vector2(1f, 0f), new Vector2(560f, 84f), new Vector2(-520f, 130f));
+        var pista = Imagen("MantenPulsado", ui, Carpeta + "/pista_saltar", new Vector2(1f, 1f), new Vector2(560f, 84f), new Vector2(-520f, -130f));
         pista.preserveAspect = false;
         var texto = Etiqueta("Texto", pista.sceneObject, Centro, new Vector2(520f, 70f), new Vector2(0f, 2f), 34f, Crema, titulo: false);
         var t = texto.sceneObject.AddComponent<Bramo.Game.Flow.TextoLocalizado>();
