@@ -86,6 +86,9 @@ public sealed partial class VideoPlayer
             }
             if (builtActors >= shot.actors.Length)
             {
+                // Shown once while preparing, so the runtime's lists already hold a whole shot when it comes on.
+                SetShotActive(builtShots, true);
+                SetShotActive(builtShots, false);
                 builtShots++;
                 builtActors = 0;
             }
@@ -109,6 +112,9 @@ public sealed partial class VideoPlayer
             e.animator = obj.GetComponentInChildren<SpriteAnimator>();
             if (e.animator is not null) e.animator.sortingOrder = a.order;
             for (int i = 0; i < a.acts.Length; i++) e.clips[i] = castClip?.Invoke(rig, a.acts[i].clip) ?? a.acts[i].clip;
+            // Each clip is posed once now, while preparing: an animator readies a clip the first time it plays it.
+            if (e.animator is not null)
+                foreach (var c in e.clips) e.animator.PlayFromStart(c);
         }
         else
         {

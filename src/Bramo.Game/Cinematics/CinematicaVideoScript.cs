@@ -39,9 +39,6 @@ public abstract class CinematicaVideoScript : Component
     public float duracionClip;
     bool cargando;
 
-    /// <summary>The cinematic on screen, if any.</summary>
-    public static CinematicaVideoScript? enCurso;
-
     /// <summary>The clip the routine sets on the player.</summary>
     protected VideoClip? clipElegido;
 
@@ -72,13 +69,6 @@ public abstract class CinematicaVideoScript : Component
     protected virtual bool AtiendeFoco => true;
 
     protected static float Duracion(VideoClip? clip) => clip is null || clip.frameRate <= 0f ? 0f : clip.frameCount / clip.frameRate;
-
-    protected override void Awake() => enCurso = this;
-
-    protected override void OnDestroy()
-    {
-        if (enCurso == this) enCurso = null;
-    }
 
     protected override void Start()
     {

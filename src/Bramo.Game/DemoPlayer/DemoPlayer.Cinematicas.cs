@@ -1,5 +1,6 @@
 using Bramo.Engine;
 using Bramo.Game.Cinematics;
+using Bramo.Game.Missions;
 
 namespace Bramo.Game.DemoPlayer;
 
@@ -7,10 +8,19 @@ namespace Bramo.Game.DemoPlayer;
 // loading scene and the stand-ins go on by themselves and need nothing.
 public sealed partial class DemoPlayer
 {
+    CinematicaVideoScript? cine;
+
     /// <summary>Holds the pointer while a cinematic plays; true when it had the input this frame.</summary>
     bool Cinematica(InputState state)
     {
-        var cine = CinematicaVideoScript.enCurso;
+        // Looked for only in the cinematics' own scenes, and once per scene.
+        string escena = runtime.SceneManager.ActiveSceneName;
+        if (escena != NombresEscena.CinematicaInicial && escena != NombresEscena.CinematicaExplosionTutorial && escena != NombresEscena.CinematicaFinalTutorial)
+        {
+            cine = null;
+            return false;
+        }
+        if (!cine.Exists()) cine = SceneObject.FindObjectOfType<CinematicaVideoScript>();
         if (!cine.Exists()) return false;
         Soltar();
         framesFinPartida = 0;
