@@ -19,6 +19,9 @@ public static class CinematicaSceneBuilder
 
     public const string ClipInicial = "cinematica1", ClipInicialVista = "cinematica1b", ClipExplosion = "cinematica2", ClipFinal = "cinematica3";
 
+    /// <summary>The closest a clip's camera comes to the actors, metres, and its field of view (for the art's density).</summary>
+    const float CamaraMasCercana = 7f, CampoDeVision = 30f;
+
     public static string RutaClip(string clip) => Path.Combine(AppContext.BaseDirectory, "Art", Carpeta, "Clips", clip + ".json");
 
     public static void BuildInicial(Scene scene)
@@ -73,11 +76,13 @@ public static class CinematicaSceneBuilder
         if (c is null) return null;
         foreach (var carpeta in c.art)
         {
-            // The forest's pieces at the forest's densities: one pack shared with the forest scene around it.
+            // The forest's pieces in a pack of the cinematics' own, drawn for their closest shots: it is freed
+            // with the cinematic, so the forest after it does not keep the polluted pages a cinematic drew.
             if (carpeta == "World")
             {
                 var mundo = Bramo.Content.Templates.MundoBosque.Load(Bramo.Content.Templates.MundoBosque.DefaultPath);
-                Bramo.Content.Templates.WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
+                var piezas = Engine.Scenes.Cached(Bramo.Content.Templates.WorldPieces.DefaultPath, Bramo.Content.Templates.WorldPieces.Load);
+                Art.Use(carpeta, piezas.RasterScales(CamaraMasCercana, CampoDeVision, mundo.profundidadCapa4, mundo.profundidadCapa5), piezas.PageGroup);
             }
             else Art.Use(carpeta);
         }
