@@ -14,11 +14,7 @@ public static class CargaSceneBuilder
     public static void Build(Scene scene)
     {
         Art.Use(Carpeta);
-        Camara(Oscuro);
-        var ui = Lienzo("_UI_");
-        var fondo = new SceneObject("Fondo", ui.transform);
-        fondo.AddComponent<RectTransform>().Stretch();
-        fondo.AddComponent<Image>().color = Oscuro;
+        var ui = PantallaLisa(Oscuro);
 
         var cartel = Imagen("Cartel", ui, Carpeta + "/cartel_carga", new Vector2(1f, 0f), new Vector2(640f, 150f), new Vector2(-400f, 140f));
         var texto = Elemento("TextoLoading", cartel.sceneObject, Centro, new Vector2(460f, 100f), new Vector2(50f, 6f)).AddComponent<RichLabel>();

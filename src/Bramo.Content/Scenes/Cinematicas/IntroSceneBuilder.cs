@@ -17,11 +17,7 @@ public static class IntroSceneBuilder
     public static void Build(Scene scene)
     {
         Art.Use(Carpeta);
-        Camara(Oscuro);
-        var ui = Lienzo("_UI_");
-        var fondo = new SceneObject("Fondo", ui.transform);
-        fondo.AddComponent<RectTransform>().Stretch();
-        fondo.AddComponent<Image>().color = Oscuro;
+        var ui = PantallaLisa(Oscuro);
 
         var intro = ui.AddComponent<IntroScript>();
         intro.mostrarLogos = true;

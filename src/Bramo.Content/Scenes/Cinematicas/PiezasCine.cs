@@ -29,6 +29,17 @@ public static class PiezasCine
         return cam;
     }
 
+    /// <summary>A scene's camera and its canvas "_UI_" covered by a plain colour: the intro, the loading scene, the stand-ins.</summary>
+    public static SceneObject PantallaLisa(Color fondo)
+    {
+        Camara(fondo);
+        var ui = Lienzo("_UI_");
+        var capa = new SceneObject("Fondo", ui.transform);
+        capa.AddComponent<RectTransform>().Stretch();
+        capa.AddComponent<Image>().color = fondo;
+        return ui;
+    }
+
     public static SceneObject Lienzo(string nombre, int orden = 0)
     {
         var ui = new SceneObject(nombre);

@@ -17,11 +17,7 @@ public static class TutorialProvisionalSceneBuilder
     static void Build(string nombre, string siguiente)
     {
         Log.Warning($"Scene '{nombre}' is not built yet; a stand-in leads on to '{siguiente}'");
-        Camara(Oscuro);
-        var ui = Lienzo("_UI_");
-        var fondo = new SceneObject("Fondo", ui.transform);
-        fondo.AddComponent<RectTransform>().Stretch();
-        fondo.AddComponent<Image>().color = Color.FromHex("#3B2A1A");
+        var ui = PantallaLisa(Color.FromHex("#3B2A1A"));
         var texto = Etiqueta("Texto", ui, Centro, new Vector2(1600f, 300f), Vector2.Zero, 64f, Crema);
         var c = ui.AddComponent<CinematicaScript>();
         c.texto = texto;
