@@ -99,7 +99,7 @@ public sealed partial class GeneralPauseScript
         nombre + " (" + valor.ToString(CultureInfo.InvariantCulture) + "/" + limite.ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>Every frame of the options panel: the mission number and each challenge ticked or open.</summary>
-    void TableroMisiones(GestorDeMisionesScript? gestor)
+    internal void TableroMisiones(GestorDeMisionesScript? gestor)
     {
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
         string idioma = Localization.CurrentLanguage;

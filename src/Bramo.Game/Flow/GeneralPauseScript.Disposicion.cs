@@ -10,7 +10,7 @@ public sealed partial class GeneralPauseScript
 {
     int misionMostrada = int.MinValue;
 
-    void DisponerPausado(GestorDeMisionesScript? gestor)
+    internal void DisponerPausado(GestorDeMisionesScript? gestor)
     {
         GenerarTextoRetosPausa(gestor);
         Activar(rotuloMisionCompletadaPausa, false);
@@ -45,7 +45,7 @@ public sealed partial class GeneralPauseScript
         }
     }
 
-    void DisponerCinematica()
+    internal void DisponerCinematica()
     {
         Fijar(botonPause, PlanoCero);
         Fijar(botonMapaInGame, PlanoCero);
@@ -58,7 +58,7 @@ public sealed partial class GeneralPauseScript
         MostrarBandas();
     }
 
-    void DisponerCinematicaJugando()
+    internal void DisponerCinematicaJugando()
     {
         Fijar(botonPause, PlanoCero);
         Fijar(botonMapaInGame, PlanoCero);
@@ -74,7 +74,7 @@ public sealed partial class GeneralPauseScript
         Desenfoque(0f);
     }
 
-    void DisponerOpcionesInGame()
+    internal void DisponerOpcionesInGame()
     {
         SuperposicionPausa();
         Suavizar(fondoOpcionesPause, Vector3.One, 0.5f);
@@ -83,7 +83,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
     }
 
-    void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
+    internal void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
     {
         SuperposicionPausa();
         Suavizar(abierto, Vector3.One, 0.5f);
@@ -108,7 +108,7 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    void DisponerPauseAJugar()
+    internal void DisponerPauseAJugar()
     {
         Ocultar(fondoPause);
         Ocultar(fondoCambiarMision);
@@ -123,7 +123,7 @@ public sealed partial class GeneralPauseScript
         AbrirBandas();
     }
 
-    void DisponerMenuCinematica()
+    internal void DisponerMenuCinematica()
     {
         ReiniciarMenu();
         OcultarPanelesMenu();
@@ -137,7 +137,7 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    void DisponerCambiandoMision()
+    internal void DisponerCambiandoMision()
     {
         Desenfoque(DesenfoqueMenu);
         Suavizar(fondoCambiarMision, Vector3.One, 0.5f);

@@ -13,7 +13,7 @@ public sealed partial class GeneralPauseScript
     int digitoMostrado;
     bool cargaPedida;
 
-    void Jugando(GestorDeMisionesScript? gestor)
+    internal void Jugando(GestorDeMisionesScript? gestor)
     {
         Time.timeScale = 1f;
         // The next game over starts fresh.
@@ -30,7 +30,7 @@ public sealed partial class GeneralPauseScript
         misionCompletadaJugando = true;
     }
 
-    void CambiandoEscena(GestorDeMisionesScript? gestor)
+    internal void CambiandoEscena(GestorDeMisionesScript? gestor)
     {
         tiempoMostrarGameOver = 3f;
         mostrarBarraSkip = false;
@@ -52,7 +52,7 @@ public sealed partial class GeneralPauseScript
         cargaPedida = true;
     }
 
-    void CuentaAtras()
+    internal void CuentaAtras()
     {
         tiempoReanudar -= Time.unscaledDeltaTime * 2f;
         int digito = tiempoReanudar > 2f ? 3 : tiempoReanudar > 1f ? 2 : 1;

@@ -185,7 +185,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>A menu panel open: the blur grows to full in a second of game time, the panel eases in, the menu buttons shrink away.</summary>
-    void DisponerPagina(SceneObject? panel)
+    internal void DisponerPagina(SceneObject? panel)
     {
         if (distorsionFondo < DesenfoqueMenu) distorsionFondo += 2f * Time.deltaTime;
         Desenfoque(distorsionFondo);

@@ -19,7 +19,7 @@ public sealed partial class GeneralPauseScript
     int segundosHabilidadMostrados = -1;
     readonly int[] totalesMostrados = [-1, -1, -1, -1];
 
-    void DisponerJugando(GestorDeMisionesScript? gestor)
+    internal void DisponerJugando(GestorDeMisionesScript? gestor)
     {
         bool esTutorial = gestor.Exists() && gestor!.esTutorial;
         Suavizar(esTutorial ? botonMapaInGame : botonPause, Vector3.One, 0.3f);
@@ -114,7 +114,7 @@ public sealed partial class GeneralPauseScript
         else Ocultar(menuPerseguidor);
     }
 
-    void DisponerMenu(GestorDeMisionesScript? gestor)
+    internal void DisponerMenu(GestorDeMisionesScript? gestor)
     {
         ReiniciarMenu();
         OcultarPanelesMenu();

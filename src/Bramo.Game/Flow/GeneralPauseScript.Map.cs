@@ -41,7 +41,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Every frame of <see cref="GameState.mapa"/>.</summary>
-    void Mapa(GestorDeMisionesScript? gestor)
+    internal void Mapa(GestorDeMisionesScript? gestor)
     {
         // Time stands still here, so the blur keeps the strength it had when the map opened.
         Time.timeScale = 0f;

@@ -76,7 +76,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Each frame of the open machine panel: the counts, the marks popping in, the two needles.</summary>
-    void PanelMaquina(GestorDeMisionesScript? gestor)
+    internal void PanelMaquina(GestorDeMisionesScript? gestor)
     {
         // A guided sequence can open the panel straight from the scene's start, before the bands have parted.
         AbrirBandas();

@@ -28,7 +28,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Each frame of the open upgrade panel: the tube's mask eases to its height.</summary>
-    void PanelMejora(GestorDeMisionesScript? gestor)
+    internal void PanelMejora(GestorDeMisionesScript? gestor)
     {
         AbrirBandas();
         var atributos = Bramo.Game.Player.GestorAtributosScript.atributos;

@@ -20,7 +20,7 @@ public sealed partial class GeneralPauseScript
     /// <summary>Any value from 0 to 19 becomes the state; anything else is the main menu.</summary>
     public void CambioEstado(int estado)
     {
-        estadoJuego = estado >= 0 && estado <= (int)GameState.mejoraPersonajes ? (GameState)estado : GameState.menu;
+        estadoJuego = EstadosDeJuego.Existe(estado) ? (GameState)estado : GameState.menu;
     }
 
     /// <summary>Closes the bands and then loads the named scene.</summary>

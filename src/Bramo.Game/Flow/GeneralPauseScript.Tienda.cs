@@ -34,7 +34,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Each frame of the open shop: the cards offer their order only while the merchant is on his first visit.</summary>
-    void DisponerTienda(GestorDeMisionesScript? gestor)
+    internal void DisponerTienda(GestorDeMisionesScript? gestor)
     {
         AbrirBandas();
         bool disponible = gestor.Exists() && gestor!.misionActiva == MisionMercader;

@@ -104,87 +104,37 @@ public sealed partial class GeneralPauseScript : Component
     bool LogicaEstado(GestorDeMisionesScript? gestor)
     {
         if (estadoJuego != GameState.cambiandoEscena) cargaPedida = false;
-        switch (estadoJuego)
+        if (!EstadosDeJuego.Existe((int)estadoJuego))
         {
-            case GameState.pausado:
-                Time.timeScale = 0f;
-                if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
-                    notificarMisionCompletadaPausa = false;
-                DisponerPausado(gestor);
-                break;
-            case GameState.gameover:
-                GameOver(gestor);
-                break;
-            case GameState.cinematica:
-                Time.timeScale = 1f;
-                DisponerCinematica();
-                break;
-            case GameState.cinematicaJugando:
-                DisponerCinematicaJugando();
-                break;
-            case GameState.opcionesInGame:
-                DisponerOpcionesInGame();
-                break;
-            case GameState.opcionesMenu:
-                DisponerPagina(fondoOpcionesMenu);
-                TableroMisiones(gestor);
-                break;
-            case GameState.mostrandoRetos:
-                break;
-            case GameState.jugando:
-                Jugando(gestor);
-                DisponerJugando(gestor);
-                break;
-            case GameState.menu:
-                misionCompletadaJugando = false;
-                DisponerMenu(gestor);
-                break;
-            case GameState.confirmarReiniciar:
-                misionCompletadaJugando = false;
-                DisponerConfirmar(fondoConfirmar, fondoConfirmarMenu, ocultarPerseguidor: true);
-                break;
-            case GameState.confirmarMenu:
-                misionCompletadaJugando = false;
-                DisponerConfirmar(fondoConfirmarMenu, fondoConfirmar, ocultarPerseguidor: false);
-                break;
-            case GameState.cambiandoEscena:
-                CambiandoEscena(gestor);
-                break;
-            case GameState.personajesMenu:
-                DisponerPagina(fondoPersonajesMenu);
-                break;
-            case GameState.tiendaMenu:
-                DisponerPagina(fondoTiendaMenu);
-                DisponerTienda(gestor);
-                break;
-            case GameState.pauseAJugar:
-                CuentaAtras();
-                DisponerPauseAJugar();
-                break;
-            case GameState.menuCinematica:
-                if (!player.Exists()) return false;
-                DisponerMenuCinematica();
-                ConversacionesMenu(gestor);
-                break;
-            case GameState.maquinaPyrosita:
-                DisponerPagina(fondoMaquinaPyrosita);
-                PanelMaquina(gestor);
-                break;
-            case GameState.mapa:
-                Mapa(gestor);
-                break;
-            case GameState.cambiandoMision:
-                Time.timeScale = 0f;
-                DisponerCambiandoMision();
-                break;
-            case GameState.mejoraPersonajes:
-                DisponerPagina(fondoMejoraPersonajes);
-                PanelMejora(gestor);
-                break;
-            default:
-                Debug.Assert(false, $"unknown game state {estadoJuego}");
-                break;
+            Debug.Assert(false, $"unknown game state {estadoJuego}");
+            return true;
         }
+        var fila = EstadosDeJuego.Fila(estadoJuego);
+        if (fila.EscalaTiempo is float escala) Time.timeScale = escala;
+        return fila.Pantalla(this, gestor);
+    }
+
+    internal bool Pausado(GestorDeMisionesScript? gestor)
+    {
+        if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
+            notificarMisionCompletadaPausa = false;
+        DisponerPausado(gestor);
+        return true;
+    }
+
+    internal bool Confirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
+    {
+        misionCompletadaJugando = false;
+        DisponerConfirmar(abierto, cerrado, ocultarPerseguidor);
+        return true;
+    }
+
+    /// <summary>The menu's conversation waits for the player to exist.</summary>
+    internal bool MenuCinematica(GestorDeMisionesScript? gestor)
+    {
+        if (!player.Exists()) return false;
+        DisponerMenuCinematica();
+        ConversacionesMenu(gestor);
         return true;
     }
 }

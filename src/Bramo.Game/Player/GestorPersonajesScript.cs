@@ -104,11 +104,6 @@ public sealed class GestorPersonajesScript : Component
             if (o.Exists()) o!.tag = o == personajeElegido ? Tags.Player : Tags.Untagged;
     }
 
-    static bool EstadoMenu(GameState e, bool sinMenu) =>
-        e is GameState.opcionesMenu or GameState.menu or GameState.personajesMenu or GameState.tiendaMenu
-            or GameState.maquinaPyrosita or GameState.mapa or GameState.mejoraPersonajes
-        || (e == GameState.menuCinematica && !sinMenu);
-
     protected override void Update()
     {
         var pausa = GeneralPauseScript.pause;
@@ -124,7 +119,7 @@ public sealed class GestorPersonajesScript : Component
             buscarPersonajes2 = false;
         }
 
-        if (!(g?.esTutorial ?? false) && EstadoMenu(estado, sinMenu))
+        if (!(g?.esTutorial ?? false) && EstadosDeJuego.EsMenu(estado, sinMenu))
         {
             if (buscarPersonajes || actualizarJugadores)
             {

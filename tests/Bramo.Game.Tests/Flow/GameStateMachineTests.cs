@@ -8,6 +8,21 @@ namespace Bramo.Game.Tests.Flow;
 
 public sealed class GameStateMachineTests : FlowFixture
 {
+    [Fact]
+    public void Every_game_state_has_its_row_and_change_of_state_accepts_exactly_those()
+    {
+        var estados = Enum.GetValues<GameState>();
+        Assert.Equal(estados.Length, EstadosDeJuego.Cuantos);
+        foreach (var estado in estados)
+        {
+            Assert.Equal(estado, EstadosDeJuego.Fila(estado).Estado);
+            Pausa.estadoJuego = GameState.jugando;
+            Pausa.CambioEstado((int)estado);
+            Assert.Equal(estado, Pausa.estadoJuego);
+        }
+        Assert.Throws<InvalidOperationException>(() => EstadosDeJuego.Fila((GameState)estados.Length));
+    }
+
     [Theory]
     [InlineData(20, GameState.menu)]
     [InlineData(-1, GameState.menu)]
