@@ -61,9 +61,26 @@ public static class GameContent
     }
 
     /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
+    static string LocalizationPath => Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
+
+    /// <summary>The languages the shipped localization table has, from its header; before it loads, for the command line.</summary>
+    public static IReadOnlyList<string> LanguageNames()
+    {
+        try
+        {
+            using var reader = new StreamReader(LocalizationPath);
+            if (reader.ReadLine() is { } header && LocalizationTable.LanguagesOf(header) is { } names) return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A missing table is said when it is loaded; the command line then knows the built-in languages.
+        }
+        return new LocalizationTable().Languages;
+    }
+
     public static void LoadLocalization(LocalizationTable table)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
+        string path = LocalizationPath;
         if (!File.Exists(path))
         {
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");

@@ -44,7 +44,7 @@ public sealed partial class GeneralPauseScript
     readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
     readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
     int misionTablero = int.MinValue;
-    string? idiomaTablero;
+    LanguageWatch? idiomaTablero;
 
     /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
     public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
@@ -102,11 +102,11 @@ public sealed partial class GeneralPauseScript
     internal void TableroMisiones(GestorDeMisionesScript? gestor)
     {
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        string idioma = Localization.CurrentLanguage;
-        if (tituloMision.Exists() && (mision != misionTablero || !ReferenceEquals(idioma, idiomaTablero)))
+        idiomaTablero ??= new LanguageWatch();
+        if (tituloMision.Exists() && (mision != misionTablero || idiomaTablero.Pending))
             tituloMision!.text = Localization.Translate(TerminoMisiones) + ": " + mision.ToString(CultureInfo.InvariantCulture);
         misionTablero = mision;
-        idiomaTablero = idioma;
+        idiomaTablero.Done();
 
         var retos = RetosActuales(gestor);
         LineaTablero(nombreReto1, retos, 0);

@@ -8,7 +8,10 @@ namespace Bramo.Game.Flow;
 // The layout of each state that is not the run or the main menu, applied every frame while in it.
 public sealed partial class GeneralPauseScript
 {
+    public const string TerminoMisionActual = "_ui_current_mission_";
+
     int misionMostrada = int.MinValue;
+    LanguageWatch? idiomaMision;
 
     internal void DisponerPausado(GestorDeMisionesScript? gestor)
     {
@@ -38,10 +41,12 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
 
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        if (numeroMisionActiva.Exists() && mision != misionMostrada)
+        idiomaMision ??= new LanguageWatch();
+        if (numeroMisionActiva.Exists() && (mision != misionMostrada || idiomaMision.Pending))
         {
-            numeroMisionActiva!.text = "Misión actual: " + mision.ToString(CultureInfo.InvariantCulture);
+            numeroMisionActiva!.text = Localization.Translate(TerminoMisionActual) + ": " + mision.ToString(CultureInfo.InvariantCulture);
             misionMostrada = mision;
+            idiomaMision.Done();
         }
     }
 

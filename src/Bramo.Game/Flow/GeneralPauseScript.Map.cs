@@ -30,7 +30,7 @@ public sealed partial class GeneralPauseScript
     public MapaScript? mapaScript;
 
     int progresoMostrado = -1;
-    string? idiomaProgreso;
+    LanguageWatch? idiomaProgreso;
 
     /// <summary>Before the first frame: the clouds' rest places and the layers' starting place.</summary>
     void PrepararMapa()
@@ -146,10 +146,10 @@ public sealed partial class GeneralPauseScript
     void ProgresoMapa(GestorDeMisionesScript? gestor)
     {
         int p = PorcentajeMapa(gestor);
-        string idioma = Localization.CurrentLanguage;
-        if (!progresoMapa.Exists() || (p == progresoMostrado && ReferenceEquals(idioma, idiomaProgreso))) return;
+        idiomaProgreso ??= new LanguageWatch();
+        if (!progresoMapa.Exists() || (p == progresoMostrado && !idiomaProgreso.Pending)) return;
         progresoMapa!.text = Localization.Translate(TerminoProgresoMapa) + ": " + p.ToString(CultureInfo.InvariantCulture) + "%";
         progresoMostrado = p;
-        idiomaProgreso = idioma;
+        idiomaProgreso.Done();
     }
 }

@@ -15,7 +15,6 @@ public sealed partial class GeneralPauseScript
     public const string EventoVolverAlMenu = "BACK_TO_MAIN";
     public const string EventoPaso39 = "STEP_39";
 
-    static readonly string[] Idiomas = ["Spanish", "English", "Basque"];
 
     /// <summary>Any value from 0 to 19 becomes the state; anything else is the main menu.</summary>
     public void CambioEstado(int estado)
@@ -128,13 +127,19 @@ public sealed partial class GeneralPauseScript
         jugador.botonSalto = false;
     }
 
-    public void CerrarOpciones() { }
+    /// <summary>Closes the options where they were opened from: the pause in a run, the main menu outside it.</summary>
+    public void CerrarOpciones()
+    {
+        if (estadoJuego == GameState.opcionesInGame) estadoJuego = GameState.pausado;
+        else if (estadoJuego == GameState.opcionesMenu) estadoJuego = GameState.menu;
+    }
 
-    /// <summary>0 Spanish, 1 English, 2 Basque; any other index is ignored.</summary>
+    /// <summary>The language in that column of the localization table; any other index is ignored.</summary>
     public void CambiarIdioma(int index)
     {
-        if (index < 0 || index >= Idiomas.Length) return;
-        Localization.SetLanguage(Idiomas[index]);
+        var idiomas = Localization.Languages;
+        if (index < 0 || index >= idiomas.Count) return;
+        Localization.SetLanguage(idiomas[index]);
     }
 
     public void CambioIndexOpciones(int ind)

@@ -84,6 +84,9 @@ public sealed partial class GeneralPauseScript : Component
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
+        idiomaTablero?.Dispose();
+        idiomaProgreso?.Dispose();
+        idiomaMision?.Dispose();
     }
 
     protected override void Update()

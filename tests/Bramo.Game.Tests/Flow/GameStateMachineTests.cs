@@ -247,6 +247,18 @@ public sealed class GameStateMachineTests : FlowFixture
         Assert.Equal(esperado, Localization.CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData(GameState.opcionesInGame, GameState.pausado)]
+    [InlineData(GameState.opcionesMenu, GameState.menu)]
+    [InlineData(GameState.jugando, GameState.jugando)]
+    [InlineData(GameState.tiendaMenu, GameState.tiendaMenu)]
+    public void Closing_the_options_goes_back_where_they_were_opened_and_does_nothing_elsewhere(GameState desde, GameState hacia)
+    {
+        Pausa.estadoJuego = desde;
+        Pausa.CerrarOpciones();
+        Assert.Equal(hacia, Pausa.estadoJuego);
+    }
+
     [Fact]
     public void Losing_focus_pauses_a_run_only()
     {

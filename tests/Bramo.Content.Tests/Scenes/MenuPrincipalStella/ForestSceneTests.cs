@@ -114,6 +114,34 @@ public sealed class ForestSceneTests : ForestMenuFixture
     }
 
     [Fact]
+    public void The_pause_board_names_the_current_mission_in_the_language_chosen_in_the_run_options()
+    {
+        Localization.SetLanguage("Spanish");
+        int mision = GestorDeMisionesScript.gestorMisiones!.misionActiva;
+        Pausa.estadoJuego = GameState.pausado;
+        Frames(45);
+        Assert.Equal($"Misión actual: {mision}", Pausa.numeroMisionActiva!.text);
+
+        Pulsar("BotonOpciones");
+        Frames(45);
+        Pulsar("FondoOpcionesPause/BotonEnglish");
+        Tecla(Key.Escape);
+        Assert.Equal(GameState.pausado, Pausa.estadoJuego);
+        Frames(1);
+        Assert.Equal($"Current mission: {mision}", Pausa.numeroMisionActiva.text);
+    }
+
+    [Fact]
+    public void A_language_button_stands_for_each_language_of_the_table_on_both_options_pages()
+    {
+        foreach (var idioma in Localization.Languages)
+        {
+            Assert.True(Pieza("FondoOpcionesMenu/PaginaIdioma/Boton" + idioma).Exists(), idioma);
+            Assert.True(Pieza("FondoOpcionesPause/Boton" + idioma).Exists(), idioma);
+        }
+    }
+
+    [Fact]
     public void The_language_buttons_change_every_shown_text()
     {
         Pausa.CambiarIdioma(0);
@@ -122,12 +150,12 @@ public sealed class ForestSceneTests : ForestMenuFixture
         var jugar = Pieza("BotonPlay/Texto").GetComponent<Label>()!;
         Assert.Equal("¡A correr!", jugar.text);
 
-        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonEuskera");
+        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonBasque");
         Frames(1);
         Assert.Equal("Basque", Localization.CurrentLanguage);
         Assert.Equal("Korrika!", jugar.text);
 
-        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonIngles");
+        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonEnglish");
         Frames(1);
         Assert.Equal("Run!", jugar.text);
     }
@@ -177,8 +205,8 @@ public sealed class ForestSceneTests : ForestMenuFixture
         }
         Assert.True(terminos.Count > 100, $"only {terminos.Count} terms found");
         foreach (var termino in terminos)
-            for (int idioma = 0; idioma < LocalizationTable.Languages.Length; idioma++)
-                Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {LocalizationTable.Languages[idioma]} text");
+            for (int idioma = 0; idioma < tabla.Languages.Count; idioma++)
+                Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {tabla.Languages[idioma]} text");
     }
 
     [Fact]
