@@ -14,6 +14,9 @@ namespace Bramo.Game.Flow;
 public sealed partial class GeneralPauseScript
 {
     public const string NombreCartelRetos = "TextoRetosInicialesCartel";
+
+    /// <summary>The sign under the menu's totals that lists the mission's challenges.</summary>
+    public Label? cartelRetos;
     public const string TerminoMisiones = "_ui_missions_";
     public const string MarcaObtenidoPausa = "[X] ";
     public const string MarcaObtenido = "[OK] ";
@@ -174,8 +177,7 @@ public sealed partial class GeneralPauseScript
             if (obtenido) TacharRetoCompletado(k);
         }
 
-        var objeto = SceneObject.Find(NombreCartelRetos);
-        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        var etiqueta = cartelRetos;
         if (!etiqueta.Exists()) return;
         etiqueta!.text = cartel;
         StartCoroutine(GenerarTextosCartel(cartel));
@@ -185,8 +187,7 @@ public sealed partial class GeneralPauseScript
     public IEnumerator GenerarTextosCartel(string texto)
     {
         yield return Wait.Seconds(0.1f);
-        var objeto = SceneObject.Find(NombreCartelRetos);
-        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        var etiqueta = cartelRetos;
         if (etiqueta.Exists()) etiqueta!.text = texto;
     }
 
@@ -268,8 +269,7 @@ public sealed partial class GeneralPauseScript
         if (gestor.misionActiva <= 0) gestor.misionActiva = 1;
         gestor.ActualizarRetos();
         // The playable characters depend on the mission.
-        var ui = SceneObject.Find(NombreInterfaz);
-        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        var roster = Roster();
         if (roster.Exists()) roster!.actualizarJugadores = true;
     }
 

@@ -174,11 +174,10 @@ public sealed partial class GeneralPauseScript
         SocialSdk.LogAppEvent(EventoVolverAlMenu, null, new Dictionary<string, object> { ["level"] = level, ["completed"] = completed });
     }
 
+    /// <summary>The roster the builder put beside this component on the canvas.</summary>
     GestorPersonajesScript? Roster()
     {
-        if (gestorPersonajes.Exists()) return gestorPersonajes;
-        var ui = SceneObject.Find("_UI_");
-        gestorPersonajes = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        if (!gestorPersonajes.Exists()) gestorPersonajes = GetComponent<GestorPersonajesScript>();
         return gestorPersonajes;
     }
 
@@ -188,8 +187,7 @@ public sealed partial class GeneralPauseScript
         var camara = SceneObject.FindWithTag(Tags.MainCamera);
         var script = camara.Exists() ? camara!.GetComponent<MainCameraScript>() : null;
         if (script.Exists()) script!.BuscarPersonaje();
-        var parallax = SceneObject.Find("_PARALLAX_");
-        var p = parallax.Exists() ? parallax!.GetComponent<ParallaxScript>() : null;
+        var p = ParallaxScript.parallax;
         if (p.Exists()) p!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }

@@ -229,6 +229,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         recorrido.tiempos = [0f, 4.8f];
         recorrido.posiciones = [new Vector3(-33f, 2.31f, 0f), MercaderScript.PosicionPuesto];
         var mercader = mercaderObj.AddComponent<MercaderScript>();
+        pausa.mercader = mercader;
         mercader.animator = animator;
         mercader.animator2 = recorrido;
         var cuerpo = mercaderObj.AddComponent<BoxCollider2D>();
