@@ -74,7 +74,7 @@ public static class EstadosDeJuego
         new(GameState.pauseAJugar, static (p, _) => { p.CuentaAtras(); p.DisponerPauseAJugar(); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),
         new(GameState.maquinaPyrosita, static (p, g) => { p.DisponerPagina(p.fondoMaquinaPyrosita); p.PanelMaquina(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
-        new(GameState.mapa, static (p, g) => { p.Mapa(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
+        new(GameState.mapa, static (p, g) => { p.pantallaMapa.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
         new(GameState.cambiandoMision, static (p, _) => { p.DisponerCambiandoMision(); return true; }, MusicaEstado.Partida, EnMenu.No, 0f, AccionDemo.Atras),
         new(GameState.mejoraPersonajes, static (p, g) => { p.DisponerPagina(p.fondoMejoraPersonajes); p.PanelMejora(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
     ];

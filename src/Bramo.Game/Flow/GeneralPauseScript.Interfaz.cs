@@ -55,8 +55,8 @@ public sealed partial class GeneralPauseScript
     /// <summary>The pages of the shop and character panels, one shown per selected tab.</summary>
     public SceneObject[] paginasTienda = [], paginasPersonaje = [];
 
-    static readonly Vector3 Cero = Vector3.Zero;
-    static readonly Vector3 PlanoCero = new(0f, 0f, 1f);
+    internal static readonly Vector3 Cero = Vector3.Zero;
+    internal static readonly Vector3 PlanoCero = new(0f, 0f, 1f);
     static readonly Vector3 BandasAbiertas = new(1f, 0f, 1f);
     static readonly Vector3 BandasCerradas = new(1f, 6f, 1f);
     static readonly Vector3 ContadoresAparcados = new(0f, 770f, 0f);
@@ -76,29 +76,29 @@ public sealed partial class GeneralPauseScript
         ActualizarContenidoPersonaje();
     }
 
-    static void Ocultar(SceneObject? o)
+    internal static void Ocultar(SceneObject? o)
     {
         if (o.Exists()) o!.transform.localScale = Cero;
     }
 
-    static void Ocultar(Component? c)
+    internal static void Ocultar(Component? c)
     {
         if (c.Exists()) c!.transform.localScale = Cero;
     }
 
-    static void Fijar(Component? c, Vector3 escala)
+    internal static void Fijar(Component? c, Vector3 escala)
     {
         if (c.Exists()) c!.transform.localScale = escala;
     }
 
-    static void Fijar(SceneObject? o, Vector3 escala)
+    internal static void Fijar(SceneObject? o, Vector3 escala)
     {
         if (o.Exists()) o!.transform.localScale = escala;
     }
 
-    static void Suavizar(SceneObject? o, Vector3 objetivo, float tasa) => Suavizado.Escala(o.Exists() ? o!.transform : null, objetivo, tasa);
+    internal static void Suavizar(SceneObject? o, Vector3 objetivo, float tasa) => Suavizado.Escala(o.Exists() ? o!.transform : null, objetivo, tasa);
 
-    static void Suavizar(Component? c, Vector3 objetivo, float tasa) => Suavizado.Escala(c.Exists() ? c!.transform : null, objetivo, tasa);
+    internal static void Suavizar(Component? c, Vector3 objetivo, float tasa) => Suavizado.Escala(c.Exists() ? c!.transform : null, objetivo, tasa);
 
     static void Activar(SceneObject? o, bool activo)
     {
@@ -108,7 +108,7 @@ public sealed partial class GeneralPauseScript
     static void Activar(Component? c, bool activo) => Activar(c.Exists() ? c!.sceneObject : null, activo);
 
     /// <summary>The blur behind menu panels.</summary>
-    void Desenfoque(float tamano)
+    internal void Desenfoque(float tamano)
     {
         if (fondoBlur.Exists() && fondoBlur!.material is { } m) m.SetFloat(Material.Size, tamano);
     }
@@ -149,7 +149,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(botonTiendaMenu);
     }
 
-    void AbrirBandas()
+    internal void AbrirBandas()
     {
         AbrirBanda(bandaCinematicaSup);
         AbrirBanda(bandaCinematicaInf);
@@ -179,7 +179,7 @@ public sealed partial class GeneralPauseScript
         Suavizar(bandaCinematicaInf, BandasCerradas, 0.05f);
     }
 
-    void AparcarContadores()
+    internal void AparcarContadores()
     {
         if (contadoresMenu.Exists()) contadoresMenu!.transform.localPosition = ContadoresAparcados;
     }

@@ -120,7 +120,7 @@ public sealed partial class GeneralPauseScript
         OcultarPanelesMenu();
         Ocultar(fondoMapa);
         Ocultar(contenidoMapa);
-        NubesEnReposo();
+        pantallaMapa.NubesEnReposo();
         Suavizar(botonOpcionesInicial, Vector3.One, 0.6f);
         Suavizar(botonMapa, Vector3.One, 0.6f);
         Suavizar(botonTiendaMenu, Vector3.One, 0.6f);

@@ -61,6 +61,14 @@ public sealed partial class GeneralPauseScript : Component
     public bool[] retosAlIniciar = new bool[3];
     public string[] nombresRetosPartida = ["", "", ""];
 
+    /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
+    public readonly PantallaMapa pantallaMapa;
+
+    public GeneralPauseScript()
+    {
+        pantallaMapa = new PantallaMapa(this);
+    }
+
     protected override void Awake()
     {
         // The first state holder keeps the game's state across scenes; the copy each scene brings leaves at once.
@@ -78,14 +86,14 @@ public sealed partial class GeneralPauseScript : Component
         BuscarJugador();
         timeScalePropio = Vector3.One;
         PrepararInterfaz();
-        PrepararMapa();
+        pantallaMapa.Preparar();
     }
 
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
         idiomaTablero?.Dispose();
-        idiomaProgreso?.Dispose();
+        pantallaMapa.Dispose();
         idiomaMision?.Dispose();
     }
 
