@@ -113,21 +113,6 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    internal void DisponerPauseAJugar()
-    {
-        Ocultar(fondoPause);
-        Ocultar(fondoCambiarMision);
-        Ocultar(fondoConfirmar);
-        Suavizar(cuentaAtras, Vector3.One, 0.3f);
-        Desenfoque(tiempoReanudar > 1f ? tiempoReanudar - 1f : 0f);
-        opacidadPyrosita = opacidadMonedas = opacidadAnimales = opacidadManchas = 0f;
-        OcultarPanelesMenu();
-        OcultarBotonesMenu();
-        Ocultar(botonPlay);
-        AparcarContadores();
-        AbrirBandas();
-    }
-
     internal void DisponerMenuCinematica()
     {
         ReiniciarMenu();

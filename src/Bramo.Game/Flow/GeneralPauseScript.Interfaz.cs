@@ -35,7 +35,6 @@ public sealed partial class GeneralPauseScript
         mascaraProbetaMejoraPersonajes;
     /// <summary>The in-run distance label, enabled only while running.</summary>
     public Label? textoDistancia;
-    public RichLabel? cuentaAtras;
     public Label[] retosInicialesPause = [];
     public Label[] retosInicialesTachadosPause = [];
     public SceneObject? fondoPause, fondoConfirmar, fondoConfirmarMenu, fondoOpcionesPause, fondoPersonajesMenu,
@@ -132,7 +131,7 @@ public sealed partial class GeneralPauseScript
         OcultarBotonesJuego();
     }
 
-    void OcultarPanelesMenu()
+    internal void OcultarPanelesMenu()
     {
         Ocultar(fondoOpcionesMenu);
         Ocultar(fondoTiendaMenu);
@@ -141,7 +140,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(fondoPersonajesMenu);
     }
 
-    void OcultarBotonesMenu()
+    internal void OcultarBotonesMenu()
     {
         Ocultar(botonOpcionesInicial);
         Ocultar(botonPersonajesMenu);

@@ -63,10 +63,13 @@ public sealed partial class GeneralPauseScript : Component
 
     /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
     public readonly PantallaMapa pantallaMapa;
+    /// <summary>The countdown back to play, with its digit.</summary>
+    public readonly PantallaCuentaAtras pantallaCuentaAtras;
 
     public GeneralPauseScript()
     {
         pantallaMapa = new PantallaMapa(this);
+        pantallaCuentaAtras = new PantallaCuentaAtras(this);
     }
 
     protected override void Awake()

@@ -46,7 +46,7 @@ public sealed class GameStateMachineTests : FlowFixture
     [InlineData(16, "", GameState.jugando)]       // 1.6 s: over
     public void The_countdown_back_to_play_shows_each_digit_for_half_a_real_second(int frames, string digito, GameState estado)
     {
-        Pausa.cuentaAtras = Pieza("CuentaAtras", 0f).AddComponent<RichLabel>();
+        Pausa.pantallaCuentaAtras.cuentaAtras = Pieza("CuentaAtras", 0f).AddComponent<RichLabel>();
         Pausa.estadoJuego = GameState.pausado;
         Frames(1, 0.1f);
         Assert.Equal(0f, Time.timeScale);
@@ -55,7 +55,7 @@ public sealed class GameStateMachineTests : FlowFixture
         Frames(frames, 0.1f);
 
         Assert.Equal(estado, Pausa.estadoJuego);
-        Assert.Equal(digito, Pausa.cuentaAtras.text);
+        Assert.Equal(digito, Pausa.pantallaCuentaAtras.cuentaAtras.text);
         if (estado == GameState.pauseAJugar)
         {
             Assert.Equal(0f, Time.timeScale);

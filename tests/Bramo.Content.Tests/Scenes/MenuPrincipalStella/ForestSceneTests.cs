@@ -50,7 +50,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
             p.textoPerseguidor, p.contadorTiempoHabilidad, p.rotuloMisionCompletadaPausa, p.fondoCambiarMision, p.botonPause,
             p.botonMapaInGame, p.botonHabilidad, p.botonManchas, p.botonOpciones, p.botonOpcionesInicial, p.botonPersonajesMenu,
             p.botonTiendaMenu, p.botonRetry, p.botonMenu, p.botonPlayPausa, p.fondoBlur, p.fondoBlurConfirmar, p.bandaCinematicaSup,
-            p.bandaCinematicaInf, p.circleBar, p.textoDistancia, p.cuentaAtras, p.fondoPause, p.fondoConfirmar, p.fondoConfirmarMenu,
+            p.bandaCinematicaInf, p.circleBar, p.textoDistancia, p.pantallaCuentaAtras.cuentaAtras, p.fondoPause, p.fondoConfirmar, p.fondoConfirmarMenu,
             p.fondoOpcionesPause, p.fondoPersonajesMenu, p.fondoTiendaMenu, p.fondoMaquinaPyrosita, p.fondoMejoraPersonajes,
             p.fondoOpcionesMenu, p.fondoGameOver, p.contadoresMenu, p.barraSkip, p.botonPlay, p.botonGameOverHome, p.botonGameOverRetry,
             p.numeroMisionActiva, p.botonMapa, p.fondoMapa, p.contenidoMapa, p.notificacionMisionCompletadaPausa, p.gestorPersonajes,
