@@ -76,7 +76,7 @@ public static class EstadosDeJuego
         new(GameState.maquinaPyrosita, static (p, g) => { p.DisponerPagina(p.fondoMaquinaPyrosita); p.PanelMaquina(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.mapa, static (p, g) => { p.pantallaMapa.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
         new(GameState.cambiandoMision, static (p, _) => { p.DisponerCambiandoMision(); return true; }, MusicaEstado.Partida, EnMenu.No, 0f, AccionDemo.Atras),
-        new(GameState.mejoraPersonajes, static (p, g) => { p.DisponerPagina(p.fondoMejoraPersonajes); p.PanelMejora(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
+        new(GameState.mejoraPersonajes, static (p, g) => { p.pantallaMejora.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
     ];
 
     /// <summary>How many states there are: the values 0 to Cuantos − 1.</summary>

@@ -31,8 +31,7 @@ public sealed partial class GeneralPauseScript
 
     public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas, botonOpciones,
         botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, botonRetry, botonMenu, botonPlayPausa, moneda,
-        fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar,
-        mascaraProbetaMejoraPersonajes;
+        fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar;
     /// <summary>The in-run distance label, enabled only while running.</summary>
     public Label? textoDistancia;
     public Label[] retosInicialesPause = [];

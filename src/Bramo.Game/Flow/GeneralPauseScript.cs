@@ -65,11 +65,14 @@ public sealed partial class GeneralPauseScript : Component
     public readonly PantallaMapa pantallaMapa;
     /// <summary>The countdown back to play, with its digit.</summary>
     public readonly PantallaCuentaAtras pantallaCuentaAtras;
+    /// <summary>The character upgrade's tube.</summary>
+    public readonly PantallaMejora pantallaMejora;
 
     public GeneralPauseScript()
     {
         pantallaMapa = new PantallaMapa(this);
         pantallaCuentaAtras = new PantallaCuentaAtras(this);
+        pantallaMejora = new PantallaMejora(this);
     }
 
     protected override void Awake()

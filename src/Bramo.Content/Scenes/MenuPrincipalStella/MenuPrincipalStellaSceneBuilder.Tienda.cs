@@ -140,10 +140,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var tubo = new Vector2(-300f, -40f);
         var base_ = Elemento("Relleno", panel, Centro, new Vector2(10f, 10f), tubo + new Vector2(0f, -236f));
         base_.transform.localScale = new Vector3(EscalaRelleno, EscalaRelleno, 1f);
-        var mascara = PiezaTienda("MascaraProbeta", base_, "probeta_relleno", Centro, new Vector2(GeneralPauseScript.AnchoProbeta, GeneralPauseScript.AltoProbetaVacia),
+        var mascara = PiezaTienda("MascaraProbeta", base_, "probeta_relleno", Centro, new Vector2(PantallaMejora.AnchoProbeta, PantallaMejora.AltoProbetaVacia),
             Vector2.Zero, new Vector2(0.5f, 0f));
         mascara.preserveAspect = false;
-        pausa.mascaraProbetaMejoraPersonajes = mascara;
+        pausa.pantallaMejora.mascaraProbetaMejoraPersonajes = mascara;
         PiezaTienda("Probeta", panel, "probeta", Centro, new Vector2(240f, 576f), tubo);
 
         Texto("Texto", panel, "_ui_upgrade_tube_body_", Centro, new Vector2(620f, 200f), new Vector2(230f, 150f), 34f, TextoOscuro, titulo: false);
