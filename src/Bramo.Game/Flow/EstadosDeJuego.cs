@@ -70,7 +70,7 @@ public static class EstadosDeJuego
         new(GameState.confirmarMenu, static (p, _) => p.Confirmar(p.fondoConfirmarMenu, p.fondoConfirmar, ocultarPerseguidor: false), MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
         new(GameState.cambiandoEscena, static (p, g) => { p.CambiandoEscena(g); return true; }, MusicaEstado.Sigue, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.personajesMenu, static (p, _) => { p.DisponerPagina(p.fondoPersonajesMenu); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
-        new(GameState.tiendaMenu, static (p, g) => { p.DisponerPagina(p.fondoTiendaMenu); p.DisponerTienda(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
+        new(GameState.tiendaMenu, static (p, g) => { p.pantallaTienda.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.pauseAJugar, static (p, _) => { p.pantallaCuentaAtras.Fotograma(); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),
         new(GameState.maquinaPyrosita, static (p, g) => { p.DisponerPagina(p.fondoMaquinaPyrosita); p.PanelMaquina(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),

@@ -98,12 +98,12 @@ public sealed partial class GeneralPauseScript
 
     internal static void Suavizar(Component? c, Vector3 objetivo, float tasa) => Suavizado.Escala(c.Exists() ? c!.transform : null, objetivo, tasa);
 
-    static void Activar(SceneObject? o, bool activo)
+    internal static void Activar(SceneObject? o, bool activo)
     {
         if (o.Exists() && o!.activeSelf != activo) o.SetActive(activo);
     }
 
-    static void Activar(Component? c, bool activo) => Activar(c.Exists() ? c!.sceneObject : null, activo);
+    internal static void Activar(Component? c, bool activo) => Activar(c.Exists() ? c!.sceneObject : null, activo);
 
     /// <summary>The blur behind menu panels.</summary>
     internal void Desenfoque(float tamano)

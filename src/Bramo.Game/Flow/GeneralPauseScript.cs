@@ -67,12 +67,15 @@ public sealed partial class GeneralPauseScript : Component
     public readonly PantallaCuentaAtras pantallaCuentaAtras;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
+    /// <summary>The shop's item cards.</summary>
+    public readonly PantallaTienda pantallaTienda;
 
     public GeneralPauseScript()
     {
         pantallaMapa = new PantallaMapa(this);
         pantallaCuentaAtras = new PantallaCuentaAtras(this);
         pantallaMejora = new PantallaMejora(this);
+        pantallaTienda = new PantallaTienda(this);
     }
 
     protected override void Awake()

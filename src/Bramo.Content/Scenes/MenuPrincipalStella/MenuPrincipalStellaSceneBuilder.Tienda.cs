@@ -59,8 +59,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
                 30f, TextoOscuro, titulo: false).sceneObject;
         }
         Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -230f));
-        pausa.botonesComprar = comprar;
-        pausa.avisosNoDisponible = avisos;
+        pausa.pantallaTienda.botonesComprar = comprar;
+        pausa.pantallaTienda.avisosNoDisponible = avisos;
 
         var gemas = Pagina(panel, "PaginaGemas", 1);
         Cuerpo(gemas, "_ui_shop_gems_body_", new Vector2(1000f, 240f), new Vector2(0f, 80f));
