@@ -21,15 +21,17 @@ public sealed class GameStateMachineTests : FlowFixture
             Assert.Equal(estado, Pausa.estadoJuego);
         }
         Assert.Throws<InvalidOperationException>(() => EstadosDeJuego.Fila((GameState)estados.Length));
+        Pausa.CambioEstado(estados.Length);
+        Assert.Equal(GameState.menu, Pausa.estadoJuego);
     }
 
     [Theory]
-    [InlineData(20, GameState.menu)]
+    [InlineData(int.MaxValue, GameState.menu)]
     [InlineData(-1, GameState.menu)]
     [InlineData(0, GameState.pausado)]
     [InlineData(14, GameState.pauseAJugar)]
     [InlineData(19, GameState.mejoraPersonajes)]
-    public void CambioEstado_keeps_the_twenty_states_and_sends_anything_else_to_the_menu(int valor, GameState esperado)
+    public void CambioEstado_keeps_the_states_and_sends_anything_else_to_the_menu(int valor, GameState esperado)
     {
         Pausa.estadoJuego = GameState.jugando;
         Pausa.CambioEstado(valor);
