@@ -42,7 +42,8 @@ public enum AccionDemo
 
 /// <summary>
 /// One state's row: the screen that runs and lays out its frame (false ends the frame there), its music, whether it
-/// is a menu, the time scale it holds (null leaves it as it is) and what the demo player does in it.
+/// is a menu, the time scale it holds (null leaves it as it is) and what the demo player does in it. A state whose
+/// screen is a <see cref="Pantalla"/> names how to make it in <see cref="Crear"/> and runs it with <see cref="SuPantalla"/>.
 /// </summary>
 public sealed record FilaEstado(
     GameState Estado,
@@ -50,7 +51,12 @@ public sealed record FilaEstado(
     MusicaEstado Musica,
     EnMenu Menu,
     float? EscalaTiempo,
-    AccionDemo Demo);
+    AccionDemo Demo,
+    Func<GeneralPauseScript, Pantalla>? Crear = null)
+{
+    /// <summary>The frame of the state's own <see cref="Flow.Pantalla"/>.</summary>
+    public static bool SuPantalla(GeneralPauseScript p, GestorDeMisionesScript? g) => p.PantallaDe(p.estadoJuego)?.Fotograma(g) ?? true;
+}
 
 /// <summary>Every game state in one table, in the order of their values; a new state is a new row.</summary>
 public static class EstadosDeJuego
@@ -71,7 +77,7 @@ public static class EstadosDeJuego
         new(GameState.cambiandoEscena, static (p, g) => { p.CambiandoEscena(g); return true; }, MusicaEstado.Sigue, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.personajesMenu, static (p, _) => { p.DisponerPagina(p.fondoPersonajesMenu); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
         new(GameState.tiendaMenu, static (p, g) => { p.pantallaTienda.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
-        new(GameState.pauseAJugar, static (p, _) => { p.pantallaCuentaAtras.Fotograma(); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada),
+        new(GameState.pauseAJugar, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada, static p => new PantallaCuentaAtras(p)),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),
         new(GameState.maquinaPyrosita, static (p, g) => { p.DisponerPagina(p.fondoMaquinaPyrosita); p.PanelMaquina(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.mapa, static (p, g) => { p.pantallaMapa.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),

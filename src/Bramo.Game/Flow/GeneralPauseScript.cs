@@ -64,18 +64,22 @@ public sealed partial class GeneralPauseScript : Component
     /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
     public readonly PantallaMapa pantallaMapa;
     /// <summary>The countdown back to play, with its digit.</summary>
-    public readonly PantallaCuentaAtras pantallaCuentaAtras;
+    public PantallaCuentaAtras pantallaCuentaAtras => PantallaDe<PantallaCuentaAtras>()!;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
     /// <summary>The shop's item cards.</summary>
     public readonly PantallaTienda pantallaTienda;
 
+    // The screens the table's rows make, by state.
+    readonly Pantalla?[] pantallas;
+
     public GeneralPauseScript()
     {
         pantallaMapa = new PantallaMapa(this);
-        pantallaCuentaAtras = new PantallaCuentaAtras(this);
         pantallaMejora = new PantallaMejora(this);
         pantallaTienda = new PantallaTienda(this);
+        pantallas = new Pantalla?[EstadosDeJuego.Cuantos];
+        for (int i = 0; i < pantallas.Length; i++) pantallas[i] = EstadosDeJuego.Filas[i].Crear?.Invoke(this);
     }
 
     protected override void Awake()
@@ -130,8 +134,21 @@ public sealed partial class GeneralPauseScript : Component
             return true;
         }
         var fila = EstadosDeJuego.Fila(estadoJuego);
+        for (int i = 0; i < pantallas.Length; i++)
+            if (i != (int)estadoJuego) pantallas[i]?.Fuera();
         if (fila.EscalaTiempo is float escala) Time.timeScale = escala;
         return fila.Pantalla(this, gestor);
+    }
+
+    /// <summary>The screen a state's row made, if it names one.</summary>
+    public Pantalla? PantallaDe(GameState estado) => EstadosDeJuego.Existe((int)estado) ? pantallas[(int)estado] : null;
+
+    /// <summary>The screen of that type, for the builder to wire.</summary>
+    public T? PantallaDe<T>() where T : Pantalla
+    {
+        foreach (var p in pantallas)
+            if (p is T t) return t;
+        return null;
     }
 
     internal bool Pausado(GestorDeMisionesScript? gestor)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Missions;
 using static Bramo.Game.Flow.GeneralPauseScript;
 
 namespace Bramo.Game.Flow;
@@ -8,19 +9,19 @@ namespace Bramo.Game.Flow;
 /// The countdown back to play after a pause: 3, 2, 1 at twice the real time while the world stays stopped and the
 /// blur thins, then the run goes on.
 /// </summary>
-public sealed class PantallaCuentaAtras
+public sealed class PantallaCuentaAtras : Pantalla
 {
-    readonly GeneralPauseScript pausa;
     int digitoMostrado;
 
     public RichLabel? cuentaAtras;
 
-    public PantallaCuentaAtras(GeneralPauseScript pausa) => this.pausa = pausa;
+    public PantallaCuentaAtras(GeneralPauseScript pausa) : base(pausa) { }
 
-    internal void Fotograma()
+    public override bool Fotograma(GestorDeMisionesScript? gestor)
     {
         Contar();
         Disponer();
+        return true;
     }
 
     void Contar()
