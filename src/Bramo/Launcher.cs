@@ -134,7 +134,7 @@ public static class Launcher
     }
 
     /// <summary>--language, else the saved choice, else the system's language, else English.</summary>
-    static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
+    internal static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
     {
         string language = options.Language
             ?? (services.Prefs.HasKey(LanguageKey) ? services.Prefs.GetString(LanguageKey) : null)
