@@ -53,8 +53,7 @@ public static class Launcher
             ? new SilentAudio()
             : WindowHostFactory.CreateAudio(Path.Combine(AppContext.BaseDirectory, "Data", "sounds.json"));
         using var services = RuntimeServices.InFolder(folder, audio);
-        using var runtime = new Runtime(services);
-        if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        using var runtime = new Runtime(services, new RuntimeSettings { Seed = options.Seed });
         CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
         using var desktop = new SettingsHost(runtime);
         desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
