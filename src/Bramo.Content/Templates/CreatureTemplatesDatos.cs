@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 
 namespace Bramo.Content.Templates;
 
@@ -10,13 +11,6 @@ namespace Bramo.Content.Templates;
 /// </summary>
 public sealed class CreatureTemplatesDatos
 {
-    public sealed class Corredor
-    {
-        public float peso = 10f, aceleracion = 3f, fuerzaSalto = 6f, velocidadMaxima = 6f;
-        public bool saltaVacios;
-        public float distanciaParaCansarse = 120f, distanciaParaPararse = 60f;
-    }
-
     public sealed class Manchas
     {
         public float grosor = 0.32f, goteo = 0.28f;
@@ -31,7 +25,7 @@ public sealed class CreatureTemplatesDatos
     }
 
     public string about = "";
-    public Corredor perroGuarida = new(), perroBueno = new(), cedric = new(), perseguidor = new();
+    public AjustesCorredor perroGuarida = new(), perroBueno = new(), cedric = new(), perseguidor = new();
     public Manchas manchas = new();
     public Guarida guarida = new();
 
@@ -71,7 +65,7 @@ public sealed class CreatureTemplatesDatos
         Positivo(path, "perseguidor", perseguidor);
     }
 
-    static void Positivo(string path, string nombre, Corredor c)
+    static void Positivo(string path, string nombre, AjustesCorredor c)
     {
         if (c.peso < 0f)
         {
