@@ -63,7 +63,7 @@ public static class GameContent
     /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
     public static void LoadLocalization(LocalizationTable table)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
+        string path = DataFiles.Localization;
         if (!File.Exists(path))
         {
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");

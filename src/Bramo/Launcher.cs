@@ -51,12 +51,12 @@ public static class Launcher
 
         IAudioBackend audio = options.Headless
             ? new SilentAudio()
-            : WindowHostFactory.CreateAudio(Path.Combine(AppContext.BaseDirectory, "Data", "sounds.json"));
+            : WindowHostFactory.CreateAudio(DataFiles.Sounds);
         using var services = RuntimeServices.InFolder(folder, audio);
         using var runtime = new Runtime(services, new RuntimeSettings { Seed = options.Seed });
         CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
         using var desktop = new SettingsHost(runtime);
-        desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
+        desktop.LoadMusic(audio, DataFiles.Music);
 
         using var art = LoadArt(folder, options.Headless);
         runtime.Art = art;

@@ -19,7 +19,7 @@ public static class CreatureTemplates
 
     static readonly Dictionary<string, CharacterTemplates.Definicion> rigs = new(StringComparer.Ordinal);
 
-    public static string CarpetaDatos => Path.Combine(AppContext.BaseDirectory, "Data", "Creatures");
+    public static string CarpetaDatos => DataFiles.CarpetaCriaturas;
 
     /// <summary>A dog's rig and clips from its file beside the executable, read once.</summary>
     public static CharacterTemplates.Definicion Rig(string nombre)

@@ -29,20 +29,12 @@ public sealed class CreatureTemplatesDatos
     public Manchas manchas = new();
     public Guarida guarida = new();
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Creatures", "criaturas.json");
+    public static string DefaultPath => DataFiles.Criaturas;
 
     public static CreatureTemplatesDatos Load(string path)
     {
-        CreatureTemplatesDatos? d = null;
-        try
-        {
-            d = JsonSerializer.Deserialize(File.ReadAllText(path), CreatureTemplatesJsonContext.Default.CreatureTemplatesDatos);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Error($"Creature file {path} could not be read: {e.Message}; the defaults are used");
-        }
-        d ??= new CreatureTemplatesDatos();
+        var d = DataFile.Read(path, ContentDataJson.Default.CreatureTemplatesDatos, "Creature file", "the defaults are used")
+            ?? new CreatureTemplatesDatos();
         d.Validar(path);
         return d;
     }
