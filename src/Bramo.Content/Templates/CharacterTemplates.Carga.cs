@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Content.Templates;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Bramo.Engine;
 using Bramo.Game.Effects;
 

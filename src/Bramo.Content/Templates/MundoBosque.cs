@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 using Bramo.Game.Terrain;
 

@@ -80,13 +80,9 @@ public sealed partial class CedricControllerScript : CriaturaPerseguidora
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        LeerSuelo();
+        bool muerto = PisarSuelo(estadoEnemigo == Estado.muerto);
         if (enSuelo) saltando = false;
-        if (estadoEnemigo == Estado.muerto)
-        {
-            CaerMuerto();
-            return;
-        }
+        if (muerto) return;
         enPantalla = animator2D is not null && animator2D.isVisible;
         if (enPantalla) tiempoFueraPantalla = 0f;
         else tiempoFueraPantalla += Time.fixedDeltaTime;

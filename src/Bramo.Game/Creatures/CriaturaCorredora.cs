@@ -48,6 +48,14 @@ public abstract class CriaturaCorredora : Component
     /// <summary>Sets the vertical speed of a jump, keeping the horizontal one.</summary>
     protected void Saltar(float fuerza) => rb!.velocity = new Vector2(rb.velocity.X, fuerza);
 
+    /// <summary>The ground step, then for a dead creature its fall step; true when dead (its physics step is done).</summary>
+    protected bool PisarSuelo(bool muerto)
+    {
+        LeerSuelo();
+        if (muerto) CaerMuerto();
+        return muerto;
+    }
+
     /// <summary>The fall step of a dead creature: it drops and slides on while it still has speed.</summary>
     protected void CaerMuerto()
     {

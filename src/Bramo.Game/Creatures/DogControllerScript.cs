@@ -91,9 +91,8 @@ public sealed class DogControllerScript : CriaturaCorredora
             if (tiempoDespawneo <= 0f) estado = Estado.saliendo;
         }
         if (!enJuego || rb is null) return;
-        LeerSuelo();
-        if (muerto) CaerMuerto();
-        else if (botonSalto)
+        if (PisarSuelo(muerto)) return;
+        if (botonSalto)
         {
             Saltar(fuerzaSalto);
             if (velocidad > velocidadMaxima - 0.5f) velocidad += 1.5f;

@@ -42,13 +42,9 @@ public sealed class EnemyControllerScript : CriaturaPerseguidora
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        LeerSuelo();
+        bool muerto = PisarSuelo(estadoEnemigo == Estado.muerto);
         if (enSuelo) saltando = false;
-        if (estadoEnemigo == Estado.muerto)
-        {
-            CaerMuerto();
-            return;
-        }
+        if (muerto) return;
         if (botonSalto)
         {
             saltando = true;

@@ -55,13 +55,9 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        LeerSuelo();
-        if (estadoEnemigo == Estado.muerto) CaerMuerto();
-        else
-        {
-            Caer();
-            Avanzar();
-        }
+        if (PisarSuelo(estadoEnemigo == Estado.muerto)) return;
+        Caer();
+        Avanzar();
     }
 
     protected override void OnTriggerEnter(Collider2D other)

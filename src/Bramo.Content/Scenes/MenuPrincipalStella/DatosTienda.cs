@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
