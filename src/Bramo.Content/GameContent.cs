@@ -60,15 +60,12 @@ public static class GameContent
         return PlaceholderSceneBuilder.For(name);
     }
 
-    /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
-    static string LocalizationPath => Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
-
     /// <summary>The languages the shipped localization table has, from its header; before it loads, for the command line.</summary>
     public static IReadOnlyList<string> LanguageNames()
     {
         try
         {
-            using var reader = new StreamReader(LocalizationPath);
+            using var reader = new StreamReader(DataFiles.Localization);
             if (reader.ReadLine() is { } header && LocalizationTable.LanguagesOf(header) is { } names) return names;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -78,9 +75,10 @@ public static class GameContent
         return new LocalizationTable().Languages;
     }
 
+    /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
     public static void LoadLocalization(LocalizationTable table)
     {
-        string path = LocalizationPath;
+        string path = DataFiles.Localization;
         if (!File.Exists(path))
         {
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");

@@ -69,7 +69,7 @@ public static class Program
     static string OneOf(IReadOnlyList<string> names) =>
         names.Count < 2 ? string.Join("", names) : $"{string.Join(", ", names.Take(names.Count - 1))} or {names[^1]}";
 
-    static LogLevel ParseLevel(string name) => name switch
+    internal static LogLevel ParseLevel(string name) => name switch
     {
         "debug" => LogLevel.Debug,
         "info" => LogLevel.Info,
