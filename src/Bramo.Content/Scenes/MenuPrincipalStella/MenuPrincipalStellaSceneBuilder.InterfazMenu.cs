@@ -153,7 +153,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     public static string NombreBotonIdioma(string idioma) => "Boton" + idioma;
 
     /// <summary>The term that names a language in itself: "_ui_lang_basque_" for Basque.</summary>
-    public static string TerminoIdioma(string idioma) => "_ui_lang_" + idioma.ToLowerInvariant() + "_";
+    public static string TerminoIdioma(string idioma) => $"_ui_lang_{idioma.ToLowerInvariant()}_";
 
     static void PanelPersonajes(SceneObject padre, GeneralPauseScript pausa)
     {

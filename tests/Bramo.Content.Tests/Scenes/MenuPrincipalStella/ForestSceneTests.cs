@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
@@ -136,6 +137,8 @@ public sealed class ForestSceneTests : ForestMenuFixture
     {
         foreach (var idioma in Localization.Languages)
         {
+            string termino = MenuPrincipalStellaSceneBuilder.TerminoIdioma(idioma);
+            Assert.NotEqual(termino, Localization.Translate(termino));
             Assert.True(Pieza("FondoOpcionesMenu/PaginaIdioma/Boton" + idioma).Exists(), idioma);
             Assert.True(Pieza("FondoOpcionesPause/Boton" + idioma).Exists(), idioma);
         }
