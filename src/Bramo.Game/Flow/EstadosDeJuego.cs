@@ -79,7 +79,7 @@ public static class EstadosDeJuego
         new(GameState.tiendaMenu, static (p, g) => { p.pantallaTienda.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.pauseAJugar, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada, static p => new PantallaCuentaAtras(p)),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),
-        new(GameState.maquinaPyrosita, static (p, g) => { p.DisponerPagina(p.fondoMaquinaPyrosita); p.PanelMaquina(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
+        new(GameState.maquinaPyrosita, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras, static p => new PantallaMaquina(p)),
         new(GameState.mapa, static (p, g) => { p.pantallaMapa.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
         new(GameState.cambiandoMision, static (p, _) => { p.DisponerCambiandoMision(); return true; }, MusicaEstado.Partida, EnMenu.No, 0f, AccionDemo.Atras),
         new(GameState.mejoraPersonajes, static (p, g) => { p.pantallaMejora.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),

@@ -155,7 +155,7 @@ public sealed partial class GeneralPauseScript
         mostrarBarraSkip = false;
         indexPersonaje = indexOpciones = indexTienda = 0;
         Desenfoque(0f);
-        ReiniciarMaquina();
+        pantallaMaquina.Reiniciar();
     }
 
     static void Habilitar(Component? c, bool activo)

@@ -13,7 +13,7 @@ namespace Bramo.Game.Flow;
 /// state, retry, go home, switch language or start a run. One instance lives from the first scene that holds it
 /// to the end of the process, with the canvas it sits on.
 /// The table of states (EstadosDeJuego) picks the frame of each state; screens with their own fields are their own
-/// classes (PantallaMapa, PantallaCuentaAtras, PantallaMejora, PantallaTienda).
+/// classes (PantallaMapa, PantallaCuentaAtras, PantallaMejora, PantallaTienda, PantallaMaquina).
 /// Split by concern: operations (.Operaciones), per-state logic (.Estados), menu conversations
 /// (.Conversaciones), interface fields and easing (.Interfaz), per-state layout (.Disposicion), in-run and
 /// main-menu details (.InterfazJuego), window comforts (.Ventana), the fields the player writes (.PlayerHooks),
@@ -66,6 +66,8 @@ public sealed partial class GeneralPauseScript : Component
     public readonly PantallaMapa pantallaMapa;
     /// <summary>The countdown back to play, with its digit.</summary>
     public PantallaCuentaAtras pantallaCuentaAtras => PantallaDe<PantallaCuentaAtras>()!;
+    /// <summary>The gem machine's gauge.</summary>
+    public PantallaMaquina pantallaMaquina => PantallaDe<PantallaMaquina>()!;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
     /// <summary>The shop's item cards.</summary>

@@ -92,19 +92,19 @@ public static partial class MenuPrincipalStellaSceneBuilder
             marca.transform.localScale = Vector3.Zero;
             marcas[k] = marca.sceneObject;
         }
-        pausa.indicadoresMaquinaPyrosita = marcas;
-        pausa.pivoteVerde = Aguja(panel, "PivoteVerde", "aguja_verde", 134f, GeneralPauseScript.AnguloVerde(0, 1));
-        pausa.pivoteAguja = Aguja(panel, "PivoteAguja", "aguja", 194f, GeneralPauseScript.AnguloVacio);
+        pausa.pantallaMaquina.indicadoresMaquinaPyrosita = marcas;
+        pausa.pantallaMaquina.pivoteVerde = Aguja(panel, "PivoteVerde", "aguja_verde", 134f, PantallaMaquina.AnguloVerde(0, 1));
+        pausa.pantallaMaquina.pivoteAguja = Aguja(panel, "PivoteAguja", "aguja", 194f, PantallaMaquina.AnguloVacio);
 
         var minimo = Etiqueta("Minimo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(-236f, 176f), 52f, TextoOscuro);
         minimo.text = "0";
         minimo.transform.localScale = Vector3.Zero;
         var maximo = Etiqueta("Maximo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(236f, 176f), 52f, TextoOscuro);
         maximo.transform.localScale = Vector3.Zero;
-        pausa.minimoMetrosMaquinaPyrosita = minimo;
-        pausa.maximoMetrosMaquinaPyrosita = maximo;
+        pausa.pantallaMaquina.minimoMetrosMaquinaPyrosita = minimo;
+        pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita = maximo;
 
-        pausa.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
+        pausa.pantallaMaquina.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
         Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(560f, 220f), new Vector2(300f, 30f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMaquina = BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f),
             pausa.IntroducirGemasMaquina, pausa, ancho: 420f).sceneObject;
