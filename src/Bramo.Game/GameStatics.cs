@@ -25,6 +25,7 @@ public static class GameStatics
     {
         GestorDeMisionesScript.gestorMisiones = null;
         GeneralPauseScript.pause = null;
+        Partida.Reset();
         GeneralVars.activo = null;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;

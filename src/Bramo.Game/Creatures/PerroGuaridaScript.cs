@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 
@@ -97,7 +96,7 @@ public sealed class PerroGuaridaScript : Component
     {
         float dt = Time.deltaTime;
         var jugador = PlayerControllerScript.controller.Exists() ? PlayerControllerScript.controller : null;
-        var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
+        var pausa = Partida.Juego;
         var p = transform.position;
 
         if (estadoEnemigo == Estado.esperando)
@@ -152,7 +151,7 @@ public sealed class PerroGuaridaScript : Component
         Clip();
     }
 
-    void Perseguir(PlayerControllerScript? jugador, GeneralPauseScript? pausa, Vector3 p, float dt)
+    void Perseguir(PlayerControllerScript? jugador, IJuegoEnCurso? pausa, Vector3 p, float dt)
     {
         if (jugador is not null) jugador.perseguido = true;
         enPantalla = animator2D is not null && animator2D.isVisible;
@@ -169,9 +168,7 @@ public sealed class PerroGuaridaScript : Component
             float distancia = jugador is not null ? p.X - jugador.transform.position.X : 0f;
             if (pausa is not null)
             {
-                pausa.mostrarPerseguidor = true;
-                pausa.nombrePerseguidor = NombrePerro;
-                if (pausa.textoPerseguidor is not null) pausa.textoPerseguidor.text = TextoDistanciaPerseguidor.De(distancia);
+                pausa.MostrarPerseguidor(NombrePerro, TextoDistanciaPerseguidor.De(distancia));
             }
             if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
@@ -189,9 +186,9 @@ public sealed class PerroGuaridaScript : Component
         return velocidad < enemigos ? MathF.Min(enemigos, velocidad + aceleracion * dt) : velocidad;
     }
 
-    static void Indicador(GeneralPauseScript? pausa, bool mostrar)
+    static void Indicador(IJuegoEnCurso? pausa, bool mostrar)
     {
-        if (pausa is not null) pausa.mostrarPerseguidor = mostrar;
+        pausa?.MostrarPerseguidor(mostrar);
     }
 
     void Clip()

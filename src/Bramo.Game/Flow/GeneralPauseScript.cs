@@ -70,6 +70,7 @@ public sealed partial class GeneralPauseScript : Component
             return;
         }
         pause = this;
+        Partida.Publicar(this);
         SceneObject.DontDestroyOnLoad(sceneObject);
     }
 
@@ -84,6 +85,7 @@ public sealed partial class GeneralPauseScript : Component
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
+        Partida.Retirar(this);
     }
 
     protected override void Update()

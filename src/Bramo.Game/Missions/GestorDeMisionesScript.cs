@@ -90,6 +90,7 @@ public sealed partial class GestorDeMisionesScript : Component
             return;
         }
         gestorMisiones = this;
+        Partida.Publicar(this);
         SceneObject.DontDestroyOnLoad(sceneObject);
     }
 
@@ -122,6 +123,7 @@ public sealed partial class GestorDeMisionesScript : Component
     protected override void OnDestroy()
     {
         if (gestorMisiones == this) gestorMisiones = null;
+        Partida.Retirar(this);
     }
 
     /// <summary>Story flags saved by the menus and the cinematics; raised here, never lowered.</summary>

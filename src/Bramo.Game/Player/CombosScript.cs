@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -62,19 +60,11 @@ public sealed class CombosScript : Component
         if (combos == this) combos = null;
     }
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
 
-    static void Sumar(int k)
-    {
-        var g = Tracker;
-        if (g is not null && (uint)k < (uint)g.variables.Length) g.variables[k].valorVariable++;
-    }
+    static void Sumar(int k) => Tracker?.Sumar(k);
 
-    static void Fijar(int k, int valor)
-    {
-        var g = Tracker;
-        if (g is not null && (uint)k < (uint)g.variables.Length) g.variables[k].valorVariable = valor;
-    }
+    static void Fijar(int k, int valor) => Tracker?.Fijar(k, valor);
 
     /// <summary>One more trick in the chain.</summary>
     public void NewCombo(string texto)
@@ -83,7 +73,7 @@ public sealed class CombosScript : Component
         numeroTotalCreadas++;
         var jugador = PlayerControllerScript.controller;
         if (jugador.Exists()) jugador!.encadenandoCombos = true;
-        int mision = Tracker?.misionActiva ?? 0;
+        int mision = Partida.Mision;
         if (numeroTotalCreadas == 2 && mision == 7) Sumar(VariablesJugador.ComboPorDos);
         if (numeroTotalCreadas == 3 && mision == 10) Sumar(VariablesJugador.ComboPorTres);
         if (numeroTotalCreadas == 4 && mision == 15) Sumar(VariablesJugador.ComboPorCuatro);
@@ -147,8 +137,8 @@ public sealed class CombosScript : Component
         if (!activarCombos) return;
         var jugador = PlayerControllerScript.controller;
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
-        int nivel = g?.nivelEnCurso ?? NivelCodigo.SinNivel;
+        int mision = Partida.Mision;
+        int nivel = Partida.Nivel;
         if (jugador.Exists())
         {
             float v = jugador!.puntuacionParcial * numeroTotalCreadas;
@@ -189,8 +179,8 @@ public sealed class CombosScript : Component
     protected override void Update()
     {
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
-        verCombos = mision > 4 && (mision != 5 || (g!.misiones.Length > 0 && g.misiones[0].misionConseguida));
+        int mision = g?.MisionActiva ?? 0;
+        verCombos = mision > 4 && (mision != 5 || g!.MisionConseguida);
 
         var jugador = PlayerControllerScript.controller;
         if (resultado.Exists() && jugador.Exists())
@@ -205,8 +195,7 @@ public sealed class CombosScript : Component
             }
         }
 
-        var pausa = GeneralPauseScript.pause;
-        bool jugando = pausa.Exists() && pausa!.estadoJuego == GameState.jugando;
+        bool jugando = Partida.Jugando;
         if (!jugando)
         {
             if (!permiteLimpiarFueraDeJugando) return;

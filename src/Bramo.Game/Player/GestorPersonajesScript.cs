@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -32,7 +30,7 @@ public sealed class GestorPersonajesScript : Component
     bool nombreBuscado;
     int idNombreMostrado = int.MinValue;
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
 
     /// <summary>The character a mission prescribes: Cedric in missions 4, 5, 7 and 19, Bramo otherwise.</summary>
     public static int PersonajeDeMision(int mision) => mision is 4 or 5 or 7 or 19 ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
@@ -61,7 +59,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         personajes = new SceneObject[encontrados.Count];
-        if ((Tracker?.misionActiva ?? 0) > 3 && encontrados.Count <= 1) AnadirCedric();
+        if (Partida.Mision > 3 && encontrados.Count <= 1) AnadirCedric();
     }
 
     void AnadirCedric()
@@ -77,7 +75,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         if (personajes is null || personajes.Length != encontrados.Count) personajes = new SceneObject[encontrados.Count];
-        int id = PersonajeDeMision(Tracker?.misionActiva ?? 0);
+        int id = PersonajeDeMision(Partida.Mision);
         for (int i = 0; i < encontrados.Count; i++)
         {
             var p = encontrados[i];
@@ -111,12 +109,12 @@ public sealed class GestorPersonajesScript : Component
 
     protected override void Update()
     {
-        var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists()) return;
-        var estado = pausa!.estadoJuego;
-        bool sinMenu = pausa.empezarSinMenu;
+        var pausa = Partida.Juego;
+        if (pausa is null) return;
+        var estado = pausa.Estado;
+        bool sinMenu = pausa.EmpezarSinMenu;
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
+        int mision = g?.MisionActiva ?? 0;
 
         if (estado == GameState.menuCinematica && buscarPersonajes2 && !sinMenu)
         {
@@ -124,7 +122,7 @@ public sealed class GestorPersonajesScript : Component
             buscarPersonajes2 = false;
         }
 
-        if (!(g?.esTutorial ?? false) && EstadoMenu(estado, sinMenu))
+        if (!(g?.EsTutorial ?? false) && EstadoMenu(estado, sinMenu))
         {
             if (buscarPersonajes || actualizarJugadores)
             {

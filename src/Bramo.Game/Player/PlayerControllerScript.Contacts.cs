@@ -1,6 +1,5 @@
 using Bramo.Engine;
 using Bramo.Game.Creatures;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Save;
 
@@ -38,7 +37,7 @@ public sealed partial class PlayerControllerScript
             Sumar(VariablesJugador.PyrositasRecogidas);
             Sumar(VariablesJugador.PyrositasAcumuladas);
             Prefs.SetInt(SaveKeys.PyrositasTotal, Valor(VariablesJugador.PyrositasAcumuladas));
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoPyrosita();
+            Partida.Juego?.Recogido(Recogida.Pyrosita);
             o.SetActive(false);
             Check();
         }
@@ -47,7 +46,7 @@ public sealed partial class PlayerControllerScript
             Audio.PlayOneShot("event:/Project 3/GamePlay_Moneda");
             Sumar(VariablesJugador.MonedasRecogidas);
             Sumar(VariablesJugador.MonedasAcumuladasSinMorir);
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoMonedas();
+            Partida.Juego?.Recogido(Recogida.Monedas);
             Prefs.SetInt(SaveKeys.MonedasTotal, Valor(VariablesJugador.MonedasAcumuladasSinMorir));
             o.SetActive(false);
             Check();
@@ -58,7 +57,7 @@ public sealed partial class PlayerControllerScript
             o.GetComponentInParent<ArdillaControllerScript>()?.Desaparecer();
             Sumar(VariablesJugador.AnimalesSalvados);
             Sumar(VariablesJugador.AnimalesAcumulados);
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoAnimales();
+            Partida.Juego?.Recogido(Recogida.Animales);
             Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
             Check();
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 
 namespace Bramo.Game.Player;
 
@@ -34,7 +33,7 @@ public sealed partial class PlayerControllerScript
         {
             // The set-up reads the direct-start request, so it waits for the mission manager to have checked this scene.
             var g = Tracker;
-            if (g is not null && g.isActiveAndEnabled && g.idEscenaAnterior != Scenes.ActiveSceneIndex) return;
+            if (g is not null && g.Activo && g.IdEscenaAnterior != Scenes.ActiveSceneIndex) return;
             PrimerFrame();
             if (!this.Exists()) return;
         }
@@ -161,7 +160,7 @@ public sealed partial class PlayerControllerScript
 
     void EstelaYRayo(float dt)
     {
-        var pausa = GeneralPauseScript.pause;
+        var pausa = Partida.Juego;
         bool ofrecerManchas = false, rayo = false;
         if (soltandoEstela)
         {
@@ -176,7 +175,7 @@ public sealed partial class PlayerControllerScript
             }
         }
         else if (estela is not null) estela.emitting = false;
-        if (pausa.Exists()) pausa!.habilitarBotonManchas = ofrecerManchas;
+        if (pausa is not null) pausa.BotonManchas = ofrecerManchas;
         if (rayo != rayoActivo && rayoMancha.Exists())
         {
             rayoActivo = rayo;

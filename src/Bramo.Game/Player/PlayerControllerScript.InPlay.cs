@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using Bramo.Game.Save;
 using Bramo.Game.Terrain;
 
@@ -49,7 +47,7 @@ public sealed partial class PlayerControllerScript
             }
             rotacionSprite = 0f;
         }
-        else if (Tracker is { haGeneradoChunkMenu: true } && x > TerrainController.posicionChunkMenu + 3f)
+        else if (Tracker is { HaGeneradoChunkMenu: true } && x > TerrainController.posicionChunkMenu + 3f)
         {
             if (velocidad > 1f)
             {
@@ -87,7 +85,7 @@ public sealed partial class PlayerControllerScript
 
     void OfrecerHabilidad(bool ofrecer)
     {
-        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.habilitarBotonAdrenalina = ofrecer;
+        if (Partida.Juego is { } juego) juego.BotonAdrenalina = ofrecer;
     }
 
     void BotonHabilidad(float dt)
@@ -462,6 +460,6 @@ public sealed partial class PlayerControllerScript
     bool MisionConseguida()
     {
         var g = Tracker;
-        return g is not null && g.misiones.Length > 0 && g.misiones[0].misionConseguida;
+        return g is not null && g.MisionConseguida;
     }
 }

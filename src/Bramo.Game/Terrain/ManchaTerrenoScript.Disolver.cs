@@ -1,6 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
 
@@ -13,22 +11,17 @@ public sealed partial class ManchaTerrenoScript
     /// <summary>What the dissolve ends in.</summary>
     public enum Veredicto { SinVeredicto, LimpiaParaSiempre, Vuelve }
 
-    static GestorDeMisionesScript? Gestor => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
-    static int NivelEnCurso => Gestor?.nivelEnCurso ?? NivelCodigo.SinNivel;
-    static int MisionActiva => Gestor?.misionActiva ?? 0;
+    static IMisionesEnCurso? Gestor => Partida.Misiones;
+    static int NivelEnCurso => Partida.Nivel;
+    static int MisionActiva => Partida.Mision;
 
-    static void Sumar(int k)
-    {
-        var g = Gestor;
-        if (g is null || (uint)k >= (uint)g.variables.Length) return;
-        g.variables[k].valorVariable++;
-    }
+    static void Sumar(int k) => Gestor?.Sumar(k);
 
     static void GuardarTotal()
     {
         var g = Gestor;
-        if (g is null || g.variables.Length <= VariablesManchas.ManchasLimpiasAcumuladas) return;
-        Prefs.SetInt(SaveKeys.ManchasTotal, g.variables[VariablesManchas.ManchasLimpiasAcumuladas].valorVariable);
+        if (g is null || g.NumeroContadores <= VariablesManchas.ManchasLimpiasAcumuladas) return;
+        Prefs.SetInt(SaveKeys.ManchasTotal, g.Contador(VariablesManchas.ManchasLimpiasAcumuladas));
     }
 
     void Volver(float dt)
@@ -82,9 +75,8 @@ public sealed partial class ManchaTerrenoScript
     void Concluir(PlayerControllerScript? jugador)
     {
         var g = Gestor;
-        var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
-        int maximo = pausa?.maximoGemas ?? 0;
-        int permitidas = ManchasPermitidas(maximo, g?.gemasMetidasEnMaquina ?? 0, g?.numeroManchasNivel ?? 0);
+        int maximo = Partida.Juego?.MaximoGemas ?? 0;
+        int permitidas = ManchasPermitidas(maximo, g?.GemasMetidasEnMaquina ?? 0, g?.NumeroManchasNivel ?? 0);
         Log.Debug($"Se puede limpiar hasta la mancha: {permitidas}. Esta es la: {idMancha}");
         int personaje = jugador?.idPersonaje ?? PlayerControllerScript.IdBramo;
         switch (Decidir(NivelEnCurso, MisionActiva, idMancha, permitidas))

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
-using Bramo.Game.Missions;
 using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Terrain;
@@ -88,8 +87,8 @@ public sealed partial class TerrainController
 
     static float EscalaNivel(bool obstaculo)
     {
-        var g = GestorDeMisionesScript.gestorMisiones;
-        float e = g is null ? 0f : obstaculo ? g.escalaObstaculos : g.escalaRalentizadores;
+        var g = Partida.Misiones;
+        float e = g is null ? 0f : obstaculo ? g.EscalaObstaculos : g.EscalaRalentizadores;
         return e > 0f ? e : 1f;
     }
 

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Terrain.Procedural;
 
@@ -125,8 +123,7 @@ public sealed partial class TerrainController
 
     protected override void FixedUpdate()
     {
-        var pausa = GeneralPauseScript.pause;
-        if (pausa is not null && pausa.estadoJuego == GameState.jugando && !player.Exists()) BuscarPersonaje();
+        if (Partida.Jugando && !player.Exists()) BuscarPersonaje();
 
         if (EsTutorial) CopiarValoresPropios();
         else PasoPerfiles();
@@ -164,8 +161,8 @@ public sealed partial class TerrainController
     {
         get
         {
-            var g = GestorDeMisionesScript.gestorMisiones;
-            return g is not null && g.tamanoVacios > 0f ? g.tamanoVacios : tamanoChunkVacio;
+            var g = Partida.Misiones;
+            return g is not null && g.TamanoVacios > 0f ? g.TamanoVacios : tamanoChunkVacio;
         }
     }
 
@@ -357,11 +354,11 @@ public sealed partial class TerrainController
         QuitarCopia(ultimoChunkPlanoDos);
         haEmitidoEspecial = true;
         Log.Debug($"especial {ultimaYChunkEspecial}");
-        var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor is not null && !gestor.haGeneradoChunkMenu)
+        var gestor = Partida.Misiones;
+        if (gestor is not null && !gestor.HaGeneradoChunkMenu)
         {
             posicionChunkMenu = ultimoChunk.Exists() ? ultimoChunk!.transform.position.X : p.X;
-            gestor.haGeneradoChunkMenu = true;
+            gestor.HaGeneradoChunkMenu = true;
         }
     }
 

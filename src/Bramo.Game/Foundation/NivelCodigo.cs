@@ -1,6 +1,6 @@
-namespace Bramo.Game.Missions;
+namespace Bramo.Game.Foundation;
 
-/// <summary>Level codes of <see cref="GestorDeMisionesScript.nivelEnCurso"/>; codes below 1 are tutorial scenes.</summary>
+/// <summary>Level codes of the run (see <see cref="Partida.Nivel"/>); codes below 1 are tutorial scenes.</summary>
 public static class NivelCodigo
 {
     /// <summary>Intro, opening cinematic or an unrecognised scene.</summary>
