@@ -53,9 +53,14 @@ public sealed class GameStaticsTests : GameFixture
             : t == typeof(string) ? "x"
             : t.IsArray ? Array.CreateInstance(t.GetElementType()!, 1)
             : t.IsValueType ? null
-            : RuntimeHelpers.GetUninitializedObject(t);
+            : RuntimeHelpers.GetUninitializedObject(Concreto(t));
         if (value is not null) f.SetValue(null, value);
     }
+
+    /// <summary>A static typed by an abstract class or an interface is filled with one of the game's own classes.</summary>
+    static Type Concreto(Type t) => !t.IsAbstract
+        ? t
+        : typeof(GameStatics).Assembly.GetTypes().First(c => !c.IsAbstract && !c.ContainsGenericParameters && t.IsAssignableFrom(c));
 
     /// <summary>Why a static still holds state, or null when it is empty.</summary>
     static string? Survivor(FieldInfo f)

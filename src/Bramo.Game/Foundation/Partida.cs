@@ -9,14 +9,14 @@ namespace Bramo.Game.Foundation;
 /// </summary>
 public static class Partida
 {
-    static IJuegoEnCurso? juego;
-    static IMisionesEnCurso? misiones;
+    static Component? juego;
+    static Component? misiones;
 
     /// <summary>The game-state owner, while it lives (null in a bare scene or a test without one).</summary>
-    public static IJuegoEnCurso? Juego => Vivo(juego) ? juego : null;
+    public static IJuegoEnCurso? Juego => juego.Exists() ? (IJuegoEnCurso)juego! : null;
 
     /// <summary>The mission manager, while it lives.</summary>
-    public static IMisionesEnCurso? Misiones => Vivo(misiones) ? misiones : null;
+    public static IMisionesEnCurso? Misiones => misiones.Exists() ? (IMisionesEnCurso)misiones! : null;
 
     /// <summary>The active mission; 0 without a mission manager.</summary>
     public static int Mision => Misiones?.MisionActiva ?? 0;
@@ -31,18 +31,11 @@ public static class Partida
 
     public static float EscalaTiempo => Time.timeScale;
 
-    public static void Publicar(IJuegoEnCurso j) => juego = j;
-    public static void Publicar(IMisionesEnCurso m) => misiones = m;
+    /// <summary>The state owner publishes itself (null when it leaves).</summary>
+    public static void PublicarJuego<T>(T? j) where T : Component, IJuegoEnCurso => juego = j;
 
-    public static void Retirar(IJuegoEnCurso j)
-    {
-        if (ReferenceEquals(juego, j)) juego = null;
-    }
-
-    public static void Retirar(IMisionesEnCurso m)
-    {
-        if (ReferenceEquals(misiones, m)) misiones = null;
-    }
+    /// <summary>The mission manager publishes itself (null when it leaves).</summary>
+    public static void PublicarMisiones<T>(T? m) where T : Component, IMisionesEnCurso => misiones = m;
 
     /// <summary>Forgets both publishers: a runtime's end must not leave them pointing into it.</summary>
     public static void Reset()
@@ -50,8 +43,6 @@ public static class Partida
         juego = null;
         misiones = null;
     }
-
-    static bool Vivo(object? o) => o is Component c ? c.Exists() : o is not null;
 }
 
 /// <summary>The counters a pickup updates on screen.</summary>

@@ -15,7 +15,16 @@ public sealed partial class GestorDeMisionesScript : Component
 {
     public const int NumeroVariables = 77;
 
-    public static GestorDeMisionesScript? gestorMisiones;
+    public static GestorDeMisionesScript? gestorMisiones
+    {
+        get => field;
+        // The run's view shows the same manager to the playing components.
+        set
+        {
+            field = value;
+            Partida.PublicarMisiones(value);
+        }
+    }
 
     /// <summary>Level code of the current scene (see <see cref="NivelCodigo"/>); 1 is the forest.</summary>
     public int nivelEnCurso;
@@ -90,7 +99,6 @@ public sealed partial class GestorDeMisionesScript : Component
             return;
         }
         gestorMisiones = this;
-        Partida.Publicar(this);
         SceneObject.DontDestroyOnLoad(sceneObject);
     }
 
@@ -123,7 +131,6 @@ public sealed partial class GestorDeMisionesScript : Component
     protected override void OnDestroy()
     {
         if (gestorMisiones == this) gestorMisiones = null;
-        Partida.Retirar(this);
     }
 
     /// <summary>Story flags saved by the menus and the cinematics; raised here, never lowered.</summary>
