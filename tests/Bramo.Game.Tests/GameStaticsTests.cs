@@ -20,6 +20,8 @@ public sealed class GameStaticsTests : GameFixture
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
         // Label texts made once per value (immutable strings).
         "TextoCombo.textos", "TextoMetros.textos",
+        // The mission rules: data read once per process, the same for every runtime.
+        "ReglasMision.actual",
     ];
 
     /// <summary>The static fields of the game that are state: writable ones, and read-only references to mutable objects.</summary>

@@ -53,7 +53,6 @@ public sealed class PerroGuaridaScript : Component
     public const float FactorEsprint = 1.5f;
     /// <summary>The chase starts once the character is this far past the dog.</summary>
     public const float VentajaParaPerseguir = 2f;
-    const int MisionSepararse = 14;
     const float DistanciaSeparado = 10f;
 
     // Clips of the den dog (its art's own names).
@@ -170,7 +169,7 @@ public sealed class PerroGuaridaScript : Component
             {
                 pausa.MostrarPerseguidor(NombrePerro, TextoDistanciaPerseguidor.De(distancia));
             }
-            if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
+            if (ReglasMision.Aplica(Regla.SeparateAlMaximoPerro) && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
         }
         velocidad = VelocidadPersiguiendo(velocidad, tiempoFueraPantalla, enemigos, aceleracion, dt);

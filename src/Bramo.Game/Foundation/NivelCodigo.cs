@@ -13,4 +13,7 @@ public static class NivelCodigo
     public const int Bosque = 1;
     public const int MenuFrank = 2;
     public const int MenuCandanrock = 3;
+
+    /// <summary>A playable level (the forest or a further level), not a tutorial, a cinematic or no level.</summary>
+    public static bool EsNivel(int codigo) => codigo >= Bosque;
 }

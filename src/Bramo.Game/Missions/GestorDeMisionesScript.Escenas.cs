@@ -72,7 +72,7 @@ public sealed partial class GestorDeMisionesScript
                 break;
         }
 
-        esTutorial = nivelEnCurso < 1;
+        esTutorial = !NivelCodigo.EsNivel(nivelEnCurso);
         ActualizarAtributosNivel();
         ActualizarRetos();
         if (nivelEnCurso != NivelCodigo.Bosque)

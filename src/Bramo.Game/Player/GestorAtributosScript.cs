@@ -134,7 +134,7 @@ public sealed class GestorAtributosScript : Component
         var gestor = Partida.Misiones;
         var jugador = PlayerControllerScript.controller;
         if (pausa is null || pausa.Estado != GameState.jugando) return;
-        if (gestor is null || gestor.NivelEnCurso < 1 || personaje != PersonajeEnJuego.Bramo || !jugador.Exists()) return;
+        if (gestor is null || !NivelCodigo.EsNivel(gestor.NivelEnCurso) || personaje != PersonajeEnJuego.Bramo || !jugador.Exists()) return;
 
         bool estela = jugador!.soltandoEstela;
         if (estela != estadoAnteriorPersonaje)

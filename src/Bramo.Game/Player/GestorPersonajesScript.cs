@@ -33,10 +33,10 @@ public sealed class GestorPersonajesScript : Component
     static IMisionesEnCurso? Tracker => Partida.Misiones;
 
     /// <summary>The character a mission prescribes: Cedric in missions 4, 5, 7 and 19, Bramo otherwise.</summary>
-    public static int PersonajeDeMision(int mision) => mision is 4 or 5 or 7 or 19 ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
+    public static int PersonajeDeMision(int mision) => ReglasMision.Aplica(Regla.PersonajeCedric, mision, Partida.Nivel) ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
 
     /// <summary>Missions 9 to 18 let the player choose; the others force their character.</summary>
-    public static bool EleccionLibre(int mision) => mision is >= 9 and <= 18;
+    public static bool EleccionLibre(int mision) => ReglasMision.Aplica(Regla.EleccionLibre, mision, Partida.Nivel);
 
     /// <summary>The character a tap on <paramref name="tocado"/> leaves chosen in the mission.</summary>
     public static int EleccionTrasToque(int mision, int tocado) => EleccionLibre(mision) ? tocado : PersonajeDeMision(mision);
@@ -59,7 +59,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         personajes = new SceneObject[encontrados.Count];
-        if (Partida.Mision > 3 && encontrados.Count <= 1) AnadirCedric();
+        if (ReglasMision.Aplica(Regla.CedricEnEscena) && encontrados.Count <= 1) AnadirCedric();
     }
 
     void AnadirCedric()
@@ -129,7 +129,7 @@ public sealed class GestorPersonajesScript : Component
                 Preseleccion();
                 buscarPersonajes = actualizarJugadores = false;
             }
-            if (mision > 3 && (personajes?.Length ?? 0) <= 1) AnadirCedric();
+            if (ReglasMision.Aplica(Regla.CedricEnEscena, mision, Partida.Nivel) && (personajes?.Length ?? 0) <= 1) AnadirCedric();
             if (personajes is not null)
                 foreach (var o in personajes)
                     if (!o.Exists()) buscarPersonajes = true;

@@ -148,7 +148,7 @@ public sealed class MainCameraScript : Component
         {
             if (jugador.perseguido)
             {
-                float tope = g is not null && g.MisionActiva == 10 && jugador.distanciaRecorrida > 480f ? 0.5f : 0.35f;
+                float tope = g is not null && ReglasMision.Aplica(Regla.CamaraAlta) && jugador.distanciaRecorrida > 480f ? 0.5f : 0.35f;
                 if (offset.X < tope) offset.X += 0.3f * dt;
             }
             else if (offset.X > 0.2f) offset.X -= 0.3f * dt;

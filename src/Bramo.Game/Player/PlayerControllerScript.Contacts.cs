@@ -29,7 +29,7 @@ public sealed partial class PlayerControllerScript
         {
             if (enSuelo) return;
             Sumar(VariablesJugador.SaltaUnRio);
-            if (NivelEnCurso == 1 && MisionActiva == 17 && vieneDeSaltarTocon) Fijar(VariablesJugador.AtraviesaRioDesdeTocon, 1);
+            if (ReglasMision.Aplica(Regla.AtraviesaRioDesdeTocon) && vieneDeSaltarTocon) Fijar(VariablesJugador.AtraviesaRioDesdeTocon, 1);
         }
         else if (o.CompareTag(Tags.Spawner)) perseguido = true;
         else if (o.CompareTag(Tags.Item1))
@@ -68,7 +68,7 @@ public sealed partial class PlayerControllerScript
             NuevoCombo(CombosScript.SaltarVacio);
             var combos = Combos;
             if (combos is not null) puntuacionParcial += combos.valorSaltarVacio;
-            if (volando && MisionActiva == 12) Fijar(VariablesJugador.VuelaSobreRio, 1);
+            if (volando && ReglasMision.Aplica(Regla.VuelaSobreRio)) Fijar(VariablesJugador.VuelaSobreRio, 1);
         }
     }
 
@@ -100,13 +100,13 @@ public sealed partial class PlayerControllerScript
         impulsado = true;
         if (deSetaEnSeta)
         {
-            if (NivelEnCurso == 1 && MisionActiva == 18) Sumar(VariablesJugador.SaltaSetaEnSeta);
+            if (ReglasMision.Aplica(Regla.SaltaSetaEnSeta)) Sumar(VariablesJugador.SaltaSetaEnSeta);
         }
         else deSetaEnSeta = true;
-        if (estabaVolando && MisionActiva == 13) Sumar(VariablesJugador.AterrizaToconDesdeVolar);
+        if (estabaVolando && ReglasMision.Aplica(Regla.AterrizaToconDesdeVolar)) Sumar(VariablesJugador.AterrizaToconDesdeVolar);
         if (soltandoEstela)
         {
-            if (volando && MisionActiva == 18) Sumar(VariablesJugador.RompeSetaVolando);
+            if (volando && ReglasMision.Aplica(Regla.RompeSetaVolando)) Sumar(VariablesJugador.RompeSetaVolando);
             o.SetActive(false);
             Sumar(VariablesJugador.ToconesRotos);
         }
@@ -169,7 +169,7 @@ public sealed partial class PlayerControllerScript
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || NivelEnCurso <= 0) return;
+        if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || !NivelCodigo.EsNivel(NivelEnCurso)) return;
         tocandoBordeVacio = true;
         LimpiarCombos();
         Morir();
@@ -179,7 +179,7 @@ public sealed partial class PlayerControllerScript
     /// <summary>Kills the character in a level; the tutorials never kill.</summary>
     void PlayerDeath()
     {
-        if (NivelEnCurso > 0)
+        if (NivelCodigo.EsNivel(NivelEnCurso))
         {
             if (!debug) Morir();
             if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());

@@ -111,11 +111,11 @@ public sealed partial class PlayerControllerScript
     {
         float x = transform.position.X;
         int nivel = NivelEnCurso;
-        if (nivel > 0) distanciaRecorrida = x - distanciaInicial;
+        if (NivelCodigo.EsNivel(nivel)) distanciaRecorrida = x - distanciaInicial;
         else
         {
-            if (nivel == 0 && ParadaTutorial() <= 7) distanciaInicial = x;
-            if (MisionActiva >= 2) distanciaRecorrida = x - distanciaInicial;
+            if (nivel == NivelCodigo.Tutorial1 && ParadaTutorial() <= 7) distanciaInicial = x;
+            if (ReglasMision.Aplica(Regla.CuentaDistancia)) distanciaRecorrida = x - distanciaInicial;
         }
         if (saltando)
         {
@@ -165,7 +165,7 @@ public sealed partial class PlayerControllerScript
         if (soltandoEstela)
         {
             bool cerca = manchaCercana.Exists();
-            if (cerca && idPersonaje == IdBramo && NivelEnCurso >= 1 && MisionActiva >= 1) ofrecerManchas = rayo = true;
+            if (cerca && idPersonaje == IdBramo && NivelCodigo.EsNivel(NivelEnCurso) && ReglasMision.Aplica(Regla.OfreceManchas)) ofrecerManchas = rayo = true;
             if (estela is not null) estela.emitting = true;
             tiempoEstela -= dt;
             if (tiempoEstela < 0f)

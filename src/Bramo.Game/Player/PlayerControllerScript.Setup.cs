@@ -64,7 +64,7 @@ public sealed partial class PlayerControllerScript
             if (idPersonaje == IdBramo)
             {
                 Mostrar(spineCedric, false);
-                if (g is not null && g.NivelEnCurso < 1 && atributosManager.Exists()) atributosManager!.nivelBramo = 1;
+                if (g is not null && !NivelCodigo.EsNivel(g.NivelEnCurso) && atributosManager.Exists()) atributosManager!.nivelBramo = 1;
             }
             else Mostrar(spineBramo, false);
             if (atributosManager.Exists())
@@ -112,7 +112,7 @@ public sealed partial class PlayerControllerScript
                 Log.Debug("Elimino el id " + idPersonaje.ToString(CultureInfo.InvariantCulture) + " por no ser el elejido");
                 if (idPersonaje == IdCedric)
                 {
-                    if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                    if (!ReglasMision.Aplica(Regla.CedricEnEscena)) SceneObject.Destroy(sceneObject);
                     else SceneObject.Destroy(this);
                     Log.Debug("EliminoPersonaje1");
                 }
@@ -169,7 +169,7 @@ public sealed partial class PlayerControllerScript
             BuscarPersonajeEnTodos();
             if (idPersonaje == IdCedric)
             {
-                if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                if (!ReglasMision.Aplica(Regla.CedricEnEscena)) SceneObject.Destroy(sceneObject);
                 else SceneObject.Destroy(this);
                 Log.Debug("EliminoPersonaje");
             }
@@ -181,7 +181,7 @@ public sealed partial class PlayerControllerScript
     {
         if (!enJuego) return;
         var r = Roster();
-        if (!r.Exists() || r!.idPersonaje == idPersonaje || NivelEnCurso <= 0 || !EstadoEs(GameState.jugando)) return;
+        if (!r.Exists() || r!.idPersonaje == idPersonaje || !NivelCodigo.EsNivel(NivelEnCurso) || !EstadoEs(GameState.jugando)) return;
         sceneObject.tag = Tags.Untagged;
         BuscarPersonajeEnTodos();
         SceneObject.Destroy(this);

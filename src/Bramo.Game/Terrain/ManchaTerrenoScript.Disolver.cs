@@ -88,7 +88,7 @@ public sealed partial class ManchaTerrenoScript
             case Veredicto.LimpiaParaSiempre:
                 Sumar(VariablesManchas.ManchasLimpiadas);
                 Sumar(VariablesManchas.ManchasLimpiasAcumuladas);
-                if (NivelEnCurso == NivelCodigo.Bosque && MisionActiva == MisionVolando && jugador is not null && jugador.volando)
+                if (ReglasMision.Aplica(Regla.LimpiaManchaMientrasVuelas, MisionActiva, NivelEnCurso) && jugador is not null && jugador.volando)
                     Sumar(VariablesManchas.LimpiaManchaMientrasVuelas);
                 GuardarTotal();
                 g?.Check();
@@ -112,10 +112,10 @@ public sealed partial class ManchaTerrenoScript
         return (int)MathF.Ceiling((float)Math.Min(maximoGemas, gemasMetidas) / maximoGemas * numeroManchasNivel);
     }
 
-    /// <summary>Tutorials give no verdict; in the levels a stain stays clean from mission 8 on when the machine allows its id.</summary>
+    /// <summary>Tutorials give no verdict; in the levels a stain stays clean from the mission rules' clean-for-good mission on when the machine allows its id.</summary>
     public static Veredicto Decidir(int nivel, int mision, int idMancha, int permitidas)
     {
-        if (nivel < 1) return Veredicto.SinVeredicto;
-        return mision < MisionLimpiezaDefinitiva || idMancha > permitidas ? Veredicto.Vuelve : Veredicto.LimpiaParaSiempre;
+        if (!NivelCodigo.EsNivel(nivel)) return Veredicto.SinVeredicto;
+        return !ReglasMision.Aplica(Regla.LimpiezaDefinitiva, mision, nivel) || idMancha > permitidas ? Veredicto.Vuelve : Veredicto.LimpiaParaSiempre;
     }
 }

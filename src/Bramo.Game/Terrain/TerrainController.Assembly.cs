@@ -116,7 +116,7 @@ public sealed partial class TerrainController
             p.proceduralTerrainCollider.enabled = false;
         }
 
-        bool vestir = !insertarChunkPredefinido && (NivelEnCurso < 1 || primerVacioCreado);
+        bool vestir = !insertarChunkPredefinido && (!NivelCodigo.EsNivel(NivelEnCurso) || primerVacioCreado);
         if (vestir)
         {
             if (crearPiedraManchadaTutorial)
@@ -150,7 +150,7 @@ public sealed partial class TerrainController
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);
             anteriorEmitidoVacio = false;
-            if (NivelEnCurso >= 1) crearArdillas = true;   // a squirrel greets the character after the gap
+            if (NivelCodigo.EsNivel(NivelEnCurso)) crearArdillas = true;   // a squirrel greets the character after the gap
             QuitarCopia(ultimoChunkPrimerPlano);
             QuitarCopia(ultimoChunkPlanoDos);
             if (XJugador() > 40f)

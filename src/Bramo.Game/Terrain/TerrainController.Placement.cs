@@ -98,7 +98,7 @@ public sealed partial class TerrainController
         GameRandom.Range(0, ralentizadoresDesbloqueados);
         if (a >= densidadObstaculosS) return;
         // The first tutorial places its one obstacle through its own script; other tutorials get none.
-        if (NivelEnCurso > 0) CrearObstaculo(g, null);
+        if (NivelCodigo.EsNivel(NivelEnCurso)) CrearObstaculo(g, null);
         ralentizadoresCreados++;
     }
 
@@ -108,7 +108,7 @@ public sealed partial class TerrainController
         ultimaY = inclinacionTerrenoS + (g.transform.position.Y + Valor(c, 0) * amplitudOndaS);
         int a = GameRandom.Range(0, 99);
         if (a >= densidadRalentizadoresS) return;
-        if (NivelEnCurso != 0) CrearRalentizador(g, null, -2);
+        if (NivelEnCurso != NivelCodigo.Tutorial1) CrearRalentizador(g, null, -2);
         ralentizadoresCreados++;
     }
 

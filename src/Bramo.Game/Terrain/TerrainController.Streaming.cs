@@ -225,7 +225,7 @@ public sealed partial class TerrainController
     /// <summary>Finds the character the terrain follows; false (logged) when there is none.</summary>
     bool BuscarSeguido()
     {
-        if (NivelEnCurso < 1)
+        if (!NivelCodigo.EsNivel(NivelEnCurso))
         {
             if (!loadTransform.Exists()) BuscarPersonaje();
             if (!loadTransform.Exists())
@@ -272,14 +272,14 @@ public sealed partial class TerrainController
             if (currentContentSubdivisions == 0) currentContentSubdivisions = 1;
             int r = GameRandom.Range(0, 99);
             bool vacio = (r < probabilidadChunkVacio && numeroChunksEntreVaciosRestantes >= numeroChunksMinimoEntreVacios && !bloquearAparicionVacios)
-                || (NivelEnCurso == 1 && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3);
+                || (NivelEnCurso == NivelCodigo.Bosque && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3);
             var rango = new Vector2(currentContentSubdivisions, e.subdivisions);
             if (vacio)
             {
                 numeroChunksEntreVaciosRestantes = 0;
                 haEmitidoVacio = true;
                 nuevo = chunkVacio is null ? null : AppendProceduralChunk(chunkVacio, appendTo, e, rango);
-                if (NivelEnCurso > 0) CalcularColorTerreno();
+                if (NivelCodigo.EsNivel(NivelEnCurso)) CalcularColorTerreno();
             }
             else
             {
@@ -343,7 +343,7 @@ public sealed partial class TerrainController
         var nuevo = currentChunk!;
         var pieza = chunkDefinidoActual!.transform;
         var p = nuevo.transform.position;
-        pieza.position = NivelEnCurso != 0
+        pieza.position = NivelEnCurso != NivelCodigo.Tutorial1
             ? p + new Vector3(DistanciaMenuX, ProceduralTerrainMesh.penultimaY + DistanciaMenuY, 0f)
             : p + new Vector3(0f, ((ProceduralTerrainMesh.penultimaY + DistanciaMenuY) - 0.63f) + 0.1153f, 0f);
         var borde = chunkDefinidoActual.GetComponent<EdgeCollider2D>();
