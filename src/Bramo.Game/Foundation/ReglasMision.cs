@@ -113,7 +113,8 @@ public sealed class ReglasMision
             else
                 foreach (var fila in doc.RootElement.EnumerateObject())
                 {
-                    if (!Enum.TryParse<Regla>(fila.Name, ignoreCase: false, out var regla) || !Enum.IsDefined(regla))
+                    // Only a rule's own name: the enum parser would also take a number.
+                    if (!Enum.IsDefined(typeof(Regla), fila.Name) || !Enum.TryParse<Regla>(fila.Name, ignoreCase: false, out var regla))
                         problemas.Add($"'{fila.Name}' is not a rule of the game");
                     else if (filas[(int)regla] is not null) problemas.Add($"'{fila.Name}' has two rows");
                     else filas[(int)regla] = LeerFila(fila, problemas);
@@ -164,7 +165,7 @@ public sealed class ReglasMision
                 case "desde": desde = Mision(fila.Name, campo, problemas); break;
                 case "hasta": hasta = Mision(fila.Name, campo, problemas); break;
                 case "nivel":
-                    if (campo.Value.TryGetInt32(out int n)) nivel = n;
+                    if (Entero(campo.Value, out int n)) nivel = n;
                     else problemas.Add($"{fila.Name}.nivel is {campo.Value}; it must be a level code");
                     break;
                 case "en":
@@ -174,7 +175,7 @@ public sealed class ReglasMision
                         break;
                     }
                     foreach (var m in campo.Value.EnumerateArray())
-                        if (m.TryGetInt32(out int mision) && mision is >= 1 and <= MisionMaxima) en |= 1UL << mision;
+                        if (Entero(m, out int mision) && mision is >= 1 and <= MisionMaxima) en |= 1UL << mision;
                         else problemas.Add($"{fila.Name}.en holds {m}; missions are 1 to {MisionMaxima}");
                     break;
                 default:
@@ -189,9 +190,15 @@ public sealed class ReglasMision
         return problemas.Count == antes ? new Fila(desde, hasta, en, nivel) : null;
     }
 
+    static bool Entero(JsonElement e, out int valor)
+    {
+        valor = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out valor);
+    }
+
     static int Mision(string regla, JsonProperty campo, List<string> problemas)
     {
-        if (campo.Value.TryGetInt32(out int m) && m is >= 0 and <= MisionMaxima) return m;
+        if (Entero(campo.Value, out int m) && m is >= 0 and <= MisionMaxima) return m;
         problemas.Add($"{regla}.{campo.Name} is {campo.Value}; missions are 0 to {MisionMaxima.ToString(CultureInfo.InvariantCulture)}");
         return 0;
     }
