@@ -18,12 +18,13 @@ public sealed partial class PlayerControllerScript
         if (o.CompareTag(Tags.ObstaculoSaltado))
         {
             if (tropezando) return;
-            if (o.name == "Obstaculo")
+            var saltado = ClaseDe(o);
+            if (saltado == RalentizadorScript.Clase.obstaculo)
             {
                 if (girando) Sumar(VariablesJugador.ObstaculoSaltadoVoltereta);
                 Sumar(VariablesJugador.SaltaRocaPequena);
             }
-            else if (o.name == "Arbusto") Sumar(VariablesJugador.SaltaArbusto);
+            else if (saltado == RalentizadorScript.Clase.arbusto) Sumar(VariablesJugador.SaltaArbusto);
         }
         else if (o.CompareTag(Tags.Rio))
         {
@@ -143,14 +144,18 @@ public sealed partial class PlayerControllerScript
         tropezando = true;
         deslizando = false;
         if (adrenalinaGenerada > adrenalina) adrenalinaGenerada = adrenalina;
-        if (o.name == "Ralentizador1")
+        var clase = ClaseDe(o);
+        if (clase == RalentizadorScript.Clase.arbusto)
         {
             Fijar(VariablesJugador.SaltaArbusto, 0);
             Sumar(VariablesJugador.AtraviesaArbusto);
             if (perseguido) Sumar(VariablesJugador.TropiezaMientrasTePersiguePerro);
         }
-        else if (o.name == "Ralentizador2(Clone)") Sumar(VariablesJugador.AtraviesaRocaPequena);
+        else if (clase == RalentizadorScript.Clase.rocaPequena) Sumar(VariablesJugador.AtraviesaRocaPequena);
     }
+
+    /// <summary>The kind of piece a part or sensor belongs to; a part of no piece counts as none.</summary>
+    static RalentizadorScript.Clase ClaseDe(SceneObject o) => o.GetComponentInParent<RalentizadorScript>()?.clase ?? RalentizadorScript.Clase.otra;
 
     /// <summary>
     /// A piece the terrain set down again is a new obstacle: the character may trip on it and bounce on it as on a
