@@ -30,6 +30,7 @@ public static class GameStatics
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;
+        GestorPersonajesScript.roster = null;
         BocadilloScript.bocadillo = null;
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;

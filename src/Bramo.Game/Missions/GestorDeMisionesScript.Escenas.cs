@@ -98,8 +98,7 @@ public sealed partial class GestorDeMisionesScript
         }
 
         // A retry: the run starts at once with the character already chosen.
-        var ui = SceneObject.Find("_UI_");
-        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        var roster = GestorPersonajesScript.roster;
         if (roster.Exists()) roster!.EmpezarSinMenu();
         CambiarEstado(GameState.jugando);
         if (roster.Exists()) PrepararJugadores(roster!);

@@ -36,8 +36,7 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>Gives the forest's stain spacing to the terrain object.</summary>
     static void AplicarSeparacionManchas(int separacion)
     {
-        var objeto = SceneObject.Find("TerrainController");
-        var terreno = objeto.Exists() ? objeto!.GetComponent<TerrainController>() : null;
+        var terreno = TerrainController.terreno;
         if (!terreno.Exists())
         {
             Log.Debug("Sin TerrainController: la separacion de manchas no se aplica");
@@ -50,8 +49,7 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>After a character change the parallax and the terrain look for the player again.</summary>
     static void BuscarPersonajeParallaxYTerreno()
     {
-        var objeto = SceneObject.Find("_PARALLAX_");
-        var parallax = objeto.Exists() ? objeto!.GetComponent<ParallaxScript>() : null;
+        var parallax = ParallaxScript.parallax;
         if (parallax.Exists()) parallax!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }

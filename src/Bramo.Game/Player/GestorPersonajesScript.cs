@@ -13,6 +13,12 @@ namespace Bramo.Game.Player;
 /// </summary>
 public sealed class GestorPersonajesScript : Component
 {
+    /// <summary>
+    /// The roster on the game's interface, which outlives its scene: the copy a reloaded scene brings (and drops at
+    /// once) never takes over.
+    /// </summary>
+    public static GestorPersonajesScript? roster;
+
     public int idPersonaje;
     public SceneObject? personajeElegido;
     public SceneObject[]? personajes;
@@ -106,6 +112,16 @@ public sealed class GestorPersonajesScript : Component
         e is GameState.opcionesMenu or GameState.menu or GameState.personajesMenu or GameState.tiendaMenu
             or GameState.maquinaPyrosita or GameState.mapa or GameState.mejoraPersonajes
         || (e == GameState.menuCinematica && !sinMenu);
+
+    protected override void Awake()
+    {
+        if (!roster.Exists()) roster = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (roster == this) roster = null;
+    }
 
     protected override void Update()
     {

@@ -50,7 +50,7 @@ public sealed partial class PlayerControllerScript
 
     GestorPersonajesScript? Roster()
     {
-        if (!roster.Exists()) roster = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (!roster.Exists()) roster = GestorPersonajesScript.roster;
         return roster;
     }
 
@@ -138,7 +138,7 @@ public sealed partial class PlayerControllerScript
     {
         var cam = CamaraPrincipal();
         if (cam.Exists()) cam!.BuscarPersonaje();
-        var parallax = SceneObject.Find("_PARALLAX_")?.GetComponent<ParallaxScript>();
+        var parallax = ParallaxScript.parallax;
         if (parallax.Exists()) parallax!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }

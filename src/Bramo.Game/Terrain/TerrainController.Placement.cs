@@ -185,7 +185,6 @@ public sealed partial class TerrainController
         int n = GameRandom.Range(1, tamanoChunksS);
         var c = g.proceduralTerrainCollider.curve;
         var p = g.transform.position;
-        if (!contenedorItems.Exists()) contenedorItems = SceneObject.Find("Items");
         var padre = contenedorItems.Exists() ? contenedorItems!.transform : null;
         for (int i = 0; i < n; i++)
         {

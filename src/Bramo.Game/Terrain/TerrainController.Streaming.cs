@@ -42,7 +42,8 @@ public sealed partial class TerrainController
     TerrainChunk? currentChunk;
     float seed;
     GestorPersonajesScript? gestorPersonajes;
-    SceneObject? contenedorItems;
+    /// <summary>The scene's "Items" object coins hang from (it moves with the world); the scene builder sets it.</summary>
+    public SceneObject? contenedorItems;
     int shownIndex;
     int currentContentSubdivisions;
     bool endlessMode;
@@ -81,11 +82,10 @@ public sealed partial class TerrainController
         var faltan = new List<string>();
         if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
-        contenedorItems = SceneObject.Find("Items");
         seed = GameRandom.Range(0f, 10000f);
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
-        gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        gestorPersonajes = GestorPersonajesScript.roster;
         PonerColores(contaminado: TablaEscenas.EmpiezaContaminada(Scenes.ActiveSceneIndex));
     }
 
@@ -236,7 +236,7 @@ public sealed partial class TerrainController
             return true;
         }
 
-        if (!gestorPersonajes.Exists()) gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (!gestorPersonajes.Exists()) gestorPersonajes = GestorPersonajesScript.roster;
         if (gestorPersonajes.Exists() && gestorPersonajes!.personajeElegido.Exists()) loadTransform = gestorPersonajes.personajeElegido!.transform;
         if (!loadTransform.Exists()) BuscarPersonaje();
         if (loadTransform.Exists()) return true;

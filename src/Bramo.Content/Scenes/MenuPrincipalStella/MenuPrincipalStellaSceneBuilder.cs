@@ -42,6 +42,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Terreno(t, art, mundo, gestor, datos);
         Criaturas(t, mundo, criaturas, SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
         t.basura = basura;
+        t.contenedorItems = items;
         obj.SetActive(true);
 
         var recentrar = new SceneObject("RecenterGame").AddComponent<RecenterGame>();

@@ -70,6 +70,7 @@ public static class TerrainTestSceneBuilder
         var t = obj.AddComponent<TerrainController>();
         MenuPrincipalStellaSceneBuilder.Terreno(t, art, mundo, gestor, datos);
         t.basura = basura;
+        t.contenedorItems = items;
         obj.SetActive(true);
 
         var recentrar = new SceneObject("RecenterGame").AddComponent<RecenterGame>();
