@@ -1,3 +1,5 @@
+using Bramo.Engine;
+
 namespace Bramo.Game.Flow;
 
 /// <summary>The state owner as the run's components see it (<see cref="Partida"/>).</summary>
@@ -7,6 +9,7 @@ public sealed partial class GeneralPauseScript : IJuegoEnCurso
     bool IJuegoEnCurso.EmpezarSinMenu { get => empezarSinMenu; set => empezarSinMenu = value; }
     int IJuegoEnCurso.IndicePersonaje => indexPersonaje;
     int IJuegoEnCurso.MaximoGemas => maximoGemas;
+    Label? IJuegoEnCurso.TextoDistancia => textoDistancia;
     bool IJuegoEnCurso.BotonAdrenalina { set => habilitarBotonAdrenalina = value; }
     bool IJuegoEnCurso.BotonManchas { set => habilitarBotonManchas = value; }
 

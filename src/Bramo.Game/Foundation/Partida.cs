@@ -63,6 +63,8 @@ public interface IJuegoEnCurso
     int IndicePersonaje { get; }
     /// <summary>The gem machine's capacity.</summary>
     int MaximoGemas { get; }
+    /// <summary>The run's distance label, if the interface has one.</summary>
+    Label? TextoDistancia { get; }
     bool BotonAdrenalina { set; }
     bool BotonManchas { set; }
     /// <summary>A pickup changed a counter: its text on screen is refreshed.</summary>

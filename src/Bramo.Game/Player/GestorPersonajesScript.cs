@@ -182,7 +182,6 @@ public sealed class GestorPersonajesScript : Component
         if (!nombreBuscado)
         {
             nombreBuscado = true;
-            canvasNombre = SceneObject.Find("NombrePersonajeMenu");
             if (canvasNombre.Exists()) nombrePersonaje = canvasNombre!.GetComponentInChildren<Label>();
         }
         if (!canvasNombre.Exists()) return;

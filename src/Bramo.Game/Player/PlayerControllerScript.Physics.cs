@@ -123,7 +123,8 @@ public sealed partial class PlayerControllerScript
         {
             if (textoDistanciaBuscado) return;
             textoDistanciaBuscado = true;
-            textoDistanciaRecorrida = SceneObject.Find("TextoDistancia")?.GetComponent<Label>();
+            // Not set by the scene: the interface that outlives the scenes holds it.
+            textoDistanciaRecorrida = Partida.Juego?.TextoDistancia;
             if (!textoDistanciaRecorrida.Exists()) return;
         }
         // The label is formatted only when the whole metres it shows change.

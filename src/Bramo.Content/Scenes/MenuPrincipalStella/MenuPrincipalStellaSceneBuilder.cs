@@ -29,6 +29,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         var gestor = GestorMisiones();
         var ui = Interfaz();
+        gestor.notificaciones = ui.GetComponent<NotificacionesScript>();
         var personajes = Personajes(ui);
         TiendaEnElMundo(ui.GetComponent<GeneralPauseScript>()!);
         Historia(personajes, mundo, criaturas);
