@@ -29,6 +29,10 @@ public enum Regla
     CombosVisiblesAlCompletar,
     CamaraAlta,
     PersecucionCedric,
+    // The tutorials.
+    FinTutorial1,
+    MisionesTutorial2,
+    VideoTrasTutoriales,
     // The terrain and the stains.
     PrimerVacioCorto,
     LimpiezaDefinitiva,

@@ -54,7 +54,7 @@ public sealed partial class GestorDeMisionesScript
                 break;
             case NivelCodigo.Tutorial2:
                 // Mission 4 means the second tutorial was already completed: keep it.
-                if (misionActiva != 3 && misionActiva != 4) misionActiva = 3;
+                if (!ReglasMision.Aplica(Regla.MisionesTutorial2, misionActiva, nivelEnCurso)) misionActiva = 3;
                 ActivarTutorial(true);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;

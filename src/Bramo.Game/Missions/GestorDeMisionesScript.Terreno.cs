@@ -69,7 +69,7 @@ public sealed partial class GestorDeMisionesScript
     /// </summary>
     void ReglaFinTutorial()
     {
-        if (nivelEnCurso != NivelCodigo.Tutorial1 || misionActiva != 2 || misiones.Length == 0) return;
+        if (!ReglasMision.Aplica(Regla.FinTutorial1, misionActiva, nivelEnCurso) || misiones.Length == 0) return;
         ref readonly var mision = ref misiones[0];
         if (mision.nombreMision != "Aprendiendo" || mision.retos.Length != 3) return;
         for (int k = 0; k < mision.retos.Length; k++)
