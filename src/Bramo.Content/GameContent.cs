@@ -62,20 +62,17 @@ public static class GameContent
         return PlaceholderSceneBuilder.For(name);
     }
 
-    /// <summary>Where the mission rules lie beside the executable.</summary>
-    public static string MissionRulesPath => Path.Combine(AppContext.BaseDirectory, "Data", "Missions", "reglas.json");
-
     /// <summary>Reads the mission rules once per process; a bad file is reported line by line and leaves every rule off.</summary>
     public static void LoadMissionRules()
     {
         if (ReglasMision.Actual is not null) return;
-        ReglasMision.Usar(ReglasMision.Cargar(MissionRulesPath));
+        ReglasMision.Usar(ReglasMision.Cargar(DataFiles.ReglasMisiones));
     }
 
     /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
     public static void LoadLocalization(LocalizationTable table)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
+        string path = DataFiles.Localization;
         if (!File.Exists(path))
         {
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");

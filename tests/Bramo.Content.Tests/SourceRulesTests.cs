@@ -10,12 +10,7 @@ public sealed partial class SourceRulesTests
     [GeneratedRegex(@"\btag\s*(==|!=|=)\s*""|""\s*(==|!=)\s*[\w.]*\btag\b|(CompareTag|WithTag)\(\s*""")]
     private static partial Regex LiteralTag();
 
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Bramo.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the tests do not run inside the repository");
-    }
+    static string RepositoryRoot() => RepositoryPaths.Root;
 
     [Theory]
     [InlineData("src/Bramo.Game")]

@@ -31,7 +31,7 @@ public sealed partial class CedricControllerScript
                 break;
             case Estado.parado:
                 if (controlador is not null) controlador.perseguido = false;
-                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
+                if (Pararse(dt)) SceneObject.Destroy(sceneObject);
                 ClipPorVelocidad();
                 break;
             case Estado.persiguiendo:
@@ -40,12 +40,7 @@ public sealed partial class CedricControllerScript
         }
 
         if (estadoEnemigo != Estado.muerto) Atasco(p.X, dt);
-        SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo is Estado.parado or Estado.muerto, p, vacio, controlador))
-        {
-            estadoEnemigo = Estado.parado;
-            despistado = true;
-        }
+        MirarSuelo(p, estadoEnemigo is Estado.parado or Estado.muerto, controlador);
     }
 
     void Perseguir(Vector3 p)

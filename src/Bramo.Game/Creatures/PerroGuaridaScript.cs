@@ -10,40 +10,18 @@ namespace Bramo.Game.Creatures;
 /// screen it shows on the chaser indicator and, after a second, sprints; a dog that cannot jump gaps gives up at
 /// the first one and leaves.
 /// </summary>
-public sealed class PerroGuaridaScript : Component
+/// <remarks>A jumping dog that touches a gap sets <c>botonSalto</c>; nothing acts on it.</remarks>
+public sealed class PerroGuaridaScript : CriaturaPerseguidora
 {
     public enum Estado { apareciendo = 0, muerto = 1, parado = 2, persiguiendo = 3, esperando = 4 }
 
     public Estado estadoEnemigo = Estado.esperando;
-    /// <summary>May jump gaps; when clear it gives up at them.</summary>
-    public bool saltaVacios;
-    /// <summary>Set when a jumping dog touches a gap; nothing acts on it.</summary>
-    public bool botonSalto;
-    /// <summary>Lost the character at a gap.</summary>
-    public bool despistado;
-    public bool parar, comenzar, cansado;
-    public bool enPantalla;
+    public bool parar, comenzar;
     bool cambioTag;
     float tiempoFueraPantalla;
-    public bool enSuelo;
-    public float velocidadMaxima;
-    public float velocidadMinima;
-    public float peso;
-    public float aceleracion;
-    public float fuerzaSalto;
-    public float velocidad;
-    public LayerMask sueloLayer;
-    public LayerMask vacio;
-    Vector2 groundDirection = Vector2.UnitX;
-    Vector2 rotacionSombra = Vector2.UnitX;
     public float rotacionSprite;
-    float tiempoMorir;
     /// <summary>Not read: kept with the template.</summary>
     public bool haSalidoPantallaPrimeraVez;
-    public RigidBody2D? rb;
-    public SceneObject? spine;
-    public SpriteAnimator? animator2D;
-    public SceneObject? sombra;
     public SceneObject? exclamacion;
 
     /// <summary>The name the chaser indicator shows for a dog.</summary>
@@ -62,10 +40,11 @@ public sealed class PerroGuaridaScript : Component
     /// <summary>Seconds the dog has been out of sight in this chase.</summary>
     public float TiempoFueraPantalla => tiempoFueraPantalla;
 
+    protected override void Detener() => estadoEnemigo = Estado.parado;
+
     protected override void Start()
     {
-        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
-        enSuelo = true;
+        PrepararCuerpo();
         estadoEnemigo = Estado.esperando;
         velocidadMaxima = Contadores.VelocidadEnemigos;
         if (exclamacion.Exists()) exclamacion!.SetActive(false);
@@ -74,21 +53,14 @@ public sealed class PerroGuaridaScript : Component
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        rb.AddForce(new Vector2(0f, -peso));
-        groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);
-        if (estadoEnemigo == Estado.muerto && velocidad == 0f) return;
-        rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
+        if (PisarSuelo(estadoEnemigo == Estado.muerto)) return;
+        Caer();
+        Avanzar();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Vacio)) return;
-        if (!saltaVacios)
-        {
-            estadoEnemigo = Estado.parado;
-            velocidad = SueloCriatura.VelocidadParado;
-        }
-        else if (enSuelo) botonSalto = true;
+        if (other.CompareTag(Tags.Vacio)) AnteVacio();
     }
 
     protected override void Update()
@@ -124,7 +96,7 @@ public sealed class PerroGuaridaScript : Component
                 Indicador(pausa, false);
                 break;
             case Estado.parado:
-                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt))
+                if (Pararse(dt))
                 {
                     SceneObject.Destroy(sceneObject);
                     Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
@@ -140,12 +112,7 @@ public sealed class PerroGuaridaScript : Component
                 break;
         }
 
-        SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
-        {
-            estadoEnemigo = Estado.parado;
-            despistado = true;
-        }
+        MirarSuelo(p, estadoEnemigo == Estado.parado, jugador);
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         Clip();
     }

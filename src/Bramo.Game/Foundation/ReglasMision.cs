@@ -130,7 +130,7 @@ public sealed class ReglasMision
         }
         foreach (var regla in Enum.GetValues<Regla>())
             if (filas[(int)regla] is null && problemas.Count == 0) problemas.Add($"the rule '{regla}' has no row");
-        foreach (var p in problemas) Log.Error($"Mission rules {origen}: {p}");
+        foreach (var p in problemas) Log.Error($"Mission rules {origen}: {p}; every mission rule is off");
         if (problemas.Count > 0) return null;
         var hechas = new Fila[filas.Length];
         for (int i = 0; i < filas.Length; i++) hechas[i] = filas[i]!.Value;
@@ -139,17 +139,7 @@ public sealed class ReglasMision
 
     /// <summary>Reads the rules file; a missing or unreadable file is logged and gives null.</summary>
     public static ReglasMision? Cargar(string ruta)
-    {
-        try
-        {
-            return Leer(File.ReadAllText(ruta), ruta);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Mission rules {ruta} cannot be read: {e.Message}; every mission rule is off");
-            return null;
-        }
-    }
+        => DataFile.TryReadText(ruta, "Mission rules", "every mission rule is off", out string texto) ? Leer(texto, ruta) : null;
 
     static Fila? LeerFila(JsonProperty fila, List<string> problemas)
     {

@@ -82,7 +82,7 @@ public sealed class MissionRulesTests : IDisposable
     public void A_bad_row_is_named_and_no_table_is_used(string regla, string fila, string error)
     {
         Assert.Null(ReglasMision.Leer(Tabla((regla, fila)), "test"));
-        Assert.Contains($"Mission rules test: {error}", errores);
+        Assert.Contains($"Mission rules test: {error}; every mission rule is off", errores);
     }
 
     [Fact]

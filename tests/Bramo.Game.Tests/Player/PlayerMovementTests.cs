@@ -18,6 +18,10 @@ public sealed class PlayerMovementTests : PlayerFixture
     [InlineData(-190f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
     [InlineData(-110f, false, PlayerControllerScript.ResultadoAterrizaje.tropiezo)]
     [InlineData(-35f, false, PlayerControllerScript.ResultadoAterrizaje.limpio)]
+    [InlineData(-260f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-260f, true, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-269f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-270f, false, PlayerControllerScript.ResultadoAterrizaje.limpio)]
     public void The_landing_table_by_roll_angle(float r, bool forzado, PlayerControllerScript.ResultadoAterrizaje esperado)
         => Assert.Equal(esperado, PlayerControllerScript.ClasificarGiro(r, forzado));
 

@@ -25,7 +25,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
         var criaturas = CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath);
         var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
-        string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
+        string datos = DataFiles.CarpetaTerreno;
 
         var gestor = GestorMisiones();
         var ui = Interfaz();

@@ -41,7 +41,7 @@ public static class TerrainTestSceneBuilder
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
         var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
-        string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
+        string datos = DataFiles.CarpetaTerreno;
 
         var gestor = MissionManager(ajustes);
 
@@ -93,7 +93,7 @@ public static class TerrainTestSceneBuilder
         g.nivelEnCurso = NivelCodigo.Bosque;
         g.esTutorial = false;
         g.misionActiva = ajustes.misionActiva;
-        g.atributosNivel = AtributosNivel.Cargar(AtributosNivel.RutaPredeterminada);
+        g.atributosNivel = AtributosNivel.Cargar(DataFiles.AtributosNivel);
         g.ActualizarAtributosNivel();
         g.SetupVariables();
         GestorDeMisionesScript.gestorMisiones = g;
