@@ -18,6 +18,7 @@ public static class DataFiles
     public static string Tienda => In("Tienda", "tienda.json");
     public static string Recompensas => In("Rewards", "RecompensasGameOver.json");
     public static string AtributosNivel => In("Levels", "AtributosNivel.json");
+    public static string ReglasMisiones => In("Missions", "reglas.json");
     public static string Atributos(string archivo) => In("Attributes", archivo);
     public static string CarpetaPersonajes => In("Characters");
     public static string Efectos => In("Characters", "Efectos.json");

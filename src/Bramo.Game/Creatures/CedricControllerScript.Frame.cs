@@ -71,7 +71,7 @@ public sealed partial class CedricControllerScript
         float distancia, float velocidadJugador, float maximaJugador, float recorrida)
     {
         if (cansado) return (velocidadJugador - 0.05f * recorrida, 0.3f);
-        if (mision != MisionPersecucion) return (fueraPantalla > 5f ? velocidadJugador + 2f : velocidadJugador - 0.2f, 0.3f);
+        if (!ReglasMision.Aplica(Regla.PersecucionCedric, mision, Partida.Nivel)) return (fueraPantalla > 5f ? velocidadJugador + 2f : velocidadJugador - 0.2f, 0.3f);
         if (fueraPantalla > 0f) return (velocidadJugador + 2.5f, 0.3f);
         if (chocarse) return distancia > 1f ? (maximaJugador + 0.4f, 0.1f) : (maximaJugador + 0.1f, 0.2f);
         return distancia > 1.5f ? (maximaJugador + 0.3f, 0.2f) : (maximaJugador + 0.1f, 0.3f);

@@ -48,7 +48,6 @@ public sealed partial class CedricControllerScript : CriaturaPerseguidora
     /// <summary>He crashes only this close to the character (horizontally).</summary>
     public const float DistanciaChoque = 4f;
     const float DistanciaAlcanzar = 3f;
-    const int MisionPersecucion = 3;
 
     PlayerControllerScript? controlador;
 

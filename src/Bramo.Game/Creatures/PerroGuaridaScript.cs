@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 
@@ -32,7 +31,6 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
     public const float FactorEsprint = 1.5f;
     /// <summary>The chase starts once the character is this far past the dog.</summary>
     public const float VentajaParaPerseguir = 2f;
-    const int MisionSepararse = 14;
     const float DistanciaSeparado = 10f;
 
     // Clips of the den dog (its art's own names).
@@ -69,7 +67,7 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
     {
         float dt = Time.deltaTime;
         var jugador = PlayerControllerScript.controller.Exists() ? PlayerControllerScript.controller : null;
-        var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
+        var pausa = Partida.Juego;
         var p = transform.position;
 
         if (estadoEnemigo == Estado.esperando)
@@ -119,7 +117,7 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
         Clip();
     }
 
-    void Perseguir(PlayerControllerScript? jugador, GeneralPauseScript? pausa, Vector3 p, float dt)
+    void Perseguir(PlayerControllerScript? jugador, IJuegoEnCurso? pausa, Vector3 p, float dt)
     {
         if (jugador is not null) jugador.perseguido = true;
         enPantalla = animator2D is not null && animator2D.isVisible;
@@ -136,11 +134,9 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
             float distancia = jugador is not null ? p.X - jugador.transform.position.X : 0f;
             if (pausa is not null)
             {
-                pausa.mostrarPerseguidor = true;
-                pausa.nombrePerseguidor = NombrePerro;
-                if (pausa.textoPerseguidor is not null) pausa.textoPerseguidor.text = TextoDistanciaPerseguidor.De(distancia);
+                pausa.MostrarPerseguidor(NombrePerro, TextoDistanciaPerseguidor.De(distancia));
             }
-            if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
+            if (ReglasMision.Aplica(Regla.SeparateAlMaximoPerro) && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
         }
         velocidad = VelocidadPersiguiendo(velocidad, tiempoFueraPantalla, enemigos, aceleracion, dt);
@@ -156,9 +152,9 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
         return velocidad < enemigos ? MathF.Min(enemigos, velocidad + aceleracion * dt) : velocidad;
     }
 
-    static void Indicador(GeneralPauseScript? pausa, bool mostrar)
+    static void Indicador(IJuegoEnCurso? pausa, bool mostrar)
     {
-        if (pausa is not null) pausa.mostrarPerseguidor = mostrar;
+        pausa?.MostrarPerseguidor(mostrar);
     }
 
     void Clip()

@@ -193,7 +193,8 @@ public sealed class PlayerMovementTests : PlayerFixture
     [Fact]
     public void The_same_slower_trips_only_once()
     {
-        Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f));
+        Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f))
+            .AddComponent<Bramo.Game.Creatures.RalentizadorScript>().clase = Bramo.Game.Creatures.RalentizadorScript.Clase.arbusto;
         var p = Personaje();
         CorreHastaTropezar(p);
 
@@ -214,7 +215,9 @@ public sealed class PlayerMovementTests : PlayerFixture
         var box = parte.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.5f, 0.8f);
         box.isTrigger = true;
-        plantilla.AddComponent<Bramo.Game.Creatures.RalentizadorScript>().pivote = parte;
+        var script = plantilla.AddComponent<Bramo.Game.Creatures.RalentizadorScript>();
+        script.pivote = parte;
+        script.clase = Bramo.Game.Creatures.RalentizadorScript.Clase.arbusto;
         var pool = new Bramo.Game.Terrain.DecoradoPool();
         var arbusto = pool.Tomar(plantilla, new Vector3(2f, 0f, 0f), Quaternion.Identity);
 
