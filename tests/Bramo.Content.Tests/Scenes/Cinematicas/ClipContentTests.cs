@@ -41,8 +41,8 @@ public sealed class ClipContentTests : ContentFixture
         }
         var terminos = clip.subtitles.Select(s => s.term).Concat(clip.shots.SelectMany(s => s.cards).Select(c => c.term));
         foreach (var t in terminos)
-            for (int l = 0; l < LocalizationTable.Languages.Length; l++)
-                Assert.False(string.IsNullOrEmpty(textos.Lookup(t, l)), $"'{t}' has no {LocalizationTable.Languages[l]} text");
+            for (int l = 0; l < textos.Languages.Count; l++)
+                Assert.False(string.IsNullOrEmpty(textos.Lookup(t, l)), $"'{t}' has no {textos.Languages[l]} text");
         float fin = 0f;
         foreach (var s in clip.subtitles)
         {
