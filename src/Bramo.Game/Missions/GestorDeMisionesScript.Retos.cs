@@ -138,6 +138,7 @@ public sealed partial class GestorDeMisionesScript
         if (SaveKeys.TieneClaveReto(m, numReto)) Prefs.SetInt(SaveKeys.Reto(m, numReto), 1);
         else Log.Warning($"Challenge {numReto} of mission {m} is not saved: only missions 1 to 20 keep their challenges");
         Log.Debug($"Guardo el reto: Mision {m}, Reto {numReto}");
+        Effects.SucesosPartida.Reto(numReto);
         if (SocialSdk.IsInitialized && m >= 1 && m <= 16) SocialSdk.LogAppEvent("C_COMP_1_" + m + "_" + (numReto + 1));
     }
 
