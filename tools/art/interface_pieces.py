@@ -34,7 +34,7 @@ SLICES = {
     'cartel': (70, 48, 76, 44),
     'barra_saltar': (30, 0, 30, 0),
     'barra_saltar_relleno': (30, 0, 30, 0),
-    'respaldo_texto': (44, 0, 44, 0),
+    'respaldo_texto': (44, 44, 44, 44),
 }
 
 
@@ -225,7 +225,7 @@ def respaldo_texto():
     s = Svg(W, H, 'respaldo_texto')
     x, y, w, h = 4, 4, W - 8, H - 11
     s.path(rrect(x, y + 3, w, h, h / 2), fill='#000000', opacity=0.18)
-    s.path(rrect(x, y, w, h, h / 2), fill=s.vgrad('#3E2B1C', '#24170E', y, y + h), stroke='#FFF6E3', sw=3, opacity=0.78)
+    s.path(rrect(x, y, w, h, h / 2), fill=s.vgrad('#3E2B1C', '#24170E', y, y + h), stroke='#FFF6E3', sw=3, opacity=0.86)
     s.path('M%s,%s H%s' % (f(x + h / 2), f(y + 9), f(x + w - h / 2)), stroke='#FFF6E3', sw=3, opacity=0.18)
     return s
 
