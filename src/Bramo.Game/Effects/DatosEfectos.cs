@@ -34,17 +34,17 @@ public sealed class DatosEfectos
 
     public sealed class Polvo
     {
-        public int despegue = 3;
-        public int limpio = 5;
+        public int despegue = 4;
+        public int limpio = 6;
         public int rueda = 7;
         public int tropiezo = 10;
         public int fuerte = 12;
         public int choque = 18;
         public float velocidad = 2.2f;
-        public float vida = 0.55f;
-        public float tamano = 0.55f;
-        public string color = "#E6D8B5";
-        public string colorChoque = "#B89A6A";
+        public float vida = 0.6f;
+        public float tamano = 0.85f;
+        public string color = "#FFFFFF";
+        public string colorChoque = "#C8A878";
     }
 
     public sealed class Estela
@@ -70,7 +70,7 @@ public sealed class DatosEfectos
     public sealed class Recogidas
     {
         public float duracionVuelo = 0.5f;
-        public float tamanoIcono = 64f;
+        public float tamanoIcono = 76f;
         public float escalaContador = 1.35f;
         public float duracionContador = 0.25f;
         public int monedasRecompensa = 10;

@@ -121,7 +121,7 @@ public sealed class EfectosRecord : Component
         }
         Efectos.Sonar(Efectos.Datos.sonidos.record);
         // Beside the distance line, over the board's right edge.
-        interfaz!.Rotulo(HuecoAviso, textoNuevo, interfaz.DesdeCentro(470f, 830f), 380f, 46f, Naranja, 1f, fija: true);
+        interfaz!.Rotulo(HuecoAviso, textoNuevo, interfaz.DesdeCentro(330f, 830f), 380f, 46f, Naranja, 1f, fija: true);
     }
 
     /// <summary>The results board is up: its first line (the distance) shows.</summary>

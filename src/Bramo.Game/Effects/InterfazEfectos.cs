@@ -165,6 +165,9 @@ public sealed class InterfazEfectos : Component
         cajas[hueco].transform.localScale = Vector3.Zero;
     }
 
+    /// <summary>The text of a line while it shows, else null.</summary>
+    public string? Texto(int hueco) => Visible(hueco) ? textos[hueco].text : null;
+
     public bool Visible(int hueco) => hueco >= 0 && hueco < lineas.Length && lineas[hueco].duracion > 0f;
 
     /// <summary>Everything off (effects switched off, a scene change).</summary>
