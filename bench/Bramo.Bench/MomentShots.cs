@@ -39,9 +39,9 @@ static class MomentShots
             if (!momentos[k].Hecho && momentos[k].Pendiente < 0) momentos[k].Pendiente = dentroDe;
         }
         int frame = 0;
-        SucesosPartida.recogida += (que, _) => { if (que == Bramo.Game.Foundation.Recogida.Monedas) Marcar(3, frame + 12); };
-        SucesosPartida.muerte += c => Marcar(4, frame + 40);
-        SucesosPartida.recompensa += (k, n) => Marcar(6, frame + 12);
+        SucesosPartida.Anadir(ref SucesosPartida.recogida, (que, _) => { if (que == Bramo.Game.Foundation.Recogida.Monedas) Marcar(3, frame + 12); });
+        SucesosPartida.Anadir(ref SucesosPartida.muerte, c => Marcar(4, frame + 40));
+        SucesosPartida.Anadir(ref SucesosPartida.recompensa, (k, n) => Marcar(6, frame + 12));
 
         var table = report.AddTable("moments", "the game feel's moments", "moment", "frame", "file");
         bool enSuelo = true;

@@ -27,12 +27,12 @@ public sealed class EfectosCasiToque : Component
     protected override void Start()
     {
         alSaltar = AlSaltar;
-        SucesosPartida.saltado += alSaltar;
+        SucesosPartida.Anadir(ref SucesosPartida.saltado, alSaltar);
     }
 
     protected override void OnDestroy()
     {
-        if (alSaltar is not null) SucesosPartida.saltado -= alSaltar;
+        SucesosPartida.Quitar(ref SucesosPartida.saltado, alSaltar);
     }
 
     void AlSaltar(SceneObject sensor)

@@ -34,13 +34,13 @@ public sealed class EfectosMuerte : Component
     protected override void Start()
     {
         alMorir = AlMorir;
-        SucesosPartida.muerte += alMorir;
+        SucesosPartida.Anadir(ref SucesosPartida.muerte, alMorir);
         if (destello.Exists()) destello!.transform.localScale = Vector3.Zero;
     }
 
     protected override void OnDestroy()
     {
-        if (alMorir is not null) SucesosPartida.muerte -= alMorir;
+        SucesosPartida.Quitar(ref SucesosPartida.muerte, alMorir);
     }
 
     void AlMorir(CausaMuerte c)

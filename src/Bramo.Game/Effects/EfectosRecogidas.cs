@@ -42,17 +42,17 @@ public sealed class EfectosRecogidas : Component
         alReclamar = AlReclamar;
         alConseguir = AlConseguir;
         alLlegar = AlLlegar;
-        SucesosPartida.recogida += alRecoger;
-        SucesosPartida.recompensa += alReclamar;
-        SucesosPartida.reto += alConseguir;
+        SucesosPartida.Anadir(ref SucesosPartida.recogida, alRecoger);
+        SucesosPartida.Anadir(ref SucesosPartida.recompensa, alReclamar);
+        SucesosPartida.Anadir(ref SucesosPartida.reto, alConseguir);
         if (interfaz.Exists()) interfaz!.llegada += alLlegar;
     }
 
     protected override void OnDestroy()
     {
-        SucesosPartida.recogida -= alRecoger;
-        SucesosPartida.recompensa -= alReclamar;
-        SucesosPartida.reto -= alConseguir;
+        SucesosPartida.Quitar(ref SucesosPartida.recogida, alRecoger);
+        SucesosPartida.Quitar(ref SucesosPartida.recompensa, alReclamar);
+        SucesosPartida.Quitar(ref SucesosPartida.reto, alConseguir);
         if (interfaz.Exists()) interfaz!.llegada -= alLlegar;
     }
 

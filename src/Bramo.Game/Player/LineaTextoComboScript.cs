@@ -23,18 +23,20 @@ public sealed class LineaTextoComboScript : Component
         if (esteTexto is null) return;
         colorBase = esteTexto.color;
         if (!Efectos.Activos) return;
-        colorBase = ColorDeTruco(sceneObject.name);
+        // A trick's line is named after its trick; the chain's result line is the keeper's own.
+        bool esResultado = CombosScript.combos is { } c && ReferenceEquals(c.resultadoObj, sceneObject);
+        colorBase = ColorDeTruco(sceneObject.name, esResultado);
         esteTexto.color = colorBase;
         if (!Efectos.MovimientoReducido) entrada = Efectos.Datos.combos.duracionEntrada;
         if (entrada > 0f) transform.localScale = Vector3.One * Efectos.Datos.combos.escalaEntrada;
-        if (sceneObject.name != "Resultado viejo" && sceneObject.name != "Resultado") Efectos.Sonar(Efectos.Datos.sonidos.combo);
+        if (!esResultado) Efectos.Sonar(Efectos.Datos.sonidos.combo);
     }
 
     /// <summary>The line's colour by what its trick is worth: the result line has its own, the tricks the table's.</summary>
-    public static Color ColorDeTruco(string truco)
+    public static Color ColorDeTruco(string truco, bool esResultado)
     {
         var d = Efectos.Datos.combos;
-        if (truco is "Resultado" or "Resultado viejo") return DatosEfectos.ColorDe(d.colorResultado, Color.white);
+        if (esResultado) return DatosEfectos.ColorDe(d.colorResultado, Color.white);
         int valor = ValorDe(truco);
         string color = d.colores.Length > 0 ? d.colores[0].color : "#FFFFFF";
         foreach (var c in d.colores)
