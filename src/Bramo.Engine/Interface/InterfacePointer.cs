@@ -57,6 +57,12 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
             }
         }
         Array.Clear(order, 0, n);
+        // The keys' stand-in finger holds the play area wherever it rests: a key press never clicks at a place.
+        if (state.pointerFromKeys)
+        {
+            hovered = null;
+            overInterface = false;
+        }
 
         if (state.pointerDown)
         {

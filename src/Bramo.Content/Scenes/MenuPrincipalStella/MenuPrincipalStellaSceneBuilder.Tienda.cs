@@ -214,6 +214,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         caja.size = new Vector2(3f, 3.6f);
         caja.offset = new Vector2(0f, 1.8f);
         caja.isTrigger = true;
+        maquina.zonaToque = caja;
+        maquina.MostrarFase(-1);
 
         var puesto = new SceneObject("PuestoMercader");
         puesto.transform.position = OrigenPuesto;
