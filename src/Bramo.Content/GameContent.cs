@@ -62,6 +62,21 @@ public static class GameContent
         return PlaceholderSceneBuilder.For(name);
     }
 
+    /// <summary>The languages the shipped localization table has, from its header; before it loads, for the command line.</summary>
+    public static IReadOnlyList<string> LanguageNames()
+    {
+        try
+        {
+            using var reader = new StreamReader(DataFiles.Localization);
+            if (reader.ReadLine() is { } header && LocalizationTable.LanguagesOf(header) is { } names) return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A missing table is said when it is loaded; the command line then knows the built-in languages.
+        }
+        return new LocalizationTable().Languages;
+    }
+
     /// <summary>Reads the mission rules once per process; a bad file is reported line by line and leaves every rule off.</summary>
     public static void LoadMissionRules()
     {
