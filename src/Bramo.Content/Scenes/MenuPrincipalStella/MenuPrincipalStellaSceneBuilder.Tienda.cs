@@ -75,8 +75,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static SceneObject PanelMaquina(SceneObject padre, GeneralPauseScript pausa)
     {
         var panel = Panel("FondoMaquinaPyrosita", padre, "_ui_machine_", TamanoPanel);
-        // The machine opens from a tap on it in the menu, so back returns there.
-        Atras(panel, GameState.menu, pausa);
+        // The machine opens from the shop's gems page or from a tap on it in the menu; back returns there.
+        Atras(panel, () => pausa.PantallaDe<PantallaMaquina>()?.Volver(), pausa);
 
         PiezaTienda("Reloj", panel, "reloj_maquina", Centro, new Vector2(LadoReloj, LadoReloj), CentroReloj);
         // Five marks along the gem scale, from empty (left) to full (right), popping in one after another.

@@ -152,7 +152,7 @@ public abstract class Recorredor : ContentFixture
         Frames(5);
         Tocar("FondoOpcionesMenu/BotonAtras");
         Frames(40);
-        Assert.Equal(LocalizationTable.Languages[indice], Localization.CurrentLanguage);
+        Assert.Equal(Runtime.Services.Localization.Languages[indice], Localization.CurrentLanguage);
     }
 
     // ---- The checks -----------------------------------------------------------------------------------------

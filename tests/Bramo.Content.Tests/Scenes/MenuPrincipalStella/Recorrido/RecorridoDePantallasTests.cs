@@ -27,7 +27,7 @@ public sealed class RecorridoDePantallasTests(ITestOutputHelper salida) : Recorr
     void Recorrer(int idioma)
     {
         Idioma(idioma);
-        string nombreIdioma = LocalizationTable.Languages[idioma];
+        string nombreIdioma = Runtime.Services.Localization.Languages[idioma];
 
         foreach (var p in Pantallas.DelMenu) Visitar(p, nombreIdioma, "menu");
 
