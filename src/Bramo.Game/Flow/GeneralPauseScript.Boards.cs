@@ -47,7 +47,7 @@ public sealed partial class GeneralPauseScript
     readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
     readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
     int misionTablero = int.MinValue;
-    LanguageWatch? idiomaTablero;
+    LanguageWatch? idiomaTablero, idiomaCartel;
 
     /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
     public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
@@ -148,6 +148,19 @@ public sealed partial class GeneralPauseScript
                 retosInicialesTachadosPause[k].text = "";
                 Activar(retosInicialesTachadosPause[k], false);
             }
+    }
+
+    /// <summary>The menu's sign follows a change of language: its challenges are written again in the new one.</summary>
+    internal void CartelEnSuIdioma(GestorDeMisionesScript? gestor)
+    {
+        idiomaCartel ??= new LanguageWatch();
+        if (!idiomaCartel.Pending) return;
+        idiomaCartel.Done();
+        var retos = RetosActuales(gestor);
+        if (retos.Length == 0) return;
+        var textos = new string[retos.Length];
+        for (int k = 0; k < retos.Length; k++) textos[k] = Localization.Translate(retos[k].nombre);
+        GenerarTextoRetosIniciales(textos.Length, textos);
     }
 
     /// <summary>

@@ -118,6 +118,7 @@ public sealed partial class GeneralPauseScript
     internal void DisponerMenu(GestorDeMisionesScript? gestor)
     {
         ReiniciarMenu();
+        CartelEnSuIdioma(gestor);
         OcultarPanelesMenu();
         Ocultar(fondoMapa);
         Ocultar(contenidoMapa);

@@ -118,6 +118,7 @@ public sealed partial class GeneralPauseScript : Component
     {
         if (pause == this) pause = null;
         idiomaTablero?.Dispose();
+        idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
         idiomaMision?.Dispose();
     }

@@ -23,6 +23,18 @@ public sealed class CombosScript : Component
 
     public static CombosScript? combos;
 
+    /// <summary>The localization term that names a trick on screen; a trick's own name stays its identity.</summary>
+    public static string TerminoTruco(string truco) => truco switch
+    {
+        Volar => "_trick_fly_",
+        Rodar => "_trick_roll_",
+        Deslizar => "_trick_slide_",
+        VolteretaCompleta => "_trick_flip_",
+        SaltarSobreTocon => "_trick_stump_",
+        SaltarVacio => "_trick_gap_",
+        _ => truco,
+    };
+
     public bool activarCombos = true;
     public bool verCombos;
     public int valorVoltereta;
@@ -103,7 +115,7 @@ public sealed class CombosScript : Component
         linea.transform.localScale = Vector3.One;
         var label = linea.GetComponent<Label>();
         if (label is null) return;
-        label.text = numeroTotalCreadas.ToString(CultureInfo.InvariantCulture) + "x " + texto;
+        label.text = numeroTotalCreadas.ToString(CultureInfo.InvariantCulture) + "x " + Localization.Translate(TerminoTruco(texto));
         textosCreados.Add(label);
         int n = textosCreados.Count;
         if (n <= numeroMaximoTextosMostrados)

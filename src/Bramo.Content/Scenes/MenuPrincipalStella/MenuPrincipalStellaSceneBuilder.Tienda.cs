@@ -55,8 +55,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Texto("Nombre", tarjeta.sceneObject, articulos[i].nombre, Centro, new Vector2(260f, 60f), new Vector2(-4f, -46f), 36f, TextoOscuro);
             comprar[i] = BotonPildora("BotonComprar", tarjeta.sceneObject, "_ui_shop_order_", Abajo, new Vector2(-4f, -40f),
                 () => pausa.ComprarItemTienda(id), pausa, ancho: 260f).sceneObject;
-            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(260f, 80f), new Vector2(-4f, 40f),
-                30f, TextoOscuro, titulo: false).sceneObject;
+            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(240f, 80f), new Vector2(-4f, 72f),
+                28f, TextoOscuro, titulo: false).sceneObject;
         }
         Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -230f));
         pausa.pantallaTienda.botonesComprar = comprar;
@@ -153,8 +153,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var nivel = Elemento("Nivel", panel, Centro, new Vector2(620f, 150f), new Vector2(230f, -190f));
         Texto("Titulo", nivel, "_ui_level_", Centro, new Vector2(240f, 70f), new Vector2(0f, 50f), 40f, TextoOscuro);
         Etiqueta("Numero", nivel, Centro, new Vector2(140f, 90f), new Vector2(0f, -30f), 72f, TextoOscuro).text = "1";
-        BotonPildora("BotonMenos", nivel, "_ui_level_down_", Centro, new Vector2(-200f, -30f), () => CambiarNivel(-1), pausa, ancho: 150f);
-        BotonPildora("BotonMas", nivel, "_ui_level_up_", Centro, new Vector2(200f, -30f), () => CambiarNivel(1), pausa, ancho: 150f);
+        // Round steps either side of the number, their signs in the middle.
+        var menos = BotonRedondo("BotonMenos", nivel, "", Centro, new Vector2(-200f, -30f), () => CambiarNivel(-1), pausa, tamano: 110f);
+        Texto("Texto", menos.sceneObject, "_ui_level_down_", Centro, new Vector2(80f, 80f), new Vector2(0f, 4f), 64f, Crema);
+        var mas = BotonRedondo("BotonMas", nivel, "", Centro, new Vector2(200f, -30f), () => CambiarNivel(1), pausa, tamano: 110f);
+        Texto("Texto", mas.sceneObject, "_ui_level_up_", Centro, new Vector2(80f, 80f), new Vector2(0f, 4f), 64f, Crema);
 
         return panel;
     }

@@ -116,7 +116,8 @@ public static class PiezasInterfaz
         if (terminoTitulo.Length > 0)
         {
             var titulo = Imagen("Titulo", o, "panel_titulo", Arriba, new Vector2(520f, 112f), new Vector2(0f, 10f));
-            Texto("Texto", titulo.sceneObject, terminoTitulo, Centro, new Vector2(480f, 90f), new Vector2(0f, 6f), 52f, Crema);
+            // The longest title ("Máquina de pyrositas") fits the sign at this size.
+            Texto("Texto", titulo.sceneObject, terminoTitulo, Centro, new Vector2(480f, 90f), new Vector2(0f, 6f), 44f, Crema);
         }
         o.transform.localScale = Vector3.Zero;
         return o;

@@ -20,7 +20,8 @@ public abstract class Recorredor : ContentFixture
     public const int MisionDelRecorrido = 9;
     protected const int Ancho = 1920, Alto = 1080;
     static readonly (int ancho, int alto)[] Resoluciones = [(1280, 720), (1920, 1080)];
-    // Text may not touch its frame's edge: the drawn border is about this thick at the reference size.
+    // Text may not touch its frame's edge: a panel's drawn border is about this thick at the reference size, a
+    // small pill's an eighth of its height.
     const float MargenTexto = 14f;
 
     protected readonly ScriptedKeyboard teclado = new();
@@ -145,14 +146,14 @@ public abstract class Recorredor : ContentFixture
     /// <summary>Picks a language on the options' language page, as a player does, and comes back to the menu.</summary>
     protected void Idioma(int indice)
     {
-        string[] botones = ["BotonEspanol", "BotonIngles", "BotonEuskera"];
+        string idioma = Runtime.Services.Localization.Languages[indice];
         Tocar("BotonOpcionesInicial");
         Frames(40);
-        Tocar("FondoOpcionesMenu/PaginaIdioma/" + botones[indice]);
+        Tocar("FondoOpcionesMenu/PaginaIdioma/" + MenuPrincipalStellaSceneBuilder.NombreBotonIdioma(idioma));
         Frames(5);
         Tocar("FondoOpcionesMenu/BotonAtras");
         Frames(40);
-        Assert.Equal(Runtime.Services.Localization.Languages[indice], Localization.CurrentLanguage);
+        Assert.Equal(idioma, Localization.CurrentLanguage);
     }
 
     // ---- The checks -----------------------------------------------------------------------------------------
@@ -192,7 +193,7 @@ public abstract class Recorredor : ContentFixture
                 var bloque = Superficie.BloqueDeTexto(label, p.rect, escala);
                 if (!Superficie.Contiene(pantalla, bloque, 0f)) faltas.Add($"{p.Ruta} off the screen");
                 else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m
-                    && !Superficie.Contiene(m.rect, bloque, MargenTexto * escala))
+                    && !Superficie.Contiene(m.rect, bloque, MathF.Min(MargenTexto * escala, 0.12f * MathF.Min(m.rect.width, m.rect.height))))
                     faltas.Add($"{p.Ruta} \"{Recorte(label.text)}\" on the edge of {marco.name}");
             }
             foreach (var (p, boton) in Superficie.Mostradas<Selectable>(raiz, w, h))

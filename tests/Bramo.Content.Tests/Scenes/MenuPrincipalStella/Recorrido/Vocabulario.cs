@@ -46,10 +46,14 @@ public sealed partial class Vocabulario
         foreach (var crudo in Etiquetas().Replace(texto, " ").Split((char[])[' ', '\n', '\t', '/', '—', '–'], StringSplitOptions.RemoveEmptyEntries))
         {
             var p = crudo.Trim('.', ',', ':', ';', '!', '?', '¡', '¿', '(', ')', '"', '\'', '«', '»', '…', '“', '”', '%', '+', '-', '×');
-            if (p.Length == 0 || !p.Any(char.IsLetter)) continue;
+            // A number, a sign or a multiplier ("3x") is no word.
+            if (p.Length == 0 || !p.Any(char.IsLetter) || Multiplicador().IsMatch(p)) continue;
             yield return p;
         }
     }
+
+    [GeneratedRegex(@"^\d+x$")]
+    private static partial Regex Multiplicador();
 
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Etiquetas();
