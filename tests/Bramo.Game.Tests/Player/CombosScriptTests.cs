@@ -45,14 +45,19 @@ public sealed class CombosScriptTests : PlayerFixture
         Frames(1);
         Assert.True(Combos.verCombos);
 
+        // A line names its trick in the player's language; the trick's own name stays the line's identity.
+        var tabla = Runtime.Services.Localization;
+        tabla.Add(CombosScript.TerminoTruco(CombosScript.Rodar), "Rodar", "Roll", "Biribildu");
+        tabla.Add(CombosScript.TerminoTruco(CombosScript.VolteretaCompleta), "Voltereta completa", "Full flip", "Itzulipurdi osoa");
+        tabla.SetLanguage("English");
         string[] trucos = [CombosScript.Volar, CombosScript.Rodar, CombosScript.Deslizar, CombosScript.VolteretaCompleta];
         foreach (var t in trucos) Combos.NewCombo(t);
 
         Assert.Equal(3, Combos.textosCreados.Count);
         var primera = SceneObject.Find(CombosScript.Volar)!.GetComponent<LineaTextoComboScript>()!;
         Assert.True(primera.destruir);
-        Assert.Equal("2x Rodar", Combos.textosCreados[0].text);
-        Assert.Equal("4x Voltereta completa", Combos.textosCreados[2].text);
+        Assert.Equal("2x Roll", Combos.textosCreados[0].text);
+        Assert.Equal("4x Full flip", Combos.textosCreados[2].text);
         for (int i = 0; i < 3; i++)
             Assert.Equal(new Vector3(617f, 162f - 100f * i, 0f), Combos.textosCreados[i].transform.localPosition);
         Assert.Equal(new Vector3(617f, 62f - 300f, 0f), SceneObject.Find("Resultado")!.transform.localPosition);
