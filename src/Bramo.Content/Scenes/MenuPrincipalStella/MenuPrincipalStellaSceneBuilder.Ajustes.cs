@@ -29,13 +29,16 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: ancho);
     }
 
-    /// <summary>The page, built once per scene however many options panels open it.</summary>
+    /// <summary>The page, built once per session however many options panels open it.</summary>
     static PanelAjustesScript PanelAjustes(GeneralPauseScript pausa)
     {
         if (SceneObject.Find(NombreCanvasAjustes) is { } hecho && hecho.GetComponent<PanelAjustesScript>() is { } existente) return existente;
 
         var ui = new SceneObject(NombreCanvasAjustes);
         ui.AddComponent<Canvas>().sortingOrder = 10;
+        // It lasts the session like the forest's canvas, whose options buttons keep opening this page after a
+        // retry or a return home reloads the scene.
+        SceneObject.DontDestroyOnLoad(ui);
         var script = ui.AddComponent<PanelAjustesScript>();
         var panel = Panel("FondoAjustes", ui, "_ui_settings_", TamanoAjustes);
         script.panel = panel;

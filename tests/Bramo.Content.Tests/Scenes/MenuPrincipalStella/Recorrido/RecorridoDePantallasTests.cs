@@ -56,6 +56,12 @@ public sealed class RecorridoDePantallasTests(ITestOutputHelper salida) : Recorr
             }
             Volver("menu");
         }
+
+        // The runs, the change of mission and home reloaded the forest: the options' settings still open, from
+        // the menu and from a paused run.
+        Visitar(Pantallas.Buscar("ajustes") with { nombre = "ajustes (reloaded)" }, nombreIdioma, "menu");
+        Assert.True(EmpezarPartida(), $"the run did not start (at {Donde()})");
+        Visitar(Pantallas.Buscar("ajustes.partida") with { nombre = "ajustes.partida (reloaded)" }, nombreIdioma, "jugando");
     }
 
     void Visitar(Pantalla p, string idioma, string raiz)
