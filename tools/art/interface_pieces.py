@@ -281,6 +281,13 @@ def boton_redondo():
     return s
 
 
+def boton_redondo_rojo():
+    """The round button of a refusal (the questions' no): red, as a cross always is."""
+    s = Svg(164, 164, 'boton_redondo_rojo')
+    button_disc(s, 82, 82, 66, RED)
+    return s
+
+
 def boton_jugar():
     """The menu's big play button: a round button with the play pictogram built in."""
     s = Svg(240, 240, 'boton_jugar')
@@ -535,6 +542,7 @@ ICON_NAMES = ('pausa', 'jugar', 'mapa', 'tienda', 'personaje', 'opciones', 'rein
 
 def all_pieces():
     out = [('panel', panel()), ('panel_titulo', panel_titulo()), ('boton_redondo', boton_redondo()),
+           ('boton_redondo_rojo', boton_redondo_rojo()),
            ('boton_pildora', pill_button()), ('boton_jugar', boton_jugar())]
     out += [('icono_' + n, pictogram(n)) for n in ICON_NAMES]
     out += [('icono_mancha', icono_mancha()), ('icono_moneda', icono_moneda()), ('icono_pyrosita', icono_pyrosita()),

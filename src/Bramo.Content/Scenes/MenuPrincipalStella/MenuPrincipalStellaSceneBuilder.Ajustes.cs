@@ -68,7 +68,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             int indice = i;
             script.teclas[i] = Interruptor(derecha, "Tecla" + i, acciones[i], i, () => script.Capturar(indice), pausa);
         }
-        BotonPildora("BotonRestablecer", derecha, "_settings_reset_keys_", Arriba, new Vector2(0f, -FilaAjustes * 5.5f - 40f), script.Restablecer, pausa, ancho: 480f);
+        BotonPildora("BotonRestablecer", derecha, "_settings_reset_keys_", Arriba, new Vector2(0f, -FilaAjustes * 5.5f - 40f), script.Restablecer, pausa, ancho: 400f, cuerpo: 36f);
         script.version = Etiqueta("Version", derecha, Arriba, new Vector2(560f, 50f), new Vector2(0f, -FilaAjustes * 7f - 50f), 32f, TextoOscuro, titulo: false);
         return script;
     }

@@ -35,8 +35,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
         Atras(opciones, pausa.CerrarOpciones, pausa);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
-        BotonesIdioma(opciones, pausa, -40f);
-        BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);
+        BotonesIdioma(opciones, pausa, -30f);
+        BotonAjustes(opciones, pausa, new Vector2(0f, -160f), ancho: 300f);
         pausa.fondoOpcionesPause = opciones;
 
         ResultadosYTableros(ui, capa, pausa);
@@ -73,7 +73,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
         BotonRedondo("BotonCambiarMision", tablero, "icono_mapa", Abajo, new Vector2(340f, y0), () => pausa.CambioEstado((int)GameState.cambiandoMision), pausa);
 
-        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 40f), 28f, TextoOscuro, titulo: false);
+        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 52f), 28f, TextoOscuro, titulo: false);
         pausa.fondoPause = tablero;
     }
 
@@ -83,7 +83,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var panel = Panel(nombre, padre, titulo, TamanoConfirmar, SobreElTablero);
         Texto("Pregunta", panel, pregunta, Centro, new Vector2(780f, 180f), new Vector2(0f, 50f), 44f, TextoOscuro, titulo: false);
         BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa);
-        BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape);
+        BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape,
+            fondo: "boton_redondo_rojo");
         return panel;
     }
 }

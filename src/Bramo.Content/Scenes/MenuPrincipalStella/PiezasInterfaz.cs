@@ -91,11 +91,11 @@ public static class PiezasInterfaz
 
     /// <summary>A pill button with a translated caption.</summary>
     public static Image BotonPildora(string nombre, SceneObject padre, string termino, Vector2 ancla, Vector2 posicion, Action accion,
-        GeneralPauseScript pausa, Key? atajo = null, float ancho = 360f)
+        GeneralPauseScript pausa, Key? atajo = null, float ancho = 360f, float cuerpo = 44f)
     {
         var img = Imagen(nombre, padre, "boton_pildora", ancla, new Vector2(ancho, ancho * 128f / 360f), posicion);
         img.raycastTarget = true;
-        Texto("Texto", img.sceneObject, termino, Centro, new Vector2(ancho - 40f, 90f), new Vector2(0f, 6f), 44f, Crema);
+        Texto("Texto", img.sceneObject, termino, Centro, new Vector2(ancho - 40f, 90f), new Vector2(0f, 6f), cuerpo, Crema);
         Conectar(img.sceneObject.AddComponent<Button>(), accion, pausa, atajo);
         return img;
     }

@@ -22,7 +22,9 @@ public abstract class Recorredor : ContentFixture
     static readonly (int ancho, int alto)[] Resoluciones = [(1280, 720), (1920, 1080)];
     // Text may not touch its frame's edge: a panel's drawn border is about this thick at the reference size, a
     // small pill's an eighth of its height.
-    const float MargenTexto = 14f;
+    const float MargenTexto = 20f;
+    // A button stands clear of its panel's outline.
+    const float MargenBoton = 16f;
 
     protected readonly ScriptedKeyboard teclado = new();
     protected readonly ScriptedPointer raton = new();
@@ -199,8 +201,8 @@ public abstract class Recorredor : ContentFixture
             foreach (var (p, boton) in Superficie.Mostradas<Selectable>(raiz, w, h))
             {
                 if (!Superficie.Contiene(pantalla, p.rect, 0f)) faltas.Add($"{p.Ruta} off the screen");
-                else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m && !Superficie.Contiene(m.rect, p.rect, 0f))
-                    faltas.Add($"{p.Ruta} outside {marco.name}");
+                else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m && !Superficie.Contiene(m.rect, p.rect, MargenBoton * escala))
+                    faltas.Add($"{p.Ruta} on the edge of {marco.name}");
             }
         }
         finally { Resolucion(Ancho, Alto); }
