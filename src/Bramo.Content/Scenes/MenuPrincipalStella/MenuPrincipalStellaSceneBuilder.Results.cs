@@ -120,7 +120,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var pagina = pausa.ventanasOpciones[1];
         // The page's explanation moves under the board.
         if (pagina.transform.Find("Texto")?.sceneObject.GetComponent<RectTransform>() is { } cuerpo)
-            cuerpo.Set(Centro, new Vector2(1000f, 120f), new Vector2(0f, -200f));
+        {
+            cuerpo.Set(Centro, new Vector2(1000f, 100f), new Vector2(0f, -175f));
+            if (cuerpo.sceneObject.GetComponent<Label>() is { } texto) texto.fontSize = 34f;
+        }
 
         pausa.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
         pausa.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);

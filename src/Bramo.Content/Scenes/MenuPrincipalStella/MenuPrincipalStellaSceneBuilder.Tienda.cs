@@ -55,10 +55,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Texto("Nombre", tarjeta.sceneObject, articulos[i].nombre, Centro, new Vector2(260f, 60f), new Vector2(-4f, -46f), 36f, TextoOscuro);
             comprar[i] = BotonPildora("BotonComprar", tarjeta.sceneObject, "_ui_shop_order_", Abajo, new Vector2(-4f, -40f),
                 () => pausa.ComprarItemTienda(id), pausa, ancho: 260f).sceneObject;
-            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(240f, 80f), new Vector2(-4f, 72f),
+            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(240f, 60f), new Vector2(-4f, 84f),
                 28f, TextoOscuro, titulo: false).sceneObject;
         }
-        Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -230f));
+        // Clear of the cards above and of the panel's rim below.
+        Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -196f)).fontSize = 36f;
         pausa.pantallaTienda.botonesComprar = comprar;
         pausa.pantallaTienda.avisosNoDisponible = avisos;
 
@@ -105,7 +106,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita = maximo;
 
         pausa.pantallaMaquina.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
-        Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(560f, 220f), new Vector2(300f, 30f), 34f, TextoOscuro, titulo: false);
+        Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(520f, 220f), new Vector2(280f, 30f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMaquina = BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f),
             pausa.IntroducirGemasMaquina, pausa, ancho: 420f).sceneObject;
 

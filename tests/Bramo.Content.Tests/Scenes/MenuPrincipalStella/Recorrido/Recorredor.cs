@@ -195,7 +195,7 @@ public abstract class Recorredor : ContentFixture
                 var bloque = Superficie.BloqueDeTexto(label, p.rect, escala);
                 if (!Superficie.Contiene(pantalla, bloque, 0f)) faltas.Add($"{p.Ruta} off the screen");
                 else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m
-                    && !Superficie.Contiene(m.rect, bloque, MathF.Min(MargenTexto * escala, 0.12f * MathF.Min(m.rect.width, m.rect.height))))
+                    && !Superficie.Contiene(Superficie.Interior(marco, m.rect, escala), bloque, MathF.Min(MargenTexto * escala, 0.12f * MathF.Min(m.rect.width, m.rect.height))))
                     faltas.Add($"{p.Ruta} \"{Recorte(label.text)}\" on the edge of {marco.name}");
             }
             foreach (var (p, boton) in Superficie.Mostradas<Selectable>(raiz, w, h))

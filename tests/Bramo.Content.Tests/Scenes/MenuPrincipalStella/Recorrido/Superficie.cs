@@ -106,6 +106,20 @@ public static class Superficie
         return null;
     }
 
+    /// <summary>
+    /// The part of a frame inside its drawn rim: a panel's picture (deep slice margins on every side) keeps its
+    /// outline, stitched rim and shadow within the half of its margins nearest the edge; pills, tabs and signs
+    /// draw their edge right at their box.
+    /// </summary>
+    public static Rect Interior(SceneObject marco, Rect caja, float escala)
+    {
+        const float MargenPanel = 64f;
+        if (marco.GetComponent<Image>()?.sprite is not { } s || MathF.Min(MathF.Min(s.border.X, s.border.Y), MathF.Min(s.border.Z, s.border.W)) < MargenPanel)
+            return caja;
+        var b = s.border * 0.5f * escala;
+        return Rect.MinMax(caja.xMin + b.X, caja.yMin + b.Y, caja.xMax - b.Z, caja.yMax - b.W);
+    }
+
     public static bool Contiene(Rect fuera, Rect dentro, float margen) =>
         dentro.xMin >= fuera.xMin + margen - 0.5f && dentro.xMax <= fuera.xMax - margen + 0.5f
         && dentro.yMin >= fuera.yMin + margen - 0.5f && dentro.yMax <= fuera.yMax - margen + 0.5f;
