@@ -120,6 +120,7 @@ public sealed partial class GeneralPauseScript : Component
         idiomaTablero?.Dispose();
         idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
+        pantallaMejora.Dispose();
         idiomaMision?.Dispose();
     }
 

@@ -55,11 +55,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Texto("Nombre", tarjeta.sceneObject, articulos[i].nombre, Centro, new Vector2(260f, 60f), new Vector2(-4f, -46f), 36f, TextoOscuro);
             comprar[i] = BotonPildora("BotonComprar", tarjeta.sceneObject, "_ui_shop_order_", Abajo, new Vector2(-4f, -40f),
                 () => pausa.ComprarItemTienda(id), pausa, ancho: 260f).sceneObject;
-            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(240f, 60f), new Vector2(-4f, 84f),
+            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, PantallaTienda.TerminoPronto, Abajo, new Vector2(240f, 60f), new Vector2(-4f, 84f),
                 28f, TextoOscuro, titulo: false).sceneObject;
         }
         // Clear of the cards above and of the panel's rim below.
-        Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -196f)).fontSize = 36f;
+        var nota = Cuerpo(genero, PantallaTienda.TerminoNotaAntes, new Vector2(1000f, 70f), new Vector2(0f, -196f));
+        nota.fontSize = 36f;
+        pausa.pantallaTienda.nota = nota.GetComponent<TextoLocalizado>();
         pausa.pantallaTienda.botonesComprar = comprar;
         pausa.pantallaTienda.avisosNoDisponible = avisos;
 
@@ -151,6 +153,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonIntroducirMejora = BotonPildora("BotonIntroducir", panel, "_ui_upgrade_put_", Centro, new Vector2(230f, 10f),
             pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f).sceneObject;
 
+        // What the player has to pour, and what the tube holds.
+        pausa.pantallaMejora.gemasPropias = Etiqueta("GemasPropias", panel, Centro, new Vector2(620f, 44f), new Vector2(230f, -84f), 32f, TextoOscuro, titulo: false);
         var nivel = Elemento("Nivel", panel, Centro, new Vector2(620f, 150f), new Vector2(230f, -190f));
         Texto("Titulo", nivel, "_ui_level_", Centro, new Vector2(240f, 70f), new Vector2(0f, 50f), 40f, TextoOscuro);
         Etiqueta("Numero", nivel, Centro, new Vector2(140f, 90f), new Vector2(0f, -30f), 72f, TextoOscuro).text = "1";
