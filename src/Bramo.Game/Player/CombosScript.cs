@@ -208,10 +208,27 @@ public sealed class CombosScript : Component
         bool jugando = Partida.Jugando;
         if (!jugando)
         {
-            if (!permiteLimpiarFueraDeJugando) return;
+            if (!permiteLimpiarFueraDeJugando)
+            {
+                // A trick named after the run stopped (a fall into a gap after the death) fades like the others
+                // instead of staying over the results, the menu and the next run.
+                if (textosCreados.Count > 0) DespedirLineas();
+                return;
+            }
             LimpiarCombos();
             permiteLimpiarFueraDeJugando = false;
         }
         else permiteLimpiarFueraDeJugando = true;
+    }
+
+    void DespedirLineas()
+    {
+        for (int i = 0; i < textosCreados.Count; i++)
+            if (textosCreados[i].GetComponent<LineaTextoComboScript>() is { destruir: false } l)
+            {
+                l.alfa = 2f;
+                l.destruir = true;
+            }
+        textosCreados.Clear();
     }
 }

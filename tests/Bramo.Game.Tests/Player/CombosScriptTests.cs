@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
 
@@ -30,6 +31,27 @@ public sealed class CombosScriptTests : PlayerFixture
         Assert.Equal(0f, p.puntuacionParcial);
         Assert.Equal(0, Combos.numeroTotalCreadas);
         Assert.False(p.encadenandoCombos);
+    }
+
+    [Fact]
+    public void A_trick_named_after_the_run_ended_fades_instead_of_staying_on_screen()
+    {
+        Personaje();
+        var plantilla = SceneObject.CreateTemplate("Linea");
+        plantilla.AddComponent<Label>();
+        plantilla.AddComponent<LineaTextoComboScript>();
+        Combos.lineaTexto = plantilla.transform;
+        Combos.contenedor = new SceneObject("Columna");
+        Frames(1);
+        Pausa.estadoJuego = GameState.gameover;
+        Frames(2);
+        // The fall into a gap after the death still names its trick.
+        Combos.NewCombo(CombosScript.SaltarVacio);
+        var linea = SceneObject.Find(CombosScript.SaltarVacio)!;
+        Frames(2);
+        Assert.True(linea.GetComponent<LineaTextoComboScript>()!.destruir);
+        Frames(200);
+        Assert.False(linea.Exists());
     }
 
     [Fact]
