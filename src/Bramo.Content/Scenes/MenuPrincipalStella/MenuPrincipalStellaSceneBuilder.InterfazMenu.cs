@@ -134,6 +134,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonPildora("BotonCargarTutorial", historia, "_ui_story_restart_", Centro, new Vector2(0f, -120f), pausa.CargarTutorial, pausa, ancho: 460f);
 
         pausa.ventanasOpciones = [idioma, misiones, historia];
+        pausa.pestanasOpciones = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
+        pausa.ActualizarContenidoOpciones();
         pausa.fondoOpcionesMenu = panel;
     }
 
@@ -168,6 +170,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 90f),
             () => pausa.CambioEstado((int)GameState.mejoraPersonajes), pausa, ancho: 400f);
         pausa.paginasPersonaje = [bramo, cedric];
+        pausa.pestanasPersonajes = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
         pausa.fondoPersonajesMenu = panel;
     }
 

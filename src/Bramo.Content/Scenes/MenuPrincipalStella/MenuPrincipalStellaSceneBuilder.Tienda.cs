@@ -151,7 +151,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         Texto("Texto", panel, "_ui_upgrade_tube_body_", Centro, new Vector2(620f, 200f), new Vector2(230f, 150f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMejora = BotonPildora("BotonIntroducir", panel, "_ui_upgrade_put_", Centro, new Vector2(230f, 10f),
-            pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f).sceneObject;
+            pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f, cuerpo: 38f).sceneObject;
 
         // What the player has to pour, and what the tube holds.
         pausa.pantallaMejora.gemasPropias = Etiqueta("GemasPropias", panel, Centro, new Vector2(620f, 44f), new Vector2(230f, -84f), 32f, TextoOscuro, titulo: false);
