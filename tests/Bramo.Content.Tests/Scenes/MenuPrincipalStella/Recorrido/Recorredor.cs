@@ -23,8 +23,8 @@ public abstract class Recorredor : ContentFixture
     // Text may not touch its frame's edge: a panel's drawn border is about this thick at the reference size, a
     // small pill's an eighth of its height.
     const float MargenTexto = 20f;
-    // A button stands clear of its panel's outline.
-    const float MargenBoton = 16f;
+    // A button stands inside its panel's rim; a round one in a corner may overlap the rim a little.
+    const float MargenBoton = -8f;
 
     protected readonly ScriptedKeyboard teclado = new();
     protected readonly ScriptedPointer raton = new();
@@ -201,7 +201,7 @@ public abstract class Recorredor : ContentFixture
             foreach (var (p, boton) in Superficie.Mostradas<Selectable>(raiz, w, h))
             {
                 if (!Superficie.Contiene(pantalla, p.rect, 0f)) faltas.Add($"{p.Ruta} off the screen");
-                else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m && !Superficie.Contiene(m.rect, p.rect, MargenBoton * escala))
+                else if (Superficie.Marco(p.objeto) is { } marco && Superficie.Mostrada(marco, w, h) is { } m && !Superficie.Contiene(Superficie.Interior(marco, m.rect, escala), p.rect, MargenBoton * escala))
                     faltas.Add($"{p.Ruta} on the edge of {marco.name}");
             }
         }
