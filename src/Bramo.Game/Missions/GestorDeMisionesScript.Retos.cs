@@ -20,8 +20,11 @@ public sealed partial class GestorDeMisionesScript
         new(20, 1, "C_COMP_1_20_2"),
     ];
 
-    /// <summary>The counters the results board shows for one run: distance, points, animals saved and coins.</summary>
-    static readonly int[] ContadoresDeRonda = [IdMetrosRecorridos, Player.VariablesJugador.PuntuacionTotalRonda,
+    /// <summary>
+    /// The counters the results board shows for one run that nothing else starts over: points, animals saved and
+    /// coins. The distance is the runner's own and is written from the first step of a run.
+    /// </summary>
+    static readonly int[] ContadoresDeRonda = [Player.VariablesJugador.PuntuacionTotalRonda,
         Player.VariablesJugador.AnimalesSalvados, Player.VariablesJugador.MonedasRecogidas];
 
     /// <summary>
