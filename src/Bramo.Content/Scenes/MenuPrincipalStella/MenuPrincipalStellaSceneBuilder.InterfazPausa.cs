@@ -49,16 +49,22 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         var lineas = new Label[3];
         var tachados = new Label[3];
+        var casillas = new Image?[3];
         for (int i = 0; i < 3; i++)
         {
-            var y = new Vector2(0f, -195f - i * 70f);
-            lineas[i] = Etiqueta("Reto" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
-            tachados[i] = Etiqueta("RetoTachado" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, new Color(0.3f, 0.69f, 0.31f, 1f), titulo: false, TextAlignment.MiddleLeft);
+            // Each line: its tick box, then the name, struck through when done.
+            float y = -195f - i * 70f;
+            casillas[i] = Casilla("Casilla" + i, tablero, Arriba, new Vector2(-420f, y));
+            var texto = new Vector2(40f, y);
+            lineas[i] = Etiqueta("Reto" + i, tablero, Arriba, new Vector2(840f, 64f), texto, 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
+            tachados[i] = Etiqueta("RetoTachado" + i, tablero, Arriba, new Vector2(840f, 64f), texto, 38f, new Color(0.3f, 0.69f, 0.31f, 1f), titulo: false, TextAlignment.MiddleLeft);
             tachados[i].richText = true;
+            tachados[i].wrap = false;
             tachados[i].sceneObject.SetActive(false);
         }
         pausa.retosInicialesPause = lineas;
         pausa.retosInicialesTachadosPause = tachados;
+        pausa.casillasPausa = casillas;
 
         var cartel = Imagen("RotuloMisionCompletadaPausa", tablero, "cartel", ArribaDerecha, new Vector2(300f, 130f), new Vector2(-60f, 30f));
         Texto("Texto", cartel.sceneObject, "_ui_mission_complete_", Centro, new Vector2(260f, 90f), new Vector2(0f, 6f), 34f, TextoOscuro);
@@ -75,6 +81,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 80f), 28f, TextoOscuro, titulo: false);
         pausa.fondoPause = tablero;
+        pausa.casillaHecha = Art.Sprite("Interface/casilla_hecha");
+        pausa.casillaAbierta = Art.Sprite("Interface/casilla_abierta");
     }
 
     /// <summary>A question with yes and no; no (or Escape) returns to the pause board.</summary>

@@ -123,6 +123,14 @@ public static class PiezasInterfaz
         return o;
     }
 
+    /// <summary>A board line's tick box, hidden until the boards show a challenge on its line.</summary>
+    public static Image Casilla(string nombre, SceneObject padre, Vector2 ancla, Vector2 posicion, float lado = 44f)
+    {
+        var casilla = Imagen(nombre, padre, "casilla_abierta", ancla, new Vector2(lado, lado), posicion);
+        casilla.sceneObject.SetActive(false);
+        return casilla;
+    }
+
     /// <summary>A counter pill with its icon on the left and its number.</summary>
     public static Label Contador(string nombre, SceneObject padre, string icono, Vector2 ancla, Vector2 posicion, Vector2? pivote = null)
     {

@@ -98,7 +98,9 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Assert.Equal(2, gestor.misionActiva);
         Frames(2);
         Assert.EndsWith(": 2", Pausa.tituloMision!.text);
-        Assert.StartsWith("[", Pausa.nombreReto1!.text);
+        // The line names mission 2's first challenge after its drawn box.
+        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.nombreReto1!.text);
+        Assert.True(Pausa.casillasTablero[0]!.sceneObject.activeInHierarchy);
         Pulsar("CambiarMisionMas");
         Pulsar("CambiarMisionMas");
         Assert.Equal(3, gestor.misionActiva);

@@ -46,6 +46,12 @@ public sealed partial class Vocabulario
         foreach (var crudo in Etiquetas().Replace(texto, " ").Split((char[])[' ', '\n', '\t', '/', '—', '–'], StringSplitOptions.RemoveEmptyEntries))
         {
             var p = crudo.Trim('.', ',', ':', ';', '!', '?', '¡', '¿', '(', ')', '"', '\'', '«', '»', '…', '“', '”', '%', '+', '-', '×');
+            // Brackets typed as a tick box ("[  ]", "[X]") are a word of no language.
+            if (p.Contains('[') || p.Contains(']'))
+            {
+                yield return p;
+                continue;
+            }
             // A number, a sign or a multiplier ("3x") is no word.
             if (p.Length == 0 || !p.Any(char.IsLetter) || Multiplicador().IsMatch(p)) continue;
             yield return p;
