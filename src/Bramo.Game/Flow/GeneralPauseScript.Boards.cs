@@ -182,6 +182,8 @@ public sealed partial class GeneralPauseScript
         if (retos.Length == 0) return;
         var textos = new string[retos.Length];
         for (int k = 0; k < retos.Length; k++) textos[k] = Localization.Translate(retos[k].nombre);
+        // The strikes are laid again over the new texts.
+        LimpiarRetosTachados();
         GenerarTextoRetosIniciales(textos.Length, textos);
     }
 

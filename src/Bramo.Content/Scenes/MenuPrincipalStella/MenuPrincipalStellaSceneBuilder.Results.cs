@@ -103,22 +103,24 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void CartelRetos(GeneralPauseScript pausa)
     {
         if (!pausa.contadoresMenu.Exists()) return;
-        var cartel = Imagen("CartelRetos", pausa.contadoresMenu!, "cartel", ArribaIzquierda, new Vector2(620f, 250f), new Vector2(30f, -270f), new Vector2(0f, 1f));
-        var texto = Elemento(NombreCartelRetos, cartel.sceneObject, Centro, new Vector2(496f, 190f), new Vector2(22f, 4f)).AddComponent<RichLabel>();
+        var cartel = Imagen("CartelRetos", pausa.contadoresMenu!, "cartel", ArribaIzquierda, new Vector2(720f, 250f), new Vector2(30f, -270f), new Vector2(0f, 1f));
+        var texto = Elemento(NombreCartelRetos, cartel.sceneObject, Centro, new Vector2(596f, 190f), new Vector2(22f, 4f)).AddComponent<RichLabel>();
         pausa.cartelRetos = texto;
         // Cream on the dark wood, as every text on a dark piece.
         texto.font = Art.bodyFont;
-        texto.fontSize = 30f;
+        texto.fontSize = 28f;
         texto.color = Crema;
         texto.alignment = TextAlignment.MiddleLeft;
+        // One challenge per line, each beside its box.
+        texto.wrap = false;
         // A tick box before each of the three lines, one line's height apart.
         texto.text = "A\nA\nA";
-        float linea = texto.Measure(496f, 190f).Height / 3f;
+        float linea = texto.Measure(596f, 190f).Height / 3f;
         texto.text = "";
         if (linea <= 0f) linea = 41f;
-        pausa.casillasCartel = [Casilla("Casilla0", cartel.sceneObject, Centro, new Vector2(-250f, 4f + linea), 34f),
-            Casilla("Casilla1", cartel.sceneObject, Centro, new Vector2(-250f, 4f), 34f),
-            Casilla("Casilla2", cartel.sceneObject, Centro, new Vector2(-250f, 4f - linea), 34f)];
+        pausa.casillasCartel = [Casilla("Casilla0", cartel.sceneObject, Centro, new Vector2(-300f, 4f + linea), 32f),
+            Casilla("Casilla1", cartel.sceneObject, Centro, new Vector2(-300f, 4f), 32f),
+            Casilla("Casilla2", cartel.sceneObject, Centro, new Vector2(-300f, 4f - linea), 32f)];
     }
 
     /// <summary>The options panel's mission page: the mission number, its challenges ticked or open, and the two steps.</summary>
