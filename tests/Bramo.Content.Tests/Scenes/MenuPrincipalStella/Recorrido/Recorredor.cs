@@ -87,19 +87,16 @@ public abstract class Recorredor : ContentFixture
         return true;
     }
 
-    protected void Pulsar(KeyCode tecla)
-    {
-        teclado.Hold(tecla);
-        Frames(1);
-        teclado.Release(tecla);
-        Frames(1);
-    }
+    protected void Pulsar(KeyCode tecla) => Pulsacion(abajo => { if (abajo) teclado.Hold(tecla); else teclado.Release(tecla); });
 
-    protected void PulsarMando(PadButton boton)
+    protected void PulsarMando(PadButton boton) => Pulsacion(abajo => mando.Set(boton, abajo));
+
+    // Down for one frame, up for the next, as a quick press of a finger.
+    void Pulsacion(Action<bool> poner)
     {
-        mando.Set(boton, true);
+        poner(true);
         Frames(1);
-        mando.Set(boton, false);
+        poner(false);
         Frames(1);
     }
 
