@@ -25,13 +25,13 @@ public sealed partial class GameWindow
         }
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
+            if (probe != IntPtr.Zero) return true;
+            probe = XOpenDisplay(IntPtr.Zero);
+            if (probe == IntPtr.Zero)
             {
                 reason = $"the display {display} does not answer";
                 return false;
             }
-            XCloseDisplay(connection);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -39,6 +39,17 @@ public sealed partial class GameWindow
             reason = $"the X library ({X11}) is missing";
             return false;
         }
+    }
+
+    // The probe's connection stays open until the window has its own: an X server resets when its last client
+    // leaves, and a window opened during that reset fails.
+    static IntPtr probe;
+
+    static void CloseProbe()
+    {
+        if (probe == IntPtr.Zero) return;
+        XCloseDisplay(probe);
+        probe = IntPtr.Zero;
     }
 
     /// <summary>
@@ -58,6 +69,7 @@ public sealed partial class GameWindow
         {
             ioHandler ??= OnDisplayLost;
             XSetIOErrorHandler(ioHandler);
+            CloseProbe();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
