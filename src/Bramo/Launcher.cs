@@ -161,6 +161,8 @@ public static class Launcher
     static void ReportIgnoredOptions(LaunchOptions options)
     {
         if (options.Headless && options.ScreenshotFile is not null) Log.Notice("--screenshot needs a window; ignored in a headless run");
+        if (!options.Headless && options.FrameTimeGiven) Log.Notice("--frame-time sets the frames of a headless run; a window runs at the display's pace, so it is ignored");
+        if (options.ScreenshotFile is null && options.ScreenshotFrame is not null) Log.Notice("--screenshot-frame needs --screenshot FILE; ignored");
         int last = options.Frames ?? (options.Headless ? HeadlessHost.DefaultFrameLimit : int.MaxValue);
         if (options.ScreenshotFrame > last)
             Log.Notice($"--screenshot-frame {options.ScreenshotFrame} is after the last frame {last}; the last frame is saved");

@@ -40,6 +40,7 @@ public static class Program
                 Scene = result.GetValue(scene),
                 Headless = result.GetValue(headless),
                 FrameTime = result.GetValue(frameTime),
+                FrameTimeGiven = result.GetResult(frameTime) is { Implicit: false },
                 Frames = result.GetValue(frames),
                 Seed = result.GetValue(seed),
                 Autoplay = result.GetValue(autoplay),
@@ -56,8 +57,10 @@ public static class Program
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            // One line, the first problem: a wall of help text hides what was wrong.
-            Console.Error.WriteLine($"bramo: {OptionValues.Describe(parsed.Errors[0])} (see --help)");
+            // One line, the first problem: a wall of help text hides what was wrong. A closed standard error
+            // (a parent that went away) still gets the exit code.
+            try { Console.Error.WriteLine($"bramo: {OptionValues.Describe(parsed.Errors[0])} (see --help)"); }
+            catch (IOException) { }
             return 1;
         }
         return parsed.Invoke();

@@ -42,7 +42,10 @@ public sealed class CreatureTemplatesDatos
         CreatureTemplatesDatos? d = null;
         try
         {
-            d = JsonSerializer.Deserialize(File.ReadAllText(path), CreatureTemplatesJsonContext.Default.CreatureTemplatesDatos);
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, CreatureTemplatesJsonContext.Default.CreatureTemplatesDatos);
+            if (missing.Count > 0) Log.Error($"Creature file {path}: {JsonFieldCheck.Describe(missing)}; the defaults are used for them");
+            d = JsonSerializer.Deserialize(json, CreatureTemplatesJsonContext.Default.CreatureTemplatesDatos);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

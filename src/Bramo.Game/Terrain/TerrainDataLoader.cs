@@ -9,6 +9,9 @@ namespace Bramo.Game.Terrain;
 /// </summary>
 public static class TerrainDataLoader
 {
+    /// <summary>The largest terrain data file read (ours are tens of kilobytes).</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     /// <summary>Loads terrain content; designed templates are found by name through findTemplate.</summary>
     public static TerrainContent? LoadContent(string path, Func<string, TerrainChunk?> findTemplate)
         => TryReadFile(path, out var json) ? ParseContent(json, path, findTemplate) : null;
@@ -131,10 +134,10 @@ public static class TerrainDataLoader
     {
         try
         {
-            json = File.ReadAllText(path);
+            json = DataFile.ReadTextBounded(path, MaxFileBytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
             Log.Error($"Terrain data {path} could not be read: {e.Message}");
             json = "";

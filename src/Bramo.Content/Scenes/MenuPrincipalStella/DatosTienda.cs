@@ -24,7 +24,10 @@ public sealed class DatosTienda
         DatosTienda? datos = null;
         try
         {
-            datos = JsonSerializer.Deserialize(File.ReadAllText(path), DatosTiendaJsonContext.Default.DatosTienda);
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, DatosTiendaJsonContext.Default.DatosTienda);
+            if (missing.Count > 0) Log.Error($"Shop data {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
+            datos = JsonSerializer.Deserialize(json, DatosTiendaJsonContext.Default.DatosTienda);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -34,7 +34,10 @@ public sealed class DialogosBosque
         DialogosBosque? d = null;
         try
         {
-            d = JsonSerializer.Deserialize(File.ReadAllText(path), DialogosJsonContext.Default.DialogosBosque);
+            string json = File.ReadAllText(path);
+            var missing = JsonFieldCheck.Missing(json, DialogosJsonContext.Default.DialogosBosque);
+            if (missing.Count > 0) Log.Error($"Dialogue file {path}: {JsonFieldCheck.Describe(missing)}; the menu plays no conversation from them");
+            d = JsonSerializer.Deserialize(json, DialogosJsonContext.Default.DialogosBosque);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
