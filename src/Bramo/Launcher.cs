@@ -41,7 +41,6 @@ public static class Launcher
         catch (Exception e) when (NativeLibrary(e) is { } missing)
         {
             Console.Error.WriteLine($"bramo: {missing.Line}");
-            Log.Error(missing.Line);
             return missing.Code;
         }
         catch (Exception e) when (e is not OperationCanceledException)

@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Stats.StartupClock.MainEntered();
+        Console.SetError(new Hosting.ForgivingWriter(Console.Error));
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene (for example 8_MenuPrincipalStella).", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device; frames advance by --frame-time." };
         var frameTime = new Option<float>("--frame-time")
@@ -57,10 +58,8 @@ public static class Program
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            // One line, the first problem: a wall of help text hides what was wrong. A closed standard error
-            // (a parent that went away) still gets the exit code.
-            try { Console.Error.WriteLine($"bramo: {OptionValues.Describe(parsed.Errors[0])} (see --help)"); }
-            catch (IOException) { }
+            // One line, the first problem: a wall of help text hides what was wrong.
+            Console.Error.WriteLine($"bramo: {OptionValues.Describe(parsed.Errors[0])} (see --help)");
             return 1;
         }
         return parsed.Invoke();

@@ -195,7 +195,7 @@ public static class Log
         {
             console.WriteLine(line);
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             // Standard error closed under us (a parent that went away): nothing more to tell it.
         }
