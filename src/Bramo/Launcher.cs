@@ -75,9 +75,12 @@ public static class Launcher
     {
         Log.Info($"Bramo starting; data folder {folder}");
         CrashGuard.MentionPrevious(folder);
-        if (!DataFolderProbe.CanWrite(folder, out string why))
+        bool writable = DataFolderProbe.CanWrite(folder, out string why);
+        long? free = writable ? DataFolderProbe.FreeBytes(folder) : null;
+        bool lowSpace = free < DataFolderProbe.LowSpaceBytes;
+        if (!writable)
             Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
-        else if (DataFolderProbe.FreeBytes(folder) is long free && free < DataFolderProbe.LowSpaceBytes)
+        else if (lowSpace)
             Log.Notice($"The disk of the data folder {folder} is nearly full ({free / 1024} KB free); progress may not be saved");
         ReportIgnoredOptions(options);
 
@@ -128,8 +131,11 @@ public static class Launcher
         {
             GameWindow.DisplayLost = null;
         }
+        bool saved = SaveAtExit(services.Prefs);
+        // Whoever was told at start that progress might not be saved is told how it went.
+        if (saved && lowSpace) Log.Notice($"Progress is saved in {services.Prefs.FilePath} ({services.Prefs.SavesWritten} saves this session), although the disk is nearly full");
         if (options.StatsFile is not null && !WriteStats(options.StatsFile, runtime, stats) && exitCode == ExitCodes.Ok) exitCode = ExitCodes.StatsNotWritten;
-        if (!SaveAtExit(services.Prefs) && exitCode is ExitCodes.Ok or ExitCodes.ScreenshotNotSaved or ExitCodes.StatsNotWritten) exitCode = ExitCodes.SaveFailed;
+        if (!saved && exitCode is ExitCodes.Ok or ExitCodes.ScreenshotNotSaved or ExitCodes.StatsNotWritten) exitCode = ExitCodes.SaveFailed;
         if (StopSignals.Requested)
             Log.Notice($"Stopped by {StopSignals.Name(StopSignals.Received)} after {stats.Frames} frames; {(services.Prefs.HasUnsavedChanges ? "progress could not be saved" : $"progress is saved in {services.Prefs.FilePath}")}");
         signals.Finished();

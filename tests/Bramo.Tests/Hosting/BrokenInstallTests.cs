@@ -115,14 +115,15 @@ public sealed partial class BrokenInstallTests : IDisposable
     }
 
     [Fact]
-    public void Missing_terrain_content_does_not_flood_the_log()
+    public void Missing_terrain_content_fails_the_scene_without_flooding_the_log()
     {
         install.Remove(Path.Combine("Data", "Terrain", "bosque.content.json"));
         var run = Run("--scene", "TerrainTest", "--frames", "36000");     // ten simulated minutes
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        // An almost empty world played on would be a failure reported as success.
+        Assert.True(run.ExitCode == Bramo.ExitCodes.SceneFailed, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("bosque.content.json", run.Errors);
         string log = File.ReadAllText(Path.Combine(save, "bramo.log"));
         Assert.True(log.Length < 4096, $"the log grew to {log.Length} bytes");
-        Assert.Contains("repeated", log);
     }
 
     [Fact]
