@@ -86,16 +86,15 @@ public static class Launcher
 
         IAudioBackend audio = options.Headless
             ? new SilentAudio()
-            : WindowHostFactory.CreateAudio(Path.Combine(AppContext.BaseDirectory, "Data", "sounds.json"));
+            : WindowHostFactory.CreateAudio(DataFiles.Sounds);
         using var services = RuntimeServices.InFolder(folder, audio);
         Bramo.Game.Save.SaveBounds.Apply(services.Prefs);
         using var signals = new StopSignals(services.Prefs);
-        using var runtime = new Runtime(services);
-        if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        using var runtime = new Runtime(services, new RuntimeSettings { Seed = options.Seed });
         CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
         GameWindow.DisplayLost = () => SaveAfterLosingTheDisplay(services.Prefs);
         using var desktop = new SettingsHost(runtime);
-        desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
+        desktop.LoadMusic(audio, DataFiles.Music);
 
         using var art = LoadArt(folder, options.Headless);
         runtime.Art = art;
@@ -201,7 +200,7 @@ public static class Launcher
     }
 
     /// <summary>--language, else the saved choice, else the system's language, else English.</summary>
-    static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
+    internal static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
     {
         string language = options.Language
             ?? (services.Prefs.HasKey(LanguageKey) ? services.Prefs.GetString(LanguageKey) : null)

@@ -54,7 +54,7 @@ public sealed class RasterCache
             byte[] data;
             try
             {
-                data = DataFile.ReadBounded(path, MaxEntryBytes);
+                data = SafeFile.ReadBounded(path, MaxEntryBytes);
             }
             catch (InvalidDataException)
             {
@@ -234,9 +234,9 @@ public sealed class RasterCache
     /// </summary>
     bool Openable(string path)
     {
-        if (DataFile.IsRegularOrMissing(path, out var kind)) return kind == DataFile.Kind.Regular;
+        if (SafeFile.IsRegularOrMissing(path, out var kind)) return kind == SafeFile.Kind.Regular;
         Interlocked.Increment(ref discarded);
-        DataFile.SetAside(path, $"is {DataFile.Describe(kind)}, not an art cache entry");
+        SafeFile.SetAside(path, $"is {SafeFile.Describe(kind)}, not an art cache entry");
         return false;
     }
 

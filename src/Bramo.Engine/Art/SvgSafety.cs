@@ -33,7 +33,7 @@ public static class SvgSafety
     public const long MaxInlinePixels = (long)MaxSide * MaxSide;
 
     /// <summary>The file's text, refusing (InvalidDataException, an IOException) a file too large to be art, or not a file.</summary>
-    public static string ReadText(string path) => DataFile.ReadTextBounded(path, MaxFileBytes);
+    public static string ReadText(string path) => SafeFile.ReadTextBounded(path, MaxFileBytes);
 
     /// <summary>Throws <see cref="InvalidDataException"/> saying what is wrong with the document.</summary>
     public static void Check(string svgText)

@@ -59,7 +59,7 @@ public static class Log
                 Directory.CreateDirectory(folder);
                 string path = System.IO.Path.Combine(folder, FileName);
                 // A pipe by the log's name would hang the start; it is set aside (said on the console, no file yet).
-                if (!DataFile.IsRegularOrMissing(path, out _)) DataFile.SetAside(path, "is not a file");
+                if (!SafeFile.IsRegularOrMissing(path, out _)) SafeFile.SetAside(path, "is not a file");
                 file = new AppendingFile(path, OpenStream);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

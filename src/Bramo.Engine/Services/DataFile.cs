@@ -1,162 +1,67 @@
-using System.Runtime.InteropServices;
-using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Bramo.Engine;
 
 /// <summary>
-/// Reads and opens files of the data folder and the install defensively: only regular files are opened (a named
-/// pipe would hang the start, a device or a symlink to one would never end), and every read is bounded, so no file
-/// someone left in the folder can fill the memory. A file that is not what it should be is set aside once, under
-/// a name of its own, and the game goes on without it.
+/// Reads the data files a designer edits (JSON through generated readers). Whatever goes wrong gives one error
+/// line that names what the file is, its path, the field and line where it broke, and what the game does instead;
+/// the caller gets null and applies its defaults. Callers check their own values after a successful read.
 /// </summary>
 public static class DataFile
 {
-    /// <summary>What is at a path, following symbolic links.</summary>
-    public enum Kind { Missing, Regular, Directory, Pipe, Device, Socket, Other }
+    /// <summary>The largest data file read: ours are tens of kilobytes; far larger is not a file of ours.</summary>
+    public const long MaxFileBytes = 16 << 20;
 
-    /// <summary>The kind of file at path (its final target when it is a symbolic link).</summary>
-    public static Kind KindOf(string path)
+    /// <summary>Reads and parses a file; null (and one logged line) when it cannot be read or parsed.</summary>
+    /// <param name="what">What the file is, for the log line ("Shop data").</param>
+    /// <param name="consequence">What the game does without it ("the built-in defaults apply").</param>
+    /// <param name="missingConsequence">When given, fields the file leaves out are named too, with this consequence.</param>
+    public static T? Read<T>(string path, JsonTypeInfo<T> info, string what, string consequence, string? missingConsequence = null) where T : class
+        => TryReadText(path, what, consequence, out string json) ? Parse(json, path, info, what, consequence, missingConsequence) : null;
+
+    /// <summary>Reads a file's text; false (and one logged line) when it cannot be read.</summary>
+    public static bool TryReadText(string path, string what, string consequence, out string text)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            if (Directory.Exists(path)) return Kind.Directory;
-            return File.Exists(path) ? Kind.Regular : Kind.Missing;
-        }
-        int mode;
         try
         {
-            mode = StatMode(path);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the runtime's own stat, tell what .NET can tell: a folder, or something else.
-            if (Directory.Exists(path)) return Kind.Directory;
-            return File.Exists(path) ? Kind.Regular : Kind.Missing;
-        }
-        if (mode < 0) return Kind.Missing;
-        return (mode & 0xF000) switch
-        {
-            0x8000 => Kind.Regular,
-            0x4000 => Kind.Directory,
-            0x1000 => Kind.Pipe,
-            0x2000 or 0x6000 => Kind.Device,
-            0xC000 => Kind.Socket,
-            _ => Kind.Other,
-        };
-    }
-
-    /// <summary>A kind in words, for the log: "a folder", "a named pipe"…</summary>
-    public static string Describe(Kind kind) => kind switch
-    {
-        Kind.Missing => "missing",
-        Kind.Regular => "a file",
-        Kind.Directory => "a folder",
-        Kind.Pipe => "a named pipe",
-        Kind.Device => "a device",
-        Kind.Socket => "a socket",
-        _ => "not a file",
-    };
-
-    /// <summary>Whether path is missing or a regular file (through links); what it is instead otherwise.</summary>
-    public static bool IsRegularOrMissing(string path, out Kind kind)
-    {
-        kind = KindOf(path);
-        return kind is Kind.Missing or Kind.Regular;
-    }
-
-    /// <summary>
-    /// The whole of a regular file, at most maxBytes. Throws <see cref="InvalidDataException"/> naming what is wrong
-    /// (not a regular file, or larger than the bound: the length on disk is not trusted, the read itself stops),
-    /// and what the disk throws.
-    /// </summary>
-    public static byte[] ReadBounded(string path, long maxBytes)
-    {
-        var kind = KindOf(path);
-        if (kind == Kind.Missing) throw new FileNotFoundException($"{path} does not exist", path);
-        if (kind != Kind.Regular) throw new InvalidDataException($"{path} is {Describe(kind)}, not a file");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
-        long claimed = stream.Length;
-        if (claimed > maxBytes) throw new InvalidDataException($"{path} has {claimed} bytes, more than the {maxBytes} it may have");
-        // A file growing while it is read (or lying about its size) still stops at the bound.
-        var buffer = new byte[Math.Min(claimed, maxBytes) + 1];
-        int total = 0;
-        while (true)
-        {
-            if (total == buffer.Length)
-            {
-                if (buffer.Length > maxBytes) throw new InvalidDataException($"{path} has more than the {maxBytes} bytes it may have");
-                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, Math.Max(4096, (long)buffer.Length * 2)));
-            }
-            int n = stream.Read(buffer, total, buffer.Length - total);
-            if (n == 0) break;
-            total += n;
-        }
-        if (total > maxBytes) throw new InvalidDataException($"{path} has more than the {maxBytes} bytes it may have");
-        return total == buffer.Length ? buffer : buffer[..total];
-    }
-
-    /// <summary>The text of a regular file of at most maxBytes (UTF-8, a byte-order mark skipped); see <see cref="ReadBounded"/>.</summary>
-    public static string ReadTextBounded(string path, long maxBytes)
-    {
-        byte[] bytes = ReadBounded(path, maxBytes);
-        var text = bytes.AsSpan();
-        if (text.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
-        return Encoding.UTF8.GetString(text);
-    }
-
-    /// <summary>
-    /// Moves whatever is at path out of the way, to "path.bad" (replacing an earlier one), and says so naming it and
-    /// why. True when the path is free afterwards.
-    /// </summary>
-    public static bool SetAside(string path, string why)
-    {
-        string aside = path + ".bad";
-        try
-        {
-            if (Directory.Exists(aside) && !IsLink(aside)) Directory.Delete(aside, recursive: true);
-            else if (File.Exists(aside) || IsLink(aside)) File.Delete(aside);
-            if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            Log.Notice($"{path} {why}; it was moved to {aside} and a new one is used");
+            // Only a regular file, and only so much of it: a pipe or a device by the file's name would hang or fill the start.
+            text = SafeFile.ReadTextBounded(path, MaxFileBytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
-            Log.Notice($"{path} {why}, and it could not be moved aside ({e.Message}); it is not used");
+            Log.Error($"{what} {path} cannot be read: {e.Message}; {consequence}");
+            text = "";
             return false;
         }
     }
 
-    /// <summary>
-    /// Makes sure what is at path is a regular file or nothing, so that it can be opened without hanging: anything
-    /// else (a pipe, a device, a folder) is set aside. False when it is still in the way.
-    /// </summary>
-    public static bool ClearWayForFile(string path)
+    /// <summary>Parses a file's text; <paramref name="origin"/> names it in the log line.</summary>
+    public static T? Parse<T>(string json, string origin, JsonTypeInfo<T> info, string what, string consequence, string? missingConsequence = null) where T : class
     {
-        if (IsRegularOrMissing(path, out var kind))
+        try
         {
-            // A dangling link reads as missing, but opening it would create its target elsewhere.
-            if (kind == Kind.Missing && IsLink(path)) return SetAside(path, "is a link to nothing");
-            return true;
+            if (missingConsequence is not null)
+            {
+                var missing = JsonFieldCheck.Missing(json, info);
+                if (missing.Count > 0) Log.Error($"{what} {origin}: {JsonFieldCheck.Describe(missing)}; {missingConsequence}");
+            }
+            var value = JsonSerializer.Deserialize(json, info);
+            if (value is null) Log.Error($"{what} {origin}: the file holds null instead of an object; {consequence}");
+            return value;
         }
-        return SetAside(path, $"is {Describe(kind)}, not a file");
+        catch (JsonException e)
+        {
+            Log.Error($"{what} {origin}: malformed at field {Field(e)}, so it could not be used: {e.Message}; {consequence}");
+            return null;
+        }
     }
 
-    static bool IsLink(string path)
+    /// <summary>The field and line a parse broke at, as "$.a.b (line 3)".</summary>
+    public static string Field(JsonException e)
     {
-        try { return new FileInfo(path).LinkTarget is not null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-    }
-
-    // The runtime's own portable stat (the shim every .NET file API goes through on Unix): its result begins with
-    // two 32-bit fields, flags then the mode with the usual S_IFMT bits. A buffer well past the struct's size.
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    static extern int SystemNativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] output);
-
-    static int StatMode(string path)
-    {
-        var status = new byte[256];
-        if (SystemNativeStat(path, status) != 0) return -1;
-        return BitConverter.ToInt32(status, 4);
+        string field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
+        return e.LineNumber is long n ? $"{field} (line {n + 1})" : field;
     }
 }

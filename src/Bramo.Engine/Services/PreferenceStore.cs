@@ -269,20 +269,20 @@ public sealed class PreferenceStore : IDisposable
             LoadedFrom = "file";
             return;
         }
-        var kind = DataFile.KindOf(path);
-        bool mainExisted = kind != DataFile.Kind.Missing;
+        var kind = SafeFile.KindOf(path);
+        bool mainExisted = kind != SafeFile.Kind.Missing;
         if (mainExisted)
         {
             Log.Error($"Preference file {path} is damaged ({error}); trying the backup");
             // Set the damaged file aside so the next flush does not copy it over the good backup.
             try
             {
-                if (kind == DataFile.Kind.Directory) Directory.Move(path, path + ".damaged");
+                if (kind == SafeFile.Kind.Directory) Directory.Move(path, path + ".damaged");
                 else File.Move(path, path + ".damaged", overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Could not set aside {path}: {e.Message}"); }
         }
-        if (DataFile.KindOf(BackupPath) != DataFile.Kind.Missing)
+        if (SafeFile.KindOf(BackupPath) != SafeFile.Kind.Missing)
         {
             if (TryRead(BackupPath, out var backupError))
             {
@@ -293,7 +293,7 @@ public sealed class PreferenceStore : IDisposable
             }
             Log.Error($"Preference backup {BackupPath} is damaged too ({backupError}); starting with empty preferences");
             LoadedFrom = "damaged";
-            if (DataFile.KindOf(BackupPath) != DataFile.Kind.Regular) DataFile.SetAside(BackupPath, "is not a file");
+            if (SafeFile.KindOf(BackupPath) != SafeFile.Kind.Regular) SafeFile.SetAside(BackupPath, "is not a file");
             return;
         }
         LoadedFrom = mainExisted ? "damaged" : "empty";
@@ -304,15 +304,15 @@ public sealed class PreferenceStore : IDisposable
     {
         error = "";
         values.Clear();
-        var kind = DataFile.KindOf(path);
-        if (kind == DataFile.Kind.Missing)
+        var kind = SafeFile.KindOf(path);
+        if (kind == SafeFile.Kind.Missing)
         {
             error = "missing";
             return false;
         }
-        if (kind != DataFile.Kind.Regular)
+        if (kind != SafeFile.Kind.Regular)
         {
-            error = $"it is {DataFile.Describe(kind)}, not a file";
+            error = $"it is {SafeFile.Describe(kind)}, not a file";
             return false;
         }
         try
@@ -320,7 +320,7 @@ public sealed class PreferenceStore : IDisposable
             byte[] bytes;
             try
             {
-                bytes = DataFile.ReadBounded(path, MaxFileBytes);
+                bytes = SafeFile.ReadBounded(path, MaxFileBytes);
             }
             catch (InvalidDataException)
             {

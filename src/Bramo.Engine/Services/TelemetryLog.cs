@@ -20,7 +20,7 @@ public sealed class TelemetryLog : IDisposable
         {
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, FileName);
-            if (!DataFile.ClearWayForFile(path)) return;
+            if (!SafeFile.ClearWayForFile(path)) return;
             writer = new AppendingFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -118,19 +118,19 @@ public static class CrashGuard
     public static void MentionPrevious(string folder)
     {
         string marker = Path.Combine(folder, PendingFile);
-        if (DataFile.KindOf(marker) == DataFile.Kind.Missing) return;
+        if (SafeFile.KindOf(marker) == SafeFile.Kind.Missing) return;
         try
         {
             string report;
             try
             {
                 // The marker holds one path; anything larger (or not a file) is not ours and goes unread.
-                report = DataFile.ReadTextBounded(marker, MaxMarkerBytes).Trim();
+                report = SafeFile.ReadTextBounded(marker, MaxMarkerBytes).Trim();
             }
             catch (InvalidDataException bad)
             {
                 Log.Notice($"The crash marker {marker} is not one of ours ({bad.Message}); it is removed");
-                if (DataFile.KindOf(marker) == DataFile.Kind.Directory) DataFile.SetAside(marker, "is a folder");
+                if (SafeFile.KindOf(marker) == SafeFile.Kind.Directory) SafeFile.SetAside(marker, "is a folder");
                 else File.Delete(marker);
                 return;
             }

@@ -1,77 +1,58 @@
-using System.Diagnostics;
+using System.Text.Json.Serialization;
+using Bramo.Engine;
 
 namespace Bramo.Engine.Tests.Services;
 
-/// <summary>Bounded reads of regular files only: a pipe, a device, a folder or a file past the bound is refused, never waited on.</summary>
-public sealed class DataFileTests : IDisposable
+public sealed class Muestra
 {
-    readonly TempFolder folder = new();
+    public int cantidad;
+    public string nombre = "";
+}
 
-    public void Dispose() => folder.Dispose();
+[JsonSourceGenerationOptions(IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(Muestra))]
+internal sealed partial class MuestraJson : JsonSerializerContext { }
 
-    public enum Thing { SmallFile, LargeFile, HugeSparseFile, LinkToDevZero, Pipe, Folder, DanglingLink }
-
-    public static TheoryData<Thing, DataFile.Kind, string?> Cases => new()
-    {
-        { Thing.SmallFile, DataFile.Kind.Regular, null },
-        { Thing.LargeFile, DataFile.Kind.Regular, "more than" },
-        { Thing.HugeSparseFile, DataFile.Kind.Regular, "more than" },
-        { Thing.LinkToDevZero, DataFile.Kind.Device, "a device" },
-        { Thing.Pipe, DataFile.Kind.Pipe, "a named pipe" },
-        { Thing.Folder, DataFile.Kind.Directory, "a folder" },
-        { Thing.DanglingLink, DataFile.Kind.Missing, "does not exist" },
-    };
+/// <summary>A data file that cannot be used gives null and one line naming the file, where it broke and what happens instead.</summary>
+public sealed class DataFileTests : RuntimeFixture
+{
+    public DataFileTests() : base(LogLevel.Warning) { }
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Only_a_regular_file_within_the_bound_is_read(Thing thing, DataFile.Kind kind, string? refusal)
+    // text → what the one line names
+    [InlineData("""{ "cantidad": "tres" }""", "$.cantidad")]
+    [InlineData("""{ "cantida": 3 }""", "cantida")]
+    [InlineData("""{ "cantidad": 3, """, "line 1")]
+    [InlineData("", "$")]
+    [InlineData("null", "holds null")]
+    public void Bad_data_gives_null_and_one_line_naming_the_file_and_the_place(string json, string named)
     {
-        string path = folder.File("f");
-        Make(path, thing);
-
-        Assert.Equal(kind, DataFile.KindOf(path));
-        if (refusal is null)
-        {
-            Assert.Equal("hola"u8.ToArray(), DataFile.ReadBounded(path, 1024));
-            return;
-        }
-        var e = Assert.ThrowsAny<Exception>(() => DataFile.ReadBounded(path, 1024));
-        Assert.True(e is InvalidDataException or FileNotFoundException, e.ToString());
-        Assert.Contains(refusal, e.Message);
+        Assert.Null(DataFile.Parse(json, "Data/prueba.json", MuestraJson.Default.Muestra, "Sample data", "the defaults apply"));
+        var line = Assert.Single(Logged, l => l.Level == LogLevel.Error).Message;
+        Assert.StartsWith("Sample data Data/prueba.json: ", line);
+        Assert.Contains(named, line);
+        Assert.EndsWith("; the defaults apply", line);
     }
 
-    [Theory]
-    [InlineData(Thing.Pipe)]
-    [InlineData(Thing.Folder)]
-    [InlineData(Thing.DanglingLink)]
-    public void What_is_in_the_way_of_a_file_is_set_aside_once(Thing thing)
+    [Fact]
+    public void Good_data_reads_without_a_line_and_a_left_out_field_is_named_when_asked()
     {
-        using var log = new LogCapture(LogLevel.Warning);
-        string path = folder.File("f");
-        Make(path, thing);
-
-        Assert.True(DataFile.ClearWayForFile(path));
-        Assert.True(DataFile.ClearWayForFile(path));
-
-        Assert.Equal(DataFile.Kind.Missing, DataFile.KindOf(path));
-        Assert.Single(log.Lines, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(".bad", StringComparison.Ordinal));
+        var m = DataFile.Parse("""{ "cantidad": 3, "nombre": "x" }""", "a.json", MuestraJson.Default.Muestra, "Sample data", "-");
+        Assert.Equal((3, "x"), (m!.cantidad, m.nombre));
+        Assert.Empty(Logged);
+        m = DataFile.Parse("""{ "cantidad": 3 }""", "a.json", MuestraJson.Default.Muestra, "Sample data", "-", missingConsequence: "its default applies");
+        Assert.Equal(3, m!.cantidad);
+        var line = Assert.Single(Logged).Message;
+        Assert.Contains("nombre", line);
+        Assert.EndsWith("its default applies", line);
     }
 
-    static void Make(string path, Thing thing)
+    [Fact]
+    public void A_file_that_is_not_there_is_named_as_unreadable()
     {
-        switch (thing)
-        {
-            case Thing.SmallFile: File.WriteAllText(path, "hola"); break;
-            case Thing.LargeFile: File.WriteAllBytes(path, new byte[2048]); break;
-            case Thing.HugeSparseFile:
-                using (var f = new FileStream(path, FileMode.Create)) f.SetLength(4L << 30);
-                break;
-            case Thing.LinkToDevZero: File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case Thing.Pipe:
-                using (var p = Process.Start("mkfifo", [path])) p.WaitForExit();
-                break;
-            case Thing.Folder: Directory.CreateDirectory(path); break;
-            case Thing.DanglingLink: File.CreateSymbolicLink(path, path + "-nowhere"); break;
-        }
+        string path = Path.Combine(Path.GetTempPath(), "bramo-no-existe-" + Guid.NewGuid().ToString("N") + ".json");
+        Assert.Null(DataFile.Read(path, MuestraJson.Default.Muestra, "Sample data", "the defaults apply"));
+        var line = Assert.Single(Logged, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains(path + " cannot be read", line);
     }
 }

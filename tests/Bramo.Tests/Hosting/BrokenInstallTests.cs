@@ -141,7 +141,7 @@ public sealed partial class BrokenInstallTests : IDisposable
     public void A_menu_data_file_that_is_an_empty_object_names_what_it_lacks(string file)
     {
         install.Replace(file, "{}");
-        var run = Run("--scene", Bramo.Game.Missions.NombresEscena.MenuPrincipalStella, "--frames", "30");
+        var run = Run("--scene", Bramo.Game.Foundation.NombresEscena.MenuPrincipalStella, "--frames", "30");
         var line = Assert.Single(run.Errors.Split('\n'), l => l.Contains(Path.GetFileName(file), StringComparison.Ordinal) && l.Contains("missing", StringComparison.Ordinal));
         Assert.Contains("[error]", line);
     }

@@ -87,7 +87,7 @@ public sealed partial class GameEndingTests : IDisposable
         var args = new List<string> { "--save-dir", folder };
         if (headless) args.AddRange(["--headless", "--frames", "2000000"]);
         // The menu writes no telemetry; its scene's art line says it is up.
-        if (moment == Moment.InMenu) args.AddRange(["--scene", Bramo.Game.Missions.NombresEscena.MenuPrincipalStella, "--log-level", "info"]);
+        if (moment == Moment.InMenu) args.AddRange(["--scene", Bramo.Game.Foundation.NombresEscena.MenuPrincipalStella, "--log-level", "info"]);
         else args.Add("--autoplay");
         return [.. args];
     }

@@ -63,7 +63,7 @@ public sealed class HostileDataFolderTests : IDisposable
         var second = Run();
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Errors}");
         Assert.DoesNotContain(name, second.Errors);
-        Assert.True(DataFile.IsRegularOrMissing(path, out var now), $"{name} is still {now}");
+        Assert.True(SafeFile.IsRegularOrMissing(path, out var now), $"{name} is still {now}");
         // The save of before survives wherever the damage was not the save itself.
         if (name != PreferenceStore.FileName) Assert.Equal(7, PreferenceStore.Open(folder).GetInt("Marca"));
     }
@@ -81,7 +81,7 @@ public sealed class HostileDataFolderTests : IDisposable
         var run = GameProcess.Run(["--headless", "--autoplay", "--frames", "600", "--save-dir", folder], withDisplay: false, timeoutSeconds: 60);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-        Assert.Equal(DataFile.Kind.Regular, DataFile.KindOf(backup));
+        Assert.Equal(SafeFile.Kind.Regular, SafeFile.KindOf(backup));
         Assert.Null(new FileInfo(backup).LinkTarget);
         File.Delete(Path.Combine(folder, PreferenceStore.FileName));
         var fromBackup = PreferenceStore.Open(folder);
@@ -120,7 +120,7 @@ public sealed class HostileDataFolderTests : IDisposable
                 break;
             case Thing.Pipe:
                 using (var p = Process.Start("mkfifo", [path])) p.WaitForExit();
-                Assert.Equal(DataFile.Kind.Pipe, DataFile.KindOf(path));
+                Assert.Equal(SafeFile.Kind.Pipe, SafeFile.KindOf(path));
                 break;
             case Thing.Folder:
                 Directory.CreateDirectory(Path.Combine(path, "inside"));

@@ -101,7 +101,7 @@ public sealed class StartFailureTests : IDisposable
         using var install = new InstallCopy();
         install.Remove(Path.Combine("Data", "Terrain", "bosque.content.json"));
 
-        var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", Bramo.Game.Missions.NombresEscena.MenuPrincipalStella, "--save-dir", folder],
+        var run = GameProcess.Run(["--headless", "--frames", "30", "--scene", Bramo.Game.Foundation.NombresEscena.MenuPrincipalStella, "--save-dir", folder],
             withDisplay: false, timeoutSeconds: 60, install: install.Path);
 
         Assert.Equal(Bramo.ExitCodes.SceneFailed, run.ExitCode);
