@@ -62,7 +62,7 @@ public static class CrashGuard
         text.AppendLine(CultureInfo.InvariantCulture, $"time: {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         text.AppendLine(CultureInfo.InvariantCulture, $"system: {Environment.OSVersion}, .NET {Environment.Version}");
         text.AppendLine(CultureInfo.InvariantCulture, $"seed: {(seed.HasValue ? seed.Value.ToString(CultureInfo.InvariantCulture) : "none")}");
-        if (runtime is null) text.AppendLine("during start-up, before the first frame");
+        if (runtime is null) text.AppendLine("outside the frame loop (starting or stopping)");
         else
         {
             text.AppendLine(CultureInfo.InvariantCulture, $"scene: {runtime.SceneManager.ActiveSceneName}");
@@ -107,7 +107,7 @@ public static class CrashGuard
         {
             true => "Your progress was saved.",
             false => "Your progress could not be saved; the last save on disk is kept.",
-            null => "It happened while starting, before any progress could change.",
+            null => "It happened outside play (while starting or stopping); the last save on disk is kept.",
         };
         return reportPath is null
             ? $"Bramo stopped because of an error. {progress}\nNo report could be written."

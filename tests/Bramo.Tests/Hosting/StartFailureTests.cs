@@ -56,6 +56,21 @@ public sealed class StartFailureTests : IDisposable
     }
 
     [Fact]
+    public void An_error_outside_the_frame_loop_still_leaves_a_crash_report()
+    {
+        using var install = new InstallCopy();
+        install.Replace("Aether.Physics2D.dll", "not an assembly");
+
+        var run = GameProcess.Run(["--headless", "--frames", "30", "--save-dir", folder], withDisplay: false, timeoutSeconds: 60, install: install.Path);
+
+        Assert.Equal(Bramo.ExitCodes.Crashed, run.ExitCode);
+        var report = Assert.Single(Directory.GetFiles(folder, "crash-2*.txt"));
+        Assert.Contains("Aether.Physics2D", File.ReadAllText(report));
+        Assert.Contains(report, run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    [Fact]
     public void A_home_folder_that_does_not_exist_is_refused_instead_of_saving_under_the_current_folder()
     {
         string home = Path.Combine(folder, "no-such-home");
