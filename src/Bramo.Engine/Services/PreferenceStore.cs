@@ -166,13 +166,17 @@ public sealed class PreferenceStore : IDisposable
     public void SaveSoon()
     {
         if (folder is null || !HasUnsavedChanges) return;
-        if (saver is null)
-        {
-            saver = new Thread(SaverLoop) { IsBackground = true, Name = "prefs saver" };
-            saver.Start();
-        }
+        StartSaver();
         Interlocked.Increment(ref backgroundRequests);
         saveWanted.Set();
+    }
+
+    /// <summary>Starts the store's saving thread now, so that the first <see cref="SaveSoon"/> of play allocates nothing.</summary>
+    public void StartSaver()
+    {
+        if (folder is null || saver is not null) return;
+        saver = new Thread(SaverLoop) { IsBackground = true, Name = "prefs saver" };
+        saver.Start();
     }
 
     /// <summary>Whether a save asked for with <see cref="SaveSoon"/> has not finished yet.</summary>

@@ -24,6 +24,7 @@ public sealed class AutoSave
     {
         this.runtime = runtime;
         prefs = runtime.Services.Prefs;
+        prefs.StartSaver();
     }
 
     /// <summary>Saves asked for so far (each one a background save of everything unsaved).</summary>
