@@ -134,6 +134,7 @@ public sealed partial class BrokenInstallTests : IDisposable
         "Data/Tienda/tienda.json",
         "Data/Dialogue/conversaciones.json",
         "Data/Creatures/criaturas.json",
+        "Data/music.json",
     };
 
     [Theory]
