@@ -212,6 +212,9 @@ public sealed class PreferenceStore : IDisposable
                 Fail($"the preferences would take {content.Length} bytes, more than the {MaxFileBytes} a preference file may have; the previous file is kept");
                 return false;
             }
+            // Our temporary names must be files: opening a pipe left by one of them would wait for ever.
+            SafeFile.ClearWayForFile(TempPath);
+            SafeFile.ClearWayForFile(BackupPath + ".tmp");
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);

@@ -83,6 +83,7 @@ public static class CrashGuard
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(path, text.ToString());
+            SafeFile.ClearWayForFile(marker);
             File.WriteAllText(marker, path);
             Log.Error($"Unhandled error: {e.Message}; report written to {path}");
             return (path, saved);

@@ -38,6 +38,7 @@ public static class DataFolderProbe
         try
         {
             Directory.CreateDirectory(folder);
+            Engine.SafeFile.ClearWayForFile(probe);
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             reason = "";
             return true;

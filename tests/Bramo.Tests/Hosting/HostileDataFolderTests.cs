@@ -41,6 +41,9 @@ public sealed class HostileDataFolderTests : IDisposable
         { CrashGuard.PendingFile, Thing.LinkToDevZero },
         { InstanceLock.FileName, Thing.Folder },
         { InstanceLock.FileName, Thing.Pipe },
+        { PreferenceStore.FileName + ".tmp", Thing.Pipe },
+        { PreferenceStore.FileName + ".bak.tmp", Thing.Pipe },
+        { ".bramo-write-probe", Thing.Pipe },
     };
 
     [Theory]
@@ -109,7 +112,8 @@ public sealed class HostileDataFolderTests : IDisposable
         Assert.True(!File.Exists(entry) || new FileInfo(entry).Length < 1L << 30, "the huge entry is still there");
     }
 
-    GameProcess.Result Run() => GameProcess.Run(["--headless", "--frames", "120", "--save-dir", folder], withDisplay: false, timeoutSeconds: 60);
+    // Long enough for the demo player to pick something up, so that the run saves.
+    GameProcess.Result Run() => GameProcess.Run(["--headless", "--autoplay", "--frames", "3000", "--save-dir", folder], withDisplay: false, timeoutSeconds: 60);
 
     static void Make(string path, Thing thing)
     {
