@@ -69,6 +69,30 @@ public sealed partial class GameEndingTests : IDisposable
         AssertSaved(game.Errors, moment);
     }
 
+    [Fact]
+    public void A_killed_game_had_already_saved_the_challenges_it_obtained()
+    {
+        // Nothing runs at SIGKILL (or a power cut): what is on disk is what the saving moments put there.
+        Seed(Moment.MidRun);
+        using var game = new RunningGame(Args(Moment.MidRun, headless: true));
+        WaitForMoment(game, Moment.MidRun, headless: true);
+        // A challenge is saved on the store's thread a moment after it is obtained; a second is ample.
+        Assert.False(game.WaitFor(() => false, seconds: 1));
+
+        var killedAt = DateTime.UtcNow;
+        game.Signal(9);
+        game.WaitForExit();
+
+        var store = PreferenceStore.Open(folder);
+        Assert.True(store.LoadedFrom is "file" or "backup", store.LoadedFrom);
+        // Those obtained in the last half second may still have been on their way to the disk.
+        var obtained = ChallengesObtained(Path.Combine(folder, TelemetryLog.FileName), before: killedAt.AddSeconds(-0.5));
+        Assert.NotEmpty(obtained);
+        foreach (var (mision, reto) in obtained)
+            Assert.True(store.GetInt(SaveKeys.Reto(mision, reto)) == 1, $"challenge {reto} of mission {mision} was obtained but not saved");
+        Assert.Equal(SaveBounds.MaxTotal, store.GetInt(SaveKeys.MonedasTotal));
+    }
+
     /// <summary>What was saved before the session, plus a total out of range the session must bring back and save.</summary>
     void Seed(Moment moment)
     {
@@ -119,12 +143,18 @@ public sealed partial class GameEndingTests : IDisposable
             Assert.True(store.GetInt(SaveKeys.Reto(mision, reto)) == 1, $"challenge {reto} of mission {mision} was obtained but not saved");
     }
 
-    internal static List<(int Mision, int Reto)> ChallengesObtained(string telemetry)
+    /// <summary>The challenges the telemetry says were obtained (before a moment, when given).</summary>
+    internal static List<(int Mision, int Reto)> ChallengesObtained(string telemetry, DateTime? before = null)
     {
         var found = new List<(int, int)>();
         if (!File.Exists(telemetry)) return found;
-        foreach (Match m in Challenge().Matches(File.ReadAllText(telemetry)))
+        foreach (string line in File.ReadAllLines(telemetry))
+        {
+            if (Challenge().Match(line) is not { Success: true } m) continue;
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            if (before is { } limit && doc.RootElement.GetProperty("time").GetDateTime().ToUniversalTime() >= limit) continue;
             found.Add((int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value) - 1));
+        }
         return found;
     }
 
