@@ -52,6 +52,8 @@ public sealed class HostileDataFolderTests : IDisposable
     {
         var store = PreferenceStore.Open(folder);
         store.SetInt("Marca", 7);
+        // Out of range, so the run has a change to save from its first frame on.
+        store.SetInt(Bramo.Game.Save.SaveKeys.MonedasTotal, -1);
         Assert.True(store.Flush());
         store.Dispose();
         string path = Path.Combine(folder, name);
@@ -76,6 +78,8 @@ public sealed class HostileDataFolderTests : IDisposable
     {
         var store = PreferenceStore.Open(folder);
         store.SetInt("Marca", 7);
+        // Out of range, so the run has a change to save from its first frame on.
+        store.SetInt(Bramo.Game.Save.SaveKeys.MonedasTotal, -1);
         Assert.True(store.Flush());
         store.Dispose();
         string backup = Path.Combine(folder, PreferenceStore.FileName + ".bak");

@@ -190,6 +190,8 @@ public sealed class StartFailureTests : IDisposable
         using var disk = new Tmpfs(1024);
         var store = PreferenceStore.Open(disk.Path);
         store.SetInt("Marca", 7);
+        // Out of range, so the run has a change to save whatever the demo player does.
+        store.SetInt(SaveKeys.MonedasTotal, -1);
         Assert.True(store.Flush());
         store.Dispose();
         disk.Fill();
