@@ -77,22 +77,35 @@ public static class SafeFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
         long claimed = stream.Length;
         if (claimed > maxBytes) throw new InvalidDataException($"{path} has {claimed} bytes, more than the {maxBytes} it may have");
-        // A file growing while it is read (or lying about its size) still stops at the bound.
-        var buffer = new byte[Math.Min(claimed, maxBytes) + 1];
-        int total = 0;
+        // The claimed size is read into a buffer of exactly that size; a file with more to give than it claims
+        // (a device, a file growing while it is read) is read on, still only up to the bound.
+        var buffer = new byte[claimed];
+        int total = ReadInto(stream, buffer, 0);
+        if (total < buffer.Length) return buffer[..total];
+        Span<byte> more = stackalloc byte[1];
+        if (stream.Read(more) == 0) return buffer;
+        Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, Math.Max(4096, (long)buffer.Length * 2)));
+        buffer[total++] = more[0];
         while (true)
         {
-            if (total == buffer.Length)
-            {
-                if (buffer.Length > maxBytes) throw new InvalidDataException($"{path} has more than the {maxBytes} bytes it may have");
-                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, Math.Max(4096, (long)buffer.Length * 2)));
-            }
+            total = ReadInto(stream, buffer, total);
+            if (total > maxBytes) throw new InvalidDataException($"{path} has more than the {maxBytes} bytes it may have");
+            if (total < buffer.Length) return buffer[..total];
+            Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
+        }
+    }
+
+    /// <summary>Reads until the buffer is full or the stream ends; returns how much of the buffer holds data.</summary>
+    static int ReadInto(Stream stream, byte[] buffer, int from)
+    {
+        int total = from;
+        while (total < buffer.Length)
+        {
             int n = stream.Read(buffer, total, buffer.Length - total);
             if (n == 0) break;
             total += n;
         }
-        if (total > maxBytes) throw new InvalidDataException($"{path} has more than the {maxBytes} bytes it may have");
-        return total == buffer.Length ? buffer : buffer[..total];
+        return total;
     }
 
     /// <summary>The text of a regular file of at most maxBytes (UTF-8, a byte-order mark skipped); see <see cref="ReadBounded"/>.</summary>
@@ -151,12 +164,12 @@ public static class SafeFile
     // The runtime's own portable stat (the shim every .NET file API goes through on Unix): its result begins with
     // two 32-bit fields, flags then the mode with the usual S_IFMT bits. A buffer well past the struct's size.
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    static extern int SystemNativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] output);
+    static extern int SystemNativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref byte output);
 
     static int StatMode(string path)
     {
-        var status = new byte[256];
-        if (SystemNativeStat(path, status) != 0) return -1;
-        return BitConverter.ToInt32(status, 4);
+        Span<byte> status = stackalloc byte[256];
+        if (SystemNativeStat(path, ref MemoryMarshal.GetReference(status)) != 0) return -1;
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(status[4..]);
     }
 }
