@@ -196,7 +196,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         texto.fontSize = 20f;
         texto.color = TextoOscuro;
         texto.alignment = TextAlignment.MiddleCenter;
-        Texto("Seguir", overlay, "_explicacion_tap_", Abajo, new Vector2(800f, 70f), new Vector2(0f, 60f), 40f, Crema, titulo: false);
+        Texto("Seguir", overlay, AvisoSeguir.TerminoRaton, Abajo, new Vector2(800f, 70f), new Vector2(0f, 60f), 40f, Crema, titulo: false).sceneObject.AddComponent<AvisoSeguir>();
         bocadillo.transform.localScale = Vector3.Zero;
         overlay.transform.localScale = Vector3.Zero;
         return (overlay, bocadillo.sceneObject);
