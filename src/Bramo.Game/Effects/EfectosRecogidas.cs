@@ -28,7 +28,7 @@ public sealed class EfectosRecogidas : Component
     Transform? contador;
     Vector3 escalaContador;
     float tiempoPop = -1f;
-    uint semilla = 0x2545F491u;
+    AzarEfectos azar = new(0x2545F491u);
 
     static readonly Dictionary<int, string> textosMas = new();
 
@@ -110,8 +110,8 @@ public sealed class EfectosRecogidas : Component
         int n = Efectos.Particulas(d.recogidas.monedasRecompensa);
         for (int i = 0; i < n; i++)
         {
-            float a = MathF.PI * (0.15f + 0.7f * Azar());
-            float v = 500f + 500f * Azar();
+            float a = MathF.PI * (0.15f + 0.7f * azar.Valor());
+            float v = 500f + 500f * azar.Valor();
             interfaz!.Lanzar(iconoMoneda, centro, new Vector2(MathF.Cos(a) * v, MathF.Sin(a) * v), d.recogidas.duracionRecompensa, 56f);
         }
         interfaz!.Rotulo(HuecoRecompensa, TextoMas(monedas), centro + new Vector2(0f, 140f), 220f, 60f, Crema, d.recogidas.duracionRecompensa * 1.4f, 90f);
@@ -130,7 +130,7 @@ public sealed class EfectosRecogidas : Component
         int n = Efectos.Particulas(6);
         for (int i = 0; i < n; i++)
         {
-            float a = MathF.PI * (0.2f + 0.6f * Azar());
+            float a = MathF.PI * (0.2f + 0.6f * azar.Valor());
             interfaz.Lanzar(iconoReto, donde, new Vector2(MathF.Cos(a) * 420f, MathF.Sin(a) * 520f), d.recogidas.duracionReto * 0.8f, 72f);
         }
     }
@@ -142,13 +142,6 @@ public sealed class EfectosRecogidas : Component
         return t;
     }
 
-    float Azar()
-    {
-        semilla ^= semilla << 13;
-        semilla ^= semilla >> 17;
-        semilla ^= semilla << 5;
-        return (semilla & 0xFFFFFF) / (float)0x1000000;
-    }
 
     protected override void LateUpdate()
     {

@@ -24,7 +24,7 @@ public sealed class ParticulasMundo : Component
     SpriteRenderer[] renderers = [];
     Puff[] puffs = [];
     int siguiente;
-    uint semilla = 0x9E3779B9u;
+    AzarEfectos azar = new(0x9E3779B9u);
 
     protected override void Start()
     {
@@ -40,14 +40,6 @@ public sealed class ParticulasMundo : Component
         }
     }
 
-    /// <summary>A value in 0..1 from the pool's own stream.</summary>
-    float Azar()
-    {
-        semilla ^= semilla << 13;
-        semilla ^= semilla >> 17;
-        semilla ^= semilla << 5;
-        return (semilla & 0xFFFFFF) / (float)0x1000000;
-    }
 
     /// <summary>
     /// Throws n puffs from a point: up and back along a fan of <paramref name="abanico"/> radians around
@@ -60,15 +52,15 @@ public sealed class ParticulasMundo : Component
         {
             int i = siguiente;
             siguiente = (siguiente + 1) % renderers.Length;
-            float a = direccion + (Azar() - 0.5f) * abanico;
-            float v = velocidad * (0.5f + Azar());
+            float a = direccion + (azar.Valor() - 0.5f) * abanico;
+            float v = velocidad * (0.5f + azar.Valor());
             puffs[i] = new Puff
             {
-                posicion = donde + new Vector3((Azar() - 0.5f) * 0.3f, Azar() * 0.1f, -0.1f),
+                posicion = donde + new Vector3((azar.Valor() - 0.5f) * 0.3f, azar.Valor() * 0.1f, -0.1f),
                 velocidad = new Vector3(MathF.Cos(a) * v, MathF.Sin(a) * v, 0f),
-                vida = vida * (0.7f + 0.6f * Azar()),
-                tamano = tamano * (0.7f + 0.6f * Azar()),
-                giro = (Azar() - 0.5f) * 90f,
+                vida = vida * (0.7f + 0.6f * azar.Valor()),
+                tamano = tamano * (0.7f + 0.6f * azar.Valor()),
+                giro = (azar.Valor() - 0.5f) * 90f,
                 color = color,
             };
             puffs[i].vidaTotal = puffs[i].vida;

@@ -238,6 +238,7 @@ public sealed partial class GestorDeMisionesScript
     [
         SaveKeys.MisionActiva, SaveKeys.MisionActivaStella, SaveKeys.MisionActivaMaxima, SaveKeys.MisionActivaMaximaStella,
         SaveKeys.GemasMaquinaStella, SaveKeys.MonedasTotal, SaveKeys.PyrositasTotal, SaveKeys.AnimalesTotal, SaveKeys.ManchasTotal,
+        SaveKeys.DistanciaMaxima,
         SaveKeys.ManchasDesbloqueadasStella, SaveKeys.TutorialFin, SaveKeys.Video3Visto,
         SaveKeys.Explicacion1Mision1, SaveKeys.Explicacion2Mision1, SaveKeys.Explicacion3Mision1,
         SaveKeys.Explicacion1Mision2, SaveKeys.Explicacion2Mision2, SaveKeys.Explicacion1Mision3, SaveKeys.Explicacion2Mision3,
