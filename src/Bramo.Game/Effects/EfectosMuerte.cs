@@ -81,6 +81,6 @@ public sealed class EfectosMuerte : Component
         if (espera >= 0f) return;
         espera = -1f;
         if (causa == CausaMuerte.ninguna || !Efectos.Activos) return;
-        interfaz!.Rotulo(Hueco, Localization.Translate(TerminoDe(causa)), interfaz.DesdeCentro(0f, 700f), 760f, 56f, ColorRotulo, Efectos.Datos.muerte.duracionRotulo);
+        interfaz!.Rotulo(Hueco, Localization.Translate(TerminoDe(causa)), interfaz.DesdeCentro(0f, 880f), 760f, 56f, ColorRotulo, Efectos.Datos.muerte.duracionRotulo);
     }
 }

@@ -124,14 +124,14 @@ public sealed class EfectosRecogidas : Component
         if (!Efectos.Activos || !interfaz.Exists()) return;
         var d = Efectos.Datos;
         Efectos.Sonar(d.sonidos.reto);
-        // Over the notification's place at the foot of the screen, as the notification slides in.
-        var donde = interfaz!.DesdeCentro(0f, 300f);
+        // High on the screen, clear of the runner, while the notification with the challenge's name slides in below.
+        var donde = interfaz!.DesdeCentro(0f, 750f);
         interfaz.Rotulo(HuecoReto, Localization.Translate("_feel_challenge_done_"), donde, 620f, 50f, Verde, d.recogidas.duracionReto, 40f);
         int n = Efectos.Particulas(6);
         for (int i = 0; i < n; i++)
         {
             float a = MathF.PI * (0.2f + 0.6f * azar.Valor());
-            interfaz.Lanzar(iconoReto, donde, new Vector2(MathF.Cos(a) * 420f, MathF.Sin(a) * 520f), d.recogidas.duracionReto * 0.8f, 72f);
+            interfaz.Lanzar(iconoReto, donde, new Vector2(MathF.Cos(a) * 420f, MathF.Sin(a) * 380f), d.recogidas.duracionReto * 0.8f, 72f);
         }
     }
 
