@@ -53,7 +53,8 @@ static class MomentShots
             {
                 if (enSuelo && !j.enSuelo && j.saltando) Marcar(0, frame + 4);
                 if (j.girando && j.rotacionSprite < -150f && j.rotacionSprite > -210f) Marcar(1, frame);
-                if (!enSuelo && j.enSuelo && aire > 0.6f) Marcar(2, frame + 3);
+                // A landing a little into the run, past the first trees that stand in front of the start.
+                if (!enSuelo && j.enSuelo && aire > 0.6f && frame > 1200) Marcar(2, frame + 3);
                 aire = j.enSuelo ? 0f : aire + 1f / 60f;
                 enSuelo = j.enSuelo;
             }
