@@ -233,9 +233,19 @@ public sealed partial class ArtLibrary
             int tw = toSize ? TexelsFor(it.ArtW, it.TexelScale) : 0, th = toSize ? TexelsFor(it.ArtH, it.TexelScale) : 0;
             if (!pixels)
             {
-                // Parsing still refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                if (toSize) return (tw, th, null);
+                // The document was read whole by the safety check; a root with plain numbers for its width and
+                // height has its size there, as drawing would take it, without building the drawing (a forest's
+                // worth of drawings took some 15 MB of a cold headless start). Other roots are parsed, which still
+                // refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                var (w, h) = SvgSize(text, it.Scale);
+                if (w > 0 && h > 0)
+                {
+                    SvgSafety.CheckSize(w, h);
+                    return (w, h, null);
+                }
                 var size = rasterizer.Measure(text, it.Scale, it.Path);
-                return toSize ? (tw, th, null) : (size.Width, size.Height, null);
+                return (size.Width, size.Height, null);
             }
             (int W, int H, byte[]? Px) made = default;
             string key = it.Key;
