@@ -206,8 +206,14 @@ public sealed partial class ArtLibrary
                     failed[i] = true;
                 }
             });
-            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise.
-            if (options.pixels && misses.Count > 0) NativeHeap.Trim();
+            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise; the
+            // drawings' managed garbage left the collector holding some 80 MB it would not give back, so the
+            // collection asks it to return what it does not use.
+            if (options.pixels && misses.Count > 0)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+            }
             foreach (int i in misses)
             {
                 if (images[i] is not { } img) continue;

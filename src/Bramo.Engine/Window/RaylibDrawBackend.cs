@@ -109,7 +109,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         pagesWritten = false;
         largePage = null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        GC.Collect();
+        // Aggressive: the collector gives the freed page buffers (large objects) back to the system instead of keeping them.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Debug($"Art pages written; collected and trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
     }
