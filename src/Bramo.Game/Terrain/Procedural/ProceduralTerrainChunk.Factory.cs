@@ -53,8 +53,7 @@ public sealed partial class ProceduralTerrainChunk
             nombreBase = clone.name;
         }
         counter++;
-        // A chunk is named once, when it is cloned; one built again from the pool keeps that unique name.
-        if (usado is null) clone.name = nombreBase + counter.ToString(CultureInfo.InvariantCulture);
+        clone.name = nombreBase + counter.ToString(CultureInfo.InvariantCulture);
 
         var chunk = clone.GetComponent<ProceduralTerrainChunk>();
         // The edge joins the physics world once, built and in place; the copies take it over switched off.
