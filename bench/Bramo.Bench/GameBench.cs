@@ -83,10 +83,11 @@ static class GameBench
         {
             for (int b = 0; b < builds.Length; b++)
             {
-                using var h = GameProcess.Run(builds[b], false, Args(headlessFrames));
+                // From boot, each run starts without saved progress, as the seeded runs do.
+                using var h = fromBoot ? GameProcess.RunFresh(builds[b], false, Args(headlessFrames)) : GameProcess.Run(builds[b], false, Args(headlessFrames));
                 Collect(values, b, h, window: false);
                 if (!display) continue;
-                using var w = GameProcess.Run(builds[b], true, Args(windowFrames));
+                using var w = fromBoot ? GameProcess.RunFresh(builds[b], true, Args(windowFrames)) : GameProcess.Run(builds[b], true, Args(windowFrames));
                 Collect(values, b, w, window: true);
             }
             for (int b = 0; b < builds.Length; b++)

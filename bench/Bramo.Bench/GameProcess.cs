@@ -26,6 +26,33 @@ static class GameProcess
         }
     }
 
+    /// <summary>
+    /// A start with a data folder holding only the warm art cache: no saved progress, so every run from boot plays the
+    /// same story whatever ran before it (the shared folder keeps what earlier runs saved).
+    /// </summary>
+    public static JsonDocument RunFresh(string buildFolder, bool window, params string[] args)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bramo-bench", "fresh-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string cache = Path.Combine(SaveDir, "cache");
+            if (Directory.Exists(cache)) CopyFolder(cache, Path.Combine(folder, "cache"));
+            return RunIn(folder, buildFolder, window, args);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
     static JsonDocument RunIn(string saveDir, string buildFolder, bool window, string[] args)
     {
         string stats = Path.Combine(Path.GetTempPath(), "bramo-bench", $"stats-{Environment.ProcessId}.json");
