@@ -6,7 +6,9 @@ namespace Bramo.Bench;
 /// <summary>Runs the built game (Bramo.dll beside the benchmark) as its own process and reads its statistics file.</summary>
 static class GameProcess
 {
-    public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", "save");
+    // Each benchmark process keeps its own data folder: two benchmarks on one machine would otherwise share one save
+    // (one's runs refused while the other's game holds it, or starting from the other's progress).
+    public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", $"save-{Environment.ProcessId}");
 
     /// <summary>Runs the game with the given options plus --stats; returns the parsed statistics.</summary>
     public static JsonDocument Run(string buildFolder, bool window, params string[] args) => RunIn(SaveDir, buildFolder, window, args);
