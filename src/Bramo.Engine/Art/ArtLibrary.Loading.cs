@@ -239,10 +239,11 @@ public sealed partial class ArtLibrary
             if (!pixels)
             {
                 if (toSize) return (tw, th, null);
-                // The document was read whole by the safety check; a root with plain numbers for its width and
-                // height has its size there, as drawing would take it, without building the drawing (a forest's
-                // worth of drawings took some 15 MB of a cold headless start). Other roots are parsed, which still
-                // refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                // The safety check reads the document whole, as drawing would; then a root with plain numbers for
+                // its width and height has its size there, as drawing would take it, without building the drawing
+                // (a forest's worth of drawings took a cold headless start to 152 MB). Other roots are parsed,
+                // which refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                SvgSafety.Check(text);
                 var (w, h) = SvgSize(text, it.Scale);
                 if (w > 0 && h > 0)
                 {
