@@ -12,7 +12,9 @@ public sealed partial class TerrainController
     public Transform? bordeVacioIzda, bordeVacioDcha;
     public Transform? bordeContaminadoVacioIzda, bordeContaminadoVacioDcha;
     public Transform? geiser, rio;
-    bool evitarPrimerBorde;
+    // The foreground strip's hole at a gap runs from the chunk before it to the one after it; its far lip goes
+    // where the strip starts again, on the next chunk.
+    bool retiradaCopiaTrasVacio, bordePrimerPlanoPendiente;
     public int probabilidadCrearRio = 50;
     public int probabilidadCrearGeiser = 50;
     bool rioCreado;
@@ -73,6 +75,7 @@ public sealed partial class TerrainController
             Colocar(izda, posG + new Vector3(0f, alturaG0, 0f), giro);
             haEmitidoVacio = false;
             anteriorEmitidoVacio = true;
+            bordePrimerPlanoPendiente = false;
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
             if (!rioCreado)
@@ -154,6 +157,7 @@ public sealed partial class TerrainController
             if (NivelEnCurso >= 1) crearArdillas = true;   // a squirrel greets the character after the gap
             QuitarCopia(ultimoChunkPrimerPlano);
             QuitarCopia(ultimoChunkPlanoDos);
+            retiradaCopiaTrasVacio = true;
             if (XJugador() > 40f)
             {
                 int r = GameRandom.Range(0, 100);
@@ -164,12 +168,14 @@ public sealed partial class TerrainController
                 }
             }
         }
-        if (vestir && numeroChunksEntreVaciosRestantes == 1)
+        if (bordePrimerPlanoPendiente)
         {
-            // The first time this comes up in a run there was no gap before, so no edge is drawn.
-            if (evitarPrimerBorde) Colocar(dcha, posG + new Vector3(0f, alturaG0 - 0.7f, -5f), giro);
-            else evitarPrimerBorde = true;
+            // The foreground strip starts again on this chunk: the copy of the one after the gap was taken off.
+            Colocar(dcha, posG + new Vector3(0f, alturaG0 - 0.7f, -5f), giro);
+            bordePrimerPlanoPendiente = false;
         }
+        if (vestir && retiradaCopiaTrasVacio) bordePrimerPlanoPendiente = true;
+        retiradaCopiaTrasVacio = false;
     }
 
     void ObstaculosORalentizadores(ProceduralTerrainChunk g)
