@@ -280,6 +280,26 @@ public static class WorldChecks
         return faults;
     }
 
+    /// <summary>The sky's picture spans the whole width of the view at its depth, whatever the camera's lead.</summary>
+    public static List<string> SkyCoversView(Camera camera)
+    {
+        var faults = new List<string>();
+        var sprites = new List<SpriteRenderer>();
+        SceneObject.FindObjectsOfType(sprites);
+        foreach (var sky in sprites)
+        {
+            if (!sky.enabled || !sky.sceneObject.activeInHierarchy || sky.sortingOrder != Bramo.Content.Templates.ParallaxTemplates.SkySortingOrder || sky.sprite is null) continue;
+            var size = sky.sprite.size;
+            var pivot = sky.sprite.pivot;
+            float left = sky.transform.TransformPoint(new Vector3(-pivot.X * size.X, 0f, 0f)).X;
+            float right = sky.transform.TransformPoint(new Vector3((1f - pivot.X) * size.X, 0f, 0f)).X;
+            var (vl, vr) = ViewAt(camera, sky.transform.position.Z);
+            if (left > vl) faults.Add($"the sky stops {left - vl:0.0} m inside the view's left edge");
+            if (right < vr) faults.Add($"the sky stops {vr - right:0.0} m inside the view's right edge");
+        }
+        return faults;
+    }
+
     /// <summary>The objects the scenery and the terrain dress the world with: trees, plants, obstacles, slowers, lips, rivers, geysers.</summary>
     public static List<SceneObject> Dressing()
     {

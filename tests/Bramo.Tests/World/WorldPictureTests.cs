@@ -82,6 +82,7 @@ public sealed class WorldPictureTests : IDisposable
         found.AddRange(WorldChecks.BareRows(image, clear));
         if (board) found.AddRange(WorldChecks.WorldBehindBoard(image, clear));
         found.AddRange(WorldChecks.GroundInView(camera!));
+        found.AddRange(WorldChecks.SkyCoversView(camera!));
         found.AddRange(WorldChecks.GapEdges(camera!));
         found.AddRange(WorldChecks.DressingFeet(camera!));
         found.AddRange(WorldChecks.Creatures(camera!));
