@@ -63,7 +63,7 @@ public static class Program
         return parsed.Invoke();
     }
 
-    static LogLevel ParseLevel(string name) => name switch
+    internal static LogLevel ParseLevel(string name) => name switch
     {
         "debug" => LogLevel.Debug,
         "info" => LogLevel.Info,

@@ -1,7 +1,6 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
@@ -147,8 +146,7 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
     {
         if (!collision.sceneObject.CompareTag(Tags.Player)) return;
         estadoEnemigo = Estado.parado;
-        var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor is not null && gestor.variables.Length > ContadorAnimales) gestor.variables[ContadorAnimales].valorVariable++;
+        Contadores.Sumar(ContadorAnimales);
         sceneObject.SetActive(false);
         Log.Debug("Ardilla 2");
     }

@@ -4,6 +4,7 @@ using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 

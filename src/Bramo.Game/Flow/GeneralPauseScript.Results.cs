@@ -4,6 +4,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 

@@ -22,7 +22,16 @@ public sealed partial class GeneralPauseScript : Component
 {
     public const float TiempoReanudarInicial = 3f;
 
-    public static GeneralPauseScript? pause;
+    public static GeneralPauseScript? pause
+    {
+        get => field;
+        // The run's view shows the same owner to the playing components.
+        set
+        {
+            field = value;
+            Partida.PublicarJuego(value);
+        }
+    }
 
     /// <summary>The object tagged "Player"; looked up again whenever it is missing.</summary>
     public SceneObject? player;

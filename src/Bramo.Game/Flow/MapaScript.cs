@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 

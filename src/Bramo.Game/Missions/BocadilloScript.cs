@@ -121,7 +121,7 @@ public sealed class BocadilloScript : Component
             return;
         }
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        bool enCarrera = gestor.Exists() && gestor!.nivelEnCurso > 0 && estado == GameState.jugando;
+        bool enCarrera = gestor.Exists() && NivelCodigo.EsNivel(gestor!.nivelEnCurso) && estado == GameState.jugando;
         // The character can be swapped between runs: the one tagged now is followed.
         if (enCarrera && (!player.Exists() || !scriptPlayer.Exists()))
         {

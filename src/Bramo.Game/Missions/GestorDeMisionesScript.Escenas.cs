@@ -34,56 +34,45 @@ public sealed partial class GestorDeMisionesScript
         haGeneradoChunkMenu = false;
         LimpiarPeticionesTerreno();
 
-        switch (Scenes.ActiveSceneName)
+        // The level code is the scene table's; what entering does follows from it.
+        string escena = Scenes.ActiveSceneName;
+        nivelEnCurso = TablaEscenas.Buscar(escena, out var fila) ? fila.NivelCodigo : NivelCodigo.SinNivel;
+        switch (nivelEnCurso)
         {
-            case NombresEscena.CinematicaInicial:
-                nivelEnCurso = NivelCodigo.SinNivel;
+            case NivelCodigo.SinNivel when escena == NombresEscena.CinematicaInicial:
                 misionActiva = 0;
                 ActivarTutorial(false);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.Tutorial1:
-                nivelEnCurso = NivelCodigo.Tutorial1;
+            case NivelCodigo.Tutorial1:
                 misionActiva = vistaCinematica1 ? 2 : 1;
                 ActivarTutorial(true);
                 CambiarEstado(GameState.cinematica);
                 break;
-            case NombresEscena.CinematicaExplosionTutorial:
-                nivelEnCurso = NivelCodigo.CinematicaExplosion;
+            case NivelCodigo.CinematicaExplosion:
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.Tutorial2:
-                nivelEnCurso = NivelCodigo.Tutorial2;
+            case NivelCodigo.Tutorial2:
                 // Mission 4 means the second tutorial was already completed: keep it.
-                if (misionActiva != 3 && misionActiva != 4) misionActiva = 3;
+                if (!ReglasMision.Aplica(Regla.MisionesTutorial2, misionActiva, nivelEnCurso)) misionActiva = 3;
                 ActivarTutorial(true);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.CinematicaFinalTutorial:
-                nivelEnCurso = NivelCodigo.CinematicaFinal;
+            case NivelCodigo.CinematicaFinal:
                 ActivarTutorial(false);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.MenuPrincipalStella:
-            case NombresEscena.CreaturesTest:   // the forest with its creatures, for their checks
-                nivelEnCurso = NivelCodigo.Bosque;
+            case NivelCodigo.Bosque:
                 ActivarTutorial(false);
                 EntrarEnBosque();
                 break;
-            case NombresEscena.MenuPrincipalFrank:
-                nivelEnCurso = NivelCodigo.MenuFrank;
+            case NivelCodigo.MenuFrank:
+            case NivelCodigo.MenuCandanrock:
                 EntrarEnMenuNivel();
-                break;
-            case NombresEscena.MenuPrincipalCandanrock:
-                nivelEnCurso = NivelCodigo.MenuCandanrock;
-                EntrarEnMenuNivel();
-                break;
-            default:
-                nivelEnCurso = NivelCodigo.SinNivel;
                 break;
         }
 
-        esTutorial = nivelEnCurso < 1;
+        esTutorial = !NivelCodigo.EsNivel(nivelEnCurso);
         ActualizarAtributosNivel();
         ActualizarRetos();
         if (nivelEnCurso != NivelCodigo.Bosque)
@@ -109,8 +98,7 @@ public sealed partial class GestorDeMisionesScript
         }
 
         // A retry: the run starts at once with the character already chosen.
-        var ui = SceneObject.Find("_UI_");
-        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        var roster = GestorPersonajesScript.roster;
         if (roster.Exists()) roster!.EmpezarSinMenu();
         CambiarEstado(GameState.jugando);
         if (roster.Exists()) PrepararJugadores(roster!);

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -15,6 +13,12 @@ namespace Bramo.Game.Player;
 /// </summary>
 public sealed class GestorPersonajesScript : Component
 {
+    /// <summary>
+    /// The roster on the game's interface, which outlives its scene: the copy a reloaded scene brings (and drops at
+    /// once) never takes over.
+    /// </summary>
+    public static GestorPersonajesScript? roster;
+
     public int idPersonaje;
     public SceneObject? personajeElegido;
     public SceneObject[]? personajes;
@@ -32,13 +36,13 @@ public sealed class GestorPersonajesScript : Component
     bool nombreBuscado;
     int idNombreMostrado = int.MinValue;
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
 
     /// <summary>The character a mission prescribes: Cedric in missions 4, 5, 7 and 19, Bramo otherwise.</summary>
-    public static int PersonajeDeMision(int mision) => mision is 4 or 5 or 7 or 19 ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
+    public static int PersonajeDeMision(int mision) => ReglasMision.Aplica(Regla.PersonajeCedric, mision, Partida.Nivel) ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
 
     /// <summary>Missions 9 to 18 let the player choose; the others force their character.</summary>
-    public static bool EleccionLibre(int mision) => mision is >= 9 and <= 18;
+    public static bool EleccionLibre(int mision) => ReglasMision.Aplica(Regla.EleccionLibre, mision, Partida.Nivel);
 
     /// <summary>The character a tap on <paramref name="tocado"/> leaves chosen in the mission.</summary>
     public static int EleccionTrasToque(int mision, int tocado) => EleccionLibre(mision) ? tocado : PersonajeDeMision(mision);
@@ -61,7 +65,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         personajes = new SceneObject[encontrados.Count];
-        if ((Tracker?.misionActiva ?? 0) > 3 && encontrados.Count <= 1) AnadirCedric();
+        if (ReglasMision.Aplica(Regla.CedricEnEscena) && encontrados.Count <= 1) AnadirCedric();
     }
 
     void AnadirCedric()
@@ -77,7 +81,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         if (personajes is null || personajes.Length != encontrados.Count) personajes = new SceneObject[encontrados.Count];
-        int id = PersonajeDeMision(Tracker?.misionActiva ?? 0);
+        int id = PersonajeDeMision(Partida.Mision);
         for (int i = 0; i < encontrados.Count; i++)
         {
             var p = encontrados[i];
@@ -109,14 +113,24 @@ public sealed class GestorPersonajesScript : Component
             or GameState.maquinaPyrosita or GameState.mapa or GameState.mejoraPersonajes
         || (e == GameState.menuCinematica && !sinMenu);
 
+    protected override void Awake()
+    {
+        if (!roster.Exists()) roster = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (roster == this) roster = null;
+    }
+
     protected override void Update()
     {
-        var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists()) return;
-        var estado = pausa!.estadoJuego;
-        bool sinMenu = pausa.empezarSinMenu;
+        var pausa = Partida.Juego;
+        if (pausa is null) return;
+        var estado = pausa.Estado;
+        bool sinMenu = pausa.EmpezarSinMenu;
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
+        int mision = g?.MisionActiva ?? 0;
 
         if (estado == GameState.menuCinematica && buscarPersonajes2 && !sinMenu)
         {
@@ -124,14 +138,14 @@ public sealed class GestorPersonajesScript : Component
             buscarPersonajes2 = false;
         }
 
-        if (!(g?.esTutorial ?? false) && EstadoMenu(estado, sinMenu))
+        if (!(g?.EsTutorial ?? false) && EstadoMenu(estado, sinMenu))
         {
             if (buscarPersonajes || actualizarJugadores)
             {
                 Preseleccion();
                 buscarPersonajes = actualizarJugadores = false;
             }
-            if (mision > 3 && (personajes?.Length ?? 0) <= 1) AnadirCedric();
+            if (ReglasMision.Aplica(Regla.CedricEnEscena, mision, Partida.Nivel) && (personajes?.Length ?? 0) <= 1) AnadirCedric();
             if (personajes is not null)
                 foreach (var o in personajes)
                     if (!o.Exists()) buscarPersonajes = true;
@@ -168,7 +182,6 @@ public sealed class GestorPersonajesScript : Component
         if (!nombreBuscado)
         {
             nombreBuscado = true;
-            canvasNombre = SceneObject.Find("NombrePersonajeMenu");
             if (canvasNombre.Exists()) nombrePersonaje = canvasNombre!.GetComponentInChildren<Label>();
         }
         if (!canvasNombre.Exists()) return;

@@ -49,6 +49,22 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void A_change_of_language_is_announced_once_and_a_repeat_not_at_all()
+    {
+        var table = Load();
+        int announced = 0;
+        table.LanguageChanged += () => announced++;
+        table.SetLanguage("Basque");
+        Assert.Equal(1, announced);
+        table.SetLanguage("Basque");
+        Assert.Equal(1, announced);
+        table.SetLanguage("Klingon");
+        Assert.Equal(1, announced);
+        table.SetLanguage("Spanish");
+        Assert.Equal(2, announced);
+    }
+
+    [Fact]
     public void An_unknown_language_keeps_the_current_one()
     {
         var table = Load();

@@ -43,7 +43,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
         pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
 
-        NombrePersonaje();
+        pausa.gestorPersonajes!.canvasNombre = NombrePersonaje();
 
         var paneles = Estirado("PanelesMenu", ui);
         PanelOpciones(paneles, pausa);
@@ -59,7 +59,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// The chosen character's name over its head: the roster moves and scales the object "NombrePersonajeMenu" in
     /// the world, and its label follows it on screen. It lasts the session, like the canvas.
     /// </summary>
-    static void NombrePersonaje()
+    static SceneObject NombrePersonaje()
     {
         var raiz = new SceneObject("NombrePersonajeMenu");
         // Under the interface canvas: the name belongs to the world, so every panel covers it.
@@ -69,6 +69,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();
         nombre.transform.localScale = Vector3.Zero;
         SceneObject.DontDestroyOnLoad(raiz);
+        return raiz;
     }
 
     static Image BotonMenu(string nombre, SceneObject padre, string icono, int columna, GameState estado, GeneralPauseScript pausa)

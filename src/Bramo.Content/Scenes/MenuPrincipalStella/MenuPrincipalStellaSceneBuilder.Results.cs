@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>Everything of the results and boards, built once the panels they join exist.</summary>
     static void ResultadosYTableros(SceneObject ui, SceneObject capaPausa, GeneralPauseScript pausa)
     {
-        pausa.infoRecompensas = RecompensasGameOver.Cargar(RecompensasGameOver.RutaPredeterminada);
+        pausa.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
         PantallaResultados(capaPausa, pausa);
         ResumenRetos(capaPausa, pausa);
         LetreroMision(ui, pausa);

@@ -26,12 +26,13 @@ public sealed class GemMachineTests : ShopFixture
     }
 
     [Theory]
-    [InlineData("1101", 2)]
-    [InlineData("0111", 3)]
-    [InlineData("1", 0)]
-    [InlineData("", 0)]
-    [InlineData(null, 0)]
-    public void Cleaned_stains_are_the_ones_of_the_record_after_its_first_character(string? registro, int limpias)
+    // record → cleaned, green needle (110° with none cleaned, 1.6° with all three of the level)
+    [InlineData("1101", 2, 37.73f)]
+    [InlineData("0111", 3, 1.6f)]
+    [InlineData("1", 0, 110f)]
+    [InlineData("", 0, 110f)]
+    [InlineData(null, 0, 110f)]
+    public void Cleaned_stains_are_the_ones_of_the_record_after_its_first_character(string? registro, int limpias, float angulo)
     {
         PanelMaquina();
         Gestor.manchasDesbloqueadaStella = registro;
@@ -41,7 +42,7 @@ public sealed class GemMachineTests : ShopFixture
         Frames(200);
 
         Assert.Equal(limpias, Pausa.numeroManchasLimpias);
-        Assert.Equal(limpias / 3f * -108.4f + 110f, Angulo(Pausa.pivoteVerde!), 0.05f);
+        Assert.Equal(angulo, Angulo(Pausa.pivoteVerde!), 0.05f);
     }
 
     [Fact]
