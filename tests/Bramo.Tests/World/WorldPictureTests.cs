@@ -1,5 +1,6 @@
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using SkiaSharp;
 
 namespace Bramo.Tests.World;

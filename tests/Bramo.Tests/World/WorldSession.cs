@@ -1,6 +1,7 @@
 using Bramo.Content;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Tests.World;
 
