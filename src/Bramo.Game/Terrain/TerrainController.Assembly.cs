@@ -75,6 +75,7 @@ public sealed partial class TerrainController
             haEmitidoVacio = false;
             anteriorEmitidoVacio = true;
             bordePrimerPlanoPendiente = false;
+            BajarFondo(g, cG);
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
             if (!rioCreado)
@@ -101,6 +102,25 @@ public sealed partial class TerrainController
 
         ultimoChunk = g;
         return g;
+    }
+
+    /// <summary>How far under the lower of a gap's lips the top of its ravine's dark floor stands.</summary>
+    public const float FondoBajoLabios = 0.5f;
+
+    /// <summary>
+    /// The ravine's floor is the gap's own strip drawn lower; where the gap's curve rises between its ends it is
+    /// lowered further, so it never stands above the ground at either lip.
+    /// </summary>
+    static void BajarFondo(ProceduralTerrainChunk g, float[] curva)
+    {
+        var fondo = g.transform.Find("Fondo");
+        if (fondo is null || curva.Length == 0) return;
+        float alto = float.MinValue;
+        for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, curva[i]);
+        float labio = MathF.Min(curva[0], curva[^1]);
+        float extra = MathF.Max(0f, (alto - labio) * amplitudOndaS);
+        var p = fondo.localPosition;
+        fondo.localPosition = new Vector3(p.X, -(FondoBajoLabios + extra), p.Z);
     }
 
     // An ordinary chunk: slope readings, then its content once the run allows it, then the edges after a gap.

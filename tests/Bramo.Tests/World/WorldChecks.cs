@@ -216,11 +216,11 @@ public static class WorldChecks
                 bool atGap = gaps.Any(g => MathF.Abs((izda ? g.Start : g.End) - p.X) < LipReach);
                 if (!atGap) faults.Add($"a gap lip ({lip.name}) at x = {p.X:0.0} on the playing plane with no gap beside it");
                 // The lip's corner is the top of the ground it ends.
-                float side = izda ? p.X - 0.3f : p.X + 0.3f;
+                float side = izda ? p.X - 0.08f : p.X + 0.08f;
                 float? ground = null;
                 foreach (var s in surfaces)
                     if (MathF.Abs(s.Z) < 0.5f && s.HeightAt(side) is float y && (ground is null || y > ground)) ground = y;
-                if (ground is float g0 && MathF.Abs(p.Y - g0) > 0.3f)
+                if (ground is float g0 && MathF.Abs(p.Y - g0) > 0.25f)
                     faults.Add($"a gap lip ({lip.name}) at x = {p.X:0.0} stands {p.Y - g0:0.00} m off the ground beside it");
             }
             else if (p.Z < -2f)
@@ -235,6 +235,32 @@ public static class WorldChecks
                     faults.Add($"a foreground gap lip ({lip.name}) at x = {p.X:0.0} with {(holeSide ? "no ground behind it" : "the strip going on past it")}");
             }
         }
+        // The ravine's dark floor stays under both lips of its gap.
+        var chunks = new List<ProceduralTerrainChunk>();
+        SceneObject.FindObjectsOfType(chunks);
+        foreach (var c in chunks)
+        {
+            if (!c.sceneObject.activeInHierarchy || MathF.Abs(c.transform.position.Z) > 0.5f || !c.sceneObject.name.StartsWith("ChunkVacio", StringComparison.Ordinal)) continue;
+            var fondo = c.transform.Find("Fondo");
+            var mesh = fondo?.sceneObject.GetComponent<MeshFilter>()?.mesh;
+            var drawn = fondo?.sceneObject.GetComponent<MeshRenderer>();
+            if (mesh is null || drawn is null || !drawn.enabled || mesh.Vertices.Length == 0) continue;
+            float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
+            if (end < left - 3f || start > right + 3f) continue;
+            float top = float.MinValue;
+            foreach (var v in mesh.Vertices) top = MathF.Max(top, fondo!.TransformPoint(v).Y);
+            float? nearGround = null, farGround = null;
+            foreach (var sf in surfaces)
+            {
+                if (MathF.Abs(sf.Z) >= 0.5f) continue;
+                if (sf.HeightAt(start - 0.05f) is float a && (nearGround is null || a > nearGround)) nearGround = a;
+                if (sf.HeightAt(end + 0.05f) is float b && (farGround is null || b > farGround)) farGround = b;
+            }
+            float? lowest = nearGround is null ? farGround : farGround is null ? nearGround : MathF.Min(nearGround.Value, farGround.Value);
+            if (lowest is float l && top > l + 0.05f)
+                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {top - l:0.00} m above its lower lip");
+        }
+
         // Ends of the foreground strip in view.
         const float z = -5f;
         var (vl, vr) = ViewAt(camera, z);
@@ -250,10 +276,10 @@ public static class WorldChecks
     }
 
     /// <summary>
-    /// The ground of the playing plane runs under the whole view and its top edge is inside the view: no column of
-    /// the screen looks past the end of the built ground, over it or under it.
+    /// The ground of the playing plane runs under the whole view (no column of the screen looks past the end of the
+    /// built ground) and, where the camera is not following a jump (boards, bands, the menu), its top edge is in view.
     /// </summary>
-    public static List<string> GroundInView(Camera camera)
+    public static List<string> GroundInView(Camera camera, bool heightToo)
     {
         var faults = new List<string>();
         var surfaces = Surfaces();
@@ -271,8 +297,8 @@ public static class WorldChecks
             foreach (var s in surfaces)
                 if (MathF.Abs(s.Z) < 0.5f && s.HeightAt(x) is float y && (top is null || y > top)) top = y;
             if (top is null) bare++;
-            else if (top > high.Y) above++;
-            else if (top < low.Y) below++;
+            else if (heightToo && top > high.Y) above++;
+            else if (heightToo && top < low.Y) below++;
         }
         if (bare > 0) faults.Add($"{bare} of {Columns + 1} screen columns look past the end of the built ground");
         if (above > 0) faults.Add($"{above} of {Columns + 1} screen columns show no ground: it is above the view");
@@ -431,6 +457,8 @@ public static class WorldChecks
             var o = a.sceneObject;
             var p = o.transform.position;
             if (MathF.Abs(p.Z) > 1f || p.X < left || p.X > right) continue;
+            // Creatures move on their own bodies (the runner, dogs, squirrels) or walk a path (the merchant).
+            if (o.GetComponentInParent<RigidBody2D>() is null && o.GetComponent<Bramo.Game.Flow.MercaderScript>() is null) continue;
             if (gaps.Any(g => p.X > g.Start - 0.5f && p.X < g.End + 0.5f)) continue;
             float? ground = null;
             foreach (var s in surfaces)

@@ -82,7 +82,7 @@ public sealed class WorldPictureTests : IDisposable
         if (!bands) found.AddRange(WorldChecks.BareEdges(image, clear));
         found.AddRange(WorldChecks.BareRows(image, clear));
         if (board) found.AddRange(WorldChecks.WorldBehindBoard(image, clear));
-        found.AddRange(WorldChecks.GroundInView(camera!));
+        found.AddRange(WorldChecks.GroundInView(camera!, heightToo: s.State is not GameState.jugando));
         found.AddRange(WorldChecks.SkyCoversView(camera!));
         found.AddRange(WorldChecks.GapEdges(camera!));
         found.AddRange(WorldChecks.DressingFeet(camera!));
