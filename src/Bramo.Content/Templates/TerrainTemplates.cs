@@ -93,6 +93,7 @@ public static class TerrainTemplates
         var franja = fondo.AddComponent<FranjaCopiada>();
         franja.comoElChunk = false;
         franja.soloEnPlanoDeJuego = true;
+        t.GetComponent<ProceduralTerrainChunk>()!.fondoBarranco = fondo.transform;
         return t;
     }
 

@@ -113,7 +113,7 @@ public sealed partial class TerrainController
     /// </summary>
     static void BajarFondo(ProceduralTerrainChunk g, float[] curva)
     {
-        var fondo = g.transform.Find("Fondo");
+        var fondo = g.fondoBarranco;
         if (fondo is null || curva.Length == 0) return;
         float alto = float.MinValue;
         for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, curva[i]);
