@@ -111,14 +111,16 @@ public sealed partial class TerrainController
     /// The ravine's floor is the gap's own strip drawn lower; where the gap's curve rises between its ends it is
     /// lowered further, so it never stands above the ground at either lip.
     /// </summary>
-    static void BajarFondo(ProceduralTerrainChunk g, float[] curva)
+    void BajarFondo(ProceduralTerrainChunk g, float[] curva, float? labioLejano = null)
     {
         var fondo = g.fondoBarranco;
         if (fondo is null || curva.Length == 0) return;
         float alto = float.MinValue;
-        for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, curva[i]);
-        float labio = MathF.Min(curva[0], curva[^1]);
-        float extra = MathF.Max(0f, (alto - labio) * amplitudOndaS);
+        for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, Altura(curva[i]));
+        float labio = MathF.Min(Altura(curva[0]), Altura(curva[^1]));
+        // The far lip stands on the chunk after the gap, lifted or lowered by its step.
+        if (labioLejano is float lejano) labio = MathF.Min(labio, lejano - g.transform.position.Y);
+        float extra = MathF.Max(0f, alto - labio);
         var p = fondo.localPosition;
         fondo.localPosition = new Vector3(p.X, -(FondoBajoLabios + extra), p.Z);
     }
@@ -169,6 +171,7 @@ public sealed partial class TerrainController
         }
 
         var dcha = terrenoContaminado ? bordeContaminadoVacioDcha : bordeVacioDcha;
+        if (anteriorEmitidoVacio && p is not null && cP is not null) BajarFondo(p, cP, posG.Y + alturaG0);
         if (vestir && anteriorEmitidoVacio)
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);
