@@ -15,9 +15,10 @@ public sealed partial class ManchaTerrenoScript
     Vector2[] lineaMascara = [];
     int puntosMascara;
     Mesh? mallaMascara;
-    static Vector3[] verticesMascara = [];
-    static Vector2[] uvMascara = [];
-    static int[] triangulosMascara = [];
+    // Kept by the stain: a stain laid again on a chunk of the same length rewrites them in place.
+    Vector3[] verticesMascara = [];
+    Vector2[] uvMascara = [];
+    int[] triangulosMascara = [];
 
     /// <summary>The ground's top line under the stain (its own local points); the mask is bent along it when it is laid.</summary>
     public void SeguirSuelo(ReadOnlySpan<Vector2> linea)

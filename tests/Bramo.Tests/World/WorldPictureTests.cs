@@ -34,7 +34,8 @@ public sealed class WorldPictureTests : IDisposable
         using var s = new WorldSession(width, height, Seed, Path.Combine(folder, "save"));
         string size = $"{width}x{height}";
 
-        Assert.True(s.RunUntil(() => s.State == GameState.menu, 600), $"no menu by frame {s.Frame}");
+        // A new player first sees the story's opening, then the menu.
+        Assert.True(s.RunUntil(() => s.State == GameState.menu, 3000), $"no menu by frame {s.Frame}");
         s.RunUntil(() => false, 30);
         Look(s, $"{size}-menu");
 
