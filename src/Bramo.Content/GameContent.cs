@@ -24,6 +24,8 @@ public static class GameContent
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
         (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
         (MenuPrincipalStellaSceneBuilder.Name, MenuPrincipalStellaSceneBuilder.Build),
+        (Bramo.Content.Scenes.Tutorial.TutorialSceneBuilder.Nombre1, Bramo.Content.Scenes.Tutorial.TutorialSceneBuilder.Build1),
+        (Bramo.Content.Scenes.Tutorial.TutorialSceneBuilder.Nombre2, Bramo.Content.Scenes.Tutorial.TutorialSceneBuilder.Build2),
         (Bramo.Content.Scenes.CreaturesTest.CreaturesTestSceneBuilder.Name, Bramo.Content.Scenes.CreaturesTest.CreaturesTestSceneBuilder.Build),
     ];
 

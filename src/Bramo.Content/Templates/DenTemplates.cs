@@ -50,7 +50,7 @@ public static class DenTemplates
         return pieza;
     }
 
-    static SceneObject Pieza(string nombre, MundoBosque mundo, int longitud, Vector2[] linea)
+    internal static SceneObject Pieza(string nombre, MundoBosque mundo, int longitud, Vector2[] linea)
     {
         var root = new SceneObject(nombre);
         root.transform.position = Aparcado;

@@ -279,6 +279,7 @@ public sealed partial class TerrainController
                 numeroChunksEntreVaciosRestantes = 0;
                 haEmitidoVacio = true;
                 nuevo = chunkVacio is null ? null : AppendProceduralChunk(chunkVacio, appendTo, e, rango);
+                if (nuevo is not null) VacioTutorial(nuevo.transform.position.X);
                 if (NivelCodigo.EsNivel(NivelEnCurso)) CalcularColorTerreno();
             }
             else
