@@ -68,30 +68,21 @@ public sealed partial class MenuDriver : IInputSource
             return false;
         }
 
-        switch (estado)
+        switch (EstadosDeJuego.Fila(estado).Demo)
         {
-            case GameState.menuCinematica:
-            case GameState.cinematicaJugando:
-            case GameState.jugando when ExplicacionPendiente(estado):
+            case AccionDemo.Dialogos:
                 return Dialogos(state, pausa, dt);
-            case GameState.menu:
+            case AccionDemo.Explicaciones when ExplicacionPendiente(estado):
+                return Dialogos(state, pausa, dt);
+            case AccionDemo.Jugar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
-            case GameState.pausado:
+            case AccionDemo.Reanudar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
-            case GameState.gameover:
+            case AccionDemo.Resultados:
                 return Resultados(state, pausa);
-            case GameState.tiendaMenu or GameState.maquinaPyrosita or GameState.mejoraPersonajes when pausa.guiaEnCurso:
+            case AccionDemo.GuiaOAtras when pausa.guiaEnCurso:
                 return Guia(state, pausa, dt);
-            case GameState.opcionesMenu:
-            case GameState.personajesMenu:
-            case GameState.tiendaMenu:
-            case GameState.maquinaPyrosita:
-            case GameState.mejoraPersonajes:
-            case GameState.mapa:
-            case GameState.opcionesInGame:
-            case GameState.confirmarReiniciar:
-            case GameState.confirmarMenu:
-            case GameState.cambiandoMision:
+            case AccionDemo.GuiaOAtras or AccionDemo.Atras:
                 return tiempoEnEstado >= espera && PulsarTecla(state, Key.Escape);
             default:
                 return false;

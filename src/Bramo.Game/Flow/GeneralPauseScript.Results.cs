@@ -50,7 +50,7 @@ public sealed partial class GeneralPauseScript
     string? terminoRotulo;
 
     /// <summary>Every frame of <see cref="GameState.gameover"/>.</summary>
-    void GameOver(GestorDeMisionesScript? gestor)
+    internal void GameOver(GestorDeMisionesScript? gestor)
     {
         Ocultar(fondoBlurConfirmar);
         Ocultar(fondoConfirmar);

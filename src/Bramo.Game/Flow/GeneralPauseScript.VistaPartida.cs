@@ -7,6 +7,7 @@ public sealed partial class GeneralPauseScript : IJuegoEnCurso
 {
     GameState IJuegoEnCurso.Estado { get => estadoJuego; set => estadoJuego = value; }
     bool IJuegoEnCurso.EmpezarSinMenu { get => empezarSinMenu; set => empezarSinMenu = value; }
+    bool IJuegoEnCurso.MuestraPersonajes => EstadosDeJuego.EsMenu(estadoJuego, empezarSinMenu);
     int IJuegoEnCurso.IndicePersonaje => indexPersonaje;
     int IJuegoEnCurso.MaximoGemas => maximoGemas;
     Label? IJuegoEnCurso.TextoDistancia => textoDistancia;

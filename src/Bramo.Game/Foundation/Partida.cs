@@ -67,6 +67,8 @@ public interface IJuegoEnCurso
     GameState Estado { get; set; }
     /// <summary>The run starts straight into play, skipping the menu (a retry, a mission change).</summary>
     bool EmpezarSinMenu { get; set; }
+    /// <summary>The state shows the character line-up (a menu, or the menu's conversation unless the run skips the menu).</summary>
+    bool MuestraPersonajes { get; }
     /// <summary>The character shown in the upgrade panel (0 Bramo, 1 Cedric).</summary>
     int IndicePersonaje { get; }
     /// <summary>The gem machine's capacity.</summary>

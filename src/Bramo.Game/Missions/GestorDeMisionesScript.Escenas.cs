@@ -75,11 +75,8 @@ public sealed partial class GestorDeMisionesScript
         esTutorial = !NivelCodigo.EsNivel(nivelEnCurso);
         ActualizarAtributosNivel();
         ActualizarRetos();
-        if (nivelEnCurso != NivelCodigo.Bosque)
-        {
-            Log.Debug("COMPLETAR ESTO");
-            return;
-        }
+        // Only the forest has stains to lay out; the tutorials have none.
+        if (nivelEnCurso != NivelCodigo.Bosque) return;
         AplicarSeparacionManchas(SeparacionManchas(distanciaFinalNivel, distanciaCrearPrimeraMancha, numeroManchasNivel));
         CargarRegistroManchas();
     }

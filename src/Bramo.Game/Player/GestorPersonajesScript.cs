@@ -108,11 +108,6 @@ public sealed class GestorPersonajesScript : Component
             if (o.Exists()) o!.tag = o == personajeElegido ? Tags.Player : Tags.Untagged;
     }
 
-    static bool EstadoMenu(GameState e, bool sinMenu) =>
-        e is GameState.opcionesMenu or GameState.menu or GameState.personajesMenu or GameState.tiendaMenu
-            or GameState.maquinaPyrosita or GameState.mapa or GameState.mejoraPersonajes
-        || (e == GameState.menuCinematica && !sinMenu);
-
     protected override void Awake()
     {
         if (!roster.Exists()) roster = this;
@@ -138,7 +133,7 @@ public sealed class GestorPersonajesScript : Component
             buscarPersonajes2 = false;
         }
 
-        if (!(g?.EsTutorial ?? false) && EstadoMenu(estado, sinMenu))
+        if (!(g?.EsTutorial ?? false) && pausa.MuestraPersonajes)
         {
             if (buscarPersonajes || actualizarJugadores)
             {

@@ -57,10 +57,10 @@ public sealed partial class StoryTextTests : ContentFixture
         var tabla = new LocalizationTable();
         GameContent.LoadLocalization(tabla);
         Assert.True(tabla.Contains(termino), $"{termino} is not in the localization table");
-        for (int i = 0; i < LocalizationTable.Languages.Length; i++)
+        for (int i = 0; i < tabla.Languages.Count; i++)
         {
             var texto = tabla.Lookup(termino, i);
-            Assert.False(string.IsNullOrWhiteSpace(texto), $"{termino} has no {LocalizationTable.Languages[i]} text");
+            Assert.False(string.IsNullOrWhiteSpace(texto), $"{termino} has no {tabla.Languages[i]} text");
             Assert.NotEqual(termino, texto);
         }
     }

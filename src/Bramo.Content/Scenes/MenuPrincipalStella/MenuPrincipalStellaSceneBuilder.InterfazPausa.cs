@@ -33,7 +33,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.fondoCambiarMision = cambiar.GetComponent<Image>();
 
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
-        BotonRedondo("BotonAtras", opciones, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape, 120f);
+        Atras(opciones, pausa.CerrarOpciones, pausa);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
         BotonesIdioma(opciones, pausa, -40f);
         BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);

@@ -58,10 +58,10 @@ public sealed class SceneRegistrationTests : ContentFixture
         Assert.Equal(escena, nombre.text);
         Assert.NotNull(SceneObject.Find("Mensaje")!.GetComponent<Label>());
 
-        // The boot opens the forest menu, which is the game's title.
+        // Escape goes back to the boot, which opens the intro.
         input.SetKey(Key.Escape, true);
         Frames(3);
-        Assert.Equal(NombresEscena.MenuPrincipalStella, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(NombresEscena.Intro, Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class SceneRegistrationTests : ContentFixture
         string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
         var table = new LocalizationTable();
         using (var reader = new StreamReader(path)) table.LoadTsv(reader, path);
-        for (int language = 0; language < LocalizationTable.Languages.Length; language++)
+        for (int language = 0; language < table.Languages.Count; language++)
             Assert.NotNull(table.Lookup(PlaceholderSceneBuilder.MessageTerm, language));
     }
 }

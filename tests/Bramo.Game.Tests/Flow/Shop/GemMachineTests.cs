@@ -21,7 +21,7 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(angulo, Angulo(Pausa.pivoteAguja!), 0.05f);
+        Assert.Equal(angulo, Angulo(Pausa.pantallaMaquina.pivoteAguja!), 0.05f);
         Assert.Equal(Math.Min(metidas, capacidad), Pausa.gemasMetidas);
     }
 
@@ -41,8 +41,8 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(limpias, Pausa.numeroManchasLimpias);
-        Assert.Equal(angulo, Angulo(Pausa.pivoteVerde!), 0.05f);
+        Assert.Equal(limpias, Pausa.pantallaMaquina.numeroManchasLimpias);
+        Assert.Equal(angulo, Angulo(Pausa.pantallaMaquina.pivoteVerde!), 0.05f);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(110f, Angulo(Pausa.pivoteVerde!), 0.05f);
+        Assert.Equal(110f, Angulo(Pausa.pantallaMaquina.pivoteVerde!), 0.05f);
     }
 
     [Theory]
@@ -106,22 +106,22 @@ public sealed class GemMachineTests : ShopFixture
         Pausa.estadoJuego = GameState.maquinaPyrosita;
 
         Frames(27, 0.0125f);   // 0.3375 s: the low end and the first mark have started
-        Assert.True(Pausa.minimoMetrosMaquinaPyrosita!.transform.localScale.X > 0f);
-        Assert.True(Pausa.indicadoresMaquinaPyrosita[0].transform.localScale.X > 0f);
-        Assert.Equal(0f, Pausa.indicadoresMaquinaPyrosita[1].transform.localScale.X);
-        Assert.Equal(0f, Pausa.maximoMetrosMaquinaPyrosita!.transform.localScale.X);
+        Assert.True(Pausa.pantallaMaquina.minimoMetrosMaquinaPyrosita!.transform.localScale.X > 0f);
+        Assert.True(Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[0].transform.localScale.X > 0f);
+        Assert.Equal(0f, Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[1].transform.localScale.X);
+        Assert.Equal(0f, Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita!.transform.localScale.X);
 
         Frames(60, 0.0125f);   // past 0.85 s: all in
-        Assert.True(Pausa.indicadoresMaquinaPyrosita[4].transform.localScale.X > 0.9f);
-        Assert.True(Pausa.maximoMetrosMaquinaPyrosita.transform.localScale.X > 0.5f);
+        Assert.True(Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[4].transform.localScale.X > 0.9f);
+        Assert.True(Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita.transform.localScale.X > 0.5f);
 
         Pausa.estadoJuego = GameState.menu;
         Frames(1);
-        foreach (var m in Pausa.indicadoresMaquinaPyrosita) Assert.Equal(Vector3.Zero, m.transform.localScale);
-        Assert.Equal(Vector3.Zero, Pausa.maximoMetrosMaquinaPyrosita.transform.localScale);
-        Assert.Equal(54f, Angulo(Pausa.pivoteAguja!), 0.01f);
-        Assert.Equal(0f, Pausa.tiempoAnimacionMaquinaPyrosita);
-        Assert.False(Pausa.calcularNumeroManchas);
+        foreach (var m in Pausa.pantallaMaquina.indicadoresMaquinaPyrosita) Assert.Equal(Vector3.Zero, m.transform.localScale);
+        Assert.Equal(Vector3.Zero, Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita.transform.localScale);
+        Assert.Equal(54f, Angulo(Pausa.pantallaMaquina.pivoteAguja!), 0.01f);
+        Assert.Equal(0f, Pausa.pantallaMaquina.tiempoAnimacionMaquinaPyrosita);
+        Assert.False(Pausa.pantallaMaquina.calcularNumeroManchas);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class GemMachineTests : ShopFixture
         Pyrositas = 7;
         Pausa.estadoJuego = GameState.maquinaPyrosita;
         Frames(1);
-        Assert.Equal("7", Pausa.numeroPyrositasActual!.text);
+        Assert.Equal("7", Pausa.pantallaMaquina.numeroPyrositasActual!.text);
         Pausa.IntroducirGemasMaquina();
         Frames(1);
-        Assert.Equal("6", Pausa.numeroPyrositasActual.text);
+        Assert.Equal("6", Pausa.pantallaMaquina.numeroPyrositasActual.text);
     }
 }
