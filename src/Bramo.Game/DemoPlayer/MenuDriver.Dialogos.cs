@@ -24,6 +24,12 @@ public sealed partial class MenuDriver
     bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f
         && (Guion() is { Explicando: true } || Tutorial() is { PanelEsperando: true });
 
+    /// <summary>A tutorial panel holds the run frozen and shows its tap hint.</summary>
+    public static bool PanelTutorialEsperando => Time.timeScale == 0f && Tutorial() is { PanelEsperando: true };
+
+    /// <summary>A tutorial dialogue plays during a cinematic moment of the run: each tap moves it on.</summary>
+    static bool DialogoTutorial() => Tutorial() is { DialogoEnCurso: true };
+
     /// <summary>The tutorial of the loaded scene, while it teaches.</summary>
     static TutorialScript? Tutorial() => TutorialScript.tutorial.Exists() && TutorialScript.tutorial!.isActiveAndEnabled ? TutorialScript.tutorial : null;
 

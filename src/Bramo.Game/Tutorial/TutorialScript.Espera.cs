@@ -26,5 +26,10 @@ public sealed partial class TutorialScript
         numeroTutorial == 2 && parada2 == PanelAbierto && explicacion1.Exists() && explicacion1!.activeInHierarchy
         && (Mostrada(tap1) || Mostrada(tap2) || Mostrada(tap3));
 
+    /// <summary>One of the scene's dialogues is playing and waits for taps.</summary>
+    public bool DialogoEnCurso => Hablando(cinematica1) || Hablando(cinematica2) || Hablando(cinematica3);
+
+    static bool Hablando(TutorialCinematica1Script? d) => d.Exists() && d!.activarCinematica && !d.terminada;
+
     static bool Mostrada(SceneObject? o) => o.Exists() && o!.activeInHierarchy && o.transform.localScale.X > 0.99f;
 }

@@ -34,6 +34,7 @@ public sealed partial class TutorialScript
     public TutorialCinematica1Script? cinematica3;
     public float timer2;
     public int indexTextos2;
+    /// <summary>The den has been asked for (<see cref="spawnearPerro"/>); the others are reset at the end.</summary>
     public bool spawnearPerro, configurarEnemigo, spawnearCedric, configurarCedric;
     /// <summary>The cleaning button of the stain explanation was pressed.</summary>
     public bool haPulsadoLimpiar;
@@ -112,6 +113,7 @@ public sealed partial class TutorialScript
                 StartCoroutine(Explicacion2());
                 break;
             case 10:
+                GuaridaTutorial(t);
                 if (Contador(VariablesTutorial.GrietasSaltadas) < 1) break;
                 timer2 += Time.deltaTime;
                 if (timer2 <= 0.3f) break;
@@ -161,6 +163,18 @@ public sealed partial class TutorialScript
             case EsperandoPanel: break;
             case PanelAbierto: Time.timeScale = 0f; break;
         }
+    }
+
+    /// <summary>
+    /// Once, while the cracks are still opening: a den on the way, so its dog chases the character and is shaken
+    /// off at the next crack (the mission's dodged dog).
+    /// </summary>
+    void GuaridaTutorial(TerrainController? t)
+    {
+        if (spawnearPerro || t is null) return;
+        spawnearPerro = true;
+        TerrainController.numChunkDefinidoActual = TerrainController.ChunkGuarida;
+        t.insertarChunkPredefinido = true;
     }
 
     /// <summary>About four shakes in five are weak ones; none once the cracks are behind or while a panel holds the step.</summary>

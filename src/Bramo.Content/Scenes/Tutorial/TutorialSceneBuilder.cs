@@ -78,7 +78,10 @@ public static partial class TutorialSceneBuilder
         t.irregularidad = 20f;
         t.alturaMaximaVacioSiguienteChunk = 0.5f;
         t.alturaMinimaVacioSiguienteChunk = -0.5f;
-        t.chunksEspeciales = [TutorialPiezas.CasetaInvestigacion(MundoBosque.Load(MundoBosque.DefaultPath), t.tamanoChunks)];
+        // Set piece 1 is the hut; 2 the den whose dog the player has to shake off at a crack.
+        var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
+        var criaturas = CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath);
+        t.chunksEspeciales = [TutorialPiezas.CasetaInvestigacion(mundo, t.tamanoChunks), DenTemplates.Guarida(mundo, criaturas, CreatureTemplates.PerroGuarida(criaturas))];
 
         var tut = n.Tutorial;
         tut.numeroTutorial = 2;
