@@ -40,10 +40,10 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
     public readonly MarcasTutorial marcas = new();
 
     public int indexTextos;
-    float tiempoParadaEspecial1;
+    internal float tiempoParadaEspecial1;
     float tiempoParadaDeslizar;
-    bool haTropezado;
-    int saltoEnCaida;
+    internal bool haTropezado;
+    internal int saltoEnCaida;
     bool configurarPerro;
     public int pasosPerro;
     /// <summary>The map-button explanation "Explicacion0".</summary>
@@ -56,7 +56,7 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
     public float tiempoSaltarCinematica = 3f;
     SceneObject? perro;
     DogControllerScript? scriptPerro;
-    int numeroManchas, numeroManchasLimpias, numeroVaciosSaltados;
+    internal int numeroManchas, numeroManchasLimpias, numeroVaciosSaltados;
     bool fixBocadilloPaso6, recogerPrimeraGema, saltarEnColina, adiosPerrito;
     /// <summary>A small rock was jumped while the slope was still ahead (step 5).</summary>
     public bool saltarPrimerObstaculo;
