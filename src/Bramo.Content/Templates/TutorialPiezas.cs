@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Foundation;
+using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Templates;
 
@@ -15,6 +16,11 @@ public static class TutorialPiezas
     public const string CarpetaArte = "Tutorial/";
     /// <summary>Where on the closing piece Syrac stands, and the hut's door: the character stops 5.5 m into it.</summary>
     const float XSyrac = 7.2f, XCaseta = 8.6f;
+    /// <summary>
+    /// The closing pieces stand where the chain's end is only roughly known: a long, deep entry ramp carries the
+    /// character up onto one that lands higher than the ground before it.
+    /// </summary>
+    const float LargoRampa = 9f, AltoRampa = 3f;
     /// <summary>The hut's drawn size against its art (100 art pixels a metre at scale 1).</summary>
     const float EscalaCaseta = 1.2f;
 
@@ -36,7 +42,7 @@ public static class TutorialPiezas
     public static (SceneObject Pieza, SceneObject Syrac) ClaroDeSyrac(MundoBosque mundo, int largo)
     {
         float l = Math.Max(largo, XSyrac + 3f);
-        var pieza = DenTemplates.Pieza("ClaroSyrac", mundo, (int)MathF.Ceiling(l), [new(0f, 0f), new(l, 0f)]);
+        var pieza = DenTemplates.Pieza("ClaroSyrac", mundo, (int)MathF.Ceiling(l), [new(0f, 0f), new(l, 0f)], LargoRampa, AltoRampa);
         var syrac = Syrac(NombreSyrac, new Vector3(XSyrac, 0f, 0f), mirandoIzquierda: true, pieza.transform);
         return (pieza, syrac);
     }
@@ -45,9 +51,12 @@ public static class TutorialPiezas
     public static SceneObject CasetaInvestigacion(MundoBosque mundo, int largo)
     {
         float l = Math.Max(largo, XCaseta + 4f);
-        var pieza = DenTemplates.Pieza("CasetaInvestigacion", mundo, (int)MathF.Ceiling(l), [new(0f, 0f), new(l, 0f)]);
+        // Outside the first tutorial the terrain lifts its set pieces by this much over the chain's end: the
+        // ground line sits that much lower in the piece, so it meets the ground before it.
+        float y = -TerrainController.DistanciaMenuY;
+        var pieza = DenTemplates.Pieza("CasetaInvestigacion", mundo, (int)MathF.Ceiling(l), [new(0f, y), new(l, y)], LargoRampa, AltoRampa);
         var caseta = new SceneObject("Caseta", pieza.transform);
-        caseta.transform.localPosition = new Vector3(XCaseta, -0.05f, 0.6f);
+        caseta.transform.localPosition = new Vector3(XCaseta, y - 0.05f, 0.6f);
         caseta.transform.localScale = new Vector3(EscalaCaseta, EscalaCaseta, 1f);
         caseta.AddComponent<SpriteRenderer>().sprite = Pieza("caseta_investigacion", new Vector2(0.5f, 0.02f));
         return pieza;

@@ -86,6 +86,7 @@ public sealed partial class TutorialScript
                 FinComun2(pausa, EsperandoPanel);
                 break;
             case 5:
+                GuaridaTutorial(t);
                 if (!j.soltandoEstela) break;
                 timer2 += Time.unscaledDeltaTime;
                 j.duracionEstela = 4f;
@@ -113,7 +114,6 @@ public sealed partial class TutorialScript
                 StartCoroutine(Explicacion2());
                 break;
             case 10:
-                GuaridaTutorial(t);
                 if (Contador(VariablesTutorial.GrietasSaltadas) < 1) break;
                 timer2 += Time.deltaTime;
                 if (timer2 <= 0.3f) break;
@@ -153,7 +153,8 @@ public sealed partial class TutorialScript
                 break;
             case 14:
                 timer2 += Time.deltaTime;
-                if (timer2 <= 1f) break;
+                // The hut waits for the den, if its piece is still to be laid: one set piece per chunk.
+                if (timer2 <= 1f || t is { insertarChunkPredefinido: true }) break;
                 TerrainController.insertarChunkEspecialS = true;
                 parada2 = 15;
                 EstadoJuego(pausa, GameState.cinematica);
@@ -166,8 +167,8 @@ public sealed partial class TutorialScript
     }
 
     /// <summary>
-    /// Once, while the cracks are still opening: a den on the way, so its dog chases the character and is shaken
-    /// off at the next crack (the mission's dodged dog).
+    /// Once, early, while the cracks open every few chunks: a den on the way, so its dog chases the character and
+    /// is shaken off at a crack (the mission's dodged dog).
     /// </summary>
     void GuaridaTutorial(TerrainController? t)
     {
