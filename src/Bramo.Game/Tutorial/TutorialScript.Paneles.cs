@@ -16,7 +16,7 @@ public sealed partial class TutorialScript
     /// <summary>Real seconds a panel shows before its tap hint.</summary>
     public const float EsperaPista = 2f;
 
-    /// <summary>The panels "Explicacion1" to "Explicacion3", each with its tap hint ("Tap1" to "Tap3").</summary>
+    /// <summary>The three panels, each with its tap hint.</summary>
     public SceneObject? panelExplicacion1, panelExplicacion2, panelExplicacion3;
     public SceneObject? tap1, tap2, tap3;
 

@@ -46,9 +46,9 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
     internal int saltoEnCaida;
     bool configurarPerro;
     public int pasosPerro;
-    /// <summary>The map-button explanation "Explicacion0".</summary>
+    /// <summary>The map-button explanation.</summary>
     public SceneObject? botonMapa;
-    /// <summary>The cleaning-button explanation "ExplicacionManchas".</summary>
+    /// <summary>The cleaning-button explanation.</summary>
     public SceneObject? botonManchas;
 
     SceneObject? player;

@@ -82,19 +82,12 @@ public static partial class TutorialSceneBuilder
     /// <summary>Syrac speaks beside the start in the first dialogue and on his clearing in the second.</summary>
     static (TutorialCinematica1Script, TutorialCinematica1Script) Dialogos1(Nivel n, SceneObject syracInicio, SceneObject syracClaro)
     {
-        var c1 = Dialogo(n, "Cinematica1", 1, Intervenciones("_tutorial_cinematica1_", [1, 0, 1, 1]), syracInicio);
-        var c2 = Dialogo(n, "Cinematica2", 2, Intervenciones("_tutorial_cinematica2_", [1, 0, 1, 0]), syracClaro);
+        var c1 = Dialogo(n, "Cinematica1", 1, LineasCinematica1, syracInicio);
+        var c2 = Dialogo(n, "Cinematica2", 2, LineasCinematica2, syracClaro);
         return (c1, c2);
     }
 
-    static TutorialCinematica1Script Dialogo3(Nivel n) => Dialogo(n, "Cinematica3", 3, Intervenciones("_tutorial_cinematica3_", [0, 0]), null);
-
-    static TutorialCinematica1Script.Intervencion[] Intervenciones(string prefijo, int[] lados)
-    {
-        var r = new TutorialCinematica1Script.Intervencion[lados.Length];
-        for (int i = 0; i < r.Length; i++) r[i] = new TutorialCinematica1Script.Intervencion(lados[i], prefijo + (i + 1) + "_");
-        return r;
-    }
+    static TutorialCinematica1Script Dialogo3(Nivel n) => Dialogo(n, "Cinematica3", 3, LineasCinematica3, null);
 
     /// <summary>The dog's own bubble: switched off until the dog barks; it follows the dog once the teacher says so.</summary>
     static BocadilloScript BocadilloPerro(Nivel n)
