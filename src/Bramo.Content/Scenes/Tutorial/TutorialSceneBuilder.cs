@@ -40,6 +40,9 @@ public static partial class TutorialSceneBuilder
         t.crearPyrosita = false;
         t.probabilidadPyrosita = 0;
         t.probabilidadChunkVacio = 0;
+        // As the forest's everyday ground: with no gaps the count between them rests at this, not at the second
+        // chunk after a gap (which would draw a gap's far edge on every chunk).
+        t.numeroChunksMinimoEntreVacios = 3;
         t.amplitudOnda = 1.2f;
         t.irregularidad = 10f;
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
