@@ -102,7 +102,17 @@ public static class GameContent
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");
             return;
         }
-        using var reader = new StreamReader(path);
+        string text;
+        try
+        {
+            text = SafeFile.ReadTextBounded(path, LocalizationTable.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Notice($"Localization table {path} cannot be used ({e.Message}); texts show as their raw term names");
+            return;
+        }
+        using var reader = new StringReader(text);
         table.LoadTsv(reader, path);
     }
 

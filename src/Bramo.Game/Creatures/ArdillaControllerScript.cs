@@ -144,9 +144,12 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (!collision.sceneObject.CompareTag(Tags.Player)) return;
+        // Already saved by the player's touch this step.
+        if (!collision.sceneObject.CompareTag(Tags.Player) || !sceneObject.activeSelf) return;
         estadoEnemigo = Estado.parado;
-        Contadores.Sumar(ContadorAnimales);
+        // A bump saves the squirrel as a touch does: the run's count, the saved total and the counter's flash.
+        if (collision.sceneObject.GetComponentInParent<Bramo.Game.Player.PlayerControllerScript>() is { } jugador) jugador.SalvarAnimal();
+        else Contadores.Sumar(ContadorAnimales);
         sceneObject.SetActive(false);
         Log.Debug("Ardilla 2");
     }

@@ -10,7 +10,8 @@ namespace Bramo.Game.Flow;
 public sealed partial class GeneralPauseScript
 {
     public const int MisionMercader = 5;
-    static readonly Vector3 PestanaElegida = new(1.1f, 1f, 1f);
+    // The chosen tab keeps its size and shows its full colour; the others are a shade darker.
+    public static readonly Color PestanaElegida = Color.white, PestanaApagada = new(0.8f, 0.74f, 0.64f, 1f);
 
     /// <summary>The tab buttons of the shop and character panels, in page order.</summary>
     public Button[] pestanasTienda = [], pestanasPersonajes = [];
@@ -27,8 +28,13 @@ public sealed partial class GeneralPauseScript
     {
         for (int k = 0; k < paginas.Length; k++)
             if (paginas[k].Exists()) paginas[k].transform.localScale = k == indice ? Vector3.One : Vector3.Zero;
+        MarcarPestanas(pestanas, indice);
+    }
+
+    internal static void MarcarPestanas(Button[] pestanas, int indice)
+    {
         for (int k = 0; k < pestanas.Length; k++)
-            if (pestanas[k].Exists()) pestanas[k].transform.localScale = k == indice ? PestanaElegida : Vector3.One;
+            if (pestanas[k].Exists() && pestanas[k].GetComponent<Image>() is { } cara) cara.color = k == indice ? PestanaElegida : PestanaApagada;
     }
 
     /// <summary>
