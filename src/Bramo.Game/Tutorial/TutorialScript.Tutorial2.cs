@@ -216,28 +216,20 @@ public sealed partial class TutorialScript
         j.bajando = false;
     }
 
-    /// <summary>Lines that move on by themselves every <paramref name="duracion"/> real seconds; true after the last.</summary>
-    bool LineasPorTiempo(string[] lineas, GeneralPauseScript pausa, float duracion, float reinicio, int primerPaso, int numeroPasos)
-    {
-        timer2 += Time.unscaledDeltaTime;
-        EstadoJuego(pausa, GameState.cinematicaJugando);
-        Mostrar(lineas, indexTextos2);
-        if (timer2 <= duracion) return false;
-        EventoDeLinea(indexTextos2, primerPaso, numeroPasos);
-        if (!HayOtra(lineas, indexTextos2)) return true;
-        VaciarBocadillo();
-        indexTextos2++;
-        timer2 = reinicio;
-        return false;
-    }
+    /// <summary>Lines that move on by themselves every <paramref name="espera"/> real seconds; true after the last.</summary>
+    bool LineasPorTiempo(string[] lineas, GeneralPauseScript pausa, float espera, float reinicio, int primerPaso, int numeroPasos)
+        => Lineas2(lineas, pausa, espera, reinicio, primerPaso, numeroPasos, porToque: false);
 
-    /// <summary>Frozen lines that move on by tap once <paramref name="espera"/> real seconds have passed; true after the last.</summary>
+    /// <summary>Lines that move on by tap once <paramref name="espera"/> real seconds have passed; true after the last.</summary>
     bool LineasPorToque2(string[] lineas, GeneralPauseScript pausa, float espera, float reinicio, int primerPaso, int numeroPasos)
+        => Lineas2(lineas, pausa, espera, reinicio, primerPaso, numeroPasos, porToque: true);
+
+    bool Lineas2(string[] lineas, GeneralPauseScript pausa, float espera, float reinicio, int primerPaso, int numeroPasos, bool porToque)
     {
         timer2 += Time.unscaledDeltaTime;
         EstadoJuego(pausa, GameState.cinematicaJugando);
         Mostrar(lineas, indexTextos2);
-        if (!Soltado || timer2 <= espera) return false;
+        if (timer2 <= espera || porToque && !Soltado) return false;
         EventoDeLinea(indexTextos2, primerPaso, numeroPasos);
         if (!HayOtra(lineas, indexTextos2)) return true;
         VaciarBocadillo();

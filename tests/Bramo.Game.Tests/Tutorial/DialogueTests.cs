@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Tutorial;
 
@@ -98,6 +99,26 @@ public sealed class DialogueTests : GameFixture
         }
         Assert.True(d.terminada);
         Assert.Equal(["STEP_10", "STEP_11", "STEP_12"], Runtime.Services.Telemetry.Records.Where(r => r.Name.StartsWith("STEP_")).Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_side_switched_off_as_an_object_is_not_drawn_even_at_its_last_size()
+    {
+        var cam = new SceneObject("Camara") { tag = Tags.MainCamera };
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var camara = cam.AddComponent<Camera>();
+        var lienzo = new SceneObject("Lienzo");
+        var canvas = lienzo.AddComponent<Canvas>();
+        var b = Bocadillo("Izda", new SceneObject("Quien"));
+        b.transform.localScale = new Vector3(BocadilloScript.TamanoMision, BocadilloScript.TamanoMision, 1f);
+        var vistaObj = new SceneObject("Vista", lienzo.transform);
+        vistaObj.AddComponent<RectTransform>();
+        var vista = vistaObj.AddComponent<BocadilloVista>();
+        vista.bocadillo = b;
+        vista.camara = camara;
+        vista.canvas = canvas;
+        Frames(2);
+        Assert.Equal(Vector3.Zero, vistaObj.transform.localScale);
     }
 
     [Fact]
