@@ -122,7 +122,7 @@ public sealed partial class GameEndingTests : IDisposable
         bool reached = moment switch
         {
             // Headless play is fast enough to obtain a challenge; a window's first seconds are the tutorial's steps.
-            Moment.MidRun => game.WaitFor(() => Has(telemetry, headless ? "C_COMP_1_1_" : "STEP_43")),
+            Moment.MidRun => game.WaitFor(() => Has(telemetry, headless ? "C_COMP_1_1_" : "STEP_5")),
             Moment.InMenu => game.WaitFor(() => game.Errors.Contains("Scene art 'World'", StringComparison.Ordinal)) && !game.WaitFor(() => false, seconds: 1),
             Moment.MidFlush => game.WaitFor(() => File.Exists(Path.Combine(folder, PreferenceStore.FileName + ".tmp"))),
             _ => false,
