@@ -18,7 +18,8 @@ public sealed partial class DemoPlayer
     {
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || !pausa!.botonGameOverHome.Exists()) return false;
-        if (pausa.estadoJuego == GameState.jugando) return false;
+        // In a run the menus step in only for an explanation's panel that holds the run frozen.
+        if (pausa.estadoJuego == GameState.jugando && !menus.ExplicacionPendiente(pausa.estadoJuego)) return false;
         Soltar();
         framesFinPartida = 0;
         if (!menus.Poll(state, Time.unscaledDeltaTime)) Aplicar(state);

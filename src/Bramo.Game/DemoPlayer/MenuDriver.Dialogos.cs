@@ -20,7 +20,7 @@ public sealed partial class MenuDriver
     /// The forest's explanations can overlap, and one that ends hands the run back while another's panel still
     /// holds it frozen: that panel is answered as in a conversation.
     /// </summary>
-    bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f && Guion() is { Explicando: true };
+    internal bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f && Guion() is { Explicando: true };
 
     /// <summary>The forest's mission script of the loaded scene (found again after every load).</summary>
     GestorMisionesStellaForestScript? Guion()

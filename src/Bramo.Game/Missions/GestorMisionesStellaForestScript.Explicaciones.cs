@@ -136,12 +136,19 @@ public sealed partial class GestorMisionesStellaForestScript
         explicando = false;
     }
 
-    /// <summary>The end of a bubble explanation: the run goes on and the explanation is remembered as shown.</summary>
-    static void Fin(string clave)
+    /// <summary>
+    /// The end of a bubble explanation: the run goes on and the explanation is remembered as shown. When another
+    /// explanation's panel opened meanwhile, the run stays with that panel (frozen, in the scripted state) until its
+    /// own end hands it back: play resumed under an open panel would wait for a tap nobody is asked for.
+    /// </summary>
+    void Fin(string clave)
     {
-        Time.timeScale = 1f;
         CallarBocadillo();
-        Estado(GameState.jugando);
+        if (!explicando)
+        {
+            Time.timeScale = 1f;
+            Estado(GameState.jugando);
+        }
         Prefs.SetInt(clave, 1);
     }
 
