@@ -16,6 +16,7 @@ public sealed partial class TerrainController
 
         probabilidadCrearRio = a.probabilidadCrearRio ?? probabilidadCrearRio;
         probabilidadCrearGeiser = a.probabilidadCrearGeiser ?? probabilidadCrearGeiser;
+        chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;

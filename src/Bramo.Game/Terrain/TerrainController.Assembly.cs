@@ -14,6 +14,13 @@ public sealed partial class TerrainController
     public Transform? geiser, rio;
     bool evitarPrimerBorde;
     public int probabilidadCrearRio = 50;
+    /// <summary>
+    /// Ordinary chunks after a dog den before a gap opens, however the gap odds stand: the den dog cannot jump gaps,
+    /// so this is where a runner who kept ahead of it shakes it off. 0: no gap is forced.
+    /// </summary>
+    public int chunksHastaVacioTrasGuarida;
+    /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
+    int chunksHastaSalidaGuarida;
     public int probabilidadCrearGeiser = 50;
     bool rioCreado;
 
@@ -249,6 +256,13 @@ public sealed partial class TerrainController
         // The stain copies the chunk's drawn ground in the next frame: the ground is laid now.
         while (g.SiguientePaso()) pasosConstruccion++;
         StartCoroutine(ClonarChunk(g, id));
+    }
+
+    /// <summary>Counts the chunks after a den down; true for the one that must be its gap.</summary>
+    bool SalidaDeGuarida()
+    {
+        if (chunksHastaSalidaGuarida <= 0) return false;
+        return --chunksHastaSalidaGuarida == 0;
     }
 
     float XJugador() => loadTransform.Exists() ? loadTransform!.position.X : 0f;

@@ -274,8 +274,10 @@ public sealed partial class TerrainController
             if (bloquearAparicionVacios) numeroChunksEntreVaciosRestantes = 2;
             if (currentContentSubdivisions == 0) currentContentSubdivisions = 1;
             int r = GameRandom.Range(0, 99);
+            bool salidaGuarida = SalidaDeGuarida();
             bool vacio = (r < probabilidadChunkVacio && numeroChunksEntreVaciosRestantes >= numeroChunksMinimoEntreVacios && !bloquearAparicionVacios)
-                || (NivelEnCurso == 1 && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3);
+                || (NivelEnCurso == 1 && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3)
+                || salidaGuarida;
             var rango = new Vector2(currentContentSubdivisions, e.subdivisions);
             if (vacio)
             {
@@ -391,6 +393,7 @@ public sealed partial class TerrainController
             TenirPieza(ultimo.sceneObject, colorTerreno);
             if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
             SoltarPerroGuarida(chunkDefinidoActual);
+            chunksHastaSalidaGuarida = chunksHastaVacioTrasGuarida;
         }
         haEmitidoEspecial = true;
         insertarChunkPredefinido = false;
