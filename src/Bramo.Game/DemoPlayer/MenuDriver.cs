@@ -68,6 +68,8 @@ public sealed partial class MenuDriver : IInputSource
             return false;
         }
 
+        if (reinicioPedido) return Reinicio(state, pausa, estado);
+
         switch (estado)
         {
             case GameState.menuCinematica:
@@ -111,16 +113,24 @@ public sealed partial class MenuDriver : IInputSource
 
     bool PulsarBoton(InputState state, Component? boton) => PulsarBoton(state, boton.Exists() ? boton!.sceneObject : null);
 
-    /// <summary>Presses the middle of a button once it is fully shown.</summary>
-    bool PulsarBoton(InputState state, SceneObject? boton)
+    /// <summary>The middle of a button on the screen, once it is fully shown.</summary>
+    internal static bool CentroBoton(InputState state, SceneObject? boton, out Vector2 centro)
     {
+        centro = default;
         if (!boton.Exists() || !boton!.activeInHierarchy || boton.transform.localScale.X < 0.99f) return false;
         var rect = boton.GetComponent<RectTransform>();
         var lienzo = boton.GetComponentInParent<Canvas>();
         if (rect is null || lienzo is null) return false;
         Span<Vector2> esquinas = stackalloc Vector2[4];
         rect.GetCanvasCorners(esquinas);
-        punto = (esquinas[0] + esquinas[2]) * 0.5f * lienzo.ScaleFor(state.screenWidth, state.screenHeight);
+        centro = (esquinas[0] + esquinas[2]) * 0.5f * lienzo.ScaleFor(state.screenWidth, state.screenHeight);
+        return true;
+    }
+
+    /// <summary>Presses the middle of a button once it is fully shown.</summary>
+    bool PulsarBoton(InputState state, SceneObject? boton)
+    {
+        if (!CentroBoton(state, boton, out punto)) return false;
         state.SetPointer(true, punto);
         tecla = NingunaTecla;
         fase = 1;
