@@ -31,8 +31,11 @@ public static class GameStatics
         CombosScript.combos = null;
         BocadilloScript.bocadillo = null;
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
+        GestorMisionesStellaForestScript.ultimoPaso = null;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
+        VigiaBloqueos.bloqueos = 0;
+        Foundation.PasoGuion.Reset();
         Settings.GameSettings.current = null;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.

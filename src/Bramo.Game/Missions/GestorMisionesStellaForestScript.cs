@@ -75,6 +75,9 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         escaparCedricIISuperada = Prefs.GetInt(SaveKeys.Reto(4, 0), 0);
     }
 
+    // The routines end with the scene: so does the wait they were in.
+    protected override void OnDestroy() => Foundation.PasoGuion.Terminar();
+
     protected override void Update()
     {
         var gestor = GestorDeMisionesScript.gestorMisiones;
