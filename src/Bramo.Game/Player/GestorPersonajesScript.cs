@@ -53,6 +53,11 @@ public sealed class GestorPersonajesScript : Component
         yield return Wait.EndOfFrame;
         Preseleccion();
         Log.Debug("Personaje elejido " + (personajeElegido.Exists() ? personajeElegido!.name : "ninguno"));
+        // The run is already on: a character that joined only now still has to be started.
+        var pausa = GeneralPauseScript.pause;
+        var elegido = personajeElegido.Exists() ? personajeElegido!.GetComponentInParent<PlayerControllerScript>() : null;
+        if (pausa.Exists() && pausa!.estadoJuego == GameState.jugando && elegido.Exists())
+            Tracker?.EmpezarElegidoTarde(elegido!);
     }
 
     /// <summary>A fresh list as long as the characters in the scene; Cedric joins from mission 4 when he is missing.</summary>
