@@ -375,6 +375,10 @@ public sealed partial class TerrainController
         if (script is null || script.chunksDeJuego.Length == 0)
         {
             Log.Error("El chunk predefinido no tiene script asociado y no podemos obtener datos");
+            // A request no piece can answer is dropped: left standing it would keep every later chunk bare and of
+            // the set piece's length.
+            insertarChunkPredefinido = false;
+            numChunkDefinidoActual = 1;
             return;
         }
         tamanoChunkEspecial = tamanoChunkEspecialS = script.longitudChunk;
