@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.StandIns;
 
 namespace Bramo.Game.DemoPlayer;
 
@@ -69,6 +70,9 @@ public sealed partial class MenuDriver : IInputSource
         }
 
         if (reinicioPedido) return Reinicio(state, pausa, estado);
+        // A scene that is not built yet offers only its way back to the title.
+        if (estado != GameState.jugando && tiempoEnEstado >= espera && SceneObject.FindObjectOfType<VolverAlTitulo>().Exists())
+            return PulsarTecla(state, Key.Escape);
 
         switch (estado)
         {

@@ -76,6 +76,6 @@ public sealed class VigiaBloqueos : Component
     {
         bloqueos++;
         Log.Warning(string.Create(CultureInfo.InvariantCulture,
-            $"Soft lock: {que} for {Limite} s in state {estado}, step {PasoGuion.espera ?? "none"}"));
+            $"Soft lock: {que} for {Limite} s in state {estado}, step {PasoGuion.espera ?? "none"}, frame {Time.frameCount}"));
     }
 }
