@@ -4,7 +4,8 @@ using Bramo.Game.Flow;
 namespace Bramo.Game.DemoPlayer;
 
 // A run the game does not end by itself (the character lost far below the ground) is started again as a person
-// would: the pause button (pressed by the demo player in the run), then restart and yes on the pause board.
+// would: the pause button (pressed by the demo player in the run), then restart and yes on the pause board; when
+// the board offers no restart (a mission has just been completed), home and yes.
 public sealed partial class MenuDriver
 {
     bool reinicioPedido;
@@ -14,15 +15,26 @@ public sealed partial class MenuDriver
 
     public bool ReinicioPedido => reinicioPedido;
 
+    static SceneObject? BotonSi(SceneObject? panel)
+    {
+        var si = panel.Exists() ? panel!.transform.Find("BotonSi") : null;
+        return si.Exists() ? si!.sceneObject : null;
+    }
+
     bool Reinicio(InputState state, GeneralPauseScript pausa, GameState estado)
     {
         switch (estado)
         {
             case GameState.pausado:
-                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonRetry);
+                if (tiempoEnEstado < espera) return false;
+                var reintentar = pausa.botonRetry.Exists() ? pausa.botonRetry!.sceneObject : null;
+                return reintentar.Exists() && reintentar!.activeInHierarchy
+                    ? PulsarBoton(state, reintentar)
+                    : PulsarBoton(state, pausa.botonMenu);
             case GameState.confirmarReiniciar:
-                var si = pausa.fondoConfirmar.Exists() ? pausa.fondoConfirmar!.transform.Find("BotonSi") : null;
-                return tiempoEnEstado >= espera && PulsarBoton(state, si.Exists() ? si!.sceneObject : null);
+                return tiempoEnEstado >= espera && PulsarBoton(state, BotonSi(pausa.fondoConfirmar));
+            case GameState.confirmarMenu:
+                return tiempoEnEstado >= espera && PulsarBoton(state, BotonSi(pausa.fondoConfirmarMenu));
             case GameState.pauseAJugar:
             case GameState.opcionesInGame:
                 // Not where a restart is asked: back to the board.

@@ -86,6 +86,7 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         var terreno = TerrainController.terreno;
         if (!gestor.Exists() || !pausa.Exists()) return;
 
+        if (jugador.Exists() && jugador!.muerto && !muerteAtendida) CortarExplicaciones(pausa!);
         if (explicando) Time.timeScale = 0f;
         if (primerFrame)
         {
@@ -114,6 +115,26 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         BloqueMision(gestor, pausa!, jugador, terreno);
         if (misionActual == 3) BloquePerseguidor(pausa!, jugador);
         if (CuentaGuaridas(gestor)) BloqueGuaridas(gestor, pausa!, jugador, terreno);
+    }
+
+    bool muerteAtendida;
+
+    /// <summary>
+    /// A death ends the run's explanations and the combo: whatever they held (a panel, the bubble, the frozen time,
+    /// the scripted state) is let go so the results can come. An explanation cut short is not remembered: it comes
+    /// again in a later run.
+    /// </summary>
+    void CortarExplicaciones(GeneralPauseScript pausa)
+    {
+        muerteAtendida = true;
+        StopAllCoroutines();
+        Foundation.PasoGuion.Terminar();
+        foreach (var panel in new[] { explicacionPausa, explicacionMision, explicacion4, explicacion5, explicacion6, explicacion6v2, explicacion7, explicacion7v2 })
+            if (panel.Exists() && panel!.activeSelf) panel.SetActive(false);
+        if (explicando || Time.timeScale == 0f) Time.timeScale = 1f;
+        explicando = false;
+        CallarBocadillo();
+        if (pausa.estadoJuego == GameState.cinematicaJugando) pausa.estadoJuego = GameState.jugando;
     }
 
     bool CuentaGuaridas(GestorDeMisionesScript gestor) => misionActual switch
