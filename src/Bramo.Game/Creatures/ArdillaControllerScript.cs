@@ -1,7 +1,9 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Missions;
+using Bramo.Game.Save;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
@@ -42,7 +44,7 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
     /// <summary>Speed a stopped squirrel settles at.</summary>
     public const float VelocidadParado = 0.001f;
     /// <summary>Challenge counter of animals saved.</summary>
-    const int ContadorAnimales = 14;
+    const int ContadorAnimales = 14, ContadorAnimalesAcumulados = 50;
     const float RayoSuelo = 0.5f, RayoVacio = 3f, FrenadoParado = 3f;
 
     protected override void Start()
@@ -145,12 +147,21 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (!collision.sceneObject.CompareTag(Tags.Player)) return;
+        if (!collision.sceneObject.CompareTag(Tags.Player) || !sceneObject.activeSelf) return;
         estadoEnemigo = Estado.parado;
+        // Whichever side meets the other first, a squirrel saved counts the same: this run's animals, the saved
+        // total (and its key and label), then the challenges.
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor is not null && gestor.variables.Length > ContadorAnimales) gestor.variables[ContadorAnimales].valorVariable++;
+        if (gestor is not null && gestor.variables.Length > ContadorAnimalesAcumulados)
+        {
+            gestor.variables[ContadorAnimales].valorVariable++;
+            gestor.variables[ContadorAnimalesAcumulados].valorVariable++;
+            Prefs.SetInt(SaveKeys.AnimalesTotal, gestor.variables[ContadorAnimalesAcumulados].valorVariable);
+            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoAnimales();
+        }
         sceneObject.SetActive(false);
         Log.Debug("Ardilla 2");
+        gestor?.Check();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
