@@ -43,6 +43,7 @@ public sealed partial class MenuDriver : IInputSource
         var estado = pausa!.estadoJuego;
         if (estado != estadoVisto)
         {
+            if (estado == GameState.jugando) gemaPuestaEstaVisita = false;
             if (estado == GameState.gameover) finesDePartida++;
             estadoVisto = estado;
             tiempoEnEstado = 0f;
@@ -81,13 +82,16 @@ public sealed partial class MenuDriver : IInputSource
             case GameState.jugando when ExplicacionPendiente(estado):
                 return Dialogos(state, pausa, dt);
             case GameState.menu:
-                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
+                if (tiempoEnEstado < espera) return false;
+                return TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
             case GameState.pausado:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
             case GameState.gameover:
                 return Resultados(state, pausa);
             case GameState.tiendaMenu or GameState.maquinaPyrosita or GameState.mejoraPersonajes when pausa.guiaEnCurso:
                 return Guia(state, pausa, dt);
+            case GameState.maquinaPyrosita when gemaPuestaEstaVisita || QuiereMaquina(pausa):
+                return PanelMaquina(state, pausa);
             case GameState.opcionesMenu:
             case GameState.personajesMenu:
             case GameState.tiendaMenu:
