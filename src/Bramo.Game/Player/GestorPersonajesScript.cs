@@ -24,6 +24,8 @@ public sealed class GestorPersonajesScript : Component
     public Button? botonJugar;
     public Label? textoJugar;
     public Transform? cedric;
+    /// <summary>The characters' own single-line conversations in the menu (set by the scene).</summary>
+    public ConversacionMenuScript? conversacionBramoMenu, conversacionCedricMenu;
     public bool actualizarJugadores;
     public SceneObject? canvasNombre;
     public Label? nombrePersonaje;
@@ -217,6 +219,9 @@ public sealed class GestorPersonajesScript : Component
             tocado.elegido = true;
         }
         Reetiquetar();
+        // The tapped character speaks on his own conversation: one of his lines, or a refusal when not chosen.
+        var conversacion = tocado.idPersonaje == PlayerControllerScript.IdCedric ? conversacionCedricMenu : conversacionBramoMenu;
+        LineasMenuPersonajes.TrasToque(conversacion, tocado, elegible: id == tocado.idPersonaje);
         if (idPersonaje is 0 or 1)
         {
             var a = GestorAtributosScript.atributos;
