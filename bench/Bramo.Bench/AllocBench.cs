@@ -65,7 +65,7 @@ static class AllocBench
                 "bytesPerCountedFrame", "bytesPerFrameAll")
             .Row(loads, skip, countedFrames, countedFrames > 0 ? counted / (double)countedFrames : 0.0, all / (double)frames);
         var states = report.AddTable("states", "counted frames by the game's state at the frame's start", "state", "frames", "bytesPerFrame");
-        foreach (var (code, (b, n)) in byState) states.Row(code < 0 ? "none" : ((Game.Flow.GameState)code).ToString(), n, b / (double)n);
+        foreach (var (code, (b, n)) in byState) states.Row(code < 0 ? "none" : ((Game.Foundation.GameState)code).ToString(), n, b / (double)n);
         var table = report.AddTable("types", "allocation samples by type in the counted frames", "type", "samples", "sampledKB");
         foreach (var (type, (count, size)) in listener.ByType.OrderByDescending(kv => kv.Value.Bytes).Take(25))
             table.Row(type, count, size / 1024.0);

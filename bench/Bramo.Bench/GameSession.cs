@@ -18,8 +18,7 @@ sealed class GameSession : IDisposable
     {
         Log.SetConsole(TextWriter.Null);
         services = RuntimeServices.InFolder(Folder, new SilentAudio());
-        Runtime = new Runtime(services);
-        GameRandom.InitState(seed);
+        Runtime = new Runtime(services, new RuntimeSettings { Seed = seed });
         string root = AppContext.BaseDirectory;
         art = ArtLibrary.Load(Path.Combine(root, "Fonts"), Path.Combine(root, "Art"), new ArtOptions
         {

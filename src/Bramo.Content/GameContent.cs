@@ -48,6 +48,8 @@ public static class GameContent
     /// <summary>Registers every scene of the game's table, each with its builder or, until it has one, the placeholder.</summary>
     public static void RegisterScenes(SceneManager manager)
     {
+        // The scenes play by the mission rules; the first registration of the process reads them.
+        LoadMissionRules();
         foreach (var b in builders)
             if (!TablaEscenas.Buscar(b.Name, out _)) Log.Error($"Scene builder '{b.Name}' has no row in the scene table; it is not registered");
         foreach (var escena in TablaEscenas.Todas) manager.Register(escena.Nombre, escena.IndiceBuild, BuilderOf(escena.Nombre));
@@ -60,10 +62,32 @@ public static class GameContent
         return PlaceholderSceneBuilder.For(name);
     }
 
+    /// <summary>The languages the shipped localization table has, from its header; before it loads, for the command line.</summary>
+    public static IReadOnlyList<string> LanguageNames()
+    {
+        try
+        {
+            using var reader = new StreamReader(DataFiles.Localization);
+            if (reader.ReadLine() is { } header && LocalizationTable.LanguagesOf(header) is { } names) return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A missing table is said when it is loaded; the command line then knows the built-in languages.
+        }
+        return new LocalizationTable().Languages;
+    }
+
+    /// <summary>Reads the mission rules once per process; a bad file is reported line by line and leaves every rule off.</summary>
+    public static void LoadMissionRules()
+    {
+        if (ReglasMision.Actual is not null) return;
+        ReglasMision.Usar(ReglasMision.Cargar(DataFiles.ReglasMisiones));
+    }
+
     /// <summary>Loads the localization table shipped beside the executable; a missing file leaves terms untranslated.</summary>
     public static void LoadLocalization(LocalizationTable table)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
+        string path = DataFiles.Localization;
         if (!File.Exists(path))
         {
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");

@@ -25,10 +25,12 @@ public static class GameStatics
     {
         GestorDeMisionesScript.gestorMisiones = null;
         GeneralPauseScript.pause = null;
+        Partida.Reset();
         GeneralVars.activo = null;
         PlayerControllerScript.controller = null;
         GestorAtributosScript.atributos = null;
         CombosScript.combos = null;
+        GestorPersonajesScript.roster = null;
         BocadilloScript.bocadillo = null;
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         GestorMisionesStellaForestScript.ultimoPaso = null;

@@ -51,13 +51,12 @@ public static class Launcher
 
         IAudioBackend audio = options.Headless
             ? new SilentAudio()
-            : WindowHostFactory.CreateAudio(Path.Combine(AppContext.BaseDirectory, "Data", "sounds.json"));
+            : WindowHostFactory.CreateAudio(DataFiles.Sounds);
         using var services = RuntimeServices.InFolder(folder, audio);
-        using var runtime = new Runtime(services);
-        if (options.Seed.HasValue) GameRandom.InitState(options.Seed.Value);
+        using var runtime = new Runtime(services, new RuntimeSettings { Seed = options.Seed });
         CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
         using var desktop = new SettingsHost(runtime);
-        desktop.LoadMusic(audio, Path.Combine(AppContext.BaseDirectory, "Data", "music.json"));
+        desktop.LoadMusic(audio, DataFiles.Music);
 
         using var art = LoadArt(folder, options.Headless);
         runtime.Art = art;
@@ -134,7 +133,7 @@ public static class Launcher
     }
 
     /// <summary>--language, else the saved choice, else the system's language, else English.</summary>
-    static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
+    internal static void ChooseLanguage(LaunchOptions options, RuntimeServices services)
     {
         string language = options.Language
             ?? (services.Prefs.HasKey(LanguageKey) ? services.Prefs.GetString(LanguageKey) : null)

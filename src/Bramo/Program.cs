@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Bramo.Content;
 using Bramo.Engine;
 
 namespace Bramo;
@@ -20,13 +21,14 @@ public static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed the shared random generator, for a reproducible run.", HelpName = "N", CustomParser = r => OptionValues.Count(r, int.MinValue) };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in demo player play: it jumps gaps, flips, uses abilities and presses menu buttons." };
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder for saved progress, telemetry and the log (default: the user's data folder).", HelpName = "DIR", CustomParser = OptionValues.Path };
-        var language = new Option<string?>("--language") { Description = "Spanish, English or Basque (default: the saved choice, else the system's language, else English).", HelpName = "NAME" };
+        var languages = GameContent.LanguageNames();
+        var language = new Option<string?>("--language") { Description = $"{OneOf(languages)} (default: the saved choice, else the system's language, else English).", HelpName = "NAME" };
         var logLevel = new Option<string>("--log-level") { Description = "error (default), warning, info or debug; debug shows the game's diagnostic lines.", DefaultValueFactory = _ => "error", HelpName = "LEVEL" };
         var stats = new Option<string?>("--stats") { Description = "Write run statistics as JSON to this file at exit.", HelpName = "FILE", CustomParser = OptionValues.Path };
         var screenshot = new Option<string?>("--screenshot") { Description = "(windowed) Save a frame as PNG to this file.", HelpName = "FILE", CustomParser = OptionValues.Path };
         var screenshotFrame = new Option<int?>("--screenshot-frame") { Description = "Frame to save with --screenshot (default: the last).", HelpName = "N", CustomParser = r => OptionValues.Count(r, 1) };
 
-        language.AcceptOnlyFromAmong(LocalizationTable.Languages);
+        language.AcceptOnlyFromAmong([.. languages]);
         logLevel.AcceptOnlyFromAmong("error", "warning", "info", "debug");
 
         var root = new RootCommand("Bramo: a side-scrolling forest runner. Tap to jump, hold to flip, swipe up to glide.")
@@ -63,7 +65,11 @@ public static class Program
         return parsed.Invoke();
     }
 
-    static LogLevel ParseLevel(string name) => name switch
+    /// <summary>"A, B or C".</summary>
+    static string OneOf(IReadOnlyList<string> names) =>
+        names.Count < 2 ? string.Join("", names) : $"{string.Join(", ", names.Take(names.Count - 1))} or {names[^1]}";
+
+    internal static LogLevel ParseLevel(string name) => name switch
     {
         "debug" => LogLevel.Debug,
         "info" => LogLevel.Info,

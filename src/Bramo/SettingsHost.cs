@@ -1,3 +1,4 @@
+using Bramo.Content;
 using Bramo.Engine;
 using Bramo.Game.Settings;
 using Bramo.Hosting;
@@ -49,7 +50,7 @@ public sealed class SettingsHost : IDisposable
     {
         window = opened;
         (Settings.screenWidth, Settings.screenHeight) = opened.MonitorSize;
-        string icon = Path.Combine(AppContext.BaseDirectory, "Data", "icono.svg");
+        string icon = DataFiles.Icon;
         if (WindowIcon.TryLoad(icon, Path.Combine(AppContext.BaseDirectory, "Fonts"), out var pixels))
             opened.SetIcon(pixels, WindowIcon.Size, WindowIcon.Size);
         opened.SetWindowedSize(Settings[SettingId.WindowWidth], Settings[SettingId.WindowHeight]);

@@ -7,15 +7,7 @@ public static class TestAssets
 {
     static readonly Lazy<ArtLibrary> fontsOnly = new(() => ArtLibrary.Load(FontFolder, null));
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Bramo.sln"))) return dir.FullName;
-            throw new DirectoryNotFoundException("the repository root (Bramo.sln) is not above the test folder");
-        }
-    }
+    public static string RepositoryRoot => RepositoryPaths.Root;
 
     public static string FontFolder => Path.Combine(RepositoryRoot, "src", "Bramo.Content", "Fonts");
     public static string ArtFolder => Path.Combine(RepositoryRoot, "src", "Bramo.Content", "Art");

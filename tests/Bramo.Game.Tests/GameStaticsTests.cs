@@ -20,6 +20,8 @@ public sealed class GameStaticsTests : GameFixture
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
         // Label texts made once per value (immutable strings).
         "TextoCombo.textos", "TextoMetros.textos",
+        // The mission rules: data read once per process, the same for every runtime.
+        "ReglasMision.actual",
     ];
 
     /// <summary>The static fields of the game that are state: writable ones, and read-only references to mutable objects.</summary>
@@ -53,9 +55,14 @@ public sealed class GameStaticsTests : GameFixture
             : t == typeof(string) ? "x"
             : t.IsArray ? Array.CreateInstance(t.GetElementType()!, 1)
             : t.IsValueType ? null
-            : RuntimeHelpers.GetUninitializedObject(t);
+            : RuntimeHelpers.GetUninitializedObject(Concreto(t));
         if (value is not null) f.SetValue(null, value);
     }
+
+    /// <summary>A static typed by an abstract class or an interface is filled with one of the game's own classes.</summary>
+    static Type Concreto(Type t) => !t.IsAbstract
+        ? t
+        : typeof(GameStatics).Assembly.GetTypes().First(c => !c.IsAbstract && !c.ContainsGenericParameters && t.IsAssignableFrom(c));
 
     /// <summary>Why a static still holds state, or null when it is empty.</summary>
     static string? Survivor(FieldInfo f)

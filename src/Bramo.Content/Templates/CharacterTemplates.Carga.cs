@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Content.Templates;
@@ -49,7 +48,7 @@ public static partial class CharacterTemplates
     // headless start) reads the characters again.
     static readonly Dictionary<string, (Definicion Definicion, ArtLibrary? Arte)> cargados = new(StringComparer.Ordinal);
 
-    public static string CarpetaDatos => Path.Combine(AppContext.BaseDirectory, "Data", "Characters");
+    public static string CarpetaDatos => DataFiles.CarpetaPersonajes;
 
     /// <summary>The character's definition from the file beside the executable, read once.</summary>
     public static Definicion Cargar(string nombre)
@@ -72,15 +71,7 @@ public static partial class CharacterTemplates
     /// </summary>
     internal static Definicion Leer(string path, string nombre)
     {
-        RigData? data = null;
-        try
-        {
-            data = JsonSerializer.Deserialize(File.ReadAllText(path), CharacterTemplatesJsonContext.Default.RigData);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Error($"Character file {path} could not be read: {e.Message}");
-        }
+        var data = DataFile.Read(path, ContentDataJson.Default.RigData, "Character file", "the rig is empty and has no clips");
         if (data is null) return new Definicion(nombre, new Rig(nombre), [], EscalaRig, 0f, 0f, 1f, new Dictionary<string, string>(), new Dictionary<string, string>());
         return Construir(path, data);
     }

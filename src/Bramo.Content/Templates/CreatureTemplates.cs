@@ -19,7 +19,7 @@ public static class CreatureTemplates
 
     static readonly Dictionary<string, CharacterTemplates.Definicion> rigs = new(StringComparer.Ordinal);
 
-    public static string CarpetaDatos => Path.Combine(AppContext.BaseDirectory, "Data", "Creatures");
+    public static string CarpetaDatos => DataFiles.CarpetaCriaturas;
 
     /// <summary>A dog's rig and clips from its file beside the executable, read once.</summary>
     public static CharacterTemplates.Definicion Rig(string nombre)
@@ -42,7 +42,7 @@ public static class CreatureTemplates
         TemplateParts.Box(root, new Vector2(0f, 0.3f), new Vector2(0.8f, 0.5f), trigger: true);
         var (spine, animator) = Espina(root, NombrePerroGuarida, PerroGuaridaScript.ClipEspera);
         var d = root.AddComponent<PerroGuaridaScript>();
-        Ajustar(d, datos.perroGuarida);
+        d.Ajustar(datos.perroGuarida);
         d.rb = root.GetComponent<RigidBody2D>();
         d.spine = spine;
         d.animator2D = animator;
@@ -51,27 +51,13 @@ public static class CreatureTemplates
         return root;
     }
 
-    static void Ajustar(PerroGuaridaScript d, CreatureTemplatesDatos.Corredor c)
-    {
-        d.peso = c.peso;
-        d.aceleracion = c.aceleracion;
-        d.fuerzaSalto = c.fuerzaSalto;
-        d.saltaVacios = c.saltaVacios;
-        d.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
-        d.vacio = new LayerMask(1 << WorldLayers.Vacio);
-    }
-
     /// <summary>The tutorial's friendly dog, standing until the tutorial sends it running.</summary>
     public static SceneObject PerroBueno(CreatureTemplatesDatos datos)
     {
         var root = Cuerpo(NombrePerroBueno, WorldLayers.Perseguidores);
         var (spine, animator) = Espina(root, NombrePerroBueno, DogControllerScript.ClipEspera);
         var d = root.AddComponent<DogControllerScript>();
-        d.peso = datos.perroBueno.peso;
-        d.aceleracion = datos.perroBueno.aceleracion;
-        d.fuerzaSalto = datos.perroBueno.fuerzaSalto;
-        d.velocidadMaxima = datos.perroBueno.velocidadMaxima;
-        d.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
+        d.Ajustar(datos.perroBueno);
         d.rb = root.GetComponent<RigidBody2D>();
         d.spine = spine;
         d.animator2D = animator;
@@ -87,15 +73,7 @@ public static class CreatureTemplates
         var rig = CharacterTemplates.Cedric(root.transform);
         rig.transform.localPosition = new Vector3(0f, CharacterTemplates.Cargar(CharacterTemplates.NombreCedric).alturaOrigenMetros, CharacterTemplates.ProfundidadRig);
         var c = root.AddComponent<CedricControllerScript>();
-        var t = datos.cedric;
-        c.peso = t.peso;
-        c.aceleracion = t.aceleracion;
-        c.fuerzaSalto = t.fuerzaSalto;
-        c.saltaVacios = t.saltaVacios;
-        c.distanciaParaCansarse = t.distanciaParaCansarse;
-        c.distanciaParaPararse = t.distanciaParaPararse;
-        c.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
-        c.vacio = new LayerMask(1 << WorldLayers.Vacio);
+        c.Ajustar(datos.cedric);
         c.rb = root.GetComponent<RigidBody2D>();
         c.spine = rig;
         c.animator2D = rig.GetComponent<SpriteAnimator>();
@@ -112,12 +90,7 @@ public static class CreatureTemplates
         var (spine, animator) = Espina(root, NombrePerroGuarida, "PerroGuaridaCorreAnimacion");
         var e = root.AddComponent<EnemyControllerScript>();
         e.estadoEnemigo = EnemyControllerScript.Estado.persiguiendo;
-        e.peso = datos.perseguidor.peso;
-        e.aceleracion = datos.perseguidor.aceleracion;
-        e.fuerzaSalto = datos.perseguidor.fuerzaSalto;
-        e.saltaVacios = datos.perseguidor.saltaVacios;
-        e.sueloLayer = new LayerMask(1 << WorldLayers.Suelo);
-        e.vacio = new LayerMask(1 << WorldLayers.Vacio);
+        e.Ajustar(datos.perseguidor);
         e.rb = root.GetComponent<RigidBody2D>();
         e.spine = spine;
         e.animator2D = animator;

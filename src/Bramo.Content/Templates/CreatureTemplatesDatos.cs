@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 
 namespace Bramo.Content.Templates;
 
@@ -10,13 +10,6 @@ namespace Bramo.Content.Templates;
 /// </summary>
 public sealed class CreatureTemplatesDatos
 {
-    public sealed class Corredor
-    {
-        public float peso = 10f, aceleracion = 3f, fuerzaSalto = 6f, velocidadMaxima = 6f;
-        public bool saltaVacios;
-        public float distanciaParaCansarse = 120f, distanciaParaPararse = 60f;
-    }
-
     public sealed class Manchas
     {
         public float grosor = 0.32f, goteo = 0.28f;
@@ -31,24 +24,16 @@ public sealed class CreatureTemplatesDatos
     }
 
     public string about = "";
-    public Corredor perroGuarida = new(), perroBueno = new(), cedric = new(), perseguidor = new();
+    public AjustesCorredor perroGuarida = new(), perroBueno = new(), cedric = new(), perseguidor = new();
     public Manchas manchas = new();
     public Guarida guarida = new();
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Creatures", "criaturas.json");
+    public static string DefaultPath => DataFiles.Criaturas;
 
     public static CreatureTemplatesDatos Load(string path)
     {
-        CreatureTemplatesDatos? d = null;
-        try
-        {
-            d = JsonSerializer.Deserialize(File.ReadAllText(path), CreatureTemplatesJsonContext.Default.CreatureTemplatesDatos);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Error($"Creature file {path} could not be read: {e.Message}; the defaults are used");
-        }
-        d ??= new CreatureTemplatesDatos();
+        var d = DataFile.Read(path, ContentDataJson.Default.CreatureTemplatesDatos, "Creature file", "the defaults are used")
+            ?? new CreatureTemplatesDatos();
         d.Validar(path);
         return d;
     }
@@ -71,7 +56,7 @@ public sealed class CreatureTemplatesDatos
         Positivo(path, "perseguidor", perseguidor);
     }
 
-    static void Positivo(string path, string nombre, Corredor c)
+    static void Positivo(string path, string nombre, AjustesCorredor c)
     {
         if (c.peso < 0f)
         {

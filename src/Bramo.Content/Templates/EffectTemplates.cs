@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Bramo.Engine;
 using Bramo.Game.Effects;
 
@@ -24,20 +23,10 @@ public static class EffectTemplates
 
     static CharacterTemplates.EffectData? datos;
 
-    static CharacterTemplates.EffectData Datos => datos ??= Leer(Path.Combine(CharacterTemplates.CarpetaDatos, "Efectos.json"));
+    static CharacterTemplates.EffectData Datos => datos ??= Leer(DataFiles.Efectos);
 
     internal static CharacterTemplates.EffectData Leer(string path)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), CharacterTemplatesJsonContext.Default.EffectData) ?? new();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Error($"Effects file {path} could not be read: {e.Message}");
-            return new();
-        }
-    }
+        => DataFile.Read(path, ContentDataJson.Default.EffectData, "Effects file", "the characters show no effects") ?? new();
 
     static Sprite? Pieza(string name)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 using Bramo.Game.Terrain;
 
@@ -11,7 +10,7 @@ namespace Bramo.Content.Templates;
 /// </summary>
 public sealed class MundoBosque
 {
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Terrain", "bosque.mundo.json");
+    public static string DefaultPath => DataFiles.Mundo;
 
     // Clean ground colours (hex) of the main ground, the foreground strip (1) and the second plane: the chunk
     // templates are drawn in them and the terrain starts from them. The polluted set is the terrain's tuning.
@@ -60,20 +59,10 @@ public sealed class MundoBosque
     /// </summary>
     public static MundoBosque Load(string path)
     {
-        try
-        {
-            string json = File.ReadAllText(path);
-            var missing = JsonFieldCheck.Missing(json, ContentJsonContext.Default.MundoBosque);
-            if (missing.Count > 0) Log.Error($"Forest tuning {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
-            var mundo = JsonSerializer.Deserialize(json, ContentJsonContext.Default.MundoBosque) ?? new MundoBosque();
-            mundo.ComprobarPaleta(path);
-            return mundo;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Forest tuning {path} could not be used ({e.Message}); the built-in defaults apply");
-            return new MundoBosque();
-        }
+        var mundo = DataFile.Read(path, ContentDataJson.Default.MundoBosque, "Forest tuning", "the built-in defaults apply",
+            missingConsequence: "the built-in defaults apply to them") ?? new MundoBosque();
+        mundo.ComprobarPaleta(path);
+        return mundo;
     }
 
     // A palette colour that does not parse would fail every template drawn in it: it is reported and replaced.

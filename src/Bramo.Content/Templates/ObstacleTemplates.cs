@@ -7,10 +7,10 @@ namespace Bramo.Content.Templates;
 
 /// <summary>
 /// Obstacles and slowers. Every one carries a <see cref="RalentizadorScript"/> whose pivot part holds the collider
-/// (its first box) and the drawing. Deadly pieces are tagged "Muerte" with a sensor named "Obstaculo" above them;
-/// bushes trip through their "Ralentizador1" part and count jumps through the "Arbusto" sensor; small rocks trip
-/// through their root, so their clones are "Ralentizador2(Clone)". Colliders are triggers: the character's contact
-/// code decides between death, bounce, smash and stumble.
+/// (its first box) and the drawing, and the class the character's contacts count it as. Deadly pieces are tagged
+/// "Muerte" with a sensor above them; bushes trip through their "Ralentizador1" part and count jumps through the
+/// sensor above; rocks trip through their root. Colliders are triggers: the character's contact code decides
+/// between death, bounce, smash and stumble.
 /// </summary>
 public static class ObstacleTemplates
 {
@@ -43,6 +43,7 @@ public static class ObstacleTemplates
         Sensor(root, "Obstaculo", size.Y);
         var script = root.AddComponent<RalentizadorScript>();
         script.esObstaculo = true;
+        script.clase = RalentizadorScript.Clase.obstaculo;
         script.tipoSeta = tipo;
         script.pivote = pivote;
         script.animator = animator;
@@ -62,6 +63,7 @@ public static class ObstacleTemplates
         Sensor(root, "Obstaculo", size.Y);
         var script = root.AddComponent<RalentizadorScript>();
         script.esObstaculo = true;
+        script.clase = RalentizadorScript.Clase.obstaculo;
         script.tipoSeta = RalentizadorScript.TipoSeta.ninguna;
         script.pivote = pivote;
         script.obstaculoSprite = body;
@@ -79,6 +81,7 @@ public static class ObstacleTemplates
         body.sprite = art.Sprite(piece);
         Sensor(root, "Arbusto", size.Y);
         var script = root.AddComponent<RalentizadorScript>();
+        script.clase = RalentizadorScript.Clase.arbusto;
         script.tipoSeta = RalentizadorScript.TipoSeta.ninguna;
         script.pivote = pivote;
         script.obstaculoSprite = body;
@@ -88,14 +91,16 @@ public static class ObstacleTemplates
     /// <summary>
     /// A rock that trips through its root, whose name is the template's: the small rock "Ralentizador2", the
     /// stain's rock and the tutorial's rock. The root is its own pivot, so its box is the one the stain switches off.
+    /// Only the small rock counts as one when the character stumbles through it.
     /// </summary>
-    public static SceneObject Roca(WorldPieces art, string piece)
+    public static SceneObject Roca(WorldPieces art, string piece, RalentizadorScript.Clase clase = RalentizadorScript.Clase.otra)
     {
         var root = TemplateParts.Root(piece, WorldLayers.Obstaculos, Tags.Ralentizador);
         var size = art.Piece(piece).Metres;
         TemplateParts.Box(root, new Vector2(0f, size.Y * 0.4f - PlacementLift), new Vector2(size.X * 0.8f, size.Y * 0.75f), trigger: true);
         var body = TemplateParts.SpriteChild(art, root, "Roca", piece, new Vector3(0f, -PlacementLift, 0f));
         var script = root.AddComponent<RalentizadorScript>();
+        script.clase = clase;
         script.tipoSeta = RalentizadorScript.TipoSeta.ninguna;
         script.pivote = root;
         script.obstaculoSprite = body;

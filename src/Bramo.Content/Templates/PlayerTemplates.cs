@@ -17,7 +17,7 @@ public static class PlayerTemplates
     const float DuracionTropiezo = 0.6f;
     const float DuracionEstela = 10f;
 
-    public static string RutaAtributos(string archivo) => Path.Combine(AppContext.BaseDirectory, "Data", "Attributes", archivo);
+    public static string RutaAtributos(string archivo) => DataFiles.Atributos(archivo);
 
     /// <summary>A character object as a template (or in the scene when <paramref name="enEscena"/>).</summary>
     public static SceneObject Personaje(int idPersonaje, bool enEscena = false)

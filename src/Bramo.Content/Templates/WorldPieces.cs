@@ -18,7 +18,7 @@ public sealed class WorldPieces
     readonly Dictionary<string, Vector2> points = new(StringComparer.Ordinal);
     readonly Dictionary<string, (int Layer, float PixelsPerMetre, bool Polluted)> bySprite = new(StringComparer.Ordinal);
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Art", "World", "pieces.json");
+    public static string DefaultPath => DataFiles.PiezasMundo;
 
     public IEnumerable<string> PieceNames => pieces.Keys;
 

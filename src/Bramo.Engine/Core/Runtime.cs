@@ -79,6 +79,7 @@ public sealed partial class Runtime : IDisposable
         Routines.StopAll();
         Services.Dispose();
         if (current == this) current = null;
+        EngineStatics.Reset();
         Ended?.Invoke();
     }
 

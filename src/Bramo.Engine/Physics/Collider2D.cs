@@ -90,6 +90,9 @@ public abstract partial class Collider2D : Component
     /// <summary>A number unique to this collider for the process; pairs of colliders are keyed by it.</summary>
     internal int Id => idValue != 0 ? idValue : idValue = ++nextId;
 
+    /// <summary>Numbers the next runtime's colliders from one again.</summary>
+    internal static void ResetIds() => nextId = 0;
+
     internal bool IsRegistered => world is not null;
 
     /// <summary>True while this collider touches (or, for triggers, overlaps) the other one as of the last physics step.</summary>

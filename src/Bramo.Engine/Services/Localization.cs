@@ -8,4 +8,5 @@ public static class Localization
     public static string Translate(string term) => Table.Translate(term);
     public static bool SetLanguage(string name) => Table.SetLanguage(name);
     public static string CurrentLanguage => Table.CurrentLanguage;
+    public static IReadOnlyList<string> Languages => Table.Languages;
 }

@@ -8,19 +8,26 @@ namespace Bramo.Engine;
 /// </summary>
 public sealed class LocalizationTable
 {
-    public static readonly string[] Languages = ["Spanish", "English", "Basque"];
+    /// <summary>The languages of a table that has loaded no file yet; a loaded file's header replaces them.</summary>
+    static readonly string[] BuiltInLanguages = ["Spanish", "English", "Basque"];
+
+    const string Fallback = "English";
 
     readonly Dictionary<string, string[]> terms = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    string[] languages = BuiltInLanguages;
 
-    public int LanguageIndex { get; private set; } = 1;
-    public string CurrentLanguage => Languages[LanguageIndex];
+    /// <summary>The languages the table holds, in the order of its columns.</summary>
+    public IReadOnlyList<string> Languages => languages;
+    public int LanguageIndex { get; private set; } = Array.IndexOf(BuiltInLanguages, Fallback);
+    public string CurrentLanguage => languages[LanguageIndex];
     public int TermCount => terms.Count;
 
     /// <summary>Raised when the language changes, so labels can refresh.</summary>
     public event Action? LanguageChanged;
 
-    public void Add(string term, string spanish, string english, string basque) => terms[term] = [spanish, english, basque];
+    /// <summary>A term's texts, one per language in the order of <see cref="Languages"/>.</summary>
+    public void Add(string term, params string[] texts) => terms[term] = texts;
 
     public bool Contains(string term) => terms.ContainsKey(term);
 
@@ -36,10 +43,10 @@ public sealed class LocalizationTable
         return term;
     }
 
-    /// <summary>Sets the language by name ("Spanish", "English", "Basque"); false and a log line for any other name.</summary>
+    /// <summary>Sets the language by name (one of <see cref="Languages"/>); false and a log line for any other name.</summary>
     public bool SetLanguage(string name)
     {
-        int index = Array.IndexOf(Languages, name);
+        int index = Array.IndexOf(languages, name);
         if (index < 0)
         {
             Log.Error($"Unknown language '{name}'; keeping {CurrentLanguage}");
@@ -62,33 +69,59 @@ public sealed class LocalizationTable
     };
 
     /// <summary>
-    /// Reads a tab-separated table: a header "term, Spanish, English, Basque" and a line per term. Bad lines are
-    /// logged with their line number and skipped. "\n" in a text stands for a line break.
+    /// Reads a tab-separated table: a header "term" then one column per language (its name), and a line per term
+    /// with a text for each. Bad lines are logged with their line number and skipped. "\n" in a text stands for a
+    /// line break. The header's languages become the table's; the current one is kept when the header has it.
     /// </summary>
     public int LoadTsv(TextReader reader, string sourceName)
     {
         int loaded = 0, lineNumber = 0;
         string? line = reader.ReadLine();
         lineNumber++;
-        if (line is null || !line.StartsWith("term\t", StringComparison.Ordinal))
+        var header = line is null ? null : LanguagesOf(line);
+        if (header is null)
         {
-            Log.Error($"{sourceName}: line 1 must be the header 'term<TAB>Spanish<TAB>English<TAB>Basque'");
+            Log.Error($"{sourceName}: line 1 must be the header 'term' then one language name per column, tab-separated");
             return 0;
         }
+        UseLanguages(header);
+        int cellCount = header.Length + 1;
         while ((line = reader.ReadLine()) is not null)
         {
             lineNumber++;
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var cells = line.Split('\t');
-            if (cells.Length != 4 || cells[0].Length == 0)
+            if (cells.Length != cellCount || cells[0].Length == 0)
             {
-                Log.Error($"{sourceName}:{lineNumber}: expected 4 tab-separated cells, found {cells.Length}");
+                Log.Error($"{sourceName}:{lineNumber}: expected {cellCount} tab-separated cells, found {cells.Length}");
                 continue;
             }
-            Add(cells[0], Unescape(cells[1]), Unescape(cells[2]), Unescape(cells[3]));
+            var texts = new string[header.Length];
+            for (int i = 0; i < texts.Length; i++) texts[i] = Unescape(cells[i + 1]);
+            Add(cells[0], texts);
             loaded++;
         }
         return loaded;
+    }
+
+    /// <summary>The language names of a table's header line, or null when it is not a header.</summary>
+    public static string[]? LanguagesOf(string headerLine)
+    {
+        var cells = headerLine.Split('\t');
+        if (cells.Length < 2 || cells[0] != "term") return null;
+        for (int i = 1; i < cells.Length; i++)
+            if (cells[i].Length == 0) return null;
+        return cells[1..];
+    }
+
+    void UseLanguages(string[] header)
+    {
+        string current = CurrentLanguage;
+        languages = header;
+        int keep = Array.IndexOf(languages, current);
+        int fallback = Array.IndexOf(languages, Fallback);
+        LanguageIndex = keep >= 0 ? keep : fallback >= 0 ? fallback : 0;
+        if (languages[LanguageIndex] != current) LanguageChanged?.Invoke();
     }
 
     static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);

@@ -16,20 +16,7 @@ internal sealed partial class SoundRecipeJson : JsonSerializerContext
     /// <summary>Reads a score file; a missing or broken file is logged and gives no music.</summary>
     public static MusicScore LoadScore(string path) => Read(path, Default.MusicScore, "Music score", "the game plays without music");
 
-    static T Read<T>(string path, JsonTypeInfo<T> info, string what, string consequence) where T : new()
-    {
-        try
-        {
-            string json = File.ReadAllText(path);
-            // A field left out would load silently as its default: say which.
-            var missing = JsonFieldCheck.Missing(json, info);
-            if (missing.Count > 0) Log.Error($"{what} {path}: {JsonFieldCheck.Describe(missing)}; {consequence}");
-            return JsonSerializer.Deserialize(json, info) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"{what} {path} could not be read ({e.Message}); {consequence}");
-            return new T();
-        }
-    }
+    // A field left out would load silently as its default: it is named too.
+    static T Read<T>(string path, JsonTypeInfo<T> info, string what, string consequence) where T : class, new()
+        => DataFile.Read(path, info, what, consequence, missingConsequence: consequence) ?? new T();
 }

@@ -1,8 +1,6 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using Bramo.Game.Save;
 using Bramo.Game.Terrain;
 
@@ -151,17 +149,17 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
         estadoEnemigo = Estado.parado;
         // Whichever side meets the other first, a squirrel saved counts the same: this run's animals, the saved
         // total (and its key and label), then the challenges.
-        var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor is not null && gestor.variables.Length > ContadorAnimalesAcumulados)
+        Contadores.Sumar(ContadorAnimales);
+        var misiones = Partida.Misiones;
+        if (misiones is not null && misiones.NumeroContadores > ContadorAnimalesAcumulados)
         {
-            gestor.variables[ContadorAnimales].valorVariable++;
-            gestor.variables[ContadorAnimalesAcumulados].valorVariable++;
-            Prefs.SetInt(SaveKeys.AnimalesTotal, gestor.variables[ContadorAnimalesAcumulados].valorVariable);
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoAnimales();
+            misiones.Sumar(ContadorAnimalesAcumulados);
+            Prefs.SetInt(SaveKeys.AnimalesTotal, misiones.Contador(ContadorAnimalesAcumulados));
+            Partida.Juego?.Recogido(Recogida.Animales);
         }
         sceneObject.SetActive(false);
         Log.Debug("Ardilla 2");
-        gestor?.Check();
+        Contadores.Check();
     }
 
     protected override void OnTriggerEnter(Collider2D other)

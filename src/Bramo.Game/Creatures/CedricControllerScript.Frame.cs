@@ -31,7 +31,7 @@ public sealed partial class CedricControllerScript
                 break;
             case Estado.parado:
                 if (controlador is not null) controlador.perseguido = false;
-                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
+                if (Pararse(dt)) SceneObject.Destroy(sceneObject);
                 ClipPorVelocidad();
                 break;
             case Estado.persiguiendo:
@@ -40,12 +40,7 @@ public sealed partial class CedricControllerScript
         }
 
         if (estadoEnemigo != Estado.muerto) Atasco(p.X, dt);
-        SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo is Estado.parado or Estado.muerto, p, vacio, controlador))
-        {
-            estadoEnemigo = Estado.parado;
-            despistado = true;
-        }
+        MirarSuelo(p, estadoEnemigo is Estado.parado or Estado.muerto, controlador);
     }
 
     void Perseguir(Vector3 p)
@@ -76,7 +71,7 @@ public sealed partial class CedricControllerScript
         float distancia, float velocidadJugador, float maximaJugador, float recorrida)
     {
         if (cansado) return (velocidadJugador - 0.05f * recorrida, 0.3f);
-        if (mision != MisionPersecucion) return (fueraPantalla > 5f ? velocidadJugador + 2f : velocidadJugador - 0.2f, 0.3f);
+        if (!ReglasMision.Aplica(Regla.PersecucionCedric, mision, Partida.Nivel)) return (fueraPantalla > 5f ? velocidadJugador + 2f : velocidadJugador - 0.2f, 0.3f);
         if (fueraPantalla > 0f) return (velocidadJugador + 2.5f, 0.3f);
         if (chocarse) return distancia > 1f ? (maximaJugador + 0.4f, 0.1f) : (maximaJugador + 0.1f, 0.2f);
         return distancia > 1.5f ? (maximaJugador + 0.3f, 0.2f) : (maximaJugador + 0.1f, 0.3f);

@@ -10,33 +10,22 @@ namespace Bramo.Game.Creatures;
 /// character's speed with smoothing that keeps him close, becomes ready to crash after the mission's distance and
 /// then crashes into the next deadly obstacle, which ends the chase.
 /// </summary>
-public sealed partial class CedricControllerScript : Component
+/// <remarks>
+/// Tired mode (<c>cansado</c>) is set on the template only: he slows down and stops after
+/// <see cref="distanciaParaPararse"/>. <c>velocidadMinima</c> is the floor of his speed.
+/// </remarks>
+public sealed partial class CedricControllerScript : CriaturaPerseguidora
 {
     public enum Estado { apareciendo = 0, muerto = 1, parado = 2, persiguiendo = 3 }
 
     public Estado estadoEnemigo;
-    public bool saltaVacios;
-    public bool botonSalto;
-    public bool despistado;
-    /// <summary>Tired mode, set on the template only: he slows down and stops after <see cref="distanciaParaPararse"/>.</summary>
-    public bool cansado;
-    public bool enPantalla;
     /// <summary>May crash: set once he has chased <see cref="distanciaParaCansarse"/> metres.</summary>
     public bool chocarse;
-    public bool enSuelo;
     public bool saltando;
     public bool aterrizando, tropezando;
     public bool atascado;
     public float resistencia, actitud;
-    public float velocidadMaxima;
-    /// <summary>Floor of his speed.</summary>
-    public float velocidadMinima;
-    public float peso, aceleracion, fuerzaSalto;
     public float agilidad, fuerza, poder, tiempoTropezandoDeterminado;
-    public float velocidad;
-    public LayerMask sueloLayer, vacio;
-    public Vector2 groundDirection = Vector2.UnitX, rotacionSombra = Vector2.UnitX;
-    public float tiempoMorir;
     /// <summary>x where the chase began.</summary>
     public float xInicial;
     public float distanciaRecorrida;
@@ -46,10 +35,6 @@ public sealed partial class CedricControllerScript : Component
     public float distanciaParaPararse;
     public Vector3 lerpVelocidad;
     public float tiempoFueraPantalla;
-    public RigidBody2D? rb;
-    public SceneObject? spine;
-    public SpriteAnimator? animator2D;
-    public SceneObject? sombra;
     public SceneObject? player;
     public float tiempoAtascado, tiempoCalculoSubiendo, xAnterior;
 
@@ -63,14 +48,22 @@ public sealed partial class CedricControllerScript : Component
     /// <summary>He crashes only this close to the character (horizontally).</summary>
     public const float DistanciaChoque = 4f;
     const float DistanciaAlcanzar = 3f;
-    const int MisionPersecucion = 3;
 
     PlayerControllerScript? controlador;
 
+    /// <summary>Also takes the distances after which he may crash and, tired, stops.</summary>
+    public override void Ajustar(AjustesCorredor a)
+    {
+        base.Ajustar(a);
+        distanciaParaCansarse = a.distanciaParaCansarse;
+        distanciaParaPararse = a.distanciaParaPararse;
+    }
+
+    protected override void Detener() => estadoEnemigo = Estado.parado;
+
     protected override void Start()
     {
-        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
-        enSuelo = true;
+        PrepararCuerpo();
         BuscarJugador();
         estadoEnemigo = Estado.apareciendo;
         velocidadMinima = VelocidadMinimaInicial;
@@ -86,45 +79,36 @@ public sealed partial class CedricControllerScript : Component
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);
+        bool muerto = PisarSuelo(estadoEnemigo == Estado.muerto);
         if (enSuelo) saltando = false;
-        if (estadoEnemigo == Estado.muerto)
-        {
-            rb.AddForce(new Vector2(0f, -peso));
-            if (velocidad != 0f) rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
-            return;
-        }
+        if (muerto) return;
         enPantalla = animator2D is not null && animator2D.isVisible;
         if (enPantalla) tiempoFueraPantalla = 0f;
         else tiempoFueraPantalla += Time.fixedDeltaTime;
         if (botonSalto)
         {
             saltando = true;
-            rb.velocity = new Vector2(rb.velocity.X, fuerzaSalto);
+            Saltar(fuerzaSalto);
             botonSalto = false;
             return;
         }
-        rb.AddForce(new Vector2(0f, -peso));
-        rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
+        Caer();
+        Avanzar();
+    }
+
+    // He takes a gap a fifth faster.
+    protected override void SaltarVacio()
+    {
+        if (rb is null) return;
+        botonSalto = true;
+        rb.velocity = new Vector2(rb.velocity.X * 1.2f, rb.velocity.Y);
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.CompareTag(Tags.Vacio))
         {
-            if (saltaVacios)
-            {
-                if (enSuelo && rb is not null)
-                {
-                    botonSalto = true;
-                    rb.velocity = new Vector2(rb.velocity.X * 1.2f, rb.velocity.Y);
-                }
-            }
-            else
-            {
-                estadoEnemigo = Estado.parado;
-                velocidad = SueloCriatura.VelocidadParado;
-            }
+            AnteVacio();
             return;
         }
         if (other.CompareTag(Tags.Muerte) && chocarse && estadoEnemigo != Estado.muerto && player.Exists()

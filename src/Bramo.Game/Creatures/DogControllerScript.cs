@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 
@@ -9,24 +10,18 @@ namespace Bramo.Game.Creatures;
 /// The tutorial's friendly dog: the tutorial poses and animates it, and in play it keeps pace with the character
 /// within a couple of metres, drifting back when it gets too far ahead or behind.
 /// </summary>
-public sealed class DogControllerScript : Component
+public sealed class DogControllerScript : CriaturaCorredora
 {
     public enum Estado { apareciendo = 0, jugando = 1, parado = 2, saliendo = 3 }
 
     public Estado estado;
     public bool enJuego = true;
-    public bool botonSalto;
     public bool muerto;
     /// <summary>The tutorial controls the pose and the clip.</summary>
     public bool cinematicaTutorial;
-    public bool enSuelo;
     public bool aterrizando;
-    public float velocidadMaxima, peso, aceleracion, fuerzaSalto;
     /// <summary>The tutorial asks the dog to start running.</summary>
     public bool echarACorrer;
-    public float velocidad;
-    public LayerMask sueloLayer;
-    Vector2 groundDirection = Vector2.UnitX;
     bool calculoAterrizar;
     float tiempoAterrizando = 0.35f;
     public float rotacionSprite;
@@ -42,15 +37,12 @@ public sealed class DogControllerScript : Component
     public string animacion = ClipEspera;
     /// <summary>The spine's local scale during the tutorial's scenes.</summary>
     public Vector3 escala = Vector3.One;
-    public RigidBody2D? rb;
-    public SceneObject? spine;
-    public SpriteAnimator? animator2D;
     Transform? player;
 
     // Carried by the template without behaviour.
     public bool esperando, subiendo, bajando, pulsandoPantalla, forzarVoltereta, saltando, planeando, tropezando, voltereta,
         girando, perseguido, impulsado, andando, seleccionado;
-    public float resistencia, actitud, velocidadMinima, agilidad, fuerza, poder, tiempoTropezandoDeterminado;
+    public float resistencia, actitud, agilidad, fuerza, poder, tiempoTropezandoDeterminado;
     public bool habilitaSaltar = true, habilitaPlanear, habilitaVoltereta;
     public float velocidadTeclado, puntuacionParcial, puntuacionTotal, multiplicadorPuntuacion, tiempoTropezando, inclinacionAlTropezar,
         tiempoCalculoSubiendo, yAnterior;
@@ -74,9 +66,16 @@ public sealed class DogControllerScript : Component
     /// <summary>The following speed the dog eases with (x), for the tutorial and the checks.</summary>
     public Vector3 VelocidadLerp { get => velocidadLerp; set => velocidadLerp = value; }
 
+    /// <summary>Also takes the dog's top speed.</summary>
+    public override void Ajustar(AjustesCorredor a)
+    {
+        base.Ajustar(a);
+        velocidadMaxima = a.velocidadMaxima;
+    }
+
     protected override void Start()
     {
-        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
+        PrepararCuerpo();
         var p = SceneObject.FindWithTag(Tags.Player);
         player = p.Exists() ? p!.transform : null;
         velocidad = 0f;
@@ -93,15 +92,10 @@ public sealed class DogControllerScript : Component
             if (tiempoDespawneo <= 0f) estado = Estado.saliendo;
         }
         if (!enJuego || rb is null) return;
-        groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);
-        if (muerto)
+        if (PisarSuelo(muerto)) return;
+        if (botonSalto)
         {
-            rb.AddForce(new Vector2(0f, -peso));
-            if (velocidad != 0f) rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
-        }
-        else if (botonSalto)
-        {
-            rb.velocity = new Vector2(rb.velocity.X, fuerzaSalto);
+            Saltar(fuerzaSalto);
             if (velocidad > velocidadMaxima - 0.5f) velocidad += 1.5f;
             botonSalto = false;
         }
@@ -112,8 +106,8 @@ public sealed class DogControllerScript : Component
         }
         else
         {
-            rb.AddForce(new Vector2(0f, -peso));
-            rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
+            Caer();
+            Avanzar();
         }
     }
 

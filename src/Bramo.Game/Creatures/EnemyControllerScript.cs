@@ -6,26 +6,19 @@ using Bramo.Game.Player;
 namespace Bramo.Game.Creatures;
 
 /// <summary>A simple pursuer: it accelerates to the level's enemy speed along the ground until a gap stops it.</summary>
-public sealed class EnemyControllerScript : Component
+public sealed class EnemyControllerScript : CriaturaPerseguidora
 {
     public enum Estado { apareciendo = 0, muerto = 1, parado = 2, persiguiendo = 3 }
 
     public Estado estadoEnemigo;
-    public bool saltaVacios, botonSalto, despistado, bajando, enPantalla, enSuelo, saltando, planeando, girando, impulsado;
-    public float velocidadMaxima, peso, aceleracion, fuerzaSalto, velocidad;
-    public LayerMask sueloLayer, vacio;
-    public Vector2 groundDirection = Vector2.UnitX, rotacionSombra = Vector2.UnitX;
+    public bool bajando, saltando, planeando, girando, impulsado;
     public int frameAnimacion;
     public bool impulsoVoltereta = true;
-    public float rotacionSprite, tiempoMorir;
-    public RigidBody2D? rb;
-    public SceneObject? spine;
-    public SpriteAnimator? animator2D;
-    public SceneObject? sombra;
+    public float rotacionSprite;
 
     // Carried by the template without behaviour.
-    public bool subiendo, pulsandoPantalla, forzarVoltereta, parar, comenzar, cansado, aterrizando, tropezando, voltereta, perseguido, andando;
-    public float resistencia, actitud, velocidadMinima, agilidad, fuerza, poder, tiempoTropezandoDeterminado;
+    public bool subiendo, pulsandoPantalla, forzarVoltereta, parar, comenzar, aterrizando, tropezando, voltereta, perseguido, andando;
+    public float resistencia, actitud, agilidad, fuerza, poder, tiempoTropezandoDeterminado;
     public bool habilitaSaltar = true, habilitaPlanear, habilitaVoltereta, calculoAterrizar;
     public float tiempoTropezando, inclinacionAlTropezar, tiempoCalculoSubiendo, yAnterior, tiempoAterrizando = 0.35f;
     public bool haEmpezadoAGirar;
@@ -38,35 +31,31 @@ public sealed class EnemyControllerScript : Component
 
     PlayerControllerScript? jugador;
 
+    protected override void Detener() => estadoEnemigo = Estado.parado;
+
     protected override void Start()
     {
-        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
-        enSuelo = true;
+        PrepararCuerpo();
         velocidadMaxima = Contadores.VelocidadEnemigos;
     }
 
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);
+        bool muerto = PisarSuelo(estadoEnemigo == Estado.muerto);
         if (enSuelo) saltando = false;
-        if (estadoEnemigo == Estado.muerto)
-        {
-            rb.AddForce(new Vector2(0f, -peso));
-            if (velocidad != 0f) rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
-            return;
-        }
+        if (muerto) return;
         if (botonSalto)
         {
             saltando = true;
-            rb.velocity = new Vector2(rb.velocity.X, fuerzaSalto);
+            Saltar(fuerzaSalto);
             if (velocidad > velocidadMaxima - 0.5f) velocidad += 1.5f;
             botonSalto = false;
             return;
         }
         if (impulsado)
         {
-            rb.velocity = new Vector2(rb.velocity.X, fuerzaSalto);
+            Saltar(fuerzaSalto);
             impulsado = false;
             return;
         }
@@ -82,21 +71,12 @@ public sealed class EnemyControllerScript : Component
             }
         }
         rb.AddForce(new Vector2(0f, -gravedad));
-        rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
+        Avanzar();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Vacio)) return;
-        if (saltaVacios)
-        {
-            if (enSuelo) botonSalto = true;
-        }
-        else
-        {
-            estadoEnemigo = Estado.parado;
-            velocidad = SueloCriatura.VelocidadParado;
-        }
+        if (other.CompareTag(Tags.Vacio)) AnteVacio();
     }
 
     protected override void Update()
@@ -119,7 +99,7 @@ public sealed class EnemyControllerScript : Component
                 }
                 break;
             case Estado.parado:
-                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt)) SceneObject.Destroy(sceneObject);
+                if (Pararse(dt)) SceneObject.Destroy(sceneObject);
                 break;
             case Estado.muerto:
                 velocidad = SueloCriatura.Frenar(velocidad, dt);
@@ -128,12 +108,7 @@ public sealed class EnemyControllerScript : Component
                 velocidad = SueloCriatura.HaciaMaxima(velocidad, velocidadMaxima, aceleracion, dt);
                 break;
         }
-        SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
-        {
-            estadoEnemigo = Estado.parado;
-            despistado = true;
-        }
+        MirarSuelo(p, estadoEnemigo == Estado.parado, jugador);
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         string clip = velocidad > 0.5f ? clipCorre : clipEstatico;
         if (clip.Length > 0) animator2D?.Play(clip);

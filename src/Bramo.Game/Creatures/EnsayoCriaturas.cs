@@ -1,5 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Player;
 using Bramo.Game.Terrain;
 
@@ -28,8 +27,7 @@ public sealed class EnsayoCriaturas : Component
     protected override void Update()
     {
         var jugador = PlayerControllerScript.controller;
-        var pausa = GeneralPauseScript.pause;
-        if (!jugador.Exists() || !pausa.Exists() || pausa!.estadoJuego != GameState.jugando || !terreno.Exists()) return;
+        if (!jugador.Exists() || !Partida.Jugando || !terreno.Exists()) return;
         float x = jugador!.transform.position.X;
         if (float.IsNaN(xInicio)) xInicio = x;
         if (!manchasPedidas)

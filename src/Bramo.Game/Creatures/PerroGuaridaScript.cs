@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 
@@ -11,40 +10,18 @@ namespace Bramo.Game.Creatures;
 /// screen it shows on the chaser indicator and, after a second, sprints; a dog that cannot jump gaps gives up at
 /// the first one and leaves.
 /// </summary>
-public sealed class PerroGuaridaScript : Component
+/// <remarks>A jumping dog that touches a gap sets <c>botonSalto</c>; nothing acts on it.</remarks>
+public sealed class PerroGuaridaScript : CriaturaPerseguidora
 {
     public enum Estado { apareciendo = 0, muerto = 1, parado = 2, persiguiendo = 3, esperando = 4 }
 
     public Estado estadoEnemigo = Estado.esperando;
-    /// <summary>May jump gaps; when clear it gives up at them.</summary>
-    public bool saltaVacios;
-    /// <summary>Set when a jumping dog touches a gap; nothing acts on it.</summary>
-    public bool botonSalto;
-    /// <summary>Lost the character at a gap.</summary>
-    public bool despistado;
-    public bool parar, comenzar, cansado;
-    public bool enPantalla;
+    public bool parar, comenzar;
     bool cambioTag;
     float tiempoFueraPantalla;
-    public bool enSuelo;
-    public float velocidadMaxima;
-    public float velocidadMinima;
-    public float peso;
-    public float aceleracion;
-    public float fuerzaSalto;
-    public float velocidad;
-    public LayerMask sueloLayer;
-    public LayerMask vacio;
-    Vector2 groundDirection = Vector2.UnitX;
-    Vector2 rotacionSombra = Vector2.UnitX;
     public float rotacionSprite;
-    float tiempoMorir;
     /// <summary>Not read: kept with the template.</summary>
     public bool haSalidoPantallaPrimeraVez;
-    public RigidBody2D? rb;
-    public SceneObject? spine;
-    public SpriteAnimator? animator2D;
-    public SceneObject? sombra;
     public SceneObject? exclamacion;
 
     /// <summary>The name the chaser indicator shows for a dog.</summary>
@@ -54,7 +31,6 @@ public sealed class PerroGuaridaScript : Component
     public const float FactorEsprint = 1.5f;
     /// <summary>The chase starts once the character is this far past the dog.</summary>
     public const float VentajaParaPerseguir = 2f;
-    const int MisionSepararse = 14;
     const float DistanciaSeparado = 10f;
 
     // Clips of the den dog (its art's own names).
@@ -64,10 +40,11 @@ public sealed class PerroGuaridaScript : Component
     /// <summary>Seconds the dog has been out of sight in this chase.</summary>
     public float TiempoFueraPantalla => tiempoFueraPantalla;
 
+    protected override void Detener() => estadoEnemigo = Estado.parado;
+
     protected override void Start()
     {
-        SueloCriatura.Preparar(this, ref rb, ref animator2D, spine);
-        enSuelo = true;
+        PrepararCuerpo();
         estadoEnemigo = Estado.esperando;
         velocidadMaxima = Contadores.VelocidadEnemigos;
         if (exclamacion.Exists()) exclamacion!.SetActive(false);
@@ -76,28 +53,21 @@ public sealed class PerroGuaridaScript : Component
     protected override void FixedUpdate()
     {
         if (rb is null) return;
-        rb.AddForce(new Vector2(0f, -peso));
-        groundDirection = SueloCriatura.Direccion(transform.position, sueloLayer, out enSuelo);
-        if (estadoEnemigo == Estado.muerto && velocidad == 0f) return;
-        rb.velocity = new Vector2(velocidad * groundDirection.X, rb.velocity.Y);
+        if (PisarSuelo(estadoEnemigo == Estado.muerto)) return;
+        Caer();
+        Avanzar();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Vacio)) return;
-        if (!saltaVacios)
-        {
-            estadoEnemigo = Estado.parado;
-            velocidad = SueloCriatura.VelocidadParado;
-        }
-        else if (enSuelo) botonSalto = true;
+        if (other.CompareTag(Tags.Vacio)) AnteVacio();
     }
 
     protected override void Update()
     {
         float dt = Time.deltaTime;
         var jugador = PlayerControllerScript.controller.Exists() ? PlayerControllerScript.controller : null;
-        var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
+        var pausa = Partida.Juego;
         var p = transform.position;
 
         if (estadoEnemigo == Estado.esperando)
@@ -126,7 +96,7 @@ public sealed class PerroGuaridaScript : Component
                 Indicador(pausa, false);
                 break;
             case Estado.parado:
-                if (SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt))
+                if (Pararse(dt))
                 {
                     SceneObject.Destroy(sceneObject);
                     Contadores.Sumar(VariablesCriaturas.PerrosEsquivados);
@@ -142,17 +112,12 @@ public sealed class PerroGuaridaScript : Component
                 break;
         }
 
-        SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
-        if (SueloCriatura.RendirseAnteVacio(saltaVacios, estadoEnemigo == Estado.parado, p, vacio, jugador))
-        {
-            estadoEnemigo = Estado.parado;
-            despistado = true;
-        }
+        MirarSuelo(p, estadoEnemigo == Estado.parado, jugador);
         if (spine.Exists()) spine!.transform.localEulerAngles = new Vector3(0f, 0f, rotacionSprite);
         Clip();
     }
 
-    void Perseguir(PlayerControllerScript? jugador, GeneralPauseScript? pausa, Vector3 p, float dt)
+    void Perseguir(PlayerControllerScript? jugador, IJuegoEnCurso? pausa, Vector3 p, float dt)
     {
         if (jugador is not null) jugador.perseguido = true;
         enPantalla = animator2D is not null && animator2D.isVisible;
@@ -169,11 +134,9 @@ public sealed class PerroGuaridaScript : Component
             float distancia = jugador is not null ? p.X - jugador.transform.position.X : 0f;
             if (pausa is not null)
             {
-                pausa.mostrarPerseguidor = true;
-                pausa.nombrePerseguidor = NombrePerro;
-                if (pausa.textoPerseguidor is not null) pausa.textoPerseguidor.text = TextoDistanciaPerseguidor.De(distancia);
+                pausa.MostrarPerseguidor(NombrePerro, TextoDistanciaPerseguidor.De(distancia));
             }
-            if (Contadores.NivelEnCurso == 1 && Contadores.MisionActiva == MisionSepararse && MathF.Abs(distancia) > DistanciaSeparado)
+            if (ReglasMision.Aplica(Regla.SeparateAlMaximoPerro) && MathF.Abs(distancia) > DistanciaSeparado)
                 Contadores.Fijar(VariablesCriaturas.SeparateAlMaximoPerro, 1);
         }
         velocidad = VelocidadPersiguiendo(velocidad, tiempoFueraPantalla, enemigos, aceleracion, dt);
@@ -189,9 +152,9 @@ public sealed class PerroGuaridaScript : Component
         return velocidad < enemigos ? MathF.Min(enemigos, velocidad + aceleracion * dt) : velocidad;
     }
 
-    static void Indicador(GeneralPauseScript? pausa, bool mostrar)
+    static void Indicador(IJuegoEnCurso? pausa, bool mostrar)
     {
-        if (pausa is not null) pausa.mostrarPerseguidor = mostrar;
+        pausa?.MostrarPerseguidor(mostrar);
     }
 
     void Clip()

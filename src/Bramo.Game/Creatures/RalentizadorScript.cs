@@ -12,7 +12,11 @@ public sealed class RalentizadorScript : Component, IReutilizable
 {
     public enum TipoSeta { morada = 0, roja = 1, ninguna = 2 }
 
+    /// <summary>What the character's contacts count this piece as (its sensors and parts ask their root).</summary>
+    public enum Clase { otra = 0, obstaculo = 1, arbusto = 2, rocaPequena = 3 }
+
     public bool esObstaculo;
+    public Clase clase;
     public TipoSeta tipoSeta;
     /// <summary>The part that is scaled; the first box collider among its children is the object's collider.</summary>
     public SceneObject? pivote;

@@ -15,12 +15,6 @@ public sealed partial class MenuDriver
 
     public bool ReinicioPedido => reinicioPedido;
 
-    static SceneObject? BotonSi(SceneObject? panel)
-    {
-        var si = panel.Exists() ? panel!.transform.Find("BotonSi") : null;
-        return si.Exists() ? si!.sceneObject : null;
-    }
-
     bool Reinicio(InputState state, GeneralPauseScript pausa, GameState estado)
     {
         switch (estado)
@@ -32,9 +26,9 @@ public sealed partial class MenuDriver
                     ? PulsarBoton(state, reintentar)
                     : PulsarBoton(state, pausa.botonMenu);
             case GameState.confirmarReiniciar:
-                return tiempoEnEstado >= espera && PulsarBoton(state, BotonSi(pausa.fondoConfirmar));
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonSiConfirmar);
             case GameState.confirmarMenu:
-                return tiempoEnEstado >= espera && PulsarBoton(state, BotonSi(pausa.fondoConfirmarMenu));
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonSiConfirmarMenu);
             case GameState.pauseAJugar:
             case GameState.opcionesInGame:
                 // Not where a restart is asked: back to the board.

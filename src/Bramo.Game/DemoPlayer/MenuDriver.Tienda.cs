@@ -27,8 +27,8 @@ public sealed partial class MenuDriver
             case GameState.maquinaPyrosita:
                 return PulsarBoton(state, pausa.botonIntroducirMaquina);
             case GameState.tiendaMenu:
-                for (int k = 0; k < pausa.botonesComprar.Length; k++)
-                    if (pausa.botonesComprar[k].Exists() && pausa.botonesComprar[k].activeInHierarchy) return PulsarBoton(state, pausa.botonesComprar[k]);
+                for (int k = 0; k < pausa.pantallaTienda.botonesComprar.Length; k++)
+                    if (pausa.pantallaTienda.botonesComprar[k].Exists() && pausa.pantallaTienda.botonesComprar[k].activeInHierarchy) return PulsarBoton(state, pausa.pantallaTienda.botonesComprar[k]);
                 return false;
             default:
                 return false;

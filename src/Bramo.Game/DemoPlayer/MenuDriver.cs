@@ -74,34 +74,26 @@ public sealed partial class MenuDriver : IInputSource
         // A scene that is not built yet offers only its way back to the title.
         if (estado != GameState.jugando && tiempoEnEstado >= espera && SceneObject.FindObjectOfType<VolverAlTitulo>().Exists())
             return PulsarTecla(state, Key.Escape);
+        // The gem machine's panel opened by the driver itself.
+        if (estado == GameState.maquinaPyrosita && !pausa.guiaEnCurso && (gemaPuestaEstaVisita || QuiereMaquina(pausa)))
+            return PanelMaquina(state, pausa);
 
-        switch (estado)
+        switch (EstadosDeJuego.Fila(estado).Demo)
         {
-            case GameState.menuCinematica:
-            case GameState.cinematicaJugando:
-            case GameState.jugando when ExplicacionPendiente(estado):
+            case AccionDemo.Dialogos:
                 return Dialogos(state, pausa, dt);
-            case GameState.menu:
+            case AccionDemo.Explicaciones when ExplicacionPendiente(estado):
+                return Dialogos(state, pausa, dt);
+            case AccionDemo.Jugar:
                 if (tiempoEnEstado < espera) return false;
                 return TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
-            case GameState.pausado:
+            case AccionDemo.Reanudar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
-            case GameState.gameover:
+            case AccionDemo.Resultados:
                 return Resultados(state, pausa);
-            case GameState.tiendaMenu or GameState.maquinaPyrosita or GameState.mejoraPersonajes when pausa.guiaEnCurso:
+            case AccionDemo.GuiaOAtras when pausa.guiaEnCurso:
                 return Guia(state, pausa, dt);
-            case GameState.maquinaPyrosita when gemaPuestaEstaVisita || QuiereMaquina(pausa):
-                return PanelMaquina(state, pausa);
-            case GameState.opcionesMenu:
-            case GameState.personajesMenu:
-            case GameState.tiendaMenu:
-            case GameState.maquinaPyrosita:
-            case GameState.mejoraPersonajes:
-            case GameState.mapa:
-            case GameState.opcionesInGame:
-            case GameState.confirmarReiniciar:
-            case GameState.confirmarMenu:
-            case GameState.cambiandoMision:
+            case AccionDemo.GuiaOAtras or AccionDemo.Atras:
                 return tiempoEnEstado >= espera && PulsarTecla(state, Key.Escape);
             default:
                 return false;

@@ -14,6 +14,9 @@ namespace Bramo.Game.Flow;
 public sealed partial class GeneralPauseScript
 {
     public const string NombreCartelRetos = "TextoRetosInicialesCartel";
+
+    /// <summary>The sign under the menu's totals that lists the mission's challenges.</summary>
+    public Label? cartelRetos;
     public const string TerminoMisiones = "_ui_missions_";
     public const string MarcaObtenidoPausa = "[X] ";
     public const string MarcaObtenido = "[OK] ";
@@ -44,7 +47,7 @@ public sealed partial class GeneralPauseScript
     readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
     readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
     int misionTablero = int.MinValue;
-    string? idiomaTablero;
+    LanguageWatch? idiomaTablero;
 
     /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
     public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
@@ -99,14 +102,14 @@ public sealed partial class GeneralPauseScript
         nombre + " (" + valor.ToString(CultureInfo.InvariantCulture) + "/" + limite.ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>Every frame of the options panel: the mission number and each challenge ticked or open.</summary>
-    void TableroMisiones(GestorDeMisionesScript? gestor)
+    internal void TableroMisiones(GestorDeMisionesScript? gestor)
     {
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        string idioma = Localization.CurrentLanguage;
-        if (tituloMision.Exists() && (mision != misionTablero || !ReferenceEquals(idioma, idiomaTablero)))
+        idiomaTablero ??= new LanguageWatch();
+        if (tituloMision.Exists() && (mision != misionTablero || idiomaTablero.Pending))
             tituloMision!.text = Localization.Translate(TerminoMisiones) + ": " + mision.ToString(CultureInfo.InvariantCulture);
         misionTablero = mision;
-        idiomaTablero = idioma;
+        idiomaTablero.Done();
 
         var retos = RetosActuales(gestor);
         LineaTablero(nombreReto1, retos, 0);
@@ -174,8 +177,7 @@ public sealed partial class GeneralPauseScript
             if (obtenido) TacharRetoCompletado(k);
         }
 
-        var objeto = SceneObject.Find(NombreCartelRetos);
-        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        var etiqueta = cartelRetos;
         if (!etiqueta.Exists()) return;
         etiqueta!.text = cartel;
         StartCoroutine(GenerarTextosCartel(cartel));
@@ -185,8 +187,7 @@ public sealed partial class GeneralPauseScript
     public IEnumerator GenerarTextosCartel(string texto)
     {
         yield return Wait.Seconds(0.1f);
-        var objeto = SceneObject.Find(NombreCartelRetos);
-        var etiqueta = objeto.Exists() ? objeto!.GetComponent<Label>() : null;
+        var etiqueta = cartelRetos;
         if (etiqueta.Exists()) etiqueta!.text = texto;
     }
 
@@ -268,8 +269,7 @@ public sealed partial class GeneralPauseScript
         if (gestor.misionActiva <= 0) gestor.misionActiva = 1;
         gestor.ActualizarRetos();
         // The playable characters depend on the mission.
-        var ui = SceneObject.Find(NombreInterfaz);
-        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        var roster = Roster();
         if (roster.Exists()) roster!.actualizarJugadores = true;
     }
 

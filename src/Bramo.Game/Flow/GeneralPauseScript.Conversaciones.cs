@@ -14,7 +14,7 @@ public sealed partial class GeneralPauseScript
         ["", "ConversacionMision1", "ConversacionMision2", "ConversacionMision3", "ConversacionMision4",
          "ConversacionMision5", "ConversacionMision6", "ConversacionMision7", "ConversacionMision8"];
 
-    void ConversacionesMenu(GestorDeMisionesScript? gestor)
+    internal void ConversacionesMenu(GestorDeMisionesScript? gestor)
     {
         if (!gestor.Exists() || gestor!.nivelEnCurso != NivelCodigo.Bosque)
         {

@@ -8,9 +8,12 @@ namespace Bramo.Game.Flow;
 // The layout of each state that is not the run or the main menu, applied every frame while in it.
 public sealed partial class GeneralPauseScript
 {
-    int misionMostrada = int.MinValue;
+    public const string TerminoMisionActual = "_ui_current_mission_";
 
-    void DisponerPausado(GestorDeMisionesScript? gestor)
+    int misionMostrada = int.MinValue;
+    LanguageWatch? idiomaMision;
+
+    internal void DisponerPausado(GestorDeMisionesScript? gestor)
     {
         GenerarTextoRetosPausa(gestor);
         Activar(rotuloMisionCompletadaPausa, false);
@@ -38,14 +41,16 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
 
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        if (numeroMisionActiva.Exists() && mision != misionMostrada)
+        idiomaMision ??= new LanguageWatch();
+        if (numeroMisionActiva.Exists() && (mision != misionMostrada || idiomaMision.Pending))
         {
-            numeroMisionActiva!.text = "Misión actual: " + mision.ToString(CultureInfo.InvariantCulture);
+            numeroMisionActiva!.text = Localization.Translate(TerminoMisionActual) + ": " + mision.ToString(CultureInfo.InvariantCulture);
             misionMostrada = mision;
+            idiomaMision.Done();
         }
     }
 
-    void DisponerCinematica()
+    internal void DisponerCinematica()
     {
         Fijar(botonPause, PlanoCero);
         Fijar(botonMapaInGame, PlanoCero);
@@ -58,7 +63,7 @@ public sealed partial class GeneralPauseScript
         MostrarBandas();
     }
 
-    void DisponerCinematicaJugando()
+    internal void DisponerCinematicaJugando()
     {
         Fijar(botonPause, PlanoCero);
         Fijar(botonMapaInGame, PlanoCero);
@@ -74,7 +79,7 @@ public sealed partial class GeneralPauseScript
         Desenfoque(0f);
     }
 
-    void DisponerOpcionesInGame()
+    internal void DisponerOpcionesInGame()
     {
         SuperposicionPausa();
         Suavizar(fondoOpcionesPause, Vector3.One, 0.5f);
@@ -83,7 +88,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
     }
 
-    void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
+    internal void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
     {
         SuperposicionPausa();
         Suavizar(abierto, Vector3.One, 0.5f);
@@ -108,22 +113,7 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    void DisponerPauseAJugar()
-    {
-        Ocultar(fondoPause);
-        Ocultar(fondoCambiarMision);
-        Ocultar(fondoConfirmar);
-        Suavizar(cuentaAtras, Vector3.One, 0.3f);
-        Desenfoque(tiempoReanudar > 1f ? tiempoReanudar - 1f : 0f);
-        opacidadPyrosita = opacidadMonedas = opacidadAnimales = opacidadManchas = 0f;
-        OcultarPanelesMenu();
-        OcultarBotonesMenu();
-        Ocultar(botonPlay);
-        AparcarContadores();
-        AbrirBandas();
-    }
-
-    void DisponerMenuCinematica()
+    internal void DisponerMenuCinematica()
     {
         ReiniciarMenu();
         OcultarPanelesMenu();
@@ -137,7 +127,7 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
-    void DisponerCambiandoMision()
+    internal void DisponerCambiandoMision()
     {
         Desenfoque(DesenfoqueMenu);
         Suavizar(fondoCambiarMision, Vector3.One, 0.5f);

@@ -10,10 +10,9 @@ public sealed partial class GeneralPauseScript
     public const float AlturaBandaCubierta = 5.5f;
 
     // The countdown label shows a digit only when it changes.
-    int digitoMostrado;
     bool cargaPedida;
 
-    void Jugando(GestorDeMisionesScript? gestor)
+    internal void Jugando(GestorDeMisionesScript? gestor)
     {
         Time.timeScale = 1f;
         // The next game over starts fresh.
@@ -30,7 +29,7 @@ public sealed partial class GeneralPauseScript
         misionCompletadaJugando = true;
     }
 
-    void CambiandoEscena(GestorDeMisionesScript? gestor)
+    internal void CambiandoEscena(GestorDeMisionesScript? gestor)
     {
         tiempoMostrarGameOver = 3f;
         mostrarBarraSkip = false;
@@ -50,25 +49,5 @@ public sealed partial class GeneralPauseScript
         Scenes.Load(escenaACambiar);
         Time.timeScale = 1f;
         cargaPedida = true;
-    }
-
-    void CuentaAtras()
-    {
-        tiempoReanudar -= Time.unscaledDeltaTime * 2f;
-        int digito = tiempoReanudar > 2f ? 3 : tiempoReanudar > 1f ? 2 : 1;
-        if (cuentaAtras.Exists() && digito != digitoMostrado)
-        {
-            cuentaAtras!.text = digito == 3 ? "3" : digito == 2 ? "2" : "1";
-            digitoMostrado = digito;
-        }
-        if (tiempoReanudar >= 0f) return;
-        estadoJuego = GameState.jugando;
-        tiempoReanudar = TiempoReanudarInicial;
-        digitoMostrado = 0;
-        if (cuentaAtras.Exists())
-        {
-            cuentaAtras!.transform.localScale = System.Numerics.Vector3.Zero;
-            cuentaAtras.text = "";
-        }
     }
 }

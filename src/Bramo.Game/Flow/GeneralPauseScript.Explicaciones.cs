@@ -15,6 +15,10 @@ public sealed partial class GeneralPauseScript
     public const int GemasExplicacionMejora = 10, GemasExplicacionMaquina = 5;
     public const float EsperaOverlay = 0.2f, EsperaBocadillo = 0.5f, TiempoLlegadaMercader = 5f;
     public const string NombreMercader = "Mercader", NombreConversacionMercader = "ConversacionMision5v2";
+
+    /// <summary>This scene's merchant and his conversation, set by the scene's builder.</summary>
+    public MercaderScript? mercader;
+    public ConversacionMenuScript? conversacionMercader;
     static readonly Vector3 EscalaBocadillo = new(2f, 2f, 2f);
 
     /// <summary>The dimming overlays of the upgrade and machine sequences, and the bubble each speaks through.</summary>
@@ -113,8 +117,6 @@ public sealed partial class GeneralPauseScript
     public IEnumerator AparicionMercader()
     {
         guiaEnCurso = true;
-        var mercaderObj = SceneObject.Find(NombreMercader);
-        var mercader = mercaderObj.Exists() ? mercaderObj!.GetComponent<MercaderScript>() : null;
         if (mercader.Exists()) mercader!.apareciendo = true;
         else Log.Error($"No merchant named \"{NombreMercader}\" in the scene; the shop opens without his walk");
         yield return Wait.Seconds(TiempoLlegadaMercader);
@@ -131,8 +133,8 @@ public sealed partial class GeneralPauseScript
         PasoGuion.Terminar();
         estadoJuego = GameState.menuCinematica;
         if (go.Exists()) SceneObject.Destroy(go!);
-        go = SceneObject.Find(NombreConversacionMercader, includeInactive: true);
-        var conversacion = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
+        var conversacion = conversacionMercader;
+        go = conversacion.Exists() ? conversacion!.sceneObject : null;
         if (conversacion.Exists())
         {
             go!.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 
@@ -31,13 +32,13 @@ public sealed partial class GeneralPauseScript
 
     public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas, botonOpciones,
         botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, botonRetry, botonMenu, botonPlayPausa, moneda,
-        fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar,
-        mascaraProbetaMejoraPersonajes;
+        fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar;
     /// <summary>The in-run distance label, enabled only while running.</summary>
     public Label? textoDistancia;
-    public RichLabel? cuentaAtras;
     public Label[] retosInicialesPause = [];
     public Label[] retosInicialesTachadosPause = [];
+    /// <summary>The yes buttons of the restart and home questions.</summary>
+    public SceneObject? botonSiConfirmar, botonSiConfirmarMenu;
     public SceneObject? fondoPause, fondoConfirmar, fondoConfirmarMenu, fondoOpcionesPause, fondoPersonajesMenu,
         fondoTiendaMenu, fondoMaquinaPyrosita, fondoMejoraPersonajes, fondoOpcionesMenu, fondoGameOver, contadoresMenu;
     public SceneObject? barraSkip;
@@ -55,8 +56,8 @@ public sealed partial class GeneralPauseScript
     /// <summary>The pages of the shop and character panels, one shown per selected tab.</summary>
     public SceneObject[] paginasTienda = [], paginasPersonaje = [];
 
-    static readonly Vector3 Cero = Vector3.Zero;
-    static readonly Vector3 PlanoCero = new(0f, 0f, 1f);
+    internal static readonly Vector3 Cero = Vector3.Zero;
+    internal static readonly Vector3 PlanoCero = new(0f, 0f, 1f);
     static readonly Vector3 BandasAbiertas = new(1f, 0f, 1f);
     static readonly Vector3 BandasCerradas = new(1f, 6f, 1f);
     static readonly Vector3 ContadoresAparcados = new(0f, 770f, 0f);
@@ -76,39 +77,39 @@ public sealed partial class GeneralPauseScript
         ActualizarContenidoPersonaje();
     }
 
-    static void Ocultar(SceneObject? o)
+    internal static void Ocultar(SceneObject? o)
     {
         if (o.Exists()) o!.transform.localScale = Cero;
     }
 
-    static void Ocultar(Component? c)
+    internal static void Ocultar(Component? c)
     {
         if (c.Exists()) c!.transform.localScale = Cero;
     }
 
-    static void Fijar(Component? c, Vector3 escala)
+    internal static void Fijar(Component? c, Vector3 escala)
     {
         if (c.Exists()) c!.transform.localScale = escala;
     }
 
-    static void Fijar(SceneObject? o, Vector3 escala)
+    internal static void Fijar(SceneObject? o, Vector3 escala)
     {
         if (o.Exists()) o!.transform.localScale = escala;
     }
 
-    static void Suavizar(SceneObject? o, Vector3 objetivo, float tasa) => Suavizado.Escala(o.Exists() ? o!.transform : null, objetivo, tasa);
+    internal static void Suavizar(SceneObject? o, Vector3 objetivo, float tasa) => Suavizado.Escala(o.Exists() ? o!.transform : null, objetivo, tasa);
 
-    static void Suavizar(Component? c, Vector3 objetivo, float tasa) => Suavizado.Escala(c.Exists() ? c!.transform : null, objetivo, tasa);
+    internal static void Suavizar(Component? c, Vector3 objetivo, float tasa) => Suavizado.Escala(c.Exists() ? c!.transform : null, objetivo, tasa);
 
-    static void Activar(SceneObject? o, bool activo)
+    internal static void Activar(SceneObject? o, bool activo)
     {
         if (o.Exists() && o!.activeSelf != activo) o.SetActive(activo);
     }
 
-    static void Activar(Component? c, bool activo) => Activar(c.Exists() ? c!.sceneObject : null, activo);
+    internal static void Activar(Component? c, bool activo) => Activar(c.Exists() ? c!.sceneObject : null, activo);
 
     /// <summary>The blur behind menu panels.</summary>
-    void Desenfoque(float tamano)
+    internal void Desenfoque(float tamano)
     {
         if (fondoBlur.Exists() && fondoBlur!.material is { } m) m.SetFloat(Material.Size, tamano);
     }
@@ -132,7 +133,7 @@ public sealed partial class GeneralPauseScript
         OcultarBotonesJuego();
     }
 
-    void OcultarPanelesMenu()
+    internal void OcultarPanelesMenu()
     {
         Ocultar(fondoOpcionesMenu);
         Ocultar(fondoTiendaMenu);
@@ -141,7 +142,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(fondoPersonajesMenu);
     }
 
-    void OcultarBotonesMenu()
+    internal void OcultarBotonesMenu()
     {
         Ocultar(botonOpcionesInicial);
         Ocultar(botonPersonajesMenu);
@@ -149,7 +150,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(botonTiendaMenu);
     }
 
-    void AbrirBandas()
+    internal void AbrirBandas()
     {
         AbrirBanda(bandaCinematicaSup);
         AbrirBanda(bandaCinematicaInf);
@@ -179,13 +180,13 @@ public sealed partial class GeneralPauseScript
         Suavizar(bandaCinematicaInf, BandasCerradas, 0.05f);
     }
 
-    void AparcarContadores()
+    internal void AparcarContadores()
     {
         if (contadoresMenu.Exists()) contadoresMenu!.transform.localPosition = ContadoresAparcados;
     }
 
     /// <summary>A menu panel open: the blur grows to full in a second of game time, the panel eases in, the menu buttons shrink away.</summary>
-    void DisponerPagina(SceneObject? panel)
+    internal void DisponerPagina(SceneObject? panel)
     {
         if (distorsionFondo < DesenfoqueMenu) distorsionFondo += 2f * Time.deltaTime;
         Desenfoque(distorsionFondo);

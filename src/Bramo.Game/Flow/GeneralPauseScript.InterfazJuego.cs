@@ -4,6 +4,7 @@ using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 
@@ -19,7 +20,7 @@ public sealed partial class GeneralPauseScript
     int segundosHabilidadMostrados = -1;
     readonly int[] totalesMostrados = [-1, -1, -1, -1];
 
-    void DisponerJugando(GestorDeMisionesScript? gestor)
+    internal void DisponerJugando(GestorDeMisionesScript? gestor)
     {
         bool esTutorial = gestor.Exists() && gestor!.esTutorial;
         Suavizar(esTutorial ? botonMapaInGame : botonPause, Vector3.One, 0.3f);
@@ -114,13 +115,13 @@ public sealed partial class GeneralPauseScript
         else Ocultar(menuPerseguidor);
     }
 
-    void DisponerMenu(GestorDeMisionesScript? gestor)
+    internal void DisponerMenu(GestorDeMisionesScript? gestor)
     {
         ReiniciarMenu();
         OcultarPanelesMenu();
         Ocultar(fondoMapa);
         Ocultar(contenidoMapa);
-        NubesEnReposo();
+        pantallaMapa.NubesEnReposo();
         Suavizar(botonOpcionesInicial, Vector3.One, 0.6f);
         Suavizar(botonMapa, Vector3.One, 0.6f);
         Suavizar(botonTiendaMenu, Vector3.One, 0.6f);
@@ -155,7 +156,7 @@ public sealed partial class GeneralPauseScript
         mostrarBarraSkip = false;
         indexPersonaje = indexOpciones = indexTienda = 0;
         Desenfoque(0f);
-        ReiniciarMaquina();
+        pantallaMaquina.Reiniciar();
     }
 
     static void Habilitar(Component? c, bool activo)

@@ -15,12 +15,11 @@ public sealed partial class GeneralPauseScript
     public const string EventoVolverAlMenu = "BACK_TO_MAIN";
     public const string EventoPaso39 = "STEP_39";
 
-    static readonly string[] Idiomas = ["Spanish", "English", "Basque"];
 
     /// <summary>Any value from 0 to 19 becomes the state; anything else is the main menu.</summary>
     public void CambioEstado(int estado)
     {
-        estadoJuego = estado >= 0 && estado <= (int)GameState.mejoraPersonajes ? (GameState)estado : GameState.menu;
+        estadoJuego = EstadosDeJuego.Existe(estado) ? (GameState)estado : GameState.menu;
     }
 
     /// <summary>Closes the bands and then loads the named scene.</summary>
@@ -128,13 +127,19 @@ public sealed partial class GeneralPauseScript
         jugador.botonSalto = false;
     }
 
-    public void CerrarOpciones() { }
+    /// <summary>Closes the options where they were opened from: the pause in a run, the main menu outside it.</summary>
+    public void CerrarOpciones()
+    {
+        if (estadoJuego == GameState.opcionesInGame) estadoJuego = GameState.pausado;
+        else if (estadoJuego == GameState.opcionesMenu) estadoJuego = GameState.menu;
+    }
 
-    /// <summary>0 Spanish, 1 English, 2 Basque; any other index is ignored.</summary>
+    /// <summary>The language in that column of the localization table; any other index is ignored.</summary>
     public void CambiarIdioma(int index)
     {
-        if (index < 0 || index >= Idiomas.Length) return;
-        Localization.SetLanguage(Idiomas[index]);
+        var idiomas = Localization.Languages;
+        if (index < 0 || index >= idiomas.Count) return;
+        Localization.SetLanguage(idiomas[index]);
     }
 
     public void CambioIndexOpciones(int ind)
@@ -169,11 +174,10 @@ public sealed partial class GeneralPauseScript
         SocialSdk.LogAppEvent(EventoVolverAlMenu, null, new Dictionary<string, object> { ["level"] = level, ["completed"] = completed });
     }
 
+    /// <summary>The roster the builder put beside this component on the canvas.</summary>
     GestorPersonajesScript? Roster()
     {
-        if (gestorPersonajes.Exists()) return gestorPersonajes;
-        var ui = SceneObject.Find("_UI_");
-        gestorPersonajes = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        if (!gestorPersonajes.Exists()) gestorPersonajes = GetComponent<GestorPersonajesScript>();
         return gestorPersonajes;
     }
 
@@ -183,8 +187,7 @@ public sealed partial class GeneralPauseScript
         var camara = SceneObject.FindWithTag(Tags.MainCamera);
         var script = camara.Exists() ? camara!.GetComponent<MainCameraScript>() : null;
         if (script.Exists()) script!.BuscarPersonaje();
-        var parallax = SceneObject.Find("_PARALLAX_");
-        var p = parallax.Exists() ? parallax!.GetComponent<ParallaxScript>() : null;
+        var p = ParallaxScript.parallax;
         if (p.Exists()) p!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }

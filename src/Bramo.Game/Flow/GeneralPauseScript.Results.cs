@@ -4,6 +4,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 
@@ -49,7 +50,7 @@ public sealed partial class GeneralPauseScript
     string? terminoRotulo;
 
     /// <summary>Every frame of <see cref="GameState.gameover"/>.</summary>
-    void GameOver(GestorDeMisionesScript? gestor)
+    internal void GameOver(GestorDeMisionesScript? gestor)
     {
         Ocultar(fondoBlurConfirmar);
         Ocultar(fondoConfirmar);

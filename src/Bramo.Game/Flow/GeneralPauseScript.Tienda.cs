@@ -5,7 +5,7 @@ using Bramo.Game.Missions;
 
 namespace Bramo.Game.Flow;
 
-// The shop and character panels' tabs, and the shop's buy action. The merchant brings no goods yet: a purchase only
+// The shop and character panels' tabs, and the shop's buy action (the shop's screen is PantallaTienda). The merchant brings no goods yet: a purchase only
 // counts during mission 5, where it ends the merchant's first visit.
 public sealed partial class GeneralPauseScript
 {
@@ -16,8 +16,6 @@ public sealed partial class GeneralPauseScript
     public Button[] pestanasTienda = [], pestanasPersonajes = [];
     /// <summary>An item was bought during mission 5 (the merchant's visit waits for it).</summary>
     public bool haCompradoComponentes12;
-    /// <summary>Per item card: its order button (mission 5 only) and its "not yet available" notice (every other mission).</summary>
-    public SceneObject[] botonesComprar = [], avisosNoDisponible = [];
 
     /// <summary>Shop page <see cref="indexTienda"/> shown, the others hidden; its tab stands out.</summary>
     public void ActualizarContenidoTienda() => MostrarPagina(paginasTienda, pestanasTienda, indexTienda);
@@ -31,15 +29,6 @@ public sealed partial class GeneralPauseScript
             if (paginas[k].Exists()) paginas[k].transform.localScale = k == indice ? Vector3.One : Vector3.Zero;
         for (int k = 0; k < pestanas.Length; k++)
             if (pestanas[k].Exists()) pestanas[k].transform.localScale = k == indice ? PestanaElegida : Vector3.One;
-    }
-
-    /// <summary>Each frame of the open shop: the cards offer their order only while the merchant is on his first visit.</summary>
-    void DisponerTienda(GestorDeMisionesScript? gestor)
-    {
-        AbrirBandas();
-        bool disponible = gestor.Exists() && gestor!.misionActiva == MisionMercader;
-        for (int k = 0; k < botonesComprar.Length; k++) Activar(botonesComprar[k], disponible);
-        for (int k = 0; k < avisosNoDisponible.Length; k++) Activar(avisosNoDisponible[k], !disponible);
     }
 
     /// <summary>

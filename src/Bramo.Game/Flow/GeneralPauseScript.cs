@@ -12,17 +12,27 @@ namespace Bramo.Game.Flow;
 /// logic of the current state and lays out the interface for it; interface controls call its operations to change
 /// state, retry, go home, switch language or start a run. One instance lives from the first scene that holds it
 /// to the end of the process, with the canvas it sits on.
+/// The table of states (EstadosDeJuego) picks the frame of each state; screens with their own fields are their own
+/// classes (PantallaMapa, PantallaCuentaAtras, PantallaMejora, PantallaTienda, PantallaMaquina).
 /// Split by concern: operations (.Operaciones), per-state logic (.Estados), menu conversations
 /// (.Conversaciones), interface fields and easing (.Interfaz), per-state layout (.Disposicion), in-run and
 /// main-menu details (.InterfazJuego), window comforts (.Ventana), the fields the player writes (.PlayerHooks),
-/// the run's results and rewards (.Results), the pickup counters (.Counters), the challenge boards (.Boards)
-/// and the mission map (.Map).
+/// the run's results and rewards (.Results), the pickup counters (.Counters) and the challenge boards (.Boards).
 /// </summary>
 public sealed partial class GeneralPauseScript : Component
 {
     public const float TiempoReanudarInicial = 3f;
 
-    public static GeneralPauseScript? pause;
+    public static GeneralPauseScript? pause
+    {
+        get => field;
+        // The run's view shows the same owner to the playing components.
+        set
+        {
+            field = value;
+            Partida.PublicarJuego(value);
+        }
+    }
 
     /// <summary>The object tagged "Player"; looked up again whenever it is missing.</summary>
     public SceneObject? player;
@@ -61,6 +71,29 @@ public sealed partial class GeneralPauseScript : Component
     public bool[] retosAlIniciar = new bool[3];
     public string[] nombresRetosPartida = ["", "", ""];
 
+    /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
+    public readonly PantallaMapa pantallaMapa;
+    /// <summary>The countdown back to play, with its digit.</summary>
+    public PantallaCuentaAtras pantallaCuentaAtras => PantallaDe<PantallaCuentaAtras>()!;
+    /// <summary>The gem machine's gauge.</summary>
+    public PantallaMaquina pantallaMaquina => PantallaDe<PantallaMaquina>()!;
+    /// <summary>The character upgrade's tube.</summary>
+    public readonly PantallaMejora pantallaMejora;
+    /// <summary>The shop's item cards.</summary>
+    public readonly PantallaTienda pantallaTienda;
+
+    // The screens the table's rows make, by state.
+    readonly Pantalla?[] pantallas;
+
+    public GeneralPauseScript()
+    {
+        pantallaMapa = new PantallaMapa(this);
+        pantallaMejora = new PantallaMejora(this);
+        pantallaTienda = new PantallaTienda(this);
+        pantallas = new Pantalla?[EstadosDeJuego.Cuantos];
+        for (int i = 0; i < pantallas.Length; i++) pantallas[i] = EstadosDeJuego.Filas[i].Crear?.Invoke(this);
+    }
+
     protected override void Awake()
     {
         // The first state holder keeps the game's state across scenes; the copy each scene brings leaves at once.
@@ -78,12 +111,15 @@ public sealed partial class GeneralPauseScript : Component
         BuscarJugador();
         timeScalePropio = Vector3.One;
         PrepararInterfaz();
-        PrepararMapa();
+        pantallaMapa.Preparar();
     }
 
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
+        idiomaTablero?.Dispose();
+        pantallaMapa.Dispose();
+        idiomaMision?.Dispose();
     }
 
     protected override void Update()
@@ -104,87 +140,50 @@ public sealed partial class GeneralPauseScript : Component
     bool LogicaEstado(GestorDeMisionesScript? gestor)
     {
         if (estadoJuego != GameState.cambiandoEscena) cargaPedida = false;
-        switch (estadoJuego)
+        if (!EstadosDeJuego.Existe((int)estadoJuego))
         {
-            case GameState.pausado:
-                Time.timeScale = 0f;
-                if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
-                    notificarMisionCompletadaPausa = false;
-                DisponerPausado(gestor);
-                break;
-            case GameState.gameover:
-                GameOver(gestor);
-                break;
-            case GameState.cinematica:
-                Time.timeScale = 1f;
-                DisponerCinematica();
-                break;
-            case GameState.cinematicaJugando:
-                DisponerCinematicaJugando();
-                break;
-            case GameState.opcionesInGame:
-                DisponerOpcionesInGame();
-                break;
-            case GameState.opcionesMenu:
-                DisponerPagina(fondoOpcionesMenu);
-                TableroMisiones(gestor);
-                break;
-            case GameState.mostrandoRetos:
-                break;
-            case GameState.jugando:
-                Jugando(gestor);
-                DisponerJugando(gestor);
-                break;
-            case GameState.menu:
-                misionCompletadaJugando = false;
-                DisponerMenu(gestor);
-                break;
-            case GameState.confirmarReiniciar:
-                misionCompletadaJugando = false;
-                DisponerConfirmar(fondoConfirmar, fondoConfirmarMenu, ocultarPerseguidor: true);
-                break;
-            case GameState.confirmarMenu:
-                misionCompletadaJugando = false;
-                DisponerConfirmar(fondoConfirmarMenu, fondoConfirmar, ocultarPerseguidor: false);
-                break;
-            case GameState.cambiandoEscena:
-                CambiandoEscena(gestor);
-                break;
-            case GameState.personajesMenu:
-                DisponerPagina(fondoPersonajesMenu);
-                break;
-            case GameState.tiendaMenu:
-                DisponerPagina(fondoTiendaMenu);
-                DisponerTienda(gestor);
-                break;
-            case GameState.pauseAJugar:
-                CuentaAtras();
-                DisponerPauseAJugar();
-                break;
-            case GameState.menuCinematica:
-                if (!player.Exists()) return false;
-                DisponerMenuCinematica();
-                ConversacionesMenu(gestor);
-                break;
-            case GameState.maquinaPyrosita:
-                DisponerPagina(fondoMaquinaPyrosita);
-                PanelMaquina(gestor);
-                break;
-            case GameState.mapa:
-                Mapa(gestor);
-                break;
-            case GameState.cambiandoMision:
-                Time.timeScale = 0f;
-                DisponerCambiandoMision();
-                break;
-            case GameState.mejoraPersonajes:
-                DisponerPagina(fondoMejoraPersonajes);
-                PanelMejora(gestor);
-                break;
-            default:
-                Debug.Assert(false, $"unknown game state {estadoJuego}");
-                break;
+            Debug.Assert(false, $"unknown game state {estadoJuego}");
+            return true;
         }
+        var fila = EstadosDeJuego.Fila(estadoJuego);
+        for (int i = 0; i < pantallas.Length; i++)
+            if (i != (int)estadoJuego) pantallas[i]?.Fuera();
+        if (fila.EscalaTiempo is float escala) Time.timeScale = escala;
+        return fila.Pantalla(this, gestor);
+    }
+
+    /// <summary>The screen a state's row made, if it names one.</summary>
+    public Pantalla? PantallaDe(GameState estado) => EstadosDeJuego.Existe((int)estado) ? pantallas[(int)estado] : null;
+
+    /// <summary>The screen of that type, for the builder to wire.</summary>
+    public T? PantallaDe<T>() where T : Pantalla
+    {
+        foreach (var p in pantallas)
+            if (p is T t) return t;
+        return null;
+    }
+
+    internal bool Pausado(GestorDeMisionesScript? gestor)
+    {
+        if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
+            notificarMisionCompletadaPausa = false;
+        DisponerPausado(gestor);
+        return true;
+    }
+
+    internal bool Confirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
+    {
+        misionCompletadaJugando = false;
+        DisponerConfirmar(abierto, cerrado, ocultarPerseguidor);
+        return true;
+    }
+
+    /// <summary>The menu's conversation waits for the player to exist.</summary>
+    internal bool MenuCinematica(GestorDeMisionesScript? gestor)
+    {
+        if (!player.Exists()) return false;
+        DisponerMenuCinematica();
+        ConversacionesMenu(gestor);
         return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 

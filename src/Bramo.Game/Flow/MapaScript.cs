@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 
@@ -58,7 +59,7 @@ public sealed partial class MapaScript : Component
 
         var nubes = nubesCamino1.Exists() ? nubesCamino1!.transform : null;
         var destinoNubes = nubes is null ? Vector3.Zero : nubes.localPosition + new Vector3(DesplazamientoNubesCamino, 0f, 0f);
-        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.vectorDestinoMapa = DestinoPanoramica;
+        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.pantallaMapa.vectorDestinoMapa = DestinoPanoramica;
         if (icono is not null && Destino(1) is { } d1) icono.position = d1.transform.position;
 
         var ultimo = camino1.Length > 0 && camino1[^1].Exists() ? camino1[^1]!.transform : null;

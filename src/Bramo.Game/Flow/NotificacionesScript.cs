@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Flow;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Bramo.Engine;
 
@@ -14,9 +13,6 @@ public sealed partial class RecompensasGameOver
     [JsonRequired] public Recompensas[] recompensasTier1 = [];
     [JsonRequired] public Recompensas[] recompensasTier2 = [];
     [JsonRequired] public Recompensas[] recompensasTier3 = [];
-
-    /// <summary>Where the shipped asset lies beside the executable.</summary>
-    public static string RutaPredeterminada => Path.Combine(AppContext.BaseDirectory, "Data", "Rewards", "RecompensasGameOver.json");
 
     /// <summary>Tier 1, 2 or 3.</summary>
     public Recompensas[] Tier(int tier) => tier switch
@@ -41,39 +37,15 @@ public sealed partial class RecompensasGameOver
 
     /// <summary>Reads and checks the asset; every problem is logged with the file and the field, and then null is returned.</summary>
     public static RecompensasGameOver? Cargar(string ruta)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(ruta);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Reward data {ruta} cannot be read: {e.Message}");
-            return null;
-        }
-        return Leer(json, ruta);
-    }
+        => DataFile.TryReadText(ruta, Que, SinRecompensas, out string json) ? Leer(json, ruta) : null;
+
+    const string Que = "Reward data", SinRecompensas = "the results give no reward boxes";
 
     /// <summary>Parses and checks asset text; <paramref name="origen"/> names it in the log lines.</summary>
     public static RecompensasGameOver? Leer(string json, string origen)
     {
-        RecompensasGameOver? asset;
-        try
-        {
-            asset = JsonSerializer.Deserialize(json, RecompensasGameOverJson.Default.RecompensasGameOver);
-        }
-        catch (JsonException e)
-        {
-            string donde = e.Path is null || e.Message.Contains("Path:", StringComparison.Ordinal) ? "" : $" (at {e.Path}, line {e.LineNumber + 1})";
-            Log.Error($"Reward data {origen}: {e.Message}{donde}");
-            return null;
-        }
-        if (asset is null)
-        {
-            Log.Error($"Reward data {origen}: the file holds null instead of the three tiers");
-            return null;
-        }
+        var asset = DataFile.Parse(json, origen, GameDataJson.Default.RecompensasGameOver, Que, SinRecompensas);
+        if (asset is null) return null;
         var problemas = asset.Validar();
         foreach (var problema in problemas) Log.Error($"Reward data {origen}: {problema}");
         return problemas.Count == 0 ? asset : null;

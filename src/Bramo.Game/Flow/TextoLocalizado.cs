@@ -7,16 +7,17 @@ public sealed class TextoLocalizado : Component
 {
     public string termino = "";
     Label? label;
-    string? idiomaMostrado;
+    LanguageWatch? idioma;
     string? terminoMostrado;
 
     protected override void Awake() => label = GetComponent<Label>();
 
+    protected override void OnDestroy() => idioma?.Dispose();
+
     protected override void Update()
     {
-        // Compared by reference: the language names are the table's own strings, so this allocates nothing.
-        string idioma = Localization.CurrentLanguage;
-        if (ReferenceEquals(idioma, idiomaMostrado) && ReferenceEquals(termino, terminoMostrado)) return;
+        idioma ??= new LanguageWatch();
+        if (!idioma.Pending && ReferenceEquals(termino, terminoMostrado)) return;
         Refrescar();
     }
 
@@ -26,7 +27,7 @@ public sealed class TextoLocalizado : Component
         if (!label.Exists()) label = GetComponent<Label>();
         if (!label.Exists()) return;
         label!.text = Localization.Translate(termino);
-        idiomaMostrado = Localization.CurrentLanguage;
+        (idioma ??= new LanguageWatch()).Done();
         terminoMostrado = termino;
     }
 }

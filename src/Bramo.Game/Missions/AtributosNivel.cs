@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Bramo.Engine;
 
@@ -24,9 +23,6 @@ public sealed class AtributosNivel
     [JsonRequired] public AtributosDeNivel atributosNivel9;
     [JsonRequired] public AtributosDeNivel atributosNivel10;
 
-    /// <summary>Where the shipped asset lies beside the executable.</summary>
-    public static string RutaPredeterminada => Path.Combine(AppContext.BaseDirectory, "Data", "Levels", "AtributosNivel.json");
-
     /// <summary>The record of game level 1..10.</summary>
     public AtributosDeNivel Nivel(int numero) => numero switch
     {
@@ -45,40 +41,15 @@ public sealed class AtributosNivel
 
     /// <summary>Reads and checks the asset; every problem is logged with the file and the field, and then null is returned.</summary>
     public static AtributosNivel? Cargar(string ruta)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(ruta);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Level data {ruta} cannot be read: {e.Message}");
-            return null;
-        }
-        return Leer(json, ruta);
-    }
+        => DataFile.TryReadText(ruta, Que, SinNiveles, out string json) ? Leer(json, ruta) : null;
+
+    const string Que = "Level data", SinNiveles = "the levels keep their built-in values";
 
     /// <summary>Parses and checks asset text; <paramref name="origen"/> names it in the log lines.</summary>
     public static AtributosNivel? Leer(string json, string origen)
     {
-        AtributosNivel? asset;
-        try
-        {
-            asset = JsonSerializer.Deserialize(json, AtributosNivelJson.Default.AtributosNivel);
-        }
-        catch (JsonException e)
-        {
-            // Some messages (unknown or missing fields) do not say which record they are about.
-            string donde = e.Path is null || e.Message.Contains("Path:", StringComparison.Ordinal) ? "" : $" (at {e.Path}, line {e.LineNumber + 1})";
-            Log.Error($"Level data {origen}: {e.Message}{donde}");
-            return null;
-        }
-        if (asset is null)
-        {
-            Log.Error($"Level data {origen}: the file holds null instead of the ten level records");
-            return null;
-        }
+        var asset = DataFile.Parse(json, origen, GameDataJson.Default.AtributosNivel, Que, SinNiveles);
+        if (asset is null) return null;
         var problemas = asset.Validar();
         foreach (var problema in problemas) Log.Error($"Level data {origen}: {problema}");
         return problemas.Count == 0 ? asset : null;

@@ -34,7 +34,8 @@ public sealed class BocadilloScript : Component
     public Label? textoBocadillo;
     PlayerControllerScript? scriptPlayer;
     // The term and language the text shows, so a line held for many frames is translated once.
-    string? terminoMostrado, idiomaMostrado;
+    string? terminoMostrado;
+    LanguageWatch? idioma;
 
     protected override void Awake()
     {
@@ -60,6 +61,7 @@ public sealed class BocadilloScript : Component
     protected override void OnDestroy()
     {
         if (bocadillo == this) bocadillo = null;
+        idioma?.Dispose();
     }
 
     protected override void Update()
@@ -96,11 +98,11 @@ public sealed class BocadilloScript : Component
     public void Decir(string termino)
     {
         activo = true;
-        string idioma = Localization.CurrentLanguage;
-        if (ReferenceEquals(termino, terminoMostrado) && ReferenceEquals(idioma, idiomaMostrado)) return;
+        idioma ??= new LanguageWatch();
+        if (ReferenceEquals(termino, terminoMostrado) && !idioma.Pending) return;
         if (textoBocadillo.Exists()) textoBocadillo!.text = Localization.Translate(termino);
         terminoMostrado = termino;
-        idiomaMostrado = idioma;
+        idioma.Done();
     }
 
     /// <summary>Empties the text and switches the bubble off.</summary>
@@ -121,7 +123,7 @@ public sealed class BocadilloScript : Component
             return;
         }
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        bool enCarrera = gestor.Exists() && gestor!.nivelEnCurso > 0 && estado == GameState.jugando;
+        bool enCarrera = gestor.Exists() && NivelCodigo.EsNivel(gestor!.nivelEnCurso) && estado == GameState.jugando;
         // The character can be swapped between runs: the one tagged now is followed.
         if (enCarrera && (!player.Exists() || !scriptPlayer.Exists()))
         {

@@ -34,7 +34,7 @@ public sealed partial class GestorDeMisionesScript
         if (alcanzada == 0 || alcanzada == m)
         {
             misionActiva = m + 1;
-            if (misionActiva == 4) mision4terminadaSinVerVideo = true;
+            if (ReglasMision.Aplica(Regla.VideoTrasTutoriales, misionActiva, nivelEnCurso)) mision4terminadaSinVerVideo = true;
         }
         misionRecienTerminada = true;
 

@@ -34,63 +34,49 @@ public sealed partial class GestorDeMisionesScript
         haGeneradoChunkMenu = false;
         LimpiarPeticionesTerreno();
 
-        switch (Scenes.ActiveSceneName)
+        // The level code is the scene table's; what entering does follows from it.
+        string escena = Scenes.ActiveSceneName;
+        nivelEnCurso = TablaEscenas.Buscar(escena, out var fila) ? fila.NivelCodigo : NivelCodigo.SinNivel;
+        switch (nivelEnCurso)
         {
-            case NombresEscena.CinematicaInicial:
-                nivelEnCurso = NivelCodigo.SinNivel;
+            case NivelCodigo.SinNivel when escena == NombresEscena.CinematicaInicial:
                 misionActiva = 0;
                 ActivarTutorial(false);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.Tutorial1:
-                nivelEnCurso = NivelCodigo.Tutorial1;
+            case NivelCodigo.Tutorial1:
                 misionActiva = vistaCinematica1 ? 2 : 1;
                 ActivarTutorial(true);
                 CambiarEstado(GameState.cinematica);
                 break;
-            case NombresEscena.CinematicaExplosionTutorial:
-                nivelEnCurso = NivelCodigo.CinematicaExplosion;
+            case NivelCodigo.CinematicaExplosion:
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.Tutorial2:
-                nivelEnCurso = NivelCodigo.Tutorial2;
+            case NivelCodigo.Tutorial2:
                 // Mission 4 means the second tutorial was already completed: keep it.
-                if (misionActiva != 3 && misionActiva != 4) misionActiva = 3;
+                if (!ReglasMision.Aplica(Regla.MisionesTutorial2, misionActiva, nivelEnCurso)) misionActiva = 3;
                 ActivarTutorial(true);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.CinematicaFinalTutorial:
-                nivelEnCurso = NivelCodigo.CinematicaFinal;
+            case NivelCodigo.CinematicaFinal:
                 ActivarTutorial(false);
                 CambiarEstado(GameState.cinematicaJugando);
                 break;
-            case NombresEscena.MenuPrincipalStella:
-            case NombresEscena.CreaturesTest:   // the forest with its creatures, for their checks
-                nivelEnCurso = NivelCodigo.Bosque;
+            case NivelCodigo.Bosque:
                 ActivarTutorial(false);
                 EntrarEnBosque();
                 break;
-            case NombresEscena.MenuPrincipalFrank:
-                nivelEnCurso = NivelCodigo.MenuFrank;
+            case NivelCodigo.MenuFrank:
+            case NivelCodigo.MenuCandanrock:
                 EntrarEnMenuNivel();
-                break;
-            case NombresEscena.MenuPrincipalCandanrock:
-                nivelEnCurso = NivelCodigo.MenuCandanrock;
-                EntrarEnMenuNivel();
-                break;
-            default:
-                nivelEnCurso = NivelCodigo.SinNivel;
                 break;
         }
 
-        esTutorial = nivelEnCurso < 1;
+        esTutorial = !NivelCodigo.EsNivel(nivelEnCurso);
         ActualizarAtributosNivel();
         ActualizarRetos();
-        if (nivelEnCurso != NivelCodigo.Bosque)
-        {
-            Log.Debug("COMPLETAR ESTO");
-            return;
-        }
+        // Only the forest has stains to lay out; the tutorials have none.
+        if (nivelEnCurso != NivelCodigo.Bosque) return;
         AplicarSeparacionManchas(SeparacionManchas(distanciaFinalNivel, distanciaCrearPrimeraMancha, numeroManchasNivel));
         CargarRegistroManchas();
     }
@@ -109,8 +95,7 @@ public sealed partial class GestorDeMisionesScript
         }
 
         // A retry: the run starts at once with the character already chosen.
-        var ui = SceneObject.Find("_UI_");
-        var roster = ui.Exists() ? ui!.GetComponent<GestorPersonajesScript>() : null;
+        var roster = GestorPersonajesScript.roster;
         if (roster.Exists()) roster!.EmpezarSinMenu();
         CambiarEstado(GameState.jugando);
         if (roster.Exists()) PrepararJugadores(roster!);
@@ -151,9 +136,10 @@ public sealed partial class GestorDeMisionesScript
     /// later): he is started as the check starts a character already there, and the camera, the scenery and the
     /// ground follow him.
     /// </summary>
-    public void EmpezarElegidoTarde(PlayerControllerScript jugador)
+    public void EmpezarCarreraCon(Component personaje)
     {
-        if (jugador.comenzar || jugador.enJuego) return;
+        var jugador = personaje.GetComponentInParent<PlayerControllerScript>();
+        if (jugador is null || jugador.comenzar || jugador.enJuego) return;
         Comenzar(jugador);
         var camara = CamaraPrincipal();
         if (camara.Exists()) camara!.BuscarPersonaje();

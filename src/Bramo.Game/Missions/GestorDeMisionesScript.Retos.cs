@@ -46,7 +46,7 @@ public sealed partial class GestorDeMisionesScript
         var pausa = GeneralPauseScript.pause;
         if (pausa.Exists()) pausa!.LimpiarRetosTachados();
 
-        if (nivelEnCurso <= 0)
+        if (!NivelCodigo.EsNivel(nivelEnCurso))
         {
             // Tutorial achievements are never loaded or saved: every set-up starts them over.
             misiones[0] = MisionTutorial(misionActiva);
@@ -80,7 +80,7 @@ public sealed partial class GestorDeMisionesScript
     /// </summary>
     void CapturarComienzos()
     {
-        if (misionActiva == 8)
+        if (ReglasMision.Aplica(Regla.ComienzoMonedas, misionActiva, nivelEnCurso))
         {
             if (calcularMonedas8)
             {
@@ -90,7 +90,7 @@ public sealed partial class GestorDeMisionesScript
         }
         else calcularMonedas8 = true;
 
-        if (misionActiva == 7)
+        if (ReglasMision.Aplica(Regla.ComienzoPyrositas, misionActiva, nivelEnCurso))
         {
             if (calcularPyrositas16)
             {
@@ -100,7 +100,7 @@ public sealed partial class GestorDeMisionesScript
         }
         else calcularPyrositas16 = true;
 
-        if (misionActiva == 12)
+        if (ReglasMision.Aplica(Regla.ComienzoAnimales, misionActiva, nivelEnCurso))
         {
             if (calcularAnimales13)
             {

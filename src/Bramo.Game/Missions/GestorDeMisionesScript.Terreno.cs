@@ -36,8 +36,7 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>Gives the forest's stain spacing to the terrain object.</summary>
     static void AplicarSeparacionManchas(int separacion)
     {
-        var objeto = SceneObject.Find("TerrainController");
-        var terreno = objeto.Exists() ? objeto!.GetComponent<TerrainController>() : null;
+        var terreno = TerrainController.terreno;
         if (!terreno.Exists())
         {
             Log.Debug("Sin TerrainController: la separacion de manchas no se aplica");
@@ -50,8 +49,7 @@ public sealed partial class GestorDeMisionesScript
     /// <summary>After a character change the parallax and the terrain look for the player again.</summary>
     static void BuscarPersonajeParallaxYTerreno()
     {
-        var objeto = SceneObject.Find("_PARALLAX_");
-        var parallax = objeto.Exists() ? objeto!.GetComponent<ParallaxScript>() : null;
+        var parallax = ParallaxScript.parallax;
         if (parallax.Exists()) parallax!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }
@@ -71,7 +69,7 @@ public sealed partial class GestorDeMisionesScript
     /// </summary>
     void ReglaFinTutorial()
     {
-        if (nivelEnCurso != NivelCodigo.Tutorial1 || misionActiva != 2 || misiones.Length == 0) return;
+        if (!ReglasMision.Aplica(Regla.FinTutorial1, misionActiva, nivelEnCurso) || misiones.Length == 0) return;
         ref readonly var mision = ref misiones[0];
         if (mision.nombreMision != "Aprendiendo" || mision.retos.Length != 3) return;
         for (int k = 0; k < mision.retos.Length; k++)

@@ -15,7 +15,16 @@ public sealed partial class GestorDeMisionesScript : Component
 {
     public const int NumeroVariables = 77;
 
-    public static GestorDeMisionesScript? gestorMisiones;
+    public static GestorDeMisionesScript? gestorMisiones
+    {
+        get => field;
+        // The run's view shows the same manager to the playing components.
+        set
+        {
+            field = value;
+            Partida.PublicarMisiones(value);
+        }
+    }
 
     /// <summary>Level code of the current scene (see <see cref="NivelCodigo"/>); 1 is the forest.</summary>
     public int nivelEnCurso;
@@ -56,8 +65,8 @@ public sealed partial class GestorDeMisionesScript : Component
     public int numeroVecesEsquivaRocaPequeña;
 
     /// <summary>The object named "_UI_", looked up at start.</summary>
-    public SceneObject? gestorNotificaciones;
-    NotificacionesScript? notificaciones;
+    /// <summary>The challenge pop-ups on the interface; the scene builder sets them.</summary>
+    public NotificacionesScript? notificaciones;
 
     public bool haCompletadoTodosLosDesafios;
     /// <summary>Raised by the terrain once the menu chunk exists; cleared at every scene check.</summary>
@@ -99,8 +108,6 @@ public sealed partial class GestorDeMisionesScript : Component
         ComprobarEscena();
         ActualizarRetos();
 
-        gestorNotificaciones = SceneObject.Find("_UI_");
-        if (gestorNotificaciones.Exists()) notificaciones = gestorNotificaciones!.GetComponent<NotificacionesScript>();
 
         // Deliberately after the two set-ups above, which used the mission chosen by the scene check.
         misionActiva = Prefs.GetInt(SaveKeys.MisionActiva, 0);

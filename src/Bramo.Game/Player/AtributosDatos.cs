@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Game.Player;
@@ -16,7 +15,7 @@ public static class AtributosDatos
 
     public static AtributosJugador? LeerJugador(string json, string origen)
     {
-        var a = Deserializar(json, origen, AtributosJson.Default.AtributosJugador);
+        var a = Deserializar(json, origen, GameDataJson.Default.AtributosJugador);
         if (a is null) return null;
         int errores = Comprobar(a.nivel1, "nivel1", origen) + Comprobar(a.nivel10, "nivel10", origen);
         return errores == 0 ? a : null;
@@ -24,40 +23,20 @@ public static class AtributosDatos
 
     public static AtributosGlobales? LeerGlobales(string json, string origen)
     {
-        var g = Deserializar(json, origen, AtributosJson.Default.AtributosGlobales);
+        var g = Deserializar(json, origen, GameDataJson.Default.AtributosGlobales);
         if (g is null) return null;
         int errores = NoNegativo(origen, "descensoAdrenalina", g.descensoAdrenalina)
             + NoNegativo(origen, "multiplicadorDescensoAdrenalina", g.multiplicadorDescensoAdrenalina);
         return errores == 0 ? g : null;
     }
 
+    const string Que = "Attribute data", SinAtributos = "the character keeps its attributes";
+
     static T? Leer<T>(string ruta, Func<string, string, T?> leer) where T : class
-    {
-        try
-        {
-            return leer(File.ReadAllText(ruta), ruta);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Attribute data {ruta} cannot be read: {e.Message}");
-            return null;
-        }
-    }
+        => DataFile.TryReadText(ruta, Que, SinAtributos, out string json) ? leer(json, ruta) : null;
 
     static T? Deserializar<T>(string json, string origen, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info) where T : class
-    {
-        try
-        {
-            var valor = JsonSerializer.Deserialize(json, info);
-            if (valor is null) Log.Error($"Attribute data {origen}: the file holds null");
-            return valor;
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Attribute data {origen}: {e.Message}");
-            return null;
-        }
-    }
+        => DataFile.Parse(json, origen, info, Que, SinAtributos);
 
     // Speeds, weight, jump and flight time must be above 0 or the character cannot move; the rest may be 0.
     static int Comprobar(Nivel n, string registro, string origen) =>

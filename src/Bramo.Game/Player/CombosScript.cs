@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -62,19 +60,11 @@ public sealed class CombosScript : Component
         if (combos == this) combos = null;
     }
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
 
-    static void Sumar(int k)
-    {
-        var g = Tracker;
-        if (g is not null && (uint)k < (uint)g.variables.Length) g.variables[k].valorVariable++;
-    }
+    static void Sumar(int k) => Tracker?.Sumar(k);
 
-    static void Fijar(int k, int valor)
-    {
-        var g = Tracker;
-        if (g is not null && (uint)k < (uint)g.variables.Length) g.variables[k].valorVariable = valor;
-    }
+    static void Fijar(int k, int valor) => Tracker?.Fijar(k, valor);
 
     /// <summary>One more trick in the chain.</summary>
     public void NewCombo(string texto)
@@ -83,10 +73,10 @@ public sealed class CombosScript : Component
         numeroTotalCreadas++;
         var jugador = PlayerControllerScript.controller;
         if (jugador.Exists()) jugador!.encadenandoCombos = true;
-        int mision = Tracker?.misionActiva ?? 0;
-        if (numeroTotalCreadas == 2 && mision == 7) Sumar(VariablesJugador.ComboPorDos);
-        if (numeroTotalCreadas == 3 && mision == 10) Sumar(VariablesJugador.ComboPorTres);
-        if (numeroTotalCreadas == 4 && mision == 15) Sumar(VariablesJugador.ComboPorCuatro);
+        int mision = Partida.Mision, nivel = Partida.Nivel;
+        if (numeroTotalCreadas == 2 && ReglasMision.Aplica(Regla.ComboPorDos, mision, nivel)) Sumar(VariablesJugador.ComboPorDos);
+        if (numeroTotalCreadas == 3 && ReglasMision.Aplica(Regla.ComboPorTres, mision, nivel)) Sumar(VariablesJugador.ComboPorTres);
+        if (numeroTotalCreadas == 4 && ReglasMision.Aplica(Regla.ComboPorCuatro, mision, nivel)) Sumar(VariablesJugador.ComboPorCuatro);
         if (!verCombos || lineaTexto is null || !contenedor.Exists()) return;
 
         if (numeroTotalCreadas == 1)
@@ -147,22 +137,19 @@ public sealed class CombosScript : Component
         if (!activarCombos) return;
         var jugador = PlayerControllerScript.controller;
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
-        int nivel = g?.nivelEnCurso ?? NivelCodigo.SinNivel;
+        int mision = Partida.Mision;
+        int nivel = Partida.Nivel;
         if (jugador.Exists())
         {
             float v = jugador!.puntuacionParcial * numeroTotalCreadas;
-            if (v > 200f && mision == 6) Fijar(VariablesJugador.AterrizaCombo200, 1);
-            if (v > 300f && mision == 16) Fijar(VariablesJugador.AterrizaCombo300, 1);
-            if (!(nivel == NivelCodigo.Bosque && mision == 3)) jugador.adrenalinaGenerada += v;
+            if (v > 200f && ReglasMision.Aplica(Regla.AterrizaCombo200, mision, nivel)) Fijar(VariablesJugador.AterrizaCombo200, 1);
+            if (v > 300f && ReglasMision.Aplica(Regla.AterrizaCombo300, mision, nivel)) Fijar(VariablesJugador.AterrizaCombo300, 1);
+            if (!ReglasMision.Aplica(Regla.SinAdrenalinaDeCombos, mision, nivel)) jugador.adrenalinaGenerada += v;
             jugador.puntuacionTotal += v;
             Fijar(VariablesJugador.PuntuacionTotalRonda, (int)jugador.puntuacionTotal);
             g?.Check();
-            if (nivel == NivelCodigo.Bosque)
-            {
-                if (mision == 13 && jugador.puntuacionTotal > 500f) Fijar(VariablesJugador.Consigue500PuntosRonda, 1);
-                if (mision == 17 && jugador.puntuacionTotal > 1000f) Fijar(VariablesJugador.MilPuntosEnRonda, 1);
-            }
+            if (ReglasMision.Aplica(Regla.Consigue500PuntosRonda, mision, nivel) && jugador.puntuacionTotal > 500f) Fijar(VariablesJugador.Consigue500PuntosRonda, 1);
+            if (ReglasMision.Aplica(Regla.MilPuntosEnRonda, mision, nivel) && jugador.puntuacionTotal > 1000f) Fijar(VariablesJugador.MilPuntosEnRonda, 1);
             jugador.puntuacionParcial = 0f;
         }
         numeroTotalCreadas = 0;
@@ -189,8 +176,9 @@ public sealed class CombosScript : Component
     protected override void Update()
     {
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
-        verCombos = mision > 4 && (mision != 5 || (g!.misiones.Length > 0 && g.misiones[0].misionConseguida));
+        int mision = g?.MisionActiva ?? 0, nivel = Partida.Nivel;
+        verCombos = ReglasMision.Aplica(Regla.CombosVisibles, mision, nivel)
+            || (g is not null && ReglasMision.Aplica(Regla.CombosVisiblesAlCompletar, mision, nivel) && g.MisionConseguida);
 
         var jugador = PlayerControllerScript.controller;
         if (resultado.Exists() && jugador.Exists())
@@ -205,8 +193,7 @@ public sealed class CombosScript : Component
             }
         }
 
-        var pausa = GeneralPauseScript.pause;
-        bool jugando = pausa.Exists() && pausa!.estadoJuego == GameState.jugando;
+        bool jugando = Partida.Jugando;
         if (!jugando)
         {
             if (!permiteLimpiarFueraDeJugando) return;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -99,8 +97,7 @@ public sealed class GestorAtributosScript : Component
     /// <summary>Raises (+1) or lowers (−1) the level of the character selected in the upgrade panel.</summary>
     public void CambiarNivel(int dif)
     {
-        var pausa = GeneralPauseScript.pause;
-        int indice = pausa.Exists() ? pausa!.indexPersonaje : -1;
+        int indice = Partida.Juego?.IndicePersonaje ?? -1;
         if (indice == 0)
         {
             if (dif == -1 && nivelBramo > 1) nivelBramo--;
@@ -119,8 +116,7 @@ public sealed class GestorAtributosScript : Component
     /// <summary>Shows the level of the character selected in the upgrade panel.</summary>
     public void ActualizarTextoNivel()
     {
-        var pausa = GeneralPauseScript.pause;
-        int indice = pausa.Exists() ? pausa!.indexPersonaje : -1;
+        int indice = Partida.Juego?.IndicePersonaje ?? -1;
         if (indice == 0) MostrarNivel(nivelBramo);
         else if (indice == 1) MostrarNivel(nivelCedric);
     }
@@ -134,11 +130,11 @@ public sealed class GestorAtributosScript : Component
 
     protected override void Update()
     {
-        var pausa = GeneralPauseScript.pause;
-        var gestor = GestorDeMisionesScript.gestorMisiones;
+        var pausa = Partida.Juego;
+        var gestor = Partida.Misiones;
         var jugador = PlayerControllerScript.controller;
-        if (!pausa.Exists() || pausa!.estadoJuego != GameState.jugando) return;
-        if (!gestor.Exists() || gestor!.nivelEnCurso < 1 || personaje != PersonajeEnJuego.Bramo || !jugador.Exists()) return;
+        if (pausa is null || pausa.Estado != GameState.jugando) return;
+        if (gestor is null || !NivelCodigo.EsNivel(gestor.NivelEnCurso) || personaje != PersonajeEnJuego.Bramo || !jugador.Exists()) return;
 
         bool estela = jugador!.soltandoEstela;
         if (estela != estadoAnteriorPersonaje)

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -15,6 +13,12 @@ namespace Bramo.Game.Player;
 /// </summary>
 public sealed class GestorPersonajesScript : Component
 {
+    /// <summary>
+    /// The roster on the game's interface, which outlives its scene: the copy a reloaded scene brings (and drops at
+    /// once) never takes over.
+    /// </summary>
+    public static GestorPersonajesScript? roster;
+
     public int idPersonaje;
     public SceneObject? personajeElegido;
     public SceneObject[]? personajes;
@@ -25,7 +29,7 @@ public sealed class GestorPersonajesScript : Component
     public Label? textoJugar;
     public Transform? cedric;
     /// <summary>The characters' own single-line conversations in the menu (set by the scene).</summary>
-    public ConversacionMenuScript? conversacionBramoMenu, conversacionCedricMenu;
+    public ILineaMenu? conversacionBramoMenu, conversacionCedricMenu;
     public bool actualizarJugadores;
     public SceneObject? canvasNombre;
     public Label? nombrePersonaje;
@@ -34,13 +38,13 @@ public sealed class GestorPersonajesScript : Component
     bool nombreBuscado;
     int idNombreMostrado = int.MinValue;
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
 
     /// <summary>The character a mission prescribes: Cedric in missions 4, 5, 7 and 19, Bramo otherwise.</summary>
-    public static int PersonajeDeMision(int mision) => mision is 4 or 5 or 7 or 19 ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
+    public static int PersonajeDeMision(int mision) => ReglasMision.Aplica(Regla.PersonajeCedric, mision, Partida.Nivel) ? PlayerControllerScript.IdCedric : PlayerControllerScript.IdBramo;
 
     /// <summary>Missions 9 to 18 let the player choose; the others force their character.</summary>
-    public static bool EleccionLibre(int mision) => mision is >= 9 and <= 18;
+    public static bool EleccionLibre(int mision) => ReglasMision.Aplica(Regla.EleccionLibre, mision, Partida.Nivel);
 
     /// <summary>The character a tap on <paramref name="tocado"/> leaves chosen in the mission.</summary>
     public static int EleccionTrasToque(int mision, int tocado) => EleccionLibre(mision) ? tocado : PersonajeDeMision(mision);
@@ -56,10 +60,8 @@ public sealed class GestorPersonajesScript : Component
         Preseleccion();
         Log.Debug("Personaje elejido " + (personajeElegido.Exists() ? personajeElegido!.name : "ninguno"));
         // The run is already on: a character that joined only now still has to be started.
-        var pausa = GeneralPauseScript.pause;
         var elegido = personajeElegido.Exists() ? personajeElegido!.GetComponentInParent<PlayerControllerScript>() : null;
-        if (pausa.Exists() && pausa!.estadoJuego == GameState.jugando && elegido.Exists())
-            Tracker?.EmpezarElegidoTarde(elegido!);
+        if (Partida.Jugando && elegido is not null) Partida.Misiones?.EmpezarCarreraCon(elegido);
     }
 
     /// <summary>A fresh list as long as the characters in the scene; Cedric joins from mission 4 when he is missing.</summary>
@@ -68,7 +70,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         personajes = new SceneObject[encontrados.Count];
-        if ((Tracker?.misionActiva ?? 0) > 3 && encontrados.Count <= 1) AnadirCedric();
+        if (ReglasMision.Aplica(Regla.CedricEnEscena) && encontrados.Count <= 1) AnadirCedric();
     }
 
     void AnadirCedric()
@@ -84,7 +86,7 @@ public sealed class GestorPersonajesScript : Component
         encontrados.Clear();
         SceneObject.FindObjectsOfType(encontrados);
         if (personajes is null || personajes.Length != encontrados.Count) personajes = new SceneObject[encontrados.Count];
-        int id = PersonajeDeMision(Tracker?.misionActiva ?? 0);
+        int id = PersonajeDeMision(Partida.Mision);
         for (int i = 0; i < encontrados.Count; i++)
         {
             var p = encontrados[i];
@@ -111,19 +113,24 @@ public sealed class GestorPersonajesScript : Component
             if (o.Exists()) o!.tag = o == personajeElegido ? Tags.Player : Tags.Untagged;
     }
 
-    static bool EstadoMenu(GameState e, bool sinMenu) =>
-        e is GameState.opcionesMenu or GameState.menu or GameState.personajesMenu or GameState.tiendaMenu
-            or GameState.maquinaPyrosita or GameState.mapa or GameState.mejoraPersonajes
-        || (e == GameState.menuCinematica && !sinMenu);
+    protected override void Awake()
+    {
+        if (!roster.Exists()) roster = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (roster == this) roster = null;
+    }
 
     protected override void Update()
     {
-        var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists()) return;
-        var estado = pausa!.estadoJuego;
-        bool sinMenu = pausa.empezarSinMenu;
+        var pausa = Partida.Juego;
+        if (pausa is null) return;
+        var estado = pausa.Estado;
+        bool sinMenu = pausa.EmpezarSinMenu;
         var g = Tracker;
-        int mision = g?.misionActiva ?? 0;
+        int mision = g?.MisionActiva ?? 0;
 
         if (estado == GameState.menuCinematica && buscarPersonajes2 && !sinMenu)
         {
@@ -131,14 +138,14 @@ public sealed class GestorPersonajesScript : Component
             buscarPersonajes2 = false;
         }
 
-        if (!(g?.esTutorial ?? false) && EstadoMenu(estado, sinMenu))
+        if (!(g?.EsTutorial ?? false) && pausa.MuestraPersonajes)
         {
             if (buscarPersonajes || actualizarJugadores)
             {
                 Preseleccion();
                 buscarPersonajes = actualizarJugadores = false;
             }
-            if (mision > 3 && (personajes?.Length ?? 0) <= 1) AnadirCedric();
+            if (ReglasMision.Aplica(Regla.CedricEnEscena, mision, Partida.Nivel) && (personajes?.Length ?? 0) <= 1) AnadirCedric();
             if (personajes is not null)
                 foreach (var o in personajes)
                     if (!o.Exists()) buscarPersonajes = true;
@@ -175,7 +182,6 @@ public sealed class GestorPersonajesScript : Component
         if (!nombreBuscado)
         {
             nombreBuscado = true;
-            canvasNombre = SceneObject.Find("NombrePersonajeMenu");
             if (canvasNombre.Exists()) nombrePersonaje = canvasNombre!.GetComponentInChildren<Label>();
         }
         if (!canvasNombre.Exists()) return;

@@ -1,5 +1,5 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
+using Bramo.Game.Settings;
 
 namespace Bramo.Game.Player;
 

@@ -1,5 +1,5 @@
 using Bramo.Engine;
-using Bramo.Game.Missions;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Player;
 
@@ -13,20 +13,13 @@ public static class LineasMenuPersonajes
     public const float XLadoIzquierdo = -17f;
 
     /// <summary>Starts the tapped character's line on his conversation, unless it is already playing one.</summary>
-    public static void TrasToque(ConversacionMenuScript? conversacion, PlayerControllerScript tocado, bool elegible)
+    public static void TrasToque(ILineaMenu? conversacion, PlayerControllerScript tocado, bool elegible)
     {
-        if (!conversacion.Exists() || conversacion!.activarCinematica) return;
+        if (conversacion is null || (conversacion is Component c && !c.Exists()) || conversacion.Activa) return;
         bool izquierda = tocado.transform.position.X < XLadoIzquierdo;
-        // A refusal's bubbles follow the tapped character when the right-hand one has no one to follow.
-        if (!elegible && conversacion.bocadilloDcha.Exists() && !conversacion.bocadilloDcha!.player.Exists())
-        {
-            conversacion.bocadilloDcha.player = tocado.sceneObject;
-            if (conversacion.bocadilloIzda.Exists()) conversacion.bocadilloIzda!.player = tocado.sceneObject;
-        }
-        conversacion.activarCinematica = true;
-        conversacion.intervencionActual = elegible
-            ? Propia(conversacion.intervencionActual, izquierda)
-            : Rechazo(conversacion.intervencionActual, izquierda);
+        // A refusal's bubbles follow the tapped character (when they have no one to follow).
+        conversacion.Decir(elegible ? Propia(conversacion.Linea, izquierda) : Rechazo(conversacion.Linea, izquierda),
+            elegible ? null : tocado.sceneObject);
     }
 
     /// <summary>A character's own lines come round in threes: 5, 6, 7 on the left, 8, 9, 10 on the right.</summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -126,8 +124,8 @@ public sealed class MainCameraScript : Component
     /// <summary>Where on screen and how far away the character is held, by what it is doing.</summary>
     void Objetivos(PlayerControllerScript jugador, float dt)
     {
-        var g = GestorDeMisionesScript.gestorMisiones;
-        if (g.Exists() && g!.haGeneradoChunkMenu && jugador.velocidad < 3f)
+        var g = Partida.Misiones;
+        if (g is not null && g.HaGeneradoChunkMenu && jugador.velocidad < 3f)
         {
             if (offset.X < 0.5f) offset.X += 0.08f * dt;
             FOV.X = 18f;
@@ -150,7 +148,7 @@ public sealed class MainCameraScript : Component
         {
             if (jugador.perseguido)
             {
-                float tope = g.Exists() && g!.misionActiva == 10 && jugador.distanciaRecorrida > 480f ? 0.5f : 0.35f;
+                float tope = g is not null && ReglasMision.Aplica(Regla.CamaraAlta) && jugador.distanciaRecorrida > 480f ? 0.5f : 0.35f;
                 if (offset.X < tope) offset.X += 0.3f * dt;
             }
             else if (offset.X > 0.2f) offset.X -= 0.3f * dt;
@@ -170,7 +168,7 @@ public sealed class MainCameraScript : Component
         return !jugando && zoom < 12f ? 12f : zoom;
     }
 
-    static bool EnJuego() => GeneralPauseScript.pause.Exists() && GeneralPauseScript.pause!.estadoJuego == GameState.jugando;
+    static bool EnJuego() => Partida.Jugando;
 
     void Sacudida(float dt)
     {

@@ -39,7 +39,7 @@ public sealed partial class PlayerControllerScript
         var body = rb!;
         if (idPersonaje == IdBramo)
         {
-            if (MisionActiva <= 5) return;
+            if (!ReglasMision.Aplica(Regla.HabilidadBramo)) return;
             if (volando)
             {
                 volando = false;

@@ -1,6 +1,5 @@
 using Bramo.Engine;
 using Bramo.Game.Creatures;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
 using Bramo.Game.Save;
 
@@ -19,18 +18,19 @@ public sealed partial class PlayerControllerScript
         if (o.CompareTag(Tags.ObstaculoSaltado))
         {
             if (tropezando) return;
-            if (o.name == "Obstaculo")
+            var saltado = ClaseDe(o);
+            if (saltado == RalentizadorScript.Clase.obstaculo)
             {
                 if (girando) Sumar(VariablesJugador.ObstaculoSaltadoVoltereta);
                 Sumar(VariablesJugador.SaltaRocaPequena);
             }
-            else if (o.name == "Arbusto") Sumar(VariablesJugador.SaltaArbusto);
+            else if (saltado == RalentizadorScript.Clase.arbusto) Sumar(VariablesJugador.SaltaArbusto);
         }
         else if (o.CompareTag(Tags.Rio))
         {
             if (enSuelo) return;
             Sumar(VariablesJugador.SaltaUnRio);
-            if (NivelEnCurso == 1 && MisionActiva == 17 && vieneDeSaltarTocon) Fijar(VariablesJugador.AtraviesaRioDesdeTocon, 1);
+            if (ReglasMision.Aplica(Regla.AtraviesaRioDesdeTocon) && vieneDeSaltarTocon) Fijar(VariablesJugador.AtraviesaRioDesdeTocon, 1);
         }
         else if (o.CompareTag(Tags.Spawner)) perseguido = true;
         else if (o.CompareTag(Tags.Item1))
@@ -38,7 +38,7 @@ public sealed partial class PlayerControllerScript
             Sumar(VariablesJugador.PyrositasRecogidas);
             Sumar(VariablesJugador.PyrositasAcumuladas);
             Prefs.SetInt(SaveKeys.PyrositasTotal, Valor(VariablesJugador.PyrositasAcumuladas));
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoPyrosita();
+            Partida.Juego?.Recogido(Recogida.Pyrosita);
             o.SetActive(false);
             Check();
         }
@@ -47,7 +47,7 @@ public sealed partial class PlayerControllerScript
             Audio.PlayOneShot("event:/Project 3/GamePlay_Moneda");
             Sumar(VariablesJugador.MonedasRecogidas);
             Sumar(VariablesJugador.MonedasAcumuladasSinMorir);
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoMonedas();
+            Partida.Juego?.Recogido(Recogida.Monedas);
             Prefs.SetInt(SaveKeys.MonedasTotal, Valor(VariablesJugador.MonedasAcumuladasSinMorir));
             o.SetActive(false);
             Check();
@@ -58,7 +58,7 @@ public sealed partial class PlayerControllerScript
             o.GetComponentInParent<ArdillaControllerScript>()?.Desaparecer();
             Sumar(VariablesJugador.AnimalesSalvados);
             Sumar(VariablesJugador.AnimalesAcumulados);
-            if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.ActualizarTextoAnimales();
+            Partida.Juego?.Recogido(Recogida.Animales);
             Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
             Check();
         }
@@ -69,7 +69,7 @@ public sealed partial class PlayerControllerScript
             NuevoCombo(CombosScript.SaltarVacio);
             var combos = Combos;
             if (combos is not null) puntuacionParcial += combos.valorSaltarVacio;
-            if (volando && MisionActiva == 12) Fijar(VariablesJugador.VuelaSobreRio, 1);
+            if (volando && ReglasMision.Aplica(Regla.VuelaSobreRio)) Fijar(VariablesJugador.VuelaSobreRio, 1);
         }
     }
 
@@ -101,13 +101,13 @@ public sealed partial class PlayerControllerScript
         impulsado = true;
         if (deSetaEnSeta)
         {
-            if (NivelEnCurso == 1 && MisionActiva == 18) Sumar(VariablesJugador.SaltaSetaEnSeta);
+            if (ReglasMision.Aplica(Regla.SaltaSetaEnSeta)) Sumar(VariablesJugador.SaltaSetaEnSeta);
         }
         else deSetaEnSeta = true;
-        if (estabaVolando && MisionActiva == 13) Sumar(VariablesJugador.AterrizaToconDesdeVolar);
+        if (estabaVolando && ReglasMision.Aplica(Regla.AterrizaToconDesdeVolar)) Sumar(VariablesJugador.AterrizaToconDesdeVolar);
         if (soltandoEstela)
         {
-            if (volando && MisionActiva == 18) Sumar(VariablesJugador.RompeSetaVolando);
+            if (volando && ReglasMision.Aplica(Regla.RompeSetaVolando)) Sumar(VariablesJugador.RompeSetaVolando);
             o.SetActive(false);
             Sumar(VariablesJugador.ToconesRotos);
         }
@@ -144,14 +144,18 @@ public sealed partial class PlayerControllerScript
         tropezando = true;
         deslizando = false;
         if (adrenalinaGenerada > adrenalina) adrenalinaGenerada = adrenalina;
-        if (o.name == "Ralentizador1")
+        var clase = ClaseDe(o);
+        if (clase == RalentizadorScript.Clase.arbusto)
         {
             Fijar(VariablesJugador.SaltaArbusto, 0);
             Sumar(VariablesJugador.AtraviesaArbusto);
             if (perseguido) Sumar(VariablesJugador.TropiezaMientrasTePersiguePerro);
         }
-        else if (o.name == "Ralentizador2(Clone)") Sumar(VariablesJugador.AtraviesaRocaPequena);
+        else if (clase == RalentizadorScript.Clase.rocaPequena) Sumar(VariablesJugador.AtraviesaRocaPequena);
     }
+
+    /// <summary>The kind of piece a part or sensor belongs to; a part of no piece counts as none.</summary>
+    static RalentizadorScript.Clase ClaseDe(SceneObject o) => o.GetComponentInParent<RalentizadorScript>()?.clase ?? RalentizadorScript.Clase.otra;
 
     /// <summary>
     /// A piece the terrain set down again is a new obstacle: the character may trip on it and bounce on it as on a
@@ -170,7 +174,7 @@ public sealed partial class PlayerControllerScript
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || NivelEnCurso <= 0) return;
+        if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || !NivelCodigo.EsNivel(NivelEnCurso)) return;
         tocandoBordeVacio = true;
         LimpiarCombos();
         Morir();
@@ -180,7 +184,7 @@ public sealed partial class PlayerControllerScript
     /// <summary>Kills the character in a level; the tutorials never kill.</summary>
     void PlayerDeath()
     {
-        if (NivelEnCurso > 0)
+        if (NivelCodigo.EsNivel(NivelEnCurso))
         {
             if (!debug) Morir();
             if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 
 namespace Bramo.Game.Player;
 
@@ -34,7 +33,7 @@ public sealed partial class PlayerControllerScript
         {
             // The set-up reads the direct-start request, so it waits for the mission manager to have checked this scene.
             var g = Tracker;
-            if (g is not null && g.isActiveAndEnabled && g.idEscenaAnterior != Scenes.ActiveSceneIndex) return;
+            if (g is not null && g.Activo && g.IdEscenaAnterior != Scenes.ActiveSceneIndex) return;
             PrimerFrame();
             if (!this.Exists()) return;
         }
@@ -112,11 +111,11 @@ public sealed partial class PlayerControllerScript
     {
         float x = transform.position.X;
         int nivel = NivelEnCurso;
-        if (nivel > 0) distanciaRecorrida = x - distanciaInicial;
+        if (NivelCodigo.EsNivel(nivel)) distanciaRecorrida = x - distanciaInicial;
         else
         {
-            if (nivel == 0 && ParadaTutorial() <= 7) distanciaInicial = x;
-            if (MisionActiva >= 2) distanciaRecorrida = x - distanciaInicial;
+            if (nivel == NivelCodigo.Tutorial1 && ParadaTutorial() <= 7) distanciaInicial = x;
+            if (ReglasMision.Aplica(Regla.CuentaDistancia)) distanciaRecorrida = x - distanciaInicial;
         }
         if (saltando)
         {
@@ -161,12 +160,12 @@ public sealed partial class PlayerControllerScript
 
     void EstelaYRayo(float dt)
     {
-        var pausa = GeneralPauseScript.pause;
+        var pausa = Partida.Juego;
         bool ofrecerManchas = false, rayo = false;
         if (soltandoEstela)
         {
             bool cerca = manchaCercana.Exists();
-            if (cerca && idPersonaje == IdBramo && NivelEnCurso >= 1 && MisionActiva >= 1) ofrecerManchas = rayo = true;
+            if (cerca && idPersonaje == IdBramo && NivelCodigo.EsNivel(NivelEnCurso) && ReglasMision.Aplica(Regla.OfreceManchas)) ofrecerManchas = rayo = true;
             if (estela is not null) estela.emitting = true;
             tiempoEstela -= dt;
             if (tiempoEstela < 0f)
@@ -176,7 +175,7 @@ public sealed partial class PlayerControllerScript
             }
         }
         else if (estela is not null) estela.emitting = false;
-        if (pausa.Exists()) pausa!.habilitarBotonManchas = ofrecerManchas;
+        if (pausa is not null) pausa.BotonManchas = ofrecerManchas;
         if (rayo != rayoActivo && rayoMancha.Exists())
         {
             rayoActivo = rayo;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using Bramo.Game.Save;
 using Bramo.Game.Terrain;
 
@@ -49,7 +47,7 @@ public sealed partial class PlayerControllerScript
             }
             rotacionSprite = 0f;
         }
-        else if (Tracker is { haGeneradoChunkMenu: true } && x > TerrainController.posicionChunkMenu + 3f)
+        else if (Tracker is { HaGeneradoChunkMenu: true } && x > TerrainController.posicionChunkMenu + 3f)
         {
             if (velocidad > 1f)
             {
@@ -87,17 +85,17 @@ public sealed partial class PlayerControllerScript
 
     void OfrecerHabilidad(bool ofrecer)
     {
-        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.habilitarBotonAdrenalina = ofrecer;
+        if (Partida.Juego is { } juego) juego.BotonAdrenalina = ofrecer;
     }
 
     void BotonHabilidad(float dt)
     {
-        int mision = MisionActiva;
+        int mision = MisionActiva, nivel = NivelEnCurso;
         if (idPersonaje == IdCedric)
         {
-            if (mision >= 13 && tiempoInactividadBotonRebotar < 0f)
+            if (ReglasMision.Aplica(Regla.HabilidadCedric, mision, nivel) && tiempoInactividadBotonRebotar < 0f)
             {
-                if (mision == 13 && Prefs.GetInt(SaveKeys.Explicacion1Mision13, 0) == 0)
+                if (ReglasMision.Aplica(Regla.ExplicacionHabilidadCedric, mision, nivel) && Prefs.GetInt(SaveKeys.Explicacion1Mision13, 0) == 0)
                 {
                     OfrecerHabilidad(false);
                     return;
@@ -109,7 +107,7 @@ public sealed partial class PlayerControllerScript
             return;
         }
         if (idPersonaje != IdBramo) return;
-        if (mision >= 6)
+        if (ReglasMision.Aplica(Regla.HabilidadBramo, mision, nivel))
         {
             var manager = GestorAtributosScript.atributos;
             float descenso = manager.Exists() ? manager!.descensoAdrenalina : 0f;
@@ -137,10 +135,10 @@ public sealed partial class PlayerControllerScript
             {
                 rebotando = false;
                 OfrecerHabilidad(false);
-                if (NivelEnCurso >= 1) soltandoEstela = false;
+                if (NivelCodigo.EsNivel(NivelEnCurso)) soltandoEstela = false;
             }
         }
-        else if (mision == 5)
+        else if (ReglasMision.Aplica(Regla.EstelaRecargaAtributos, mision, nivel))
         {
             if (soltandoEstela && GestorAtributosScript.atributos.Exists()) GestorAtributosScript.atributos!.ActualizarDatos();
         }
@@ -282,7 +280,7 @@ public sealed partial class PlayerControllerScript
         if (combos is not null) puntuacionParcial += dt * combos.valorTiempoEnAire;
 
         if (((pulsandoPantalla && vectorPulsacion.Y <= UmbralDeslizar && tiempoPulsandoPantalla > TiempoParaGirar) || haEmpezadoAGirar)
-            && !volando && !planeando && NivelEnCurso >= 0 && habilitaVoltereta)
+            && !volando && !planeando && (NivelEnCurso == NivelCodigo.Tutorial1 || NivelCodigo.EsNivel(NivelEnCurso)) && habilitaVoltereta)
             EmpezarGiro();
 
         if (pulsandoPantalla && vectorPulsacion.Y > UmbralDeslizar && habilitaPlanear)
@@ -378,14 +376,14 @@ public sealed partial class PlayerControllerScript
 
         if (encadenandoCombos)
         {
-            if (nivel == 1 && mision == 11)
+            if (ReglasMision.Aplica(Regla.Recoge3MonedasEnCombo, mision, nivel))
             {
                 if (monedasCogidasEnCombo >= 3) Sumar(VariablesJugador.Recoge3MonedasEnCombo);
             }
             else monedasCogidasEnCombo = 0;
             if (distanciaInicioCombo == 0f) distanciaInicioCombo = p.X;
             distanciaRecorridaCombo = p.X - distanciaInicioCombo;
-            if (nivel == 1 && mision == 12 && distanciaRecorridaCombo > 20f) Fijar(VariablesJugador.Recorre20MetrosCombo, 1);
+            if (ReglasMision.Aplica(Regla.Recorre20MetrosCombo, mision, nivel) && distanciaRecorridaCombo > 20f) Fijar(VariablesJugador.Recorre20MetrosCombo, 1);
         }
         else monedasCogidasEnCombo = 0;
         if (!encadenandoCombos) distanciaRecorridaCombo = distanciaInicioCombo = 0f;
@@ -394,7 +392,7 @@ public sealed partial class PlayerControllerScript
         {
             if (distanciaInicioVolar == 0f) distanciaInicioVolar = p.X;
             distanciaRecorridaVolando = p.X - distanciaInicioVolar;
-            if (nivel == 1 && mision == 15 && distanciaRecorridaVolando + distanciaRecorridaVolandoAcumulada > 100f) Fijar(VariablesJugador.Vuela100Metros, 1);
+            if (ReglasMision.Aplica(Regla.Vuela100Metros, mision, nivel) && distanciaRecorridaVolando + distanciaRecorridaVolandoAcumulada > 100f) Fijar(VariablesJugador.Vuela100Metros, 1);
         }
         else
         {
@@ -406,19 +404,19 @@ public sealed partial class PlayerControllerScript
         else
         {
             tiempoSinTocarSueloSinVolar += dt;
-            if (nivel == 1 && mision == 16 && tiempoSinTocarSueloSinVolar > 3f) Fijar(VariablesJugador.MantenEnAire3Segundos, 1);
+            if (ReglasMision.Aplica(Regla.MantenEnAire3Segundos, mision, nivel) && tiempoSinTocarSueloSinVolar > 3f) Fijar(VariablesJugador.MantenEnAire3Segundos, 1);
         }
         if (enSuelo) tiempoSinTocarSuelo = 0f;
         else
         {
             tiempoSinTocarSuelo += dt;
-            if (nivel == 1 && mision == 17 && tiempoSinTocarSuelo > 10f) Fijar(VariablesJugador.SegundosSinTocarSuelo, 1);
+            if (ReglasMision.Aplica(Regla.SegundosSinTocarSuelo, mision, nivel) && tiempoSinTocarSuelo > 10f) Fijar(VariablesJugador.SegundosSinTocarSuelo, 1);
         }
 
         if (rb.Exists()) rb!.gravityScale = idPersonaje == IdCedric && planeando ? 0.05f : 0.5f;
 
         var terreno = TerrainController.terreno;
-        if (g is not null && nivel == 1 && (mision == 19 || mision == 20) && terreno.Exists() && terreno!.finalZonaDensa != 0f && p.X > terreno.finalZonaDensa)
+        if (g is not null && ReglasMision.Aplica(Regla.SobreviveZonaDensa, mision, nivel) && terreno.Exists() && terreno!.finalZonaDensa != 0f && p.X > terreno.finalZonaDensa)
             Fijar(VariablesJugador.SobreviveZonaDensa, 1);
     }
 
@@ -450,7 +448,7 @@ public sealed partial class PlayerControllerScript
         if (intensidadRebote < 10f) rebotando = false;
 
         if (((pulsandoPantalla && vectorPulsacion.X <= UmbralDeslizar && tiempoPulsandoPantalla > TiempoParaGirar) || haEmpezadoAGirar)
-            && !volando && !planeando && NivelEnCurso >= 0 && habilitaVoltereta)
+            && !volando && !planeando && (NivelEnCurso == NivelCodigo.Tutorial1 || NivelCodigo.EsNivel(NivelEnCurso)) && habilitaVoltereta)
             EmpezarGiro();
         if (pulsandoPantalla && vectorPulsacion.X > UmbralDeslizar && habilitaPlanear)
         {
@@ -462,6 +460,6 @@ public sealed partial class PlayerControllerScript
     bool MisionConseguida()
     {
         var g = Tracker;
-        return g is not null && g.misiones.Length > 0 && g.misiones[0].misionConseguida;
+        return g is not null && g.MisionConseguida;
     }
 }

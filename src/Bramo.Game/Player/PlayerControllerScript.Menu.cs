@@ -1,6 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using System.Numerics;
 
 namespace Bramo.Game.Player;

@@ -18,7 +18,7 @@ public sealed partial class PlayerControllerScript
         if (idPersonaje == IdCedric)
         {
             Mostrar(spineBramo, false);
-            if (MisionActiva <= 3)
+            if (!ReglasMision.Aplica(Regla.CedricEnEscena))
             {
                 Log.Debug("Elimino cedric");
                 SceneObject.Destroy(sceneObject);
@@ -28,12 +28,12 @@ public sealed partial class PlayerControllerScript
         else if (idPersonaje == IdBramo)
         {
             Mostrar(spineCedric, false);
-            habilitaVoltereta = MisionActiva >= 6;
+            habilitaVoltereta = ReglasMision.Aplica(Regla.Voltereta);
         }
         if (primerFrame || !rb.Exists()) return;
 
         MostrarDistancia();
-        Fijar(VariablesJugador.MetrosRecorridos, Mathf.RoundToInt(NivelEnCurso != 0 ? distanciaRecorrida : distanciaInicial));
+        Fijar(VariablesJugador.MetrosRecorridos, Mathf.RoundToInt(NivelEnCurso != NivelCodigo.Tutorial1 ? distanciaRecorrida : distanciaInicial));
 
         var body = rb!;
         if (!enJuego)
@@ -123,7 +123,8 @@ public sealed partial class PlayerControllerScript
         {
             if (textoDistanciaBuscado) return;
             textoDistanciaBuscado = true;
-            textoDistanciaRecorrida = SceneObject.Find("TextoDistancia")?.GetComponent<Label>();
+            // Not set by the scene: the interface that outlives the scenes holds it.
+            textoDistanciaRecorrida = Partida.Juego?.TextoDistancia;
             if (!textoDistanciaRecorrida.Exists()) return;
         }
         // The label is formatted only when the whole metres it shows change.
@@ -156,7 +157,7 @@ public sealed partial class PlayerControllerScript
             botonSalto = true;
             Sumar(VariablesJugador.RebotesCedric);
         }
-        if (saltando && distanciaRecorridaSaltando > 7f && NivelEnCurso == 1 && MisionActiva == 11) Sumar(VariablesJugador.SaltosLargos);
+        if (saltando && distanciaRecorridaSaltando > 7f && ReglasMision.Aplica(Regla.SaltosLargos)) Sumar(VariablesJugador.SaltosLargos);
         if (!subiendo)
         {
             saltando = volando = comienzaVuelo = false;
@@ -177,17 +178,17 @@ public sealed partial class PlayerControllerScript
     {
         int nivel = NivelEnCurso;
         int mision = MisionActiva;
-        if (nivel <= 0)
+        if (!NivelCodigo.EsNivel(nivel))
         {
             soltandoEstela = true;
             tiempoEstela = duracionEstela;
         }
-        else if (nivel == 1 && mision <= 2)
+        else if (ReglasMision.Aplica(Regla.EstelaLarga, mision, nivel))
         {
             soltandoEstela = true;
             tiempoEstela = 10f;
         }
-        else if (nivel == 1 && mision == 3)
+        else if (ReglasMision.Aplica(Regla.EstelaAlAzar, mision, nivel))
         {
             // 51 of 100 draws give no trail.
             int r = GameRandom.Range(0, 100);

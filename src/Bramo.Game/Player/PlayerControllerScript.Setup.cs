@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Player;
@@ -17,41 +15,27 @@ public sealed partial class PlayerControllerScript
 
     GestorPersonajesScript? roster;
 
-    static GestorDeMisionesScript? Tracker => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
-    static int MisionActiva => Tracker?.misionActiva ?? 0;
+    static IMisionesEnCurso? Tracker => Partida.Misiones;
+    static int MisionActiva => Partida.Mision;
     /// <summary>The level code; without a tracker there is no level (−100), so nothing kills.</summary>
-    static int NivelEnCurso => Tracker?.nivelEnCurso ?? NivelCodigo.SinNivel;
+    static int NivelEnCurso => Partida.Nivel;
 
-    static bool EstadoEs(GameState estado) => GeneralPauseScript.pause.Exists() && GeneralPauseScript.pause!.estadoJuego == estado;
+    static bool EstadoEs(GameState estado) => Partida.EstadoEs(estado);
 
     static void PonerEstado(GameState estado)
     {
-        if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.estadoJuego = estado;
+        if (Partida.Juego is { } juego) juego.Estado = estado;
     }
 
     /// <summary>Adds 1 to challenge counter k.</summary>
-    void Sumar(int k)
-    {
-        var g = gestorDeMisiones.Exists() ? gestorDeMisiones : Tracker;
-        if (g is null || (uint)k >= (uint)g.variables.Length) return;
-        g.variables[k].valorVariable++;
-    }
+    static void Sumar(int k) => Tracker?.Sumar(k);
 
     /// <summary>Sets challenge counter k.</summary>
-    void Fijar(int k, int valor)
-    {
-        var g = gestorDeMisiones.Exists() ? gestorDeMisiones : Tracker;
-        if (g is null || (uint)k >= (uint)g.variables.Length) return;
-        g.variables[k].valorVariable = valor;
-    }
+    static void Fijar(int k, int valor) => Tracker?.Fijar(k, valor);
 
-    int Valor(int k)
-    {
-        var g = Tracker;
-        return g is null || (uint)k >= (uint)g.variables.Length ? 0 : g.variables[k].valorVariable;
-    }
+    static int Valor(int k) => Tracker?.Contador(k) ?? 0;
 
-    void Check() => Tracker?.Check();
+    static void Check() => Tracker?.Check();
 
     SpriteAnimator? Animador => idPersonaje == IdBramo ? animatorBramo : idPersonaje == IdCedric ? animatorCedric : null;
 
@@ -66,21 +50,21 @@ public sealed partial class PlayerControllerScript
 
     GestorPersonajesScript? Roster()
     {
-        if (!roster.Exists()) roster = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (!roster.Exists()) roster = GestorPersonajesScript.roster;
         return roster;
     }
 
     void PrimerFrame()
     {
         var g = Tracker;
-        if (g is not null && g.esTutorial) habilitaImanPyrositas = true;
+        if (g is not null && g.EsTutorial) habilitaImanPyrositas = true;
         var atributosManager = GestorAtributosScript.atributos;
         if (idPersonaje == IdBramo || idPersonaje == IdCedric)
         {
             if (idPersonaje == IdBramo)
             {
                 Mostrar(spineCedric, false);
-                if (g is not null && g.nivelEnCurso < 1 && atributosManager.Exists()) atributosManager!.nivelBramo = 1;
+                if (g is not null && !NivelCodigo.EsNivel(g.NivelEnCurso) && atributosManager.Exists()) atributosManager!.nivelBramo = 1;
             }
             else Mostrar(spineBramo, false);
             if (atributosManager.Exists())
@@ -100,8 +84,6 @@ public sealed partial class PlayerControllerScript
         if (spineCedric.Exists()) animatorCedric ??= spineCedric!.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         distanciaInicial = transform.position.X;
         tiempoTropezando = tiempoTropezandoDeterminado;
-        gestorMisiones = SceneObject.Find("_GESTOR_DE_MISIONES_", includeInactive: true);
-        if (gestorMisiones.Exists()) gestorDeMisiones = gestorMisiones!.GetComponent<GestorDeMisionesScript>();
 
         enSuelo = true;
         direccion = 0;
@@ -109,8 +91,8 @@ public sealed partial class PlayerControllerScript
         if (spineCedric.Exists()) spineCedric!.transform.localScale = EscalaRigIzquierda;
         tiempoParaVolar = poder;
 
-        var pausa = GeneralPauseScript.pause;
-        if (pausa.Exists() && pausa!.empezarSinMenu)
+        var pausa = Partida.Juego;
+        if (pausa is not null && pausa.EmpezarSinMenu)
         {
             var r = Roster();
             int elegidoId = r.Exists() ? r!.idPersonaje : idPersonaje;
@@ -119,7 +101,7 @@ public sealed partial class PlayerControllerScript
                 seleccionado = enJuego = true;
                 var cam = CamaraPrincipal();
                 if (cam.Exists()) cam!.cambioCamara = false;
-                pausa.empezarSinMenu = false;
+                pausa.EmpezarSinMenu = false;
                 Log.Debug("Sigo con el id " + idPersonaje.ToString(CultureInfo.InvariantCulture) + " por ser el elejido");
                 controller = this;
             }
@@ -130,7 +112,7 @@ public sealed partial class PlayerControllerScript
                 Log.Debug("Elimino el id " + idPersonaje.ToString(CultureInfo.InvariantCulture) + " por no ser el elejido");
                 if (idPersonaje == IdCedric)
                 {
-                    if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                    if (!ReglasMision.Aplica(Regla.CedricEnEscena)) SceneObject.Destroy(sceneObject);
                     else SceneObject.Destroy(this);
                     Log.Debug("EliminoPersonaje1");
                 }
@@ -156,7 +138,7 @@ public sealed partial class PlayerControllerScript
     {
         var cam = CamaraPrincipal();
         if (cam.Exists()) cam!.BuscarPersonaje();
-        var parallax = SceneObject.Find("_PARALLAX_")?.GetComponent<ParallaxScript>();
+        var parallax = ParallaxScript.parallax;
         if (parallax.Exists()) parallax!.BuscarPersonaje();
         if (TerrainController.terreno.Exists()) TerrainController.terreno!.BuscarPersonaje();
     }
@@ -187,7 +169,7 @@ public sealed partial class PlayerControllerScript
             BuscarPersonajeEnTodos();
             if (idPersonaje == IdCedric)
             {
-                if (MisionActiva < 4) SceneObject.Destroy(sceneObject);
+                if (!ReglasMision.Aplica(Regla.CedricEnEscena)) SceneObject.Destroy(sceneObject);
                 else SceneObject.Destroy(this);
                 Log.Debug("EliminoPersonaje");
             }
@@ -199,7 +181,7 @@ public sealed partial class PlayerControllerScript
     {
         if (!enJuego) return;
         var r = Roster();
-        if (!r.Exists() || r!.idPersonaje == idPersonaje || NivelEnCurso <= 0 || !EstadoEs(GameState.jugando)) return;
+        if (!r.Exists() || r!.idPersonaje == idPersonaje || !NivelCodigo.EsNivel(NivelEnCurso) || !EstadoEs(GameState.jugando)) return;
         sceneObject.tag = Tags.Untagged;
         BuscarPersonajeEnTodos();
         SceneObject.Destroy(this);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Player;
 
@@ -137,8 +136,6 @@ public sealed partial class PlayerControllerScript : Component
     public SceneObject? camara;
     public SpriteAnimator? animatorBramo;
     public SpriteAnimator? animatorCedric;
-    public SceneObject? gestorMisiones;
-    public GestorDeMisionesScript? gestorDeMisiones;
     public SceneObject? sombra;
     public TrailRenderer? estela;
     public SceneObject? manchaCercana;

@@ -26,16 +26,16 @@ public static class MusicCues
             return tutorial ? MusicContext.Tutorial : TerrainController.terreno.Exists() ? MusicContext.Run : MusicContext.Menu;
 
         var inRun = tutorial ? MusicContext.Tutorial : MusicContext.Run;
-        switch (pause!.estadoJuego)
+        switch (EstadosDeJuego.Fila(pause!.estadoJuego).Musica)
         {
-            case GameState.cambiandoEscena:
+            case MusicaEstado.Sigue:
                 return playing == MusicContext.None ? MusicContext.Menu : playing;
-            case GameState.cinematica or GameState.cinematicaJugando or GameState.menuCinematica:
+            case MusicaEstado.Cinematica:
                 return MusicContext.Cinematic;
-            case GameState.pausado or GameState.opcionesInGame or GameState.confirmarReiniciar or GameState.confirmarMenu:
+            case MusicaEstado.PartidaPausada:
                 paused = true;
                 return inRun;
-            case GameState.jugando or GameState.pauseAJugar or GameState.gameover or GameState.cambiandoMision:
+            case MusicaEstado.Partida:
                 return inRun;
             default:
                 return tutorial ? MusicContext.Tutorial : MusicContext.Menu;

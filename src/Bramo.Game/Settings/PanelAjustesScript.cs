@@ -34,7 +34,7 @@ public sealed class PanelAjustesScript : Component
 
     GameSettings? ajustes;
     bool sucio = true;
-    string? idiomaMostrado;
+    LanguageWatch? idioma;
 
     /// <summary>The binding waiting for a key, or -1.</summary>
     public int capturando { get; private set; } = -1;
@@ -51,6 +51,7 @@ public sealed class PanelAjustesScript : Component
     {
         if (ajustes is not null) ajustes.Changed -= Marcar;
         if (capturando >= 0) Input.keyCapture = false;
+        idioma?.Dispose();
     }
 
     void Enlazar()
@@ -151,7 +152,7 @@ public sealed class PanelAjustesScript : Component
         // Leaving the options (a state change, a scene change) closes the page too.
         var pausa = GeneralPauseScript.pause;
         if (abierto && pausa.Exists() && pausa!.estadoJuego != GameState.opcionesMenu && pausa.estadoJuego != GameState.opcionesInGame) Cerrar();
-        if (!ReferenceEquals(idiomaMostrado, Localization.CurrentLanguage)) sucio = true;
+        if ((idioma ??= new LanguageWatch()).Pending) sucio = true;
         if (sucio && abierto) Refrescar();
     }
 
@@ -173,7 +174,7 @@ public sealed class PanelAjustesScript : Component
     void Refrescar()
     {
         sucio = false;
-        idiomaMostrado = Localization.CurrentLanguage;
+        (idioma ??= new LanguageWatch()).Done();
         if (ajustes is null) return;
         for (int i = 0; i < volumenes.Length; i++)
             if (volumenes[i].Exists()) volumenes[i]!.text = ajustes[ajustesVolumen[i]].ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
 
@@ -13,22 +11,17 @@ public sealed partial class ManchaTerrenoScript
     /// <summary>What the dissolve ends in.</summary>
     public enum Veredicto { SinVeredicto, LimpiaParaSiempre, Vuelve }
 
-    static GestorDeMisionesScript? Gestor => GestorDeMisionesScript.gestorMisiones.Exists() ? GestorDeMisionesScript.gestorMisiones : null;
-    static int NivelEnCurso => Gestor?.nivelEnCurso ?? NivelCodigo.SinNivel;
-    static int MisionActiva => Gestor?.misionActiva ?? 0;
+    static IMisionesEnCurso? Gestor => Partida.Misiones;
+    static int NivelEnCurso => Partida.Nivel;
+    static int MisionActiva => Partida.Mision;
 
-    static void Sumar(int k)
-    {
-        var g = Gestor;
-        if (g is null || (uint)k >= (uint)g.variables.Length) return;
-        g.variables[k].valorVariable++;
-    }
+    static void Sumar(int k) => Gestor?.Sumar(k);
 
     static void GuardarTotal()
     {
         var g = Gestor;
-        if (g is null || g.variables.Length <= VariablesManchas.ManchasLimpiasAcumuladas) return;
-        Prefs.SetInt(SaveKeys.ManchasTotal, g.variables[VariablesManchas.ManchasLimpiasAcumuladas].valorVariable);
+        if (g is null || g.NumeroContadores <= VariablesManchas.ManchasLimpiasAcumuladas) return;
+        Prefs.SetInt(SaveKeys.ManchasTotal, g.Contador(VariablesManchas.ManchasLimpiasAcumuladas));
     }
 
     void Volver(float dt)
@@ -82,9 +75,8 @@ public sealed partial class ManchaTerrenoScript
     void Concluir(PlayerControllerScript? jugador)
     {
         var g = Gestor;
-        var pausa = GeneralPauseScript.pause.Exists() ? GeneralPauseScript.pause : null;
-        int maximo = pausa?.maximoGemas ?? 0;
-        int permitidas = ManchasPermitidas(maximo, g?.gemasMetidasEnMaquina ?? 0, g?.numeroManchasNivel ?? 0);
+        int maximo = Partida.Juego?.MaximoGemas ?? 0;
+        int permitidas = ManchasPermitidas(maximo, g?.GemasMetidasEnMaquina ?? 0, g?.NumeroManchasNivel ?? 0);
         Log.Debug($"Se puede limpiar hasta la mancha: {permitidas}. Esta es la: {idMancha}");
         int personaje = jugador?.idPersonaje ?? PlayerControllerScript.IdBramo;
         switch (Decidir(NivelEnCurso, MisionActiva, idMancha, permitidas))
@@ -96,7 +88,7 @@ public sealed partial class ManchaTerrenoScript
             case Veredicto.LimpiaParaSiempre:
                 Sumar(VariablesManchas.ManchasLimpiadas);
                 Sumar(VariablesManchas.ManchasLimpiasAcumuladas);
-                if (NivelEnCurso == NivelCodigo.Bosque && MisionActiva == MisionVolando && jugador is not null && jugador.volando)
+                if (ReglasMision.Aplica(Regla.LimpiaManchaMientrasVuelas, MisionActiva, NivelEnCurso) && jugador is not null && jugador.volando)
                     Sumar(VariablesManchas.LimpiaManchaMientrasVuelas);
                 GuardarTotal();
                 g?.Check();
@@ -120,10 +112,10 @@ public sealed partial class ManchaTerrenoScript
         return (int)MathF.Ceiling((float)Math.Min(maximoGemas, gemasMetidas) / maximoGemas * numeroManchasNivel);
     }
 
-    /// <summary>Tutorials give no verdict; in the levels a stain stays clean from mission 8 on when the machine allows its id.</summary>
+    /// <summary>Tutorials give no verdict; in the levels a stain stays clean from the mission rules' clean-for-good mission on when the machine allows its id.</summary>
     public static Veredicto Decidir(int nivel, int mision, int idMancha, int permitidas)
     {
-        if (nivel < 1) return Veredicto.SinVeredicto;
-        return mision < MisionLimpiezaDefinitiva || idMancha > permitidas ? Veredicto.Vuelve : Veredicto.LimpiaParaSiempre;
+        if (!NivelCodigo.EsNivel(nivel)) return Veredicto.SinVeredicto;
+        return !ReglasMision.Aplica(Regla.LimpiezaDefinitiva, mision, nivel) || idMancha > permitidas ? Veredicto.Vuelve : Veredicto.LimpiaParaSiempre;
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
 
@@ -55,9 +53,6 @@ public sealed partial class ManchaTerrenoScript : Component
     public const float Alcance = 5f;
     /// <summary>The rock sinks this far.</summary>
     public const float Hundimiento = 0.25f;
-    /// <summary>From this mission on the gem machine can keep stains clean.</summary>
-    public const int MisionLimpiezaDefinitiva = 8;
-    const int MisionSinEnergia = 8, MisionVolando = 18;
     static readonly Vector3 DesfaseMascara = new(2.3f, -1f, -0.04f);
 
     /// <summary>
@@ -183,7 +178,7 @@ public sealed partial class ManchaTerrenoScript : Component
         if (!ReferenceEquals(jugador.manchaCercana, marca) || !jugador.botonManchas) return;
         jugador.botonManchas = false;
         desactivarMancha = true;
-        if (NivelEnCurso < 1)
+        if (!NivelCodigo.EsNivel(NivelEnCurso))
         {
             // Tutorials count at the press; their dissolve ends without a verdict.
             Sumar(VariablesManchas.ManchasLimpiadas);
@@ -202,7 +197,7 @@ public sealed partial class ManchaTerrenoScript : Component
         if (haPasadoJugador2 || !(px > x + 0.5f && px < x + 2.5f)) return;
         if (jugador.idPersonaje == PlayerControllerScript.IdBramo) Sumar(VariablesManchas.ManchasRecorridas);
         else if (jugador.idPersonaje == PlayerControllerScript.IdCedric) Sumar(VariablesManchas.ManchaSaltadaPorCedric);
-        if (NivelEnCurso == NivelCodigo.Bosque && MisionActiva == MisionSinEnergia && jugador.idPersonaje == PlayerControllerScript.IdBramo && !jugador.soltandoEstela)
+        if (ReglasMision.Aplica(Regla.ManchaRecorridaSinEnergia, MisionActiva, NivelEnCurso) && jugador.idPersonaje == PlayerControllerScript.IdBramo && !jugador.soltandoEstela)
             Sumar(VariablesManchas.ManchaRecorridaSinEnergia);
         Gestor?.Check();
         haPasadoJugador2 = true;

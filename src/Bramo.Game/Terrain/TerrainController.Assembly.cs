@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Missions;
 using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Terrain;
@@ -124,7 +123,7 @@ public sealed partial class TerrainController
             p.proceduralTerrainCollider.enabled = false;
         }
 
-        bool vestir = !insertarChunkPredefinido && (NivelEnCurso < 1 || primerVacioCreado);
+        bool vestir = !insertarChunkPredefinido && (!NivelCodigo.EsNivel(NivelEnCurso) || primerVacioCreado);
         if (vestir)
         {
             if (crearPiedraManchadaTutorial)
@@ -158,7 +157,7 @@ public sealed partial class TerrainController
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);
             anteriorEmitidoVacio = false;
-            if (NivelEnCurso >= 1) crearArdillas = true;   // a squirrel greets the character after the gap
+            if (NivelCodigo.EsNivel(NivelEnCurso)) crearArdillas = true;   // a squirrel greets the character after the gap
             QuitarCopia(ultimoChunkPrimerPlano);
             QuitarCopia(ultimoChunkPlanoDos);
             if (XJugador() > 40f)
@@ -230,12 +229,11 @@ public sealed partial class TerrainController
         {
             manchasDeSeparacion--;
             if (manchasDeSeparacion > 0 || manchaTerreno is null) return;
-            var gestor = GestorDeMisionesScript.gestorMisiones;
-            if (NivelEnCurso != 1) EmpezarMancha(g, 0);
-            else if (gestor is not null && idMancha <= gestor.numeroManchasNivel)
+            var gestor = Partida.Misiones;
+            if (NivelEnCurso != NivelCodigo.Bosque) EmpezarMancha(g, 0);
+            else if (gestor is not null && idMancha <= gestor.NumeroManchasNivel)
             {
-                if (string.IsNullOrEmpty(gestor.manchasDesbloqueadaStella)) gestor.CrearStringManchas(NivelEnCurso);
-                var registro = gestor.manchasDesbloqueadaStella ?? "";
+                var registro = gestor.ManchasDesbloqueadas(NivelEnCurso);
                 if (idMancha < registro.Length && registro[idMancha] == '0') EmpezarMancha(g, idMancha);
             }
             if (minSeparacionManchas == 0) minSeparacionManchas = 2;

@@ -1,5 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Missions;
 
 namespace Bramo.Game.Terrain;
 
@@ -13,14 +12,14 @@ public sealed partial class TerrainController
 
     public void CalcularColorTerreno()
     {
-        if (NivelEnCurso == -2)
+        if (NivelEnCurso == NivelCodigo.Tutorial2)
         {
             PonerColores(terrenoContaminado);
             return;
         }
-        if (NivelEnCurso != 1) return;
+        if (NivelEnCurso != NivelCodigo.Bosque) return;
 
-        bool limpio = TerrenoLimpioPorDelante(GestorDeMisionesScript.gestorMisiones);
+        bool limpio = TerrenoLimpioPorDelante(Partida.Misiones);
         if (limpio || terrenoSiempreLimpio)
         {
             PonerColores(contaminado: false);
@@ -34,11 +33,10 @@ public sealed partial class TerrainController
     }
 
     /// <summary>Clean when none of the next k stains of the record (k gaps' worth) is still to be cleaned.</summary>
-    bool TerrenoLimpioPorDelante(GestorDeMisionesScript? gestor)
+    bool TerrenoLimpioPorDelante(IMisionesEnCurso? gestor)
     {
         if (gestor is null) return true;
-        if (string.IsNullOrEmpty(gestor.manchasDesbloqueadaStella)) gestor.CrearStringManchas(NivelEnCurso);
-        var registro = gestor.manchasDesbloqueadaStella ?? "";
+        var registro = gestor.ManchasDesbloqueadas(NivelEnCurso);
         int k = maxSeparacionManchas == 0 ? 0 : numeroChunksMinimoEntreVacios / maxSeparacionManchas;
         for (int i = idMancha; i < idMancha + k; i++)
             if (i >= 0 && i < registro.Length && registro[i] == '0') return false;
@@ -51,7 +49,7 @@ public sealed partial class TerrainController
     /// </summary>
     public bool QuedaContaminacionPorDelante()
     {
-        var registro = GestorDeMisionesScript.gestorMisiones?.manchasDesbloqueadaStella;
+        var registro = Partida.Misiones?.ManchasDesbloqueadas(NivelEnCurso);
         if (string.IsNullOrEmpty(registro) || terrenoSiempreLimpio) return false;
         for (int i = Math.Max(idMancha, 1); i < registro.Length; i++)
             if (registro[i] == '0') return true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
-using Bramo.Game.Missions;
 using Bramo.Game.Terrain.Procedural;
 
 namespace Bramo.Game.Terrain;
@@ -88,8 +87,8 @@ public sealed partial class TerrainController
 
     static float EscalaNivel(bool obstaculo)
     {
-        var g = GestorDeMisionesScript.gestorMisiones;
-        float e = g is null ? 0f : obstaculo ? g.escalaObstaculos : g.escalaRalentizadores;
+        var g = Partida.Misiones;
+        float e = g is null ? 0f : obstaculo ? g.EscalaObstaculos : g.EscalaRalentizadores;
         return e > 0f ? e : 1f;
     }
 
@@ -99,7 +98,7 @@ public sealed partial class TerrainController
         GameRandom.Range(0, ralentizadoresDesbloqueados);
         if (a >= densidadObstaculosS) return;
         // The first tutorial places its one obstacle through its own script; other tutorials get none.
-        if (NivelEnCurso > 0) CrearObstaculo(g, null);
+        if (NivelCodigo.EsNivel(NivelEnCurso)) CrearObstaculo(g, null);
         ralentizadoresCreados++;
     }
 
@@ -109,7 +108,7 @@ public sealed partial class TerrainController
         ultimaY = inclinacionTerrenoS + (g.transform.position.Y + Valor(c, 0) * amplitudOndaS);
         int a = GameRandom.Range(0, 99);
         if (a >= densidadRalentizadoresS) return;
-        if (NivelEnCurso != 0) CrearRalentizador(g, null, -2);
+        if (NivelEnCurso != NivelCodigo.Tutorial1) CrearRalentizador(g, null, -2);
         ralentizadoresCreados++;
     }
 
@@ -186,7 +185,6 @@ public sealed partial class TerrainController
         int n = GameRandom.Range(1, tamanoChunksS);
         var c = g.proceduralTerrainCollider.curve;
         var p = g.transform.position;
-        if (!contenedorItems.Exists()) contenedorItems = SceneObject.Find("Items");
         var padre = contenedorItems.Exists() ? contenedorItems!.transform : null;
         for (int i = 0; i < n; i++)
         {

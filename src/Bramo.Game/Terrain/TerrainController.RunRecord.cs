@@ -1,5 +1,4 @@
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Player;
 
 namespace Bramo.Game.Terrain;
@@ -11,8 +10,7 @@ public sealed partial class TerrainController
     void AnotarDistancia()
     {
         // Only running counts: the menu's idle walk is not a run.
-        var pausa = GeneralPauseScript.pause;
-        if (pausa.Exists() && pausa!.estadoJuego != GameState.jugando) return;
+        if (Partida.Juego is { } juego && juego.Estado != GameState.jugando) return;
         if (loadTransform.Exists()) RegistroPartidas.Anotar(loadTransform!.position.X + offset);
     }
 

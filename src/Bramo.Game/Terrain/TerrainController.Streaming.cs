@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
-using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Terrain.Procedural;
 
@@ -44,7 +42,8 @@ public sealed partial class TerrainController
     TerrainChunk? currentChunk;
     float seed;
     GestorPersonajesScript? gestorPersonajes;
-    SceneObject? contenedorItems;
+    /// <summary>The scene's "Items" object coins hang from (it moves with the world); the scene builder sets it.</summary>
+    public SceneObject? contenedorItems;
     int shownIndex;
     int currentContentSubdivisions;
     bool endlessMode;
@@ -83,11 +82,10 @@ public sealed partial class TerrainController
         var faltan = new List<string>();
         if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
-        contenedorItems = SceneObject.Find("Items");
         seed = GameRandom.Range(0f, 10000f);
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
-        gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        gestorPersonajes = GestorPersonajesScript.roster;
         PonerColores(contaminado: TablaEscenas.EmpiezaContaminada(Scenes.ActiveSceneIndex));
     }
 
@@ -125,8 +123,7 @@ public sealed partial class TerrainController
 
     protected override void FixedUpdate()
     {
-        var pausa = GeneralPauseScript.pause;
-        if (pausa is not null && pausa.estadoJuego == GameState.jugando && !player.Exists()) BuscarPersonaje();
+        if (Partida.Jugando && !player.Exists()) BuscarPersonaje();
 
         if (EsTutorial) CopiarValoresPropios();
         else PasoPerfiles();
@@ -164,8 +161,8 @@ public sealed partial class TerrainController
     {
         get
         {
-            var g = GestorDeMisionesScript.gestorMisiones;
-            return g is not null && g.tamanoVacios > 0f ? g.tamanoVacios : tamanoChunkVacio;
+            var g = Partida.Misiones;
+            return g is not null && g.TamanoVacios > 0f ? g.TamanoVacios : tamanoChunkVacio;
         }
     }
 
@@ -228,7 +225,7 @@ public sealed partial class TerrainController
     /// <summary>Finds the character the terrain follows; false (logged) when there is none.</summary>
     bool BuscarSeguido()
     {
-        if (NivelEnCurso < 1)
+        if (!NivelCodigo.EsNivel(NivelEnCurso))
         {
             if (!loadTransform.Exists()) BuscarPersonaje();
             if (!loadTransform.Exists())
@@ -239,7 +236,7 @@ public sealed partial class TerrainController
             return true;
         }
 
-        if (!gestorPersonajes.Exists()) gestorPersonajes = SceneObject.Find("_UI_")?.GetComponent<GestorPersonajesScript>();
+        if (!gestorPersonajes.Exists()) gestorPersonajes = GestorPersonajesScript.roster;
         if (gestorPersonajes.Exists() && gestorPersonajes!.personajeElegido.Exists()) loadTransform = gestorPersonajes.personajeElegido!.transform;
         if (!loadTransform.Exists()) BuscarPersonaje();
         if (loadTransform.Exists()) return true;
@@ -276,7 +273,7 @@ public sealed partial class TerrainController
             int r = GameRandom.Range(0, 99);
             bool salidaGuarida = SalidaDeGuarida();
             bool vacio = (r < probabilidadChunkVacio && numeroChunksEntreVaciosRestantes >= numeroChunksMinimoEntreVacios && !bloquearAparicionVacios)
-                || (NivelEnCurso == 1 && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3)
+                || (NivelEnCurso == NivelCodigo.Bosque && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3)
                 || salidaGuarida;
             var rango = new Vector2(currentContentSubdivisions, e.subdivisions);
             if (vacio)
@@ -284,7 +281,7 @@ public sealed partial class TerrainController
                 numeroChunksEntreVaciosRestantes = 0;
                 haEmitidoVacio = true;
                 nuevo = chunkVacio is null ? null : AppendProceduralChunk(chunkVacio, appendTo, e, rango);
-                if (NivelEnCurso > 0) CalcularColorTerreno();
+                if (NivelCodigo.EsNivel(NivelEnCurso)) CalcularColorTerreno();
             }
             else
             {
@@ -348,7 +345,7 @@ public sealed partial class TerrainController
         var nuevo = currentChunk!;
         var pieza = chunkDefinidoActual!.transform;
         var p = nuevo.transform.position;
-        pieza.position = NivelEnCurso != 0
+        pieza.position = NivelEnCurso != NivelCodigo.Tutorial1
             ? p + new Vector3(DistanciaMenuX, ProceduralTerrainMesh.penultimaY + DistanciaMenuY, 0f)
             : p + new Vector3(0f, ((ProceduralTerrainMesh.penultimaY + DistanciaMenuY) - 0.63f) + 0.1153f, 0f);
         var borde = chunkDefinidoActual.GetComponent<EdgeCollider2D>();
@@ -359,11 +356,11 @@ public sealed partial class TerrainController
         QuitarCopia(ultimoChunkPlanoDos);
         haEmitidoEspecial = true;
         Log.Debug($"especial {ultimaYChunkEspecial}");
-        var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor is not null && !gestor.haGeneradoChunkMenu)
+        var gestor = Partida.Misiones;
+        if (gestor is not null && !gestor.HaGeneradoChunkMenu)
         {
             posicionChunkMenu = ultimoChunk.Exists() ? ultimoChunk!.transform.position.X : p.X;
-            gestor.haGeneradoChunkMenu = true;
+            gestor.HaGeneradoChunkMenu = true;
         }
     }
 

@@ -83,7 +83,7 @@ public sealed partial class TerrainController
     public void GenerarArboles1(SceneObject? arbolAInstanciar, float profundidad, ProceduralTerrainChunk? g)
     {
         _ = arbolAInstanciar;
-        var par = ParallaxScript.parallax.Exists() ? ParallaxScript.parallax : SceneObject.Find("_PARALLAX_")?.GetComponent<ParallaxScript>();
+        var par = ParallaxScript.parallax.Exists() ? ParallaxScript.parallax : null;
         if (par is null) return;
         if (g is null) return;
         var c = g.proceduralTerrainCollider.curve;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Game.Terrain;
@@ -11,29 +10,19 @@ public static class TerrainDataLoader
 {
     /// <summary>Loads terrain content; designed templates are found by name through findTemplate.</summary>
     public static TerrainContent? LoadContent(string path, Func<string, TerrainChunk?> findTemplate)
-        => TryReadFile(path, out var json) ? ParseContent(json, path, findTemplate) : null;
+        => DataFile.TryReadText(path, Contenido, SinContenido, out var json) ? ParseContent(json, path, findTemplate) : null;
 
     public static PerfilTerreno? LoadPerfil(string path)
-        => TryReadFile(path, out var json) ? ParsePerfil(json, path) : null;
+        => DataFile.TryReadText(path, Perfil, SinPerfil, out var json) ? ParsePerfil(json, path) : null;
+
+    const string Contenido = "Terrain content", SinContenido = "the terrain has no chunk chains";
+    const string Perfil = "Terrain profile", SinPerfil = "the profile is not used";
 
     /// <summary>Parses content text; path only names the source in messages.</summary>
     public static TerrainContent? ParseContent(string json, string path, Func<string, TerrainChunk?> findTemplate)
     {
-        TerrainContentFile? file;
-        try
-        {
-            file = JsonSerializer.Deserialize(json, TerrainDataJsonContext.Relaxed.TerrainContentFile);
-        }
-        catch (JsonException e)
-        {
-            ReportMalformed(path, e);
-            return null;
-        }
-        if (file is null)
-        {
-            Log.Error($"Terrain content {path}: the file holds null instead of an object");
-            return null;
-        }
+        var file = DataFile.Parse(json, path, GameDataJson.Relaxed.TerrainContentFile, Contenido, SinContenido);
+        if (file is null) return null;
 
         var content = new TerrainContent { name = path };
         if (!TryMapChain(file.doOnceChain, "doOnceChain", path, findTemplate, out content.doOnceChain)) return null;
@@ -53,28 +42,16 @@ public static class TerrainDataLoader
 
     public static PerfilTerreno? ParsePerfil(string json, string path)
     {
-        try
+        var perfil = DataFile.Parse(json, path, GameDataJson.Relaxed.PerfilTerreno, Perfil, SinPerfil);
+        if (perfil is null) return null;
+        var missing = JsonFieldCheck.Missing(json, GameDataJson.Relaxed.PerfilTerreno, RequiredPerfilFields);
+        if (missing.Count > 0)
         {
-            var perfil = JsonSerializer.Deserialize(json, TerrainDataJsonContext.Relaxed.PerfilTerreno);
-            if (perfil is null)
-            {
-                Log.Error($"Terrain profile {path}: the file holds null instead of an object");
-                return null;
-            }
-            var missing = JsonFieldCheck.Missing(json, TerrainDataJsonContext.Relaxed.PerfilTerreno, RequiredPerfilFields);
-            if (missing.Count > 0)
-            {
-                Log.Error($"Terrain profile {path}: {JsonFieldCheck.Describe(missing)}; the profile is not used");
-                return null;
-            }
-            perfil.name = path;
-            return perfil;
-        }
-        catch (JsonException e)
-        {
-            ReportMalformed(path, e);
+            Log.Error($"Terrain profile {path}: {JsonFieldCheck.Describe(missing)}; the profile is not used");
             return null;
         }
+        perfil.name = path;
+        return perfil;
     }
 
     static bool TryMapChain(TerrainContentFile.ChunkChainFile[]? entries, string field, string path,
@@ -125,27 +102,5 @@ public static class TerrainDataLoader
         }
         chain = mapped;
         return true;
-    }
-
-    static bool TryReadFile(string path, out string json)
-    {
-        try
-        {
-            json = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"Terrain data {path} could not be read: {e.Message}");
-            json = "";
-            return false;
-        }
-    }
-
-    static void ReportMalformed(string path, JsonException e)
-    {
-        string field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
-        string line = e.LineNumber is long n ? $" (line {n + 1})" : "";
-        Log.Error($"Terrain data {path} is malformed at field {field}{line}: {e.Message}");
     }
 }

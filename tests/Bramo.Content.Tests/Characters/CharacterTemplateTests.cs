@@ -15,7 +15,7 @@ public sealed class CharacterTemplateTests(ITestOutputHelper output) : ContentFi
 
     static CharacterTemplates.RigData Datos(string nombre)
         => JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(CharacterTemplates.CarpetaDatos, nombre + ".json")),
-            CharacterTemplatesJsonContext.Default.RigData)!;
+            ContentDataJson.Default.RigData)!;
 
     [Theory]
     [MemberData(nameof(Personajes))]

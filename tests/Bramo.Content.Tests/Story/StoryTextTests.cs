@@ -15,13 +15,25 @@ public sealed partial class StoryTextTests : ContentFixture
 
     /// <summary>The terms the mission script says, read from its source.</summary>
     static List<string> TerminosDelGuion()
+        => TerminosEn(Directory.GetFiles(RepositoryPaths.Under("src", "Bramo.Game", "Missions"), "GestorMisionesStellaForestScript*.cs"));
+
+    /// <summary>Every term named in the game's and the content's code and in the shop's data.</summary>
+    static List<string> TerminosDelCodigo()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Bramo.sln"))) dir = dir.Parent;
-        Assert.NotNull(dir);
+        var ficheros = new List<string>();
+        foreach (var proyecto in new[] { "Bramo.Game", "Bramo.Content" })
+            foreach (var f in Directory.EnumerateFiles(RepositoryPaths.Under("src", proyecto), "*.cs", SearchOption.AllDirectories))
+                if (!f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                    && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+                    ficheros.Add(f);
+        ficheros.Add(RepositoryPaths.ContentData("Tienda", "tienda.json"));
+        return TerminosEn(ficheros);
+    }
+
+    static List<string> TerminosEn(IEnumerable<string> ficheros)
+    {
         var terminos = new List<string>();
-        var carpeta = Path.Combine(dir!.FullName, "src", "Bramo.Game", "Missions");
-        foreach (var f in Directory.GetFiles(carpeta, "GestorMisionesStellaForestScript*.cs"))
+        foreach (var f in ficheros)
             foreach (Match m in Termino().Matches(File.ReadAllText(f)))
                 terminos.Add(m.Groups[1].Value);
         return terminos;
@@ -34,7 +46,7 @@ public sealed partial class StoryTextTests : ContentFixture
             foreach (var l in c.lineas) todos.Add(l.mensaje);
         foreach (var e in MenuPrincipalStellaSceneBuilder.Explicaciones) todos.Add(e.Termino);
         todos.Add("_explicacion_tap_");
-        foreach (var t in TerminosDelGuion()) todos.Add(t);
+        foreach (var t in TerminosDelCodigo()) todos.Add(t);
         foreach (var t in todos) yield return [t];
     }
 
@@ -45,10 +57,10 @@ public sealed partial class StoryTextTests : ContentFixture
         var tabla = new LocalizationTable();
         GameContent.LoadLocalization(tabla);
         Assert.True(tabla.Contains(termino), $"{termino} is not in the localization table");
-        for (int i = 0; i < LocalizationTable.Languages.Length; i++)
+        for (int i = 0; i < tabla.Languages.Count; i++)
         {
             var texto = tabla.Lookup(termino, i);
-            Assert.False(string.IsNullOrWhiteSpace(texto), $"{termino} has no {LocalizationTable.Languages[i]} text");
+            Assert.False(string.IsNullOrWhiteSpace(texto), $"{termino} has no {tabla.Languages[i]} text");
             Assert.NotEqual(termino, texto);
         }
     }

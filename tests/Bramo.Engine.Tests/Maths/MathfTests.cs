@@ -44,6 +44,29 @@ public sealed class MathfTests
         Assert.Equal(Mathf.PerlinNoise(1.234f, 5.678f), Mathf.PerlinNoise(1.234f, 5.678f));
     }
 
+    [Theory]
+    // The permutation is fixed, so these hold in every run and on every machine; the seeded forests rely on it.
+    [InlineData(0.5f, 0.5f, 0.5625f)]
+    [InlineData(1.25f, 3.75f, 0.6508789f)]
+    [InlineData(10.3f, -4.6f, 0.8346586f)]
+    [InlineData(100.7f, 200.2f, 0.6052559f)]
+    public void Perlin_noise_gives_the_same_values_in_every_run(float x, float y, float expected)
+    {
+        // No runtime runs here, so the noise cannot be drawing on the shared generator.
+        float before = Mathf.PerlinNoise(x, y);
+        Assert.Equal(expected, before, 5);
+        // The lattice repeats every 256 units.
+        Assert.Equal(before, Mathf.PerlinNoise(x + 256f, y - 512f), 3);
+    }
+
+    [Fact]
+    public void Perlin_noise_differs_from_cell_to_cell()
+    {
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 64; i++) seen.Add(MathF.Round(Mathf.PerlinNoise(i + 0.37f, i * 3 + 0.61f), 3));
+        Assert.True(seen.Count > 32, $"only {seen.Count} distinct values in 64 cells");
+    }
+
     [Fact]
     public void Smooth_damp_reaches_the_target_without_overshoot()
     {

@@ -77,6 +77,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("backup", recovered.LoadedFrom);
         Assert.Equal(3, recovered.GetInt("MisionActiva"));
         Assert.Contains(errors, e => e.Contains("damaged", StringComparison.Ordinal));
+        // What came from the backup is written back at the next flush even when nothing else changes.
+        Assert.True(recovered.HasUnsavedChanges);
 
         // The damaged file was set aside, so the next flush cannot copy it over the good backup.
         recovered.SetInt("MisionActiva", 5);
@@ -84,6 +86,42 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllBytes(path, damaged);
         var again = PreferenceStore.Open(folder.Path);
         Assert.Equal(("backup", 3), (again.LoadedFrom, again.GetInt("MisionActiva")));
+    }
+
+    [Fact]
+    public void A_missing_file_is_restored_from_the_backup_at_the_next_flush()
+    {
+        var store = PreferenceStore.Open(folder.Path);
+        store.SetInt("MisionActiva", 3);
+        store.Flush();
+        store.SetInt("MisionActiva", 4);
+        store.Flush();
+        File.Delete(folder.File(PreferenceStore.FileName));
+
+        var recovered = PreferenceStore.Open(folder.Path);
+        Assert.Equal(("backup", 3), (recovered.LoadedFrom, recovered.GetInt("MisionActiva")));
+        Assert.True(recovered.HasUnsavedChanges);
+        Assert.True(recovered.Flush());
+        Assert.Equal(("file", 3), (PreferenceStore.Open(folder.Path).LoadedFrom, PreferenceStore.Open(folder.Path).GetInt("MisionActiva")));
+    }
+
+    [Fact]
+    public void Deleting_a_saved_key_is_a_change_that_the_next_flush_keeps()
+    {
+        var store = PreferenceStore.Open(folder.Path);
+        store.SetInt("Mision7_Reto2", 1);
+        store.SetInt("MisionActiva", 3);
+        Assert.True(store.Flush());
+        Assert.False(store.HasUnsavedChanges);
+
+        store.DeleteKey("ninguna");
+        Assert.False(store.HasUnsavedChanges);    // nothing was there to delete
+        store.DeleteKey("Mision7_Reto2");
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(store.Flush());
+        var reopened = PreferenceStore.Open(folder.Path);
+        Assert.False(reopened.HasKey("Mision7_Reto2"));
+        Assert.Equal(3, reopened.GetInt("MisionActiva"));
     }
 
     [Fact]

@@ -8,13 +8,30 @@ namespace Bramo.Game.Tests.Flow;
 
 public sealed class GameStateMachineTests : FlowFixture
 {
+    [Fact]
+    public void Every_game_state_has_its_row_and_change_of_state_accepts_exactly_those()
+    {
+        var estados = Enum.GetValues<GameState>();
+        Assert.Equal(estados.Length, EstadosDeJuego.Cuantos);
+        foreach (var estado in estados)
+        {
+            Assert.Equal(estado, EstadosDeJuego.Fila(estado).Estado);
+            Pausa.estadoJuego = GameState.jugando;
+            Pausa.CambioEstado((int)estado);
+            Assert.Equal(estado, Pausa.estadoJuego);
+        }
+        Assert.Throws<InvalidOperationException>(() => EstadosDeJuego.Fila((GameState)estados.Length));
+        Pausa.CambioEstado(estados.Length);
+        Assert.Equal(GameState.menu, Pausa.estadoJuego);
+    }
+
     [Theory]
-    [InlineData(20, GameState.menu)]
+    [InlineData(int.MaxValue, GameState.menu)]
     [InlineData(-1, GameState.menu)]
     [InlineData(0, GameState.pausado)]
     [InlineData(14, GameState.pauseAJugar)]
     [InlineData(19, GameState.mejoraPersonajes)]
-    public void CambioEstado_keeps_the_twenty_states_and_sends_anything_else_to_the_menu(int valor, GameState esperado)
+    public void CambioEstado_keeps_the_states_and_sends_anything_else_to_the_menu(int valor, GameState esperado)
     {
         Pausa.estadoJuego = GameState.jugando;
         Pausa.CambioEstado(valor);
@@ -31,7 +48,7 @@ public sealed class GameStateMachineTests : FlowFixture
     [InlineData(16, "", GameState.jugando)]       // 1.6 s: over
     public void The_countdown_back_to_play_shows_each_digit_for_half_a_real_second(int frames, string digito, GameState estado)
     {
-        Pausa.cuentaAtras = Pieza("CuentaAtras", 0f).AddComponent<RichLabel>();
+        Pausa.pantallaCuentaAtras.cuentaAtras = Pieza("CuentaAtras", 0f).AddComponent<RichLabel>();
         Pausa.estadoJuego = GameState.pausado;
         Frames(1, 0.1f);
         Assert.Equal(0f, Time.timeScale);
@@ -40,7 +57,7 @@ public sealed class GameStateMachineTests : FlowFixture
         Frames(frames, 0.1f);
 
         Assert.Equal(estado, Pausa.estadoJuego);
-        Assert.Equal(digito, Pausa.cuentaAtras.text);
+        Assert.Equal(digito, Pausa.pantallaCuentaAtras.cuentaAtras.text);
         if (estado == GameState.pauseAJugar)
         {
             Assert.Equal(0f, Time.timeScale);
@@ -230,6 +247,18 @@ public sealed class GameStateMachineTests : FlowFixture
         Pausa.CambiarIdioma(0);
         Pausa.CambiarIdioma(index);
         Assert.Equal(esperado, Localization.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData(GameState.opcionesInGame, GameState.pausado)]
+    [InlineData(GameState.opcionesMenu, GameState.menu)]
+    [InlineData(GameState.jugando, GameState.jugando)]
+    [InlineData(GameState.tiendaMenu, GameState.tiendaMenu)]
+    public void Closing_the_options_goes_back_where_they_were_opened_and_does_nothing_elsewhere(GameState desde, GameState hacia)
+    {
+        Pausa.estadoJuego = desde;
+        Pausa.CerrarOpciones();
+        Assert.Equal(hacia, Pausa.estadoJuego);
     }
 
     [Fact]

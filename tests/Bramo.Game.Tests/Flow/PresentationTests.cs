@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Settings;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
 

@@ -20,14 +20,7 @@ public sealed class AtributosNivelTests : IDisposable
 
     public void Dispose() => Log.LineWritten -= Recoger;
 
-    internal static string RaizRepositorio()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Bramo.sln"))) return d.FullName;
-        throw new InvalidOperationException("Bramo.sln not found above " + AppContext.BaseDirectory);
-    }
-
-    static string RutaAsset => Path.Combine(RaizRepositorio(), "src", "Bramo.Content", "Data", "Levels", "AtributosNivel.json");
+    static string RutaAsset => RepositoryPaths.ContentData("Levels", "AtributosNivel.json");
 
     [Fact]
     public void The_shipped_asset_loads_with_playable_values()

@@ -378,6 +378,9 @@ public sealed class ChallengeTrackingTests : MissionsFixture
         Contador(51, 4);
         Bramo.Game.Terrain.Procedural.ProceduralTerrainChunk.counter = 12;
         Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.ultimaY = Bramo.Game.Terrain.Procedural.ProceduralTerrainMesh.penultimaY = 3f;
+        // The set-up is saved first, so only the erase itself can leave the store with changes to write.
+        Runtime.Services.Prefs.Flush();
+        Assert.False(Runtime.Services.Prefs.HasUnsavedChanges);
 
         Gestor.EliminarDatosRetos();
 

@@ -47,6 +47,8 @@ public abstract class MissionsFixture : GameFixture
         }
     }
 
+    NotificacionesScript? avisos;
+
     void Preparar(bool sdk)
     {
         if (sdk) Runtime.Services.Social.Init();
@@ -55,7 +57,7 @@ public abstract class MissionsFixture : GameFixture
         // The pause board's lines and their strike-through overlays, where the challenge texts end up.
         Pausa.retosInicialesPause = [Linea(ui), Linea(ui), Linea(ui)];
         Pausa.retosInicialesTachadosPause = [Linea(ui), Linea(ui), Linea(ui)];
-        ui.AddComponent<NotificacionesScript>();
+        avisos = ui.AddComponent<NotificacionesScript>();
         Roster = ui.AddComponent<GestorPersonajesScript>();
         Tutorial = new SceneObject("Tutorial", ui.transform);
         Pausa.tutorial = Tutorial;
@@ -86,6 +88,8 @@ public abstract class MissionsFixture : GameFixture
         var gestor = new SceneObject("_GESTOR_DE_MISIONES_").AddComponent<GestorDeMisionesScript>();
         gestor.atributosNivel = Atributos;
         gestor.tamanoChunkMision = [10, 20, 30];
+        // As the forest's builder does: the manager is handed the interface's pop-ups.
+        gestor.notificaciones = avisos;
         AlConstruir?.Invoke(escena);
     }
 

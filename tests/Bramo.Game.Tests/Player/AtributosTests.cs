@@ -70,10 +70,7 @@ public sealed class AtributosTests : PlayerFixture
     [Fact]
     public void The_shipped_files_load()
     {
-        var raiz = new DirectoryInfo(AppContext.BaseDirectory);
-        while (raiz is not null && !File.Exists(Path.Combine(raiz.FullName, "Bramo.sln"))) raiz = raiz.Parent;
-        Assert.NotNull(raiz);
-        string carpeta = Path.Combine(raiz!.FullName, "src", "Bramo.Content", "Data", "Attributes");
+        string carpeta = RepositoryPaths.ContentData("Attributes");
         Assert.NotNull(AtributosDatos.CargarJugador(Path.Combine(carpeta, "AtributosJugadorBramo.json")));
         Assert.NotNull(AtributosDatos.CargarJugador(Path.Combine(carpeta, "AtributosJugadorCedric.json")));
         Assert.NotNull(AtributosDatos.CargarGlobales(Path.Combine(carpeta, "AtributosGlobales.json")));

@@ -65,7 +65,7 @@ public sealed class CombosScriptTests : PlayerFixture
         Frames(1);
         Combos.NewCombo(CombosScript.Rodar);
         p.puntuacionParcial = 100f;
-        Pausa.estadoJuego = Bramo.Game.Flow.GameState.pausado;
+        Pausa.estadoJuego = GameState.pausado;
         Frames(1);
         Assert.Equal(100f, p.puntuacionTotal);
         Combos.NewCombo(CombosScript.Rodar);

@@ -51,9 +51,15 @@ public sealed class MainCameraScriptTests : PlayerFixture
         p.velocidadMaxima = 0f;
         // The character held at the top of the screen would put the camera far below it.
         var c = Camara(new Vector3(0.5f, 0.98f, 0f));
-        Frames(300);
+        // Every frame counts: the smoothing reaches its goal only slowly, so a dip in between is the fault.
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 300; i++)
+        {
+            Frames(1);
+            lowest = MathF.Min(lowest, c.transform.position.Y);
+        }
         Assert.Equal(-1f, c.limiteInferior, 3);
-        Assert.True(c.transform.position.Y >= -1f - 1e-3f, $"camera at y {c.transform.position.Y}");
+        Assert.True(lowest >= -1f - 1e-3f, $"camera dipped to y {lowest}");
     }
 
     [Fact]
@@ -80,18 +86,23 @@ public sealed class MainCameraScriptTests : PlayerFixture
     }
 
     [Theory]
-    // weak request → roll on the first frame (a weak shake starts at the 0.4 step)
-    [InlineData(false, 1f)]
-    [InlineData(true, 0.4f)]
-    public void A_shake_rolls_the_camera_and_settles(bool flojo, float primerGiro)
+    // weak request, reduced motion → roll on the first frame (a weak shake starts at the 0.4 step; none with reduced motion)
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, 0.4f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, true, 0f)]
+    public void A_shake_rolls_the_camera_and_settles(bool flojo, bool reducido, float primerGiro)
     {
+        var ajustes = new Bramo.Game.Settings.GameSettings(PreferenceStore.InMemory());
+        ajustes.Set(Bramo.Game.Settings.SettingId.ReducedMotion, reducido);
+        Bramo.Game.Settings.GameSettings.current = ajustes;
         Personaje();
         var c = Camara(new Vector3(0.2f, 0.35f, 0f));
         Frames(2);
         if (flojo) MainCameraScript.activarShakeFlojo = true;
         else MainCameraScript.activarShake = true;
         Frames(1);
-        Assert.True(c.isShaking);
+        Assert.Equal(!reducido, c.isShaking);
         Assert.Equal(primerGiro, c.transform.localEulerAngles.Z, 3);
         Frames(40);
         Assert.False(c.isShaking);

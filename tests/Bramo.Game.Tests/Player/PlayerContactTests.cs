@@ -70,6 +70,23 @@ public sealed class PlayerContactTests : PlayerFixture
         Assert.Contains(sonidos.Played, s => s.Path == "event:/Project 3/Seta_Fuerte");
     }
 
+    [Theory]
+    // frames between the bounce and the tap (at 60 a second; the window is 0.2 s) → boosted
+    [InlineData(6, true)]
+    [InlineData(10, true)]
+    [InlineData(14, false)]
+    [InlineData(20, false)]
+    public void Only_a_tap_within_a_fifth_of_a_second_of_the_bounce_boosts_it(int espera, bool impulsa)
+    {
+        CaerSobreSeta();
+        int rebotes = Contador(VariablesJugador.RebotaEnTocon);
+        Frames(espera);
+        Assert.Equal(rebotes, Contador(VariablesJugador.RebotaEnTocon));    // still the same bounce
+        Tocar();
+        Frames(1);
+        Assert.Equal(impulsa ? 1 : 0, Contador(VariablesJugador.ImpulsateEnTocon));
+    }
+
     [Fact]
     public void A_coin_is_taken_counted_and_saved()
     {

@@ -18,6 +18,10 @@ public sealed class PlayerMovementTests : PlayerFixture
     [InlineData(-190f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
     [InlineData(-110f, false, PlayerControllerScript.ResultadoAterrizaje.tropiezo)]
     [InlineData(-35f, false, PlayerControllerScript.ResultadoAterrizaje.limpio)]
+    [InlineData(-260f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-260f, true, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-269f, false, PlayerControllerScript.ResultadoAterrizaje.rueda)]
+    [InlineData(-270f, false, PlayerControllerScript.ResultadoAterrizaje.limpio)]
     public void The_landing_table_by_roll_angle(float r, bool forzado, PlayerControllerScript.ResultadoAterrizaje esperado)
         => Assert.Equal(esperado, PlayerControllerScript.ClasificarGiro(r, forzado));
 
@@ -189,7 +193,8 @@ public sealed class PlayerMovementTests : PlayerFixture
     [Fact]
     public void The_same_slower_trips_only_once()
     {
-        Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f));
+        Caja(Tags.Ralentizador, "Ralentizador1", 2f, 0.4f, new Vector2(0.5f, 0.8f))
+            .AddComponent<Bramo.Game.Creatures.RalentizadorScript>().clase = Bramo.Game.Creatures.RalentizadorScript.Clase.arbusto;
         var p = Personaje();
         CorreHastaTropezar(p);
 
@@ -210,7 +215,9 @@ public sealed class PlayerMovementTests : PlayerFixture
         var box = parte.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.5f, 0.8f);
         box.isTrigger = true;
-        plantilla.AddComponent<Bramo.Game.Creatures.RalentizadorScript>().pivote = parte;
+        var script = plantilla.AddComponent<Bramo.Game.Creatures.RalentizadorScript>();
+        script.pivote = parte;
+        script.clase = Bramo.Game.Creatures.RalentizadorScript.Clase.arbusto;
         var pool = new Bramo.Game.Terrain.DecoradoPool();
         var arbusto = pool.Tomar(plantilla, new Vector3(2f, 0f, 0f), Quaternion.Identity);
 

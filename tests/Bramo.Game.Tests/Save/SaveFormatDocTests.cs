@@ -8,7 +8,7 @@ namespace Bramo.Game.Tests.Save;
 /// <summary>docs/save-format.md, SaveKeys and the game's code name the same keys, and only SaveKeys spells them.</summary>
 public sealed partial class SaveFormatDocTests
 {
-    static readonly string raiz = AtributosNivelTests.RaizRepositorio();
+    static readonly string raiz = RepositoryPaths.Root;
 
     [GeneratedRegex(@"`([^`]+)`")]
     private static partial Regex Codigo();

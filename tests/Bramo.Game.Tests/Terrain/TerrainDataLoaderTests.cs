@@ -146,12 +146,7 @@ public sealed class TerrainDataLoaderTests : GameFixture
         Assert.Equal(2, Logged.Count(l => l.Level == LogLevel.Error && l.Message.Contains(path)));
     }
 
-    static string ContentDataFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Bramo.sln"))) return Path.Combine(dir.FullName, "src", "Bramo.Content", "Data", "Terrain");
-        throw new DirectoryNotFoundException("the repository root (Bramo.sln) is not above the test output");
-    }
+    static string ContentDataFolder() => RepositoryPaths.ContentData("Terrain");
 
     [Fact]
     public void The_shipped_terrain_files_load_cleanly()

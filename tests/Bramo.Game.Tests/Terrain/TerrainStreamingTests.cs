@@ -193,6 +193,7 @@ public sealed class TerrainStreamingTests : GameFixture
             c.densidadArbolesMenosTres = 40;
         });
         var items = new SceneObject("Items");
+        w.Controller.contenedorItems = items;
         var centro = new SceneObject("Recentrar").AddComponent<RecenterGame>();
         centro.player = w.Jugador.transform;
         centro.transforms = [w.Jugador.transform, items.transform];

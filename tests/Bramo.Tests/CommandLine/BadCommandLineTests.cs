@@ -40,7 +40,9 @@ public sealed class BadCommandLineTests : IDisposable
     [MemberData(nameof(BadValues))]
     public void A_bad_value_exits_1_with_one_line_naming_the_option(string[] bad, string named)
     {
-        var run = GameProcess.Run([.. bad, "--headless", "--frames", "1"], withDisplay: false, timeoutSeconds: 60);
+        // A second --frames after the bad one would be refused for being repeated, whatever the bad value was.
+        string[] rest = bad.Contains("--frames") ? ["--headless"] : ["--headless", "--frames", "1"];
+        var run = GameProcess.Run([.. bad, .. rest], withDisplay: false, timeoutSeconds: 60);
         AssertOneLineFailure(run, 1, named);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
+using Bramo.Game.Missions;
 
 namespace Bramo.Content.Scenes;
 
@@ -12,8 +13,8 @@ namespace Bramo.Content.Scenes;
 /// </summary>
 public static class BootSceneBuilder
 {
-    public const string Name = "1_Boot";
-    public const int BuildIndex = 1;
+    // The build index lives in the scene table with the name.
+    public const string Name = NombresEscena.Boot;
 
     public static void Build(Scene scene)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
@@ -17,20 +16,11 @@ public sealed class DatosTienda
         public string nombre = "";
     }
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Tienda", "tienda.json");
+    public static string DefaultPath => DataFiles.Tienda;
 
     public static DatosTienda Load(string path)
     {
-        DatosTienda? datos = null;
-        try
-        {
-            datos = JsonSerializer.Deserialize(File.ReadAllText(path), DatosTiendaJsonContext.Default.DatosTienda);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Shop data {path} could not be used ({e.Message}); the built-in defaults apply");
-        }
-        datos ??= new DatosTienda();
+        var datos = DataFile.Read(path, ContentDataJson.Default.DatosTienda, "Shop data", "the built-in defaults apply") ?? new DatosTienda();
         var buenos = new List<Articulo>(datos.articulos?.Length ?? 0);
         var lista = datos.articulos ?? [];
         for (int i = 0; i < lista.Length; i++)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 
@@ -11,7 +10,7 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 /// </summary>
 public sealed class DialogosBosque
 {
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Dialogue", "conversaciones.json");
+    public static string DefaultPath => DataFiles.Dialogos;
 
     public sealed class Linea
     {
@@ -31,16 +30,7 @@ public sealed class DialogosBosque
 
     public static DialogosBosque Load(string path)
     {
-        DialogosBosque? d = null;
-        try
-        {
-            d = JsonSerializer.Deserialize(File.ReadAllText(path), DialogosJsonContext.Default.DialogosBosque);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Dialogue file {path} cannot be read ({e.Message}); the menu plays no conversation");
-        }
-        d ??= new DialogosBosque();
+        var d = DataFile.Read(path, ContentDataJson.Default.DialogosBosque, "Dialogue file", "the menu plays no conversation") ?? new DialogosBosque();
         d.conversaciones ??= [];
         var buenas = new List<Conversacion>(d.conversaciones.Length);
         for (int i = 0; i < d.conversaciones.Length; i++)

@@ -10,7 +10,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static GestorDeMisionesScript GestorMisiones()
     {
         var g = new SceneObject("_GESTOR_DE_MISIONES_").AddComponent<GestorDeMisionesScript>();
-        g.atributosNivel = AtributosNivel.Cargar(AtributosNivel.RutaPredeterminada);
+        g.atributosNivel = AtributosNivel.Cargar(DataFiles.AtributosNivel);
         var vivo = GestorDeMisionesScript.gestorMisiones;
         return vivo.Exists() ? vivo! : g;
     }

@@ -48,7 +48,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         cuenta.fontSize = 320f;
         cuenta.color = Crema;
         cuenta.transform.localScale = Vector3.Zero;
-        pausa.cuentaAtras = cuenta;
+        pausa.pantallaCuentaAtras.cuentaAtras = cuenta;
 
         // The bands start closed, so a scene opens behind them as they part.
         pausa.bandaCinematicaSup = Banda("BandaCinematicaSup", ui, superior: true);

@@ -47,7 +47,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonPersonajesMenu = BotonMenu("BotonPersonajesMenu", menu, "icono_personaje", 3, GameState.personajesMenu, pausa);
         pausa.botonMapaFueraTutorial = pausa.botonMapa.sceneObject;
 
-        NombrePersonaje();
+        pausa.gestorPersonajes!.canvasNombre = NombrePersonaje();
 
         var paneles = Estirado("PanelesMenu", ui);
         PanelOpciones(paneles, pausa);
@@ -63,7 +63,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// The chosen character's name over its head: the roster moves and scales the object "NombrePersonajeMenu" in
     /// the world, and its label follows it on screen. It lasts the session, like the canvas.
     /// </summary>
-    static void NombrePersonaje()
+    static SceneObject NombrePersonaje()
     {
         var raiz = new SceneObject("NombrePersonajeMenu");
         // Under the interface canvas: the name belongs to the world, so every panel covers it.
@@ -73,6 +73,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         nombre.sceneObject.AddComponent<EtiquetaSobrePersonaje>();
         nombre.transform.localScale = Vector3.Zero;
         SceneObject.DontDestroyOnLoad(raiz);
+        return raiz;
     }
 
     static Image BotonMenu(string nombre, SceneObject padre, string icono, int columna, GameState estado, GeneralPauseScript pausa)
@@ -83,9 +84,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>The back button of a menu panel: Escape too.</summary>
-    static void Atras(SceneObject panel, GameState destino, GeneralPauseScript pausa)
+    static void Atras(SceneObject panel, GameState destino, GeneralPauseScript pausa) => Atras(panel, () => pausa.CambioEstado((int)destino), pausa);
+
+    static void Atras(SceneObject panel, Action volver, GeneralPauseScript pausa)
     {
-        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), () => pausa.CambioEstado((int)destino), pausa, Key.Escape, 120f);
+        BotonRedondo("BotonAtras", panel, "icono_atras", ArribaIzquierda, new Vector2(90f, -90f), volver, pausa, Key.Escape, 120f);
     }
 
     static Label Cuerpo(SceneObject padre, string termino, Vector2 tamano, Vector2 posicion) =>
@@ -118,7 +121,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void PanelOpciones(SceneObject padre, GeneralPauseScript pausa)
     {
         var panel = Panel("FondoOpcionesMenu", padre, "_ui_options_", TamanoPanel);
-        Atras(panel, GameState.menu, pausa);
+        Atras(panel, pausa.CerrarOpciones, pausa);
         Pestanas(panel, ["_ui_tab_language_", "_ui_tab_missions_", "_ui_tab_story_"], pausa.CambioIndexOpciones, pausa);
 
         var idioma = Pagina(panel, "PaginaIdioma", 0);
@@ -138,13 +141,24 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.fondoOpcionesMenu = panel;
     }
 
-    /// <summary>Spanish, English and Basque, each in its own language.</summary>
+    const float SeparacionIdiomas = 390f;
+
+    /// <summary>A button per language of the localization table, in a centred row, each named in its own language.</summary>
     static void BotonesIdioma(SceneObject padre, GeneralPauseScript pausa, float y)
     {
-        BotonPildora("BotonEspanol", padre, "_ui_lang_spanish_", Centro, new Vector2(-390f, y), () => pausa.CambiarIdioma(0), pausa);
-        BotonPildora("BotonIngles", padre, "_ui_lang_english_", Centro, new Vector2(0f, y), () => pausa.CambiarIdioma(1), pausa);
-        BotonPildora("BotonEuskera", padre, "_ui_lang_basque_", Centro, new Vector2(390f, y), () => pausa.CambiarIdioma(2), pausa);
+        var idiomas = Localization.Languages;
+        for (int i = 0; i < idiomas.Count; i++)
+        {
+            int indice = i;
+            float x = (i - (idiomas.Count - 1) * 0.5f) * SeparacionIdiomas;
+            BotonPildora(NombreBotonIdioma(idiomas[i]), padre, TerminoIdioma(idiomas[i]), Centro, new Vector2(x, y), () => pausa.CambiarIdioma(indice), pausa);
+        }
     }
+
+    public static string NombreBotonIdioma(string idioma) => "Boton" + idioma;
+
+    /// <summary>The term that names a language in itself: "_ui_lang_basque_" for Basque.</summary>
+    public static string TerminoIdioma(string idioma) => $"_ui_lang_{idioma.ToLowerInvariant()}_";
 
     static void PanelPersonajes(SceneObject padre, GeneralPauseScript pausa)
     {

@@ -44,11 +44,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         mapa.nubesCamino1 = nubesCamino;
         var bramo = Imagen("IconoBramo", camino, "boton_habilidad_bramo", Centro, new Vector2(120f, 120f), Destino0 + new Vector2(0f, 110f));
         mapa.bramo = bramo.sceneObject;
-        pausa.iconoBramo = bramo;
-        pausa.mapaScript = mapa;
+        pausa.pantallaMapa.iconoBramo = bramo;
+        pausa.pantallaMapa.mapaScript = mapa;
 
         // Clouds over everything: seven part to the left, seven to the right.
-        var nubes = new Image?[GeneralPauseScript.NumeroNubes];
+        var nubes = new Image?[PantallaMapa.NumeroNubes];
         for (int i = 0; i < nubes.Length; i++)
         {
             bool izquierda = i < 7;
@@ -57,24 +57,24 @@ public static partial class MenuPrincipalStellaSceneBuilder
             float y = 520f - fila * 175f;
             nubes[i] = PiezaMapa("Nube" + i, contenido, "nube", new Vector2(1150f, 630f), new Vector2(x, y));
         }
-        pausa.nubesDerecha = nubes;
+        pausa.pantallaMapa.nubesDerecha = nubes;
 
         var cartel = Imagen("CartelProgreso", fondo, "cartel", Arriba, new Vector2(640f, 170f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
         Texto("Titulo", cartel.sceneObject, "_ui_map_", Centro, new Vector2(560f, 64f), new Vector2(0f, 30f), 52f, TextoOscuro);
-        pausa.progresoMapa = Etiqueta("ProgresoMapa", cartel.sceneObject, Centro, new Vector2(560f, 50f), new Vector2(0f, -30f), 36f, TextoOscuro, titulo: false);
+        pausa.pantallaMapa.progresoMapa = Etiqueta("ProgresoMapa", cartel.sceneObject, Centro, new Vector2(560f, 50f), new Vector2(0f, -30f), 36f, TextoOscuro, titulo: false);
         var atras = BotonRedondo("BotonAtras", fondo, "icono_atras", ArribaIzquierda, new Vector2(110f, -110f), () => pausa.CambioEstado((int)GameState.menu), pausa,
             Key.Escape, 140f);
 
         // The picture may move until its edge meets the screen's edge.
         var holgura = (TamanoMapa - new Vector2(1920f, 1080f)) * 0.5f;
-        pausa.limiteMapaDerecha = holgura.X;
-        pausa.limiteMapaIzquierda = -holgura.X;
-        pausa.limiteMapaArriba = holgura.Y;
-        pausa.limiteMapaAbajo = -holgura.Y;
-        pausa.desfaseReboteMapa = MargenReboteMapa;
-        pausa.mapaMovible1 = tierra;
-        pausa.mapaMovible2 = bosques;
-        pausa.mapaMovible3 = camino;
+        pausa.pantallaMapa.limiteMapaDerecha = holgura.X;
+        pausa.pantallaMapa.limiteMapaIzquierda = -holgura.X;
+        pausa.pantallaMapa.limiteMapaArriba = holgura.Y;
+        pausa.pantallaMapa.limiteMapaAbajo = -holgura.Y;
+        pausa.pantallaMapa.desfaseReboteMapa = MargenReboteMapa;
+        pausa.pantallaMapa.mapaMovible1 = tierra;
+        pausa.pantallaMapa.mapaMovible2 = bosques;
+        pausa.pantallaMapa.mapaMovible3 = camino;
         pausa.botonMapaFueraTutorial = atras.sceneObject;
         pausa.fondoMapa = fondo;
         pausa.contenidoMapa = contenido;

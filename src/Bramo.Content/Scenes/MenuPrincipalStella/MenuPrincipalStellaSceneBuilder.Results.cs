@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>Everything of the results and boards, built once the panels they join exist.</summary>
     static void ResultadosYTableros(SceneObject ui, SceneObject capaPausa, GeneralPauseScript pausa)
     {
-        pausa.infoRecompensas = RecompensasGameOver.Cargar(RecompensasGameOver.RutaPredeterminada);
+        pausa.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
         PantallaResultados(capaPausa, pausa);
         ResumenRetos(capaPausa, pausa);
         LetreroMision(ui, pausa);
@@ -105,6 +105,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         if (!pausa.contadoresMenu.Exists()) return;
         var cartel = Imagen("CartelRetos", pausa.contadoresMenu!, "cartel", ArribaIzquierda, new Vector2(620f, 250f), new Vector2(30f, -270f), new Vector2(0f, 1f));
         var texto = Elemento(NombreCartelRetos, cartel.sceneObject, Centro, new Vector2(540f, 190f), new Vector2(0f, 4f)).AddComponent<RichLabel>();
+        pausa.cartelRetos = texto;
         // Cream on the dark wood, as every text on a dark piece.
         texto.font = Art.bodyFont;
         texto.fontSize = 30f;

@@ -88,7 +88,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
             else
             {
                 // Waiting, inactive, until the menu starts it.
-                Conversacion(c, izda, dcha, activa: false);
+                var conversacion = Conversacion(c, izda, dcha, activa: false);
+                if (c.nombre == GeneralPauseScript.NombreConversacionMercader && GeneralPauseScript.pause.Exists())
+                    GeneralPauseScript.pause!.conversacionMercader = conversacion;
             }
         }
 

@@ -48,7 +48,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             ObstacleTemplates.Seta(art, "SetaRoja", RalentizadorScript.TipoSeta.roja),
             ObstacleTemplates.Tocon(art),
         ];
-        t.ralentizadores = [ObstacleTemplates.Arbusto(art, "Ralentizador1Contaminado"), ObstacleTemplates.Roca(art, "Ralentizador2")];
+        t.ralentizadores = [ObstacleTemplates.Arbusto(art, "Ralentizador1Contaminado"), ObstacleTemplates.Roca(art, "Ralentizador2", RalentizadorScript.Clase.rocaPequena)];
         t.ralentizadorMancha = ObstacleTemplates.Roca(art, "ralentizadorMancha");
         t.piedraManchada = ObstacleTemplates.Roca(art, "piedraManchada");
 

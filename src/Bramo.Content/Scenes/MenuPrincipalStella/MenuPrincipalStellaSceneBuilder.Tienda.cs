@@ -59,8 +59,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
                 30f, TextoOscuro, titulo: false).sceneObject;
         }
         Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -230f));
-        pausa.botonesComprar = comprar;
-        pausa.avisosNoDisponible = avisos;
+        pausa.pantallaTienda.botonesComprar = comprar;
+        pausa.pantallaTienda.avisosNoDisponible = avisos;
 
         var gemas = Pagina(panel, "PaginaGemas", 1);
         Cuerpo(gemas, "_ui_shop_gems_body_", new Vector2(1000f, 240f), new Vector2(0f, 80f));
@@ -92,19 +92,19 @@ public static partial class MenuPrincipalStellaSceneBuilder
             marca.transform.localScale = Vector3.Zero;
             marcas[k] = marca.sceneObject;
         }
-        pausa.indicadoresMaquinaPyrosita = marcas;
-        pausa.pivoteVerde = Aguja(panel, "PivoteVerde", "aguja_verde", 134f, GeneralPauseScript.AnguloVerde(0, 1));
-        pausa.pivoteAguja = Aguja(panel, "PivoteAguja", "aguja", 194f, GeneralPauseScript.AnguloVacio);
+        pausa.pantallaMaquina.indicadoresMaquinaPyrosita = marcas;
+        pausa.pantallaMaquina.pivoteVerde = Aguja(panel, "PivoteVerde", "aguja_verde", 134f, PantallaMaquina.AnguloVerde(0, 1));
+        pausa.pantallaMaquina.pivoteAguja = Aguja(panel, "PivoteAguja", "aguja", 194f, PantallaMaquina.AnguloVacio);
 
         var minimo = Etiqueta("Minimo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(-236f, 176f), 52f, TextoOscuro);
         minimo.text = "0";
         minimo.transform.localScale = Vector3.Zero;
         var maximo = Etiqueta("Maximo", panel, Centro, new Vector2(120f, 70f), EjeAgujas + new Vector2(236f, 176f), 52f, TextoOscuro);
         maximo.transform.localScale = Vector3.Zero;
-        pausa.minimoMetrosMaquinaPyrosita = minimo;
-        pausa.maximoMetrosMaquinaPyrosita = maximo;
+        pausa.pantallaMaquina.minimoMetrosMaquinaPyrosita = minimo;
+        pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita = maximo;
 
-        pausa.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
+        pausa.pantallaMaquina.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
         Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(560f, 220f), new Vector2(300f, 30f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMaquina = BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f),
             pausa.IntroducirGemasMaquina, pausa, ancho: 420f).sceneObject;
@@ -140,10 +140,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var tubo = new Vector2(-300f, -40f);
         var base_ = Elemento("Relleno", panel, Centro, new Vector2(10f, 10f), tubo + new Vector2(0f, -236f));
         base_.transform.localScale = new Vector3(EscalaRelleno, EscalaRelleno, 1f);
-        var mascara = PiezaTienda("MascaraProbeta", base_, "probeta_relleno", Centro, new Vector2(GeneralPauseScript.AnchoProbeta, GeneralPauseScript.AltoProbetaVacia),
+        var mascara = PiezaTienda("MascaraProbeta", base_, "probeta_relleno", Centro, new Vector2(PantallaMejora.AnchoProbeta, PantallaMejora.AltoProbetaVacia),
             Vector2.Zero, new Vector2(0.5f, 0f));
         mascara.preserveAspect = false;
-        pausa.mascaraProbetaMejoraPersonajes = mascara;
+        pausa.pantallaMejora.mascaraProbetaMejoraPersonajes = mascara;
         PiezaTienda("Probeta", panel, "probeta", Centro, new Vector2(240f, 576f), tubo);
 
         Texto("Texto", panel, "_ui_upgrade_tube_body_", Centro, new Vector2(620f, 200f), new Vector2(230f, 150f), 34f, TextoOscuro, titulo: false);
@@ -229,6 +229,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         recorrido.tiempos = [0f, 4.8f];
         recorrido.posiciones = [new Vector3(-33f, 2.31f, 0f), MercaderScript.PosicionPuesto];
         var mercader = mercaderObj.AddComponent<MercaderScript>();
+        pausa.mercader = mercader;
         mercader.animator = animator;
         mercader.animator2 = recorrido;
         var cuerpo = mercaderObj.AddComponent<BoxCollider2D>();

@@ -25,10 +25,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
         var criaturas = CreatureTemplatesDatos.Load(CreatureTemplatesDatos.DefaultPath);
         var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
-        string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
+        string datos = DataFiles.CarpetaTerreno;
 
         var gestor = GestorMisiones();
         var ui = Interfaz();
+        gestor.notificaciones = ui.GetComponent<NotificacionesScript>();
         var personajes = Personajes(ui);
         TiendaEnElMundo(ui.GetComponent<GeneralPauseScript>()!);
         Historia(personajes, mundo, criaturas);
@@ -42,6 +43,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Terreno(t, art, mundo, gestor, datos);
         Criaturas(t, mundo, criaturas, SceneObject.FindObjectOfType<GeneralPauseScript>(includeInactive: true));
         t.basura = basura;
+        t.contenedorItems = items;
         obj.SetActive(true);
 
         var recentrar = new SceneObject("RecenterGame").AddComponent<RecenterGame>();

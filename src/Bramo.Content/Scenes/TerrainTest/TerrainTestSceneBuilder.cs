@@ -41,7 +41,7 @@ public static class TerrainTestSceneBuilder
         var mundo = MundoBosque.Load(MundoBosque.DefaultPath);
         var art = WorldPieces.ParaEscenaDeBosque(mundo.profundidadCapa4, mundo.profundidadCapa5);
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
-        string datos = Path.Combine(AppContext.BaseDirectory, "Data", "Terrain");
+        string datos = DataFiles.CarpetaTerreno;
 
         var gestor = MissionManager(ajustes);
 
@@ -70,6 +70,7 @@ public static class TerrainTestSceneBuilder
         var t = obj.AddComponent<TerrainController>();
         MenuPrincipalStellaSceneBuilder.Terreno(t, art, mundo, gestor, datos);
         t.basura = basura;
+        t.contenedorItems = items;
         obj.SetActive(true);
 
         var recentrar = new SceneObject("RecenterGame").AddComponent<RecenterGame>();
@@ -92,7 +93,7 @@ public static class TerrainTestSceneBuilder
         g.nivelEnCurso = NivelCodigo.Bosque;
         g.esTutorial = false;
         g.misionActiva = ajustes.misionActiva;
-        g.atributosNivel = AtributosNivel.Cargar(AtributosNivel.RutaPredeterminada);
+        g.atributosNivel = AtributosNivel.Cargar(DataFiles.AtributosNivel);
         g.ActualizarAtributosNivel();
         g.SetupVariables();
         GestorDeMisionesScript.gestorMisiones = g;
@@ -119,14 +120,14 @@ public static class TerrainTestSceneBuilder
         p.habilitaPlanear = ajustes.habilitaPlanear;
         PlayerControllerScript.controller = p;
 
-        Interfaz(ajustes);
+        p.textoDistanciaRecorrida = Interfaz(ajustes);
         return jugador;
     }
 
     static readonly Color Crema = Color.FromHex("#FFF6E3");
 
     /// <summary>The distance label, the combo column and the two in-run buttons on the left of the screen.</summary>
-    static void Interfaz(TerrainTestSettings ajustes)
+    static Label Interfaz(TerrainTestSettings ajustes)
     {
         var ui = new SceneObject("InterfazCarrera");
         ui.AddComponent<Canvas>();
@@ -143,6 +144,7 @@ public static class TerrainTestSceneBuilder
         var botones = ui.AddComponent<BotonesEnCarrera>();
         botones.botonHabilidad = Boton("BotonHabilidad", ui, new Vector2(110f, 360f), Key.E, "Interface/boton_redondo");
         botones.botonManchas = Boton("BotonManchas", ui, new Vector2(110f, 180f), Key.Q, "Interface/anillo");
+        return label;
     }
 
     static Button Boton(string nombre, SceneObject ui, Vector2 posicion, Key tecla, string pieza)

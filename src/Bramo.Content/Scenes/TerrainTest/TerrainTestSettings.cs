@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bramo.Engine;
 
 namespace Bramo.Content.Scenes.TerrainTest;
@@ -6,7 +5,7 @@ namespace Bramo.Content.Scenes.TerrainTest;
 /// <summary>The terrain test scene's own tuning (Data/Scenes/TerrainTest.json): the run, the stand-in runner and the camera.</summary>
 public sealed class TerrainTestSettings
 {
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "Scenes", "TerrainTest.json");
+    public static string DefaultPath => DataFiles.TerrainTest;
 
     /// <summary>The character who plays: 0 Bramo, 1 Cedric.</summary>
     public int personaje;
@@ -37,18 +36,6 @@ public sealed class TerrainTestSettings
 
     /// <summary>Reads the settings; a missing or malformed file, or a field it leaves out, is named in the log and the default used.</summary>
     public static TerrainTestSettings Load(string path)
-    {
-        try
-        {
-            string json = File.ReadAllText(path);
-            var missing = JsonFieldCheck.Missing(json, TerrainTestJsonContext.Default.TerrainTestSettings);
-            if (missing.Count > 0) Log.Error($"Terrain test settings {path}: {JsonFieldCheck.Describe(missing)}; the built-in defaults apply to them");
-            return JsonSerializer.Deserialize(json, TerrainTestJsonContext.Default.TerrainTestSettings) ?? new TerrainTestSettings();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Terrain test settings {path} could not be used ({e.Message}); the built-in defaults apply");
-            return new TerrainTestSettings();
-        }
-    }
+        => DataFile.Read(path, ContentDataJson.Default.TerrainTestSettings, "Terrain test settings", "the built-in defaults apply",
+            missingConsequence: "the built-in defaults apply to them") ?? new TerrainTestSettings();
 }

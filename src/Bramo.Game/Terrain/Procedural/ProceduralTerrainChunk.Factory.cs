@@ -114,7 +114,7 @@ public sealed partial class ProceduralTerrainChunk
         if (c.haEmitidoVacio)
         {
             float gap = TerrainController.tamanoChunkVacioS;
-            if (TerrainController.NivelEnCurso == 1 && TerrainController.MisionActiva == 4
+            if (ReglasMision.Aplica(Regla.PrimerVacioCorto, TerrainController.MisionActiva, TerrainController.NivelEnCurso)
                 && c.posicionVacioMision4 == Vector3.Zero && !c.primerVacioCreado)
             {
                 c.posicionVacioMision4 = appendToChunk.transform.position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
@@ -50,7 +51,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
             p.textoPerseguidor, p.contadorTiempoHabilidad, p.rotuloMisionCompletadaPausa, p.fondoCambiarMision, p.botonPause,
             p.botonMapaInGame, p.botonHabilidad, p.botonManchas, p.botonOpciones, p.botonOpcionesInicial, p.botonPersonajesMenu,
             p.botonTiendaMenu, p.botonRetry, p.botonMenu, p.botonPlayPausa, p.fondoBlur, p.fondoBlurConfirmar, p.bandaCinematicaSup,
-            p.bandaCinematicaInf, p.circleBar, p.textoDistancia, p.cuentaAtras, p.fondoPause, p.fondoConfirmar, p.fondoConfirmarMenu,
+            p.bandaCinematicaInf, p.circleBar, p.textoDistancia, p.pantallaCuentaAtras.cuentaAtras, p.fondoPause, p.fondoConfirmar, p.fondoConfirmarMenu,
             p.fondoOpcionesPause, p.fondoPersonajesMenu, p.fondoTiendaMenu, p.fondoMaquinaPyrosita, p.fondoMejoraPersonajes,
             p.fondoOpcionesMenu, p.fondoGameOver, p.contadoresMenu, p.barraSkip, p.botonPlay, p.botonGameOverHome, p.botonGameOverRetry,
             p.numeroMisionActiva, p.botonMapa, p.fondoMapa, p.contenidoMapa, p.notificacionMisionCompletadaPausa, p.gestorPersonajes,
@@ -114,6 +115,36 @@ public sealed class ForestSceneTests : ForestMenuFixture
     }
 
     [Fact]
+    public void The_pause_board_names_the_current_mission_in_the_language_chosen_in_the_run_options()
+    {
+        Localization.SetLanguage("Spanish");
+        int mision = GestorDeMisionesScript.gestorMisiones!.misionActiva;
+        Pausa.estadoJuego = GameState.pausado;
+        Frames(45);
+        Assert.Equal($"Misión actual: {mision}", Pausa.numeroMisionActiva!.text);
+
+        Pulsar("BotonOpciones");
+        Frames(45);
+        Pulsar("FondoOpcionesPause/BotonEnglish");
+        Tecla(Key.Escape);
+        Assert.Equal(GameState.pausado, Pausa.estadoJuego);
+        Frames(1);
+        Assert.Equal($"Current mission: {mision}", Pausa.numeroMisionActiva.text);
+    }
+
+    [Fact]
+    public void A_language_button_stands_for_each_language_of_the_table_on_both_options_pages()
+    {
+        foreach (var idioma in Localization.Languages)
+        {
+            string termino = MenuPrincipalStellaSceneBuilder.TerminoIdioma(idioma);
+            Assert.NotEqual(termino, Localization.Translate(termino));
+            Assert.True(Pieza("FondoOpcionesMenu/PaginaIdioma/Boton" + idioma).Exists(), idioma);
+            Assert.True(Pieza("FondoOpcionesPause/Boton" + idioma).Exists(), idioma);
+        }
+    }
+
+    [Fact]
     public void The_language_buttons_change_every_shown_text()
     {
         Pausa.CambiarIdioma(0);
@@ -122,12 +153,12 @@ public sealed class ForestSceneTests : ForestMenuFixture
         var jugar = Pieza("BotonPlay/Texto").GetComponent<Label>()!;
         Assert.Equal("¡A correr!", jugar.text);
 
-        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonEuskera");
+        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonBasque");
         Frames(1);
         Assert.Equal("Basque", Localization.CurrentLanguage);
         Assert.Equal("Korrika!", jugar.text);
 
-        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonIngles");
+        Pulsar("FondoOpcionesMenu/PaginaIdioma/BotonEnglish");
         Frames(1);
         Assert.Equal("Run!", jugar.text);
     }
@@ -177,8 +208,8 @@ public sealed class ForestSceneTests : ForestMenuFixture
         }
         Assert.True(terminos.Count > 100, $"only {terminos.Count} terms found");
         foreach (var termino in terminos)
-            for (int idioma = 0; idioma < LocalizationTable.Languages.Length; idioma++)
-                Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {LocalizationTable.Languages[idioma]} text");
+            for (int idioma = 0; idioma < tabla.Languages.Count; idioma++)
+                Assert.True(tabla.Lookup(termino, idioma) is { Length: > 0 }, $"'{termino}' has no {tabla.Languages[idioma]} text");
     }
 
     [Fact]

@@ -36,22 +36,22 @@ public sealed class ResultsSceneTests : ForestMenuFixture
     [Fact]
     public void The_map_is_drawn_larger_than_the_screen_and_its_limits_keep_it_covering_the_screen()
     {
-        var mapa = Pausa.mapaScript!;
+        var mapa = Pausa.pantallaMapa.mapaScript!;
         Assert.True(mapa.destinos.Length >= 2);
         Assert.True(mapa.camino1.Length >= 2);
-        Assert.Equal(GeneralPauseScript.NumeroNubes, Pausa.nubesDerecha.Length);
-        Assert.NotNull(Pausa.mapaMovible1!.GetComponent<Image>()!.sprite);
+        Assert.Equal(PantallaMapa.NumeroNubes, Pausa.pantallaMapa.nubesDerecha.Length);
+        Assert.NotNull(Pausa.pantallaMapa.mapaMovible1!.GetComponent<Image>()!.sprite);
 
-        var tamano = Pausa.mapaMovible1.GetComponent<RectTransform>()!.sizeDelta;
-        foreach (var (x, y) in new[] { (Pausa.limiteMapaDerecha, Pausa.limiteMapaArriba), (Pausa.limiteMapaIzquierda, Pausa.limiteMapaAbajo) })
+        var tamano = Pausa.pantallaMapa.mapaMovible1.GetComponent<RectTransform>()!.sizeDelta;
+        foreach (var (x, y) in new[] { (Pausa.pantallaMapa.limiteMapaDerecha, Pausa.pantallaMapa.limiteMapaArriba), (Pausa.pantallaMapa.limiteMapaIzquierda, Pausa.pantallaMapa.limiteMapaAbajo) })
         {
             Assert.True(MathF.Abs(x) + 960f <= tamano.X * 0.5f + 0.01f, "the picture leaves the screen at a side limit");
             Assert.True(MathF.Abs(y) + 540f <= tamano.Y * 0.5f + 0.01f, "the picture leaves the screen at a top or bottom limit");
         }
         // The reveal's pan and the layers' start are within the limits.
         var pan = MapaScript.DestinoPanoramica;
-        Assert.InRange(pan.X, Pausa.limiteMapaIzquierda, Pausa.limiteMapaDerecha);
-        Assert.InRange(pan.Y, Pausa.limiteMapaAbajo, Pausa.limiteMapaArriba);
+        Assert.InRange(pan.X, Pausa.pantallaMapa.limiteMapaIzquierda, Pausa.pantallaMapa.limiteMapaDerecha);
+        Assert.InRange(pan.Y, Pausa.pantallaMapa.limiteMapaAbajo, Pausa.pantallaMapa.limiteMapaArriba);
 
         Pulsar("BotonMapa");
         Assert.True(Hasta(() => !mapa.animando && mapa.mapaActivo));

@@ -70,7 +70,7 @@ public sealed class SceneRegistrationTests : ContentFixture
         string path = Path.Combine(AppContext.BaseDirectory, "Data", "localization.tsv");
         var table = new LocalizationTable();
         using (var reader = new StreamReader(path)) table.LoadTsv(reader, path);
-        for (int language = 0; language < LocalizationTable.Languages.Length; language++)
+        for (int language = 0; language < table.Languages.Count; language++)
             Assert.NotNull(table.Lookup(PlaceholderSceneBuilder.MessageTerm, language));
     }
 }

@@ -85,6 +85,7 @@ public sealed class BoardTests : ResultsFixture
     public void The_start_sign_ticks_each_challenge_on_its_own_line_and_strikes_the_done_ones()
     {
         var cartel = new SceneObject(GeneralPauseScript.NombreCartelRetos).AddComponent<RichLabel>();
+        Pausa.cartelRetos = cartel;
         Reto(0, 13, 5);
         Reto(1, 6, 0);
         Reto(2, 6, 1, obtenido: true);

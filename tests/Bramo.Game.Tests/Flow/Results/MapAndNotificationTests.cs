@@ -12,15 +12,15 @@ public sealed class MapAndNotificationTests : ResultsFixture
 
     void PrepararMapa()
     {
-        Pausa.limiteMapaDerecha = Derecha;
-        Pausa.limiteMapaIzquierda = Izquierda;
-        Pausa.limiteMapaArriba = Arriba;
-        Pausa.limiteMapaAbajo = Abajo;
-        Pausa.desfaseReboteMapa = Margen;
+        Pausa.pantallaMapa.limiteMapaDerecha = Derecha;
+        Pausa.pantallaMapa.limiteMapaIzquierda = Izquierda;
+        Pausa.pantallaMapa.limiteMapaArriba = Arriba;
+        Pausa.pantallaMapa.limiteMapaAbajo = Abajo;
+        Pausa.pantallaMapa.desfaseReboteMapa = Margen;
         Pausa.fondoMapa = Pieza("FondoMapa", 0f);
-        Pausa.mapaMovible1 = Pieza("Capa1");
-        Pausa.mapaMovible2 = Pieza("Capa2");
-        Pausa.mapaMovible3 = Pieza("Capa3");
+        Pausa.pantallaMapa.mapaMovible1 = Pieza("Capa1");
+        Pausa.pantallaMapa.mapaMovible2 = Pieza("Capa2");
+        Pausa.pantallaMapa.mapaMovible3 = Pieza("Capa3");
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class MapAndNotificationTests : ResultsFixture
     public void The_drag_target_is_kept_inside_the_limits_widened_by_the_margin(float x, float y, float margen, float ex, float ey)
     {
         PrepararMapa();
-        var limitado = Pausa.LimitarMapa(new Vector3(x, y, 5f), margen);
+        var limitado = Pausa.pantallaMapa.LimitarMapa(new Vector3(x, y, 5f), margen);
         Assert.Equal(new Vector2(ex, ey), new Vector2(limitado.X, limitado.Y));
         // A clamped target lies flat; one inside is left as it was.
         Assert.Equal(ex == x && ey == y ? 5f : 0f, limitado.Z);
@@ -54,16 +54,16 @@ public sealed class MapAndNotificationTests : ResultsFixture
             input.MoveTo(new Vector2(100f + i * 100f, 300f));
             Frames(1);
         }
-        Assert.Equal(Derecha + Margen, Pausa.vectorDestinoMapa.X);
+        Assert.Equal(Derecha + Margen, Pausa.pantallaMapa.vectorDestinoMapa.X);
         Frames(60);
-        Assert.Equal(Derecha + Margen, Pausa.mapaMovible3!.transform.localPosition.X, 1);
+        Assert.Equal(Derecha + Margen, Pausa.pantallaMapa.mapaMovible3!.transform.localPosition.X, 1);
 
         input.Release();
         Frames(1);
-        Assert.Equal(Derecha, Pausa.vectorDestinoMapa.X);
+        Assert.Equal(Derecha, Pausa.pantallaMapa.vectorDestinoMapa.X);
         Frames(90);
-        Assert.Equal(Derecha, Pausa.mapaMovible1!.transform.localPosition.X, 1);
-        Assert.Equal(Derecha, Pausa.mapaMovible3.transform.localPosition.X, 1);
+        Assert.Equal(Derecha, Pausa.pantallaMapa.mapaMovible1!.transform.localPosition.X, 1);
+        Assert.Equal(Derecha, Pausa.pantallaMapa.mapaMovible3.transform.localPosition.X, 1);
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public sealed class MapAndNotificationTests : ResultsFixture
     {
         PrepararMapa();
         Pausa.estadoJuego = GameState.mapa;
-        Pausa.vectorDestinoMapa = new Vector3(100f, 0f, 0f);
+        Pausa.pantallaMapa.vectorDestinoMapa = new Vector3(100f, 0f, 0f);
         Frames(1);
-        Assert.Equal(15f, Pausa.mapaMovible1!.transform.localPosition.X, 3);
-        Assert.Equal(15f, Pausa.mapaMovible2!.transform.localPosition.X, 3);
-        Assert.Equal(20f, Pausa.mapaMovible3!.transform.localPosition.X, 3);
+        Assert.Equal(15f, Pausa.pantallaMapa.mapaMovible1!.transform.localPosition.X, 3);
+        Assert.Equal(15f, Pausa.pantallaMapa.mapaMovible2!.transform.localPosition.X, 3);
+        Assert.Equal(20f, Pausa.pantallaMapa.mapaMovible3!.transform.localPosition.X, 3);
     }
 
     [Theory]
@@ -90,25 +90,25 @@ public sealed class MapAndNotificationTests : ResultsFixture
     {
         Gestor.nivelEnCurso = nivel;
         if (maxima >= 0) Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, maxima);
-        Pausa.progresoMapa = Pieza("Progreso").AddComponent<Label>();
+        Pausa.pantallaMapa.progresoMapa = Pieza("Progreso").AddComponent<Label>();
         Pausa.estadoJuego = GameState.mapa;
         Frames(1);
-        Assert.Equal(porcentaje, GeneralPauseScript.PorcentajeMapa(Gestor));
-        Assert.Equal(Localization.Translate("_ui_progreso_mapa_") + ": " + porcentaje + "%", Pausa.progresoMapa.text);
+        Assert.Equal(porcentaje, PantallaMapa.PorcentajeMapa(Gestor));
+        Assert.Equal(Localization.Translate("_ui_progreso_mapa_") + ": " + porcentaje + "%", Pausa.pantallaMapa.progresoMapa.text);
     }
 
     [Fact]
     public void The_clouds_part_with_time_stopped_and_come_back_in_the_menu()
     {
-        var nubes = new Image?[GeneralPauseScript.NumeroNubes];
+        var nubes = new Image?[PantallaMapa.NumeroNubes];
         for (int i = 0; i < nubes.Length; i++)
         {
             nubes[i] = Imagen("Nube" + i);
             nubes[i]!.transform.localPosition = new Vector3(i * 10f, 50f, 0f);
         }
-        Pausa.nubesDerecha = nubes;
+        Pausa.pantallaMapa.nubesDerecha = nubes;
         // The fixture's state holder has started already; its rest places are set as its start would take them.
-        for (int i = 0; i < nubes.Length; i++) Pausa.posicionesNubes[i] = nubes[i]!.transform.localPosition;
+        for (int i = 0; i < nubes.Length; i++) Pausa.pantallaMapa.posicionesNubes[i] = nubes[i]!.transform.localPosition;
 
         Pausa.estadoJuego = GameState.mapa;
         Frames(120);
@@ -130,8 +130,8 @@ public sealed class MapAndNotificationTests : ResultsFixture
     {
         PrepararMapa();
         var mapa = Pausa.fondoMapa!.AddComponent<MapaScript>();
-        Pausa.mapaScript = mapa;
-        var capa = Pausa.mapaMovible3!;
+        Pausa.pantallaMapa.mapaScript = mapa;
+        var capa = Pausa.pantallaMapa.mapaMovible3!;
         var d0 = new SceneObject("D0", capa.transform);
         d0.transform.localPosition = new Vector3(-300f, -100f, 0f);
         var d1 = new SceneObject("D1", capa.transform);
@@ -159,7 +159,7 @@ public sealed class MapAndNotificationTests : ResultsFixture
         Assert.True(Escala(salida) < 0.01f);
         Assert.True(Hasta(() => !mapa.animando) > 0);
 
-        Assert.Equal(MapaScript.DestinoPanoramica, Pausa.vectorDestinoMapa);
+        Assert.Equal(MapaScript.DestinoPanoramica, Pausa.pantallaMapa.vectorDestinoMapa);
         Assert.All(mapa.camino1, t => Assert.True(Escala(t) >= 0.99f));
         Assert.True(mapa.nubesCamino1.transform.localPosition.X > 1500f);
         Assert.True(Escala(mapa.bramo) >= 0.99f);

@@ -153,10 +153,5 @@ public sealed class ResultsScreenTests : ResultsFixture
         Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("malas.json") && l.Message.Contains(motivo));
     }
 
-    static string RutaDatos()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Bramo.sln"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "src", "Bramo.Content", "Data", "Rewards", "RecompensasGameOver.json");
-    }
+    static string RutaDatos() => RepositoryPaths.ContentData("Rewards", "RecompensasGameOver.json");
 }

@@ -21,17 +21,18 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(angulo, Angulo(Pausa.pivoteAguja!), 0.05f);
+        Assert.Equal(angulo, Angulo(Pausa.pantallaMaquina.pivoteAguja!), 0.05f);
         Assert.Equal(Math.Min(metidas, capacidad), Pausa.gemasMetidas);
     }
 
     [Theory]
-    [InlineData("1101", 2)]
-    [InlineData("0111", 3)]
-    [InlineData("1", 0)]
-    [InlineData("", 0)]
-    [InlineData(null, 0)]
-    public void Cleaned_stains_are_the_ones_of_the_record_after_its_first_character(string? registro, int limpias)
+    // record → cleaned, green needle (110° with none cleaned, 1.6° with all three of the level)
+    [InlineData("1101", 2, 37.73f)]
+    [InlineData("0111", 3, 1.6f)]
+    [InlineData("1", 0, 110f)]
+    [InlineData("", 0, 110f)]
+    [InlineData(null, 0, 110f)]
+    public void Cleaned_stains_are_the_ones_of_the_record_after_its_first_character(string? registro, int limpias, float angulo)
     {
         PanelMaquina();
         Gestor.manchasDesbloqueadaStella = registro;
@@ -40,8 +41,8 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(limpias, Pausa.numeroManchasLimpias);
-        Assert.Equal(limpias / 3f * -108.4f + 110f, Angulo(Pausa.pivoteVerde!), 0.05f);
+        Assert.Equal(limpias, Pausa.pantallaMaquina.numeroManchasLimpias);
+        Assert.Equal(angulo, Angulo(Pausa.pantallaMaquina.pivoteVerde!), 0.05f);
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public sealed class GemMachineTests : ShopFixture
 
         Frames(200);
 
-        Assert.Equal(110f, Angulo(Pausa.pivoteVerde!), 0.05f);
+        Assert.Equal(110f, Angulo(Pausa.pantallaMaquina.pivoteVerde!), 0.05f);
     }
 
     [Theory]
@@ -105,22 +106,22 @@ public sealed class GemMachineTests : ShopFixture
         Pausa.estadoJuego = GameState.maquinaPyrosita;
 
         Frames(27, 0.0125f);   // 0.3375 s: the low end and the first mark have started
-        Assert.True(Pausa.minimoMetrosMaquinaPyrosita!.transform.localScale.X > 0f);
-        Assert.True(Pausa.indicadoresMaquinaPyrosita[0].transform.localScale.X > 0f);
-        Assert.Equal(0f, Pausa.indicadoresMaquinaPyrosita[1].transform.localScale.X);
-        Assert.Equal(0f, Pausa.maximoMetrosMaquinaPyrosita!.transform.localScale.X);
+        Assert.True(Pausa.pantallaMaquina.minimoMetrosMaquinaPyrosita!.transform.localScale.X > 0f);
+        Assert.True(Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[0].transform.localScale.X > 0f);
+        Assert.Equal(0f, Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[1].transform.localScale.X);
+        Assert.Equal(0f, Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita!.transform.localScale.X);
 
         Frames(60, 0.0125f);   // past 0.85 s: all in
-        Assert.True(Pausa.indicadoresMaquinaPyrosita[4].transform.localScale.X > 0.9f);
-        Assert.True(Pausa.maximoMetrosMaquinaPyrosita.transform.localScale.X > 0.5f);
+        Assert.True(Pausa.pantallaMaquina.indicadoresMaquinaPyrosita[4].transform.localScale.X > 0.9f);
+        Assert.True(Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita.transform.localScale.X > 0.5f);
 
         Pausa.estadoJuego = GameState.menu;
         Frames(1);
-        foreach (var m in Pausa.indicadoresMaquinaPyrosita) Assert.Equal(Vector3.Zero, m.transform.localScale);
-        Assert.Equal(Vector3.Zero, Pausa.maximoMetrosMaquinaPyrosita.transform.localScale);
-        Assert.Equal(54f, Angulo(Pausa.pivoteAguja!), 0.01f);
-        Assert.Equal(0f, Pausa.tiempoAnimacionMaquinaPyrosita);
-        Assert.False(Pausa.calcularNumeroManchas);
+        foreach (var m in Pausa.pantallaMaquina.indicadoresMaquinaPyrosita) Assert.Equal(Vector3.Zero, m.transform.localScale);
+        Assert.Equal(Vector3.Zero, Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita.transform.localScale);
+        Assert.Equal(54f, Angulo(Pausa.pantallaMaquina.pivoteAguja!), 0.01f);
+        Assert.Equal(0f, Pausa.pantallaMaquina.tiempoAnimacionMaquinaPyrosita);
+        Assert.False(Pausa.pantallaMaquina.calcularNumeroManchas);
     }
 
     [Fact]
@@ -130,9 +131,9 @@ public sealed class GemMachineTests : ShopFixture
         Pyrositas = 7;
         Pausa.estadoJuego = GameState.maquinaPyrosita;
         Frames(1);
-        Assert.Equal("7", Pausa.numeroPyrositasActual!.text);
+        Assert.Equal("7", Pausa.pantallaMaquina.numeroPyrositasActual!.text);
         Pausa.IntroducirGemasMaquina();
         Frames(1);
-        Assert.Equal("6", Pausa.numeroPyrositasActual.text);
+        Assert.Equal("6", Pausa.pantallaMaquina.numeroPyrositasActual.text);
     }
 }

@@ -79,7 +79,7 @@ public sealed class ShopAndUpgradeTests : ShopFixture
     {
         var mascara = Imagen("MascaraProbeta");
         mascara.GetComponent<RectTransform>()!.sizeDelta = new Vector2(750f, 500f);
-        Pausa.mascaraProbetaMejoraPersonajes = mascara;
+        Pausa.pantallaMejora.mascaraProbetaMejoraPersonajes = mascara;
         Gestor.gemasMetidasEnMejoraPersonaje = gemas;
         Pausa.estadoJuego = GameState.mejoraPersonajes;
 

@@ -13,12 +13,12 @@ public abstract class ShopFixture : FlowFixture
     protected void PanelMaquina()
     {
         Pausa.fondoMaquinaPyrosita = Pieza("FondoMaquinaPyrosita", 0f);
-        Pausa.pivoteAguja = Pieza("PivoteAguja");
-        Pausa.pivoteVerde = Pieza("PivoteVerde");
-        Pausa.indicadoresMaquinaPyrosita = [Pieza("M0", 0f), Pieza("M1", 0f), Pieza("M2", 0f), Pieza("M3", 0f), Pieza("M4", 0f)];
-        Pausa.minimoMetrosMaquinaPyrosita = Pieza("Minimo", 0f).AddComponent<Label>();
-        Pausa.maximoMetrosMaquinaPyrosita = Pieza("Maximo", 0f).AddComponent<Label>();
-        Pausa.numeroPyrositasActual = Pieza("Numero").AddComponent<Label>();
+        Pausa.pantallaMaquina.pivoteAguja = Pieza("PivoteAguja");
+        Pausa.pantallaMaquina.pivoteVerde = Pieza("PivoteVerde");
+        Pausa.pantallaMaquina.indicadoresMaquinaPyrosita = [Pieza("M0", 0f), Pieza("M1", 0f), Pieza("M2", 0f), Pieza("M3", 0f), Pieza("M4", 0f)];
+        Pausa.pantallaMaquina.minimoMetrosMaquinaPyrosita = Pieza("Minimo", 0f).AddComponent<Label>();
+        Pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita = Pieza("Maximo", 0f).AddComponent<Label>();
+        Pausa.pantallaMaquina.numeroPyrositasActual = Pieza("Numero").AddComponent<Label>();
         var marcador = Pieza("LineaGemaAnadida");
         marcador.SetActive(false);
         Pausa.lineaGemaAnadida = marcador;

@@ -1,6 +1,6 @@
-namespace Bramo.Game.Missions;
+namespace Bramo.Game.Foundation;
 
-/// <summary>Level codes of <see cref="GestorDeMisionesScript.nivelEnCurso"/>; codes below 1 are tutorial scenes.</summary>
+/// <summary>Level codes of the run (see <see cref="Partida.Nivel"/>); codes below 1 are tutorial scenes.</summary>
 public static class NivelCodigo
 {
     /// <summary>Intro, opening cinematic or an unrecognised scene.</summary>
@@ -13,4 +13,7 @@ public static class NivelCodigo
     public const int Bosque = 1;
     public const int MenuFrank = 2;
     public const int MenuCandanrock = 3;
+
+    /// <summary>A playable level (the forest or a further level), not a tutorial, a cinematic or no level.</summary>
+    public static bool EsNivel(int codigo) => codigo >= Bosque;
 }

@@ -1,4 +1,4 @@
-namespace Bramo.Game.Missions;
+namespace Bramo.Game.Foundation;
 
 /// <summary>
 /// Every scene of the game, in one place: the content registers its builders from this table (a scene with no

@@ -1,4 +1,4 @@
-namespace Bramo.Game.Flow;
+namespace Bramo.Game.Foundation;
 
 /// <summary>What the game is doing right now; interface controls pass these values as integers, so they are fixed.</summary>
 public enum GameState

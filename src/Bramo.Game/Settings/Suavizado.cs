@@ -1,8 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Settings;
 
-namespace Bramo.Game.Flow;
+namespace Bramo.Game.Settings;
 
 /// <summary>
 /// The interface's one easing rule: each frame a shown value moves a fixed share of the way left to its target.

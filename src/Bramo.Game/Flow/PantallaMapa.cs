@@ -3,14 +3,24 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
+using Bramo.Game.Settings;
+using static Bramo.Game.Flow.GeneralPauseScript;
 
 namespace Bramo.Game.Flow;
 
-// The open mission map: time stops, the clouds part, the picture follows the drag in three layers at their own
-// rates inside its limits (a little beyond while held, springing back on release), and the progress reads the
-// share of the forest's 200 missions reached.
-public sealed partial class GeneralPauseScript
+/// <summary>
+/// The open mission map: time stops, the clouds part, the picture follows the drag in three layers at their own
+/// rates inside its limits (a little beyond while held, springing back on release), and the progress reads the
+/// share of the forest's 200 missions reached.
+/// </summary>
+public sealed class PantallaMapa : IDisposable
 {
+    readonly GeneralPauseScript pausa;
+
+    public PantallaMapa(GeneralPauseScript pausa) => this.pausa = pausa;
+
+    public void Dispose() => idiomaProgreso?.Dispose();
+
     public const string TerminoProgresoMapa = "_ui_progreso_mapa_";
     public const int NumeroNubes = 14;
     public const float SeparacionNubes = 3000f;
@@ -30,10 +40,10 @@ public sealed partial class GeneralPauseScript
     public MapaScript? mapaScript;
 
     int progresoMostrado = -1;
-    string? idiomaProgreso;
+    LanguageWatch? idiomaProgreso;
 
     /// <summary>Before the first frame: the clouds' rest places and the layers' starting place.</summary>
-    void PrepararMapa()
+    internal void Preparar()
     {
         for (int i = 0; i < NumeroNubes && i < nubesDerecha.Length; i++)
             if (nubesDerecha[i].Exists()) posicionesNubes[i] = nubesDerecha[i]!.transform.localPosition;
@@ -41,32 +51,32 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Every frame of <see cref="GameState.mapa"/>.</summary>
-    void Mapa(GestorDeMisionesScript? gestor)
+    internal void Fotograma(GestorDeMisionesScript? gestor)
     {
         // Time stands still here, so the blur keeps the strength it had when the map opened.
         Time.timeScale = 0f;
-        Desenfoque(distorsionFondo);
+        pausa.Desenfoque(pausa.distorsionFondo);
 
         ProgresoMapa(gestor);
 
-        Fijar(fondoMapa, Vector3.One);
-        Suavizar(contenidoMapa, Vector3.One, 0.4f);
-        Suavizar(botonOpcionesInicial, Cero, 0.6f);
-        Suavizar(botonPersonajesMenu, Cero, 0.6f);
-        Suavizar(botonMapa, Cero, 0.6f);
-        Suavizar(botonTiendaMenu, Cero, 0.6f);
-        Fijar(botonPause, PlanoCero);
-        Fijar(botonMapaInGame, PlanoCero);
-        Ocultar(botonPlay);
-        AparcarContadores();
-        AbrirBandas();
+        Fijar(pausa.fondoMapa, Vector3.One);
+        Suavizar(pausa.contenidoMapa, Vector3.One, 0.4f);
+        Suavizar(pausa.botonOpcionesInicial, Cero, 0.6f);
+        Suavizar(pausa.botonPersonajesMenu, Cero, 0.6f);
+        Suavizar(pausa.botonMapa, Cero, 0.6f);
+        Suavizar(pausa.botonTiendaMenu, Cero, 0.6f);
+        Fijar(pausa.botonPause, PlanoCero);
+        Fijar(pausa.botonMapaInGame, PlanoCero);
+        Ocultar(pausa.botonPlay);
+        pausa.AparcarContadores();
+        pausa.AbrirBandas();
 
         ApartarNubes();
 
         bool animando = mapaScript.Exists() && mapaScript!.animando;
         var botonSalida = animando ? Cero : Vector3.One;
-        Suavizar(botonMapaEnTutorial, botonSalida, 0.6f);
-        Suavizar(botonMapaFueraTutorial, botonSalida, 0.6f);
+        Suavizar(pausa.botonMapaEnTutorial, botonSalida, 0.6f);
+        Suavizar(pausa.botonMapaFueraTutorial, botonSalida, 0.6f);
         if (animando)
         {
             MoverCapa(mapaMovible1, 0.05f);
@@ -108,7 +118,7 @@ public sealed partial class GeneralPauseScript
     /// </summary>
     Vector3 CanvasDesdePantalla(Vector2 pantalla)
     {
-        var canvas = GetComponent<Canvas>();
+        var canvas = pausa.GetComponent<Canvas>();
         float escala = canvas.Exists() ? canvas!.scaleFactor : 1f;
         if (escala <= 0f) escala = 1f;
         return new Vector3(pantalla.X / escala, pantalla.Y / escala, 0f);
@@ -129,7 +139,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Back in the menu, the clouds cover the map again.</summary>
-    void NubesEnReposo()
+    internal void NubesEnReposo()
     {
         for (int i = 0; i < NumeroNubes && i < nubesDerecha.Length; i++)
             if (nubesDerecha[i].Exists()) nubesDerecha[i]!.transform.localPosition = posicionesNubes[i];
@@ -146,10 +156,10 @@ public sealed partial class GeneralPauseScript
     void ProgresoMapa(GestorDeMisionesScript? gestor)
     {
         int p = PorcentajeMapa(gestor);
-        string idioma = Localization.CurrentLanguage;
-        if (!progresoMapa.Exists() || (p == progresoMostrado && ReferenceEquals(idioma, idiomaProgreso))) return;
+        idiomaProgreso ??= new LanguageWatch();
+        if (!progresoMapa.Exists() || (p == progresoMostrado && !idiomaProgreso.Pending)) return;
         progresoMapa!.text = Localization.Translate(TerminoProgresoMapa) + ": " + p.ToString(CultureInfo.InvariantCulture) + "%";
         progresoMostrado = p;
-        idiomaProgreso = idioma;
+        idiomaProgreso.Done();
     }
 }

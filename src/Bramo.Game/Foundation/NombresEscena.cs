@@ -1,4 +1,4 @@
-namespace Bramo.Game.Missions;
+namespace Bramo.Game.Foundation;
 
 /// <summary>The names of the game's scenes; <see cref="TablaEscenas"/> gives each its build index and level code.</summary>
 public static class NombresEscena
