@@ -9,7 +9,6 @@ namespace Bramo.Game.Flow;
 // counts during mission 5, where it ends the merchant's first visit.
 public sealed partial class GeneralPauseScript
 {
-    public const int MisionMercader = 5;
     static readonly Vector3 PestanaElegida = new(1.1f, 1f, 1f);
 
     /// <summary>The tab buttons of the shop and character panels, in page order.</summary>
@@ -39,6 +38,6 @@ public sealed partial class GeneralPauseScript
     {
         Debug.Assert(id >= 0, "item ids count from 0");
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor.Exists() && gestor!.misionActiva == MisionMercader) haCompradoComponentes12 = true;
+        if (gestor.Exists() && ReglasMision.Aplica(Regla.Mercader, gestor!.misionActiva, gestor.nivelEnCurso)) haCompradoComponentes12 = true;
     }
 }

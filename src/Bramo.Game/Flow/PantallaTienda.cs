@@ -18,7 +18,7 @@ public sealed class PantallaTienda
     {
         pausa.DisponerPagina(pausa.fondoTiendaMenu);
         pausa.AbrirBandas();
-        bool disponible = gestor.Exists() && gestor!.misionActiva == MisionMercader;
+        bool disponible = gestor.Exists() && ReglasMision.Aplica(Regla.Mercader, gestor!.misionActiva, gestor.nivelEnCurso);
         for (int k = 0; k < botonesComprar.Length; k++) Activar(botonesComprar[k], disponible);
         for (int k = 0; k < avisosNoDisponible.Length; k++) Activar(avisosNoDisponible[k], !disponible);
     }

@@ -36,6 +36,12 @@ public enum Regla
     // The terrain and the stains.
     PrimerVacioCorto,
     LimpiezaDefinitiva,
+    // The forest's gates: the dog dens, the dens of a mission once it is completed, mission 5's combo piece and
+    // the merchant's shop.
+    Guaridas,
+    GuaridasTrasCompletar,
+    ChunkCombo,
+    Mercader,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

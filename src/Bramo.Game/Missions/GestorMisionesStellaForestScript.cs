@@ -137,12 +137,9 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         if (pausa.estadoJuego == GameState.cinematicaJugando) pausa.estadoJuego = GameState.jugando;
     }
 
-    bool CuentaGuaridas(GestorDeMisionesScript gestor) => misionActual switch
-    {
-        2 or 4 => true,
-        3 or 5 => MisionConseguida(gestor),
-        _ => misionActual > 5,
-    };
+    bool CuentaGuaridas(GestorDeMisionesScript gestor)
+        => ReglasMision.Aplica(Regla.Guaridas, misionActual, gestor.nivelEnCurso)
+        || (ReglasMision.Aplica(Regla.GuaridasTrasCompletar, misionActual, gestor.nivelEnCurso) && MisionConseguida(gestor));
 
     const int IdMetrosRecorridos = 6, IdAnimalesSalvados = 14, IdRebotaEnTocon = 32, IdSaltaMientrasRuedas = 39,
         IdSaltaVacioConVoltereta = 40, IdImpulsateEnTocon = 41, IdIntentoLimpiarMancha = 55;
