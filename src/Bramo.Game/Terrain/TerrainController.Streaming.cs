@@ -83,6 +83,9 @@ public sealed partial class TerrainController
         if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
         seed = GameRandom.Range(0f, 10000f);
+        // A set piece the last scene laid just before it ended is no piece of this chain: the first chunks join the
+        // start chunk as usual, not a stale exit height.
+        haEmitidoEspecial = false;
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
         gestorPersonajes = GestorPersonajesScript.roster;
