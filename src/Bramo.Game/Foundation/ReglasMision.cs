@@ -42,6 +42,8 @@ public enum Regla
     GuaridasTrasCompletar,
     ChunkCombo,
     Mercader,
+    // The chase missions: the gap that ends a den dog's chase comes later, so the chase lasts.
+    PersecucionLarga,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

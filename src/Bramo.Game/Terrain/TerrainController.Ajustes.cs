@@ -17,6 +17,7 @@ public sealed partial class TerrainController
         probabilidadCrearRio = a.probabilidadCrearRio ?? probabilidadCrearRio;
         probabilidadCrearGeiser = a.probabilidadCrearGeiser ?? probabilidadCrearGeiser;
         chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
+        chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;

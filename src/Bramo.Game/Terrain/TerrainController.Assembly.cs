@@ -18,6 +18,8 @@ public sealed partial class TerrainController
     /// so this is where a runner who kept ahead of it shakes it off. 0: no gap is forced.
     /// </summary>
     public int chunksHastaVacioTrasGuarida;
+    /// <summary>The same in the chase missions, where the chase is meant to last.</summary>
+    public int chunksHastaVacioTrasGuaridaLarga;
     /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
     int chunksHastaSalidaGuarida;
     public int probabilidadCrearGeiser = 50;

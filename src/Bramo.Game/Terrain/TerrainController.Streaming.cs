@@ -397,7 +397,7 @@ public sealed partial class TerrainController
             TenirPieza(ultimo.sceneObject, colorTerreno);
             if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
             SoltarPerroGuarida(chunkDefinidoActual);
-            chunksHastaSalidaGuarida = chunksHastaVacioTrasGuarida;
+            chunksHastaSalidaGuarida = ReglasMision.Aplica(Regla.PersecucionLarga) ? chunksHastaVacioTrasGuaridaLarga : chunksHastaVacioTrasGuarida;
         }
         haEmitidoEspecial = true;
         insertarChunkPredefinido = false;
