@@ -11,24 +11,16 @@ namespace Bramo.Content.Tests.Story;
 /// <summary>
 /// Missions 1 to 8 from a fresh save, played by the demo player through the real menu: conversations are tapped
 /// through, explanations dismissed by taps or their panel's button, the shop's guided sequences played as the menu
-/// runs them, and each mission's challenges completed. The run is scripted only for what the demo player does not
-/// do by itself (the challenges below that need a move it never makes) and for the video owed after mission 3,
-/// whose scene the game does not have yet: the test ends it as the video's own end does. A mission completed during
+/// runs them, and each mission's challenges completed in play (the dogs come from the forest's dens, the rival
+/// crashes, mission 5's combo plays over its stretch, the machine gets its gems). Only the video owed after mission
+/// 3, whose scene the game does not have yet, is ended by the test as the video's own end does. A mission completed during
 /// a retried run goes on to the next without a menu in between, so its conversation waits for the next visit of the
 /// menu (and a lesson tied to it is played only when the menu shows during that mission). The walk stops once
 /// mission 9 is reached.
 /// </summary>
 public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixture
 {
-    const int IdMetros = 6, UltimaMision = 8;
-
-    /// <summary>
-    /// By mission, the challenge counters the demo player never moves by itself: a stain cleaning try, a dodged dog
-    /// while the forest has no dens, shaking the rival off, a landed flip, the rival's and the runner's abilities, a
-    /// jump while rolling, a gap crossed in a flip, a stump push, a combo landed, a broken stump, a double combo, a
-    /// stain cleaned, a stain run over without energy.
-    /// </summary>
-    static readonly int[][] Guionados = [[], [55], [31], [30], [16, 37], [39, 40, 41], [44, 49], [53], [10, 55, 56]];
+    const int UltimaMision = 8;
 
     static readonly (string Clave, string Evento)[] ExplicacionesConEvento =
     [
@@ -54,7 +46,6 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
             if (vistos.Count == 0 || vistos[^1] != g.misionActiva) vistos.Add(g.misionActiva);
             if (g.misionActiva > UltimaMision) break;
             if (Runtime.SceneManager.ActiveSceneName == NombresEscena.CinematicaFinalTutorial) TerminarVideo(g);
-            else Guion(g);
         }
         salida.WriteLine($"{frames} frames, missions {string.Join(" → ", vistos)}, deaths {Bramo.Game.Player.RegistroPartidas.muertes}");
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], vistos);
@@ -78,9 +69,10 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
                 Assert.InRange(eventos.IndexOf($"C_COMP_1_{m}_{k}"), 0, completa);
             anterior = completa;
         }
-        // Mission 1's explanations: the pause panel answered with its button, the stain lines and the missions panel tapped.
-        Assert.Equal(["STEP_43", "STEP_44", "STEP_45"], Entre(eventos, "STEP_43", "STEP_45"));
-        Assert.Equal(["STEP_46", "STEP_48", "STEP_49"], Entre(eventos, "STEP_46", "STEP_49"));
+        // Mission 1's explanations: the pause panel answered with its button, the stain lines and the missions panel
+        // tapped (the challenges played meanwhile announce themselves between the steps).
+        Assert.Equal(["STEP_43", "STEP_44", "STEP_45"], Pasos(Entre(eventos, "STEP_43", "STEP_45")));
+        Assert.Equal(["STEP_46", "STEP_48", "STEP_49"], Pasos(Entre(eventos, "STEP_46", "STEP_49")));
 
         // What is saved is exactly what this progress writes.
         var gestor = GestorDeMisionesScript.gestorMisiones!;
@@ -155,24 +147,7 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
         pausa.CambioEscena(NombresEscena.MenuPrincipalStella);
     }
 
-    /// <summary>What the demo player does not do by itself, done for it once the run is under way: one challenge a frame.</summary>
-    static void Guion(GestorDeMisionesScript g)
-    {
-        var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists() || pausa!.estadoJuego != GameState.jugando || g.variables[IdMetros].valorVariable < 30) return;
-        if (g.misionActiva < 1 || g.misionActiva >= Guionados.Length) return;
-        foreach (int id in Guionados[g.misionActiva])
-        {
-            if (g.variables[id].valorVariable > 0) continue;
-            foreach (var r in g.misiones[0].retos)
-                if (r.idVariable == id && !r.retoObtenido)
-                {
-                    g.variables[id].valorVariable = r.valorLimite;
-                    g.Check();
-                    return;
-                }
-        }
-    }
+    static List<string> Pasos(List<string> l) => l.FindAll(e => e.StartsWith("STEP_", StringComparison.Ordinal));
 
     static List<string> Entre(List<string> l, string desde, string hasta)
     {
