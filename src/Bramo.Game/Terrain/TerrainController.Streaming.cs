@@ -395,6 +395,7 @@ public sealed partial class TerrainController
         if (numChunkDefinidoActual == 2)
         {
             TenirPieza(ultimo.sceneObject, colorTerreno);
+            TenirPieza(script.rampaEntrada, colorTerreno);
             if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
             SoltarPerroGuarida(chunkDefinidoActual);
             chunksHastaSalidaGuarida = ReglasMision.Aplica(Regla.PersecucionLarga) ? chunksHastaVacioTrasGuaridaLarga : chunksHastaVacioTrasGuarida;
