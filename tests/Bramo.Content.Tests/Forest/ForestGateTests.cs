@@ -25,20 +25,10 @@ public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
 
     const int SeisMinutos = 60 * 60 * 6;
 
-    void SaveEnMision(int mision)
-    {
-        Prefs.SetInt(SaveKeys.MisionActivaStella, mision);
-        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, mision);
-        Prefs.SetInt(SaveKeys.TutorialFin, 1);
-        Prefs.SetInt(SaveKeys.Video3Visto, 1);
-    }
-
     /// <summary>Plays the forest from a save at <paramref name="mision"/>; for each gate line logged, the run it came in and the metres of that run.</summary>
     List<(int Partida, float Metros, string Linea)> Jugar(int mision, int frames, params string[] lineas)
     {
-        SaveEnMision(mision);
-        Runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, (uint)Seed);
-        Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
+        BosqueDesdeMision.Empezar(Runtime, Seed, mision);
         var vistas = new List<(int, float, string)>();
         int leidas = 0;
         for (int f = 0; f < frames; f++)
@@ -94,9 +84,7 @@ public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
     [Fact]
     public void The_merchant_arrives_in_mission_fives_menu_and_sells_something()
     {
-        SaveEnMision(5);
-        Runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, (uint)Seed);
-        Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
+        BosqueDesdeMision.Empezar(Runtime, Seed, 5);
         bool tienda = false;
         int f = 0;
         for (; f < 60 * 60 * 2 && Prefs.GetInt(SaveKeys.MercaderPresentado, 0) != 1; f++)

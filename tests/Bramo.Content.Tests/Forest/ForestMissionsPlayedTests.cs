@@ -1,4 +1,3 @@
-using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Save;
@@ -27,12 +26,7 @@ public sealed class ForestMissionsPlayedTests(ITestOutputHelper salida) : Conten
 
     void Jugar(int mision, bool completar)
     {
-        Prefs.SetInt(SaveKeys.MisionActivaStella, mision);
-        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, mision);
-        Prefs.SetInt(SaveKeys.TutorialFin, 1);
-        Prefs.SetInt(SaveKeys.Video3Visto, 1);
-        Runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, (uint)Seed);
-        Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
+        BosqueDesdeMision.Empezar(Runtime, Seed, mision);
         int f = 0;
         for (; f < VeinteMinutos && Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0) <= mision; f++) Runtime.RunFrame(1f / 60f);
         salida.WriteLine($"mission {mision}: {(f < VeinteMinutos ? $"completed at frame {f}" : "not completed")}");
