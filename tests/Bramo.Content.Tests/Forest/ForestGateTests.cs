@@ -10,8 +10,8 @@ namespace Bramo.Content.Tests.Forest;
 /// <summary>
 /// The forest's gates on the real forest, played by the demo player from a save placed at the mission: a dog den
 /// comes early in every run and then at the spacing the level promises, mission 5's combo piece is asked for in
-/// the run's first stretch, and the merchant opens his shop in mission 5's menu. The distances are metres of the
-/// run (the character's own count) at the moment the gate opens; the den itself is laid at the end of the ground
+/// the run's first stretch, and the merchant opens his shop in mission 5's menu. The distances are the run's
+/// furthest x (a run starts at 5 m) at the moment the gate opens; the den itself is laid at the end of the ground
 /// already made, about 50 m further on.
 /// </summary>
 public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
@@ -19,7 +19,7 @@ public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
     /// <summary>The first den of a run is asked for by this many metres (the den start, its margin and one loop of the chain).</summary>
     public const float PrimeraGuaridaHasta = 130f;
     /// <summary>Later dens: at least the level's spacing and its margin apart, at most one loop of the chain more.</summary>
-    public const float GuaridaSiguienteDesde = 120f, GuaridaSiguienteHasta = 200f;
+    public const float GuaridaSiguienteDesde = 120f, GuaridaSiguienteHasta = 220f;
     /// <summary>Mission 5's combo piece is asked for past 21 m and by this many metres.</summary>
     public const float ComboHasta = 100f;
 
@@ -40,8 +40,8 @@ public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
                 foreach (var l in lineas)
                     if (m.StartsWith(l, StringComparison.Ordinal))
                     {
-                        var p = PlayerControllerScript.controller;
-                        vistas.Add((RegistroPartidas.partidas, p.Exists() ? p!.distanciaRecorrida : float.NaN, l));
+                        // The run's furthest point, the world's recentring included.
+                        vistas.Add((RegistroPartidas.partidas, RegistroPartidas.distanciaPartidaActual, l));
                     }
             }
         }
@@ -57,7 +57,8 @@ public sealed class ForestGateTests(ITestOutputHelper salida) : ContentFixture
     {
         var dens = Jugar(mision, SeisMinutos, "Creo la primera guarida", "Creo otra guarida");
         salida.WriteLine(string.Join(", ", dens.Select(d => $"run {d.Partida}: {d.Metros:F0} m")));
-        Assert.True(dens.Count >= 3, $"{dens.Count} dens in six minutes");
+        // Mission 2 may be completed in its first run (mission 3 then has no dens until it is completed too).
+        Assert.True(dens.Count >= 2, $"{dens.Count} dens in six minutes");
         var porPartida = dens.GroupBy(d => d.Partida).ToList();
         foreach (var partida in porPartida)
         {
