@@ -44,6 +44,8 @@ public enum Regla
     Mercader,
     // The chase missions: the gap that ends a den dog's chase comes later, so the chase lasts.
     PersecucionLarga,
+    // The bush mission: slowers grow thicker on the polluted ground.
+    RalentizadoresDensos,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

@@ -18,6 +18,7 @@ public sealed partial class TerrainController
         probabilidadCrearGeiser = a.probabilidadCrearGeiser ?? probabilidadCrearGeiser;
         chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
         chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;
+        densidadRalentizadoresDensos = a.densidadRalentizadoresDensos ?? densidadRalentizadoresDensos;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;

@@ -20,6 +20,8 @@ public sealed partial class TerrainController
     public int chunksHastaVacioTrasGuarida;
     /// <summary>The same in the chase missions, where the chase is meant to last.</summary>
     public int chunksHastaVacioTrasGuaridaLarga;
+    /// <summary>The slowers' weight at least, in the missions where they grow thicker.</summary>
+    public int densidadRalentizadoresDensos;
     /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
     int chunksHastaSalidaGuarida;
     public int probabilidadCrearGeiser = 50;
