@@ -4,8 +4,8 @@ using Bramo.Engine;
 using Bramo.Engine.CrashChild;
 
 // Usage: dotnet run --project bench/Bramo.CrashSoak -c Release -- [kills (default 240)] [seed] [--out FILE]
-// Kills the flushing child that many times: half at random moments of small flushes, half aimed at the steps of
-// the backup rotation with a 4 MB store. Prints a JSON summary; exits 1 if any reopen found a damaged store.
+// Kills the flushing child that many times: a third at random moments of small flushes, a third aimed at the steps
+// of the backup rotation with a 4 MB store, a third aimed at those steps while the store saves on its own thread. Prints a JSON summary; exits 1 if any reopen found a damaged store.
 int kills = args.Length > 0 && int.TryParse(args[0], out int k) && k > 0 ? k : 240;
 int seed = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 20261224;
 int outAt = Array.IndexOf(args, "--out");
@@ -15,8 +15,9 @@ Log.SetConsole(TextWriter.Null);
 var clock = Stopwatch.StartNew();
 var runs = new (string Name, CrashTrials.Options Options)[]
 {
-    ("anywhere", new CrashTrials.Options(kills / 2, seed, 200, AimAtSteps: false)),
-    ("rotation", new CrashTrials.Options(kills - kills / 2, seed + 1, 4 << 20, AimAtSteps: true)),
+    ("anywhere", new CrashTrials.Options(kills / 3, seed, 200, AimAtSteps: false)),
+    ("rotation", new CrashTrials.Options(kills / 3, seed + 1, 4 << 20, AimAtSteps: true)),
+    ("background", new CrashTrials.Options(kills - 2 * (kills / 3), seed + 2, 4 << 20, AimAtSteps: true, Background: true)),
 };
 int damaged = 0;
 var buffer = new MemoryStream();

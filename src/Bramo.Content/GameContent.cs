@@ -1,4 +1,5 @@
 using Bramo.Content.Scenes;
+using Bramo.Content.Scenes.Cinematicas;
 using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Scenes.Placeholder;
 using Bramo.Content.Scenes.Showcase;
@@ -14,12 +15,20 @@ public static class GameContent
     public static string BootScene => TablaEscenas.Inicial;
 
     /// <summary>Art folders that load with the scenes that ask for them and are freed with them.</summary>
-    public static readonly IReadOnlyList<string> SceneArtFolders = ["World", "Interface/Showcase"];
+    public static readonly IReadOnlyList<string> SceneArtFolders = ["World", "Interface/Showcase", PiezasCine.Carpeta];
 
     // The scenes built so far; every other scene of the game's table gets the placeholder.
     static readonly (string Name, Action<Scene> Build)[] builders =
     [
         (BootSceneBuilder.Name, BootSceneBuilder.Build),
+        (IntroSceneBuilder.Name, IntroSceneBuilder.Build),
+        (CinematicaSceneBuilder.Inicial, CinematicaSceneBuilder.BuildInicial),
+        (CargaSceneBuilder.Name, CargaSceneBuilder.Build),
+        (CinematicaSceneBuilder.Explosion, CinematicaSceneBuilder.BuildExplosion),
+        (CinematicaSceneBuilder.Final, CinematicaSceneBuilder.BuildFinal),
+        // The tutorial levels are still to be built: stand-ins carry the story on to the next cinematic.
+        (NombresEscena.Tutorial1, TutorialProvisionalSceneBuilder.Hacia(NombresEscena.Tutorial1, NombresEscena.CinematicaExplosionTutorial)),
+        (NombresEscena.Tutorial2, TutorialProvisionalSceneBuilder.Hacia(NombresEscena.Tutorial2, NombresEscena.CinematicaFinalTutorial)),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
         (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),
@@ -93,7 +102,17 @@ public static class GameContent
             Log.Notice($"Localization table {path} is missing; texts show as their raw term names");
             return;
         }
-        using var reader = new StreamReader(path);
+        string text;
+        try
+        {
+            text = SafeFile.ReadTextBounded(path, LocalizationTable.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Notice($"Localization table {path} cannot be used ({e.Message}); texts show as their raw term names");
+            return;
+        }
+        using var reader = new StringReader(text);
         table.LoadTsv(reader, path);
     }
 

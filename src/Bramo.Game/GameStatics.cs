@@ -39,6 +39,9 @@ public static class GameStatics
         VigiaBloqueos.bloqueos = 0;
         Foundation.PasoGuion.Reset();
         Settings.GameSettings.current = null;
+        Cinematics.FundidoNegroScript.desactivandoFundido = Cinematics.FundidoNegroScript.activandoFundido = false;
+        Cinematics.FundidoNegroScript.fundidoNegroActivado = false;
+        Cinematics.FundidoNegroScript.velocidadFundido = 0f;
 
         // Terrain controller: the instance and the tuning copies the surface builder reads.
         TerrainController.terreno = null;

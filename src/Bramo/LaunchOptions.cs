@@ -6,6 +6,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool Headless { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>Whether --frame-time was on the command line (a window ignores it).</summary>
+    public bool FrameTimeGiven { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }

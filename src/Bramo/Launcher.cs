@@ -15,10 +15,14 @@ public static class Launcher
     public static int Run(LaunchOptions options)
     {
         Log.Level = options.LogLevel;
-        string folder = DataFolder.Resolve(options.SaveDir);
-        if (File.Exists(folder))
+        if (!DataFolder.TryResolve(options.SaveDir, out string folder, out string problem))
         {
-            Console.Error.WriteLine($"bramo: the data folder {folder} is a file, not a folder (see --save-dir)");
+            Console.Error.WriteLine($"bramo: there is nowhere to keep progress: {problem}; start with --save-dir DIR to choose a folder");
+            return ExitCodes.NoDataFolder;
+        }
+        if (DataFolderProbe.NotAFolder(folder) is { } notFolder)
+        {
+            Console.Error.WriteLine($"bramo: the data folder {folder} {notFolder} (see --save-dir)");
             return ExitCodes.BadCommandLine;
         }
         using var instance = InstanceLock.TryAcquire(folder);
@@ -28,9 +32,23 @@ public static class Launcher
             return ExitCodes.AlreadyRunning;
         }
         Log.OpenFile(folder);
+        using var logTail = new CrashLogTail();
         try
         {
-            return RunInFolder(options, folder);
+            if (!instance.Held) Log.Notice($"The data folder {folder} cannot hold the lock file {InstanceLock.FileName}; a second game started on it is not stopped");
+            return RunInFolder(options, folder, logTail);
+        }
+        catch (Exception e) when (NativeLibrary(e) is { } missing)
+        {
+            Console.Error.WriteLine($"bramo: {missing.Line}");
+            return missing.Code;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Start-up failed before the frame loop (out of memory, a broken install): still a report, still one line.
+            var (path, _) = CrashGuard.Report(e, folder, null, null, options.Seed, logTail.Lines());
+            Console.Error.WriteLine(CrashGuard.Message(path, saved: null));
+            return ExitCodes.Crashed;
         }
         finally
         {
@@ -38,14 +56,31 @@ public static class Launcher
         }
     }
 
-    static int RunInFolder(LaunchOptions options, string folder)
+    /// <summary>A native library the game cannot run without, found anywhere in the error's causes: its exit code and line.</summary>
+    internal static (int Code, string Line)? NativeLibrary(Exception e)
+    {
+        for (Exception? cause = e; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is not DllNotFoundException missing) continue;
+            string text = missing.Message;
+            if (text.Contains("raylib", StringComparison.OrdinalIgnoreCase))
+                return (ExitCodes.WindowLibraryMissing, "the window library libraylib.so is missing or cannot be loaded; reinstall the game, or run with --headless");
+            if (text.Contains("SkiaSharp", StringComparison.OrdinalIgnoreCase) || text.Contains("HarfBuzz", StringComparison.OrdinalIgnoreCase))
+                return (ExitCodes.ArtLibraryMissing, "the drawing library libSkiaSharp.so is missing or cannot be loaded; reinstall the game");
+        }
+        return null;
+    }
+
+    static int RunInFolder(LaunchOptions options, string folder, CrashLogTail logTail)
     {
         Log.Info($"Bramo starting; data folder {folder}");
-        using var logTail = new CrashLogTail();
         CrashGuard.MentionPrevious(folder);
-        if (!DataFolderProbe.CanWrite(folder, out string why))
+        bool writable = DataFolderProbe.CanWrite(folder, out string why);
+        long? free = writable ? DataFolderProbe.FreeBytes(folder) : null;
+        bool lowSpace = free < DataFolderProbe.LowSpaceBytes;
+        if (!writable)
             Log.Notice($"The data folder {folder} cannot be written ({why}); progress will not be saved");
-        else if (DataFolderProbe.FreeBytes(folder) is long free && free < DataFolderProbe.LowSpaceBytes)
+        else if (lowSpace)
             Log.Notice($"The disk of the data folder {folder} is nearly full ({free / 1024} KB free); progress may not be saved");
         ReportIgnoredOptions(options);
 
@@ -53,8 +88,11 @@ public static class Launcher
             ? new SilentAudio()
             : WindowHostFactory.CreateAudio(DataFiles.Sounds);
         using var services = RuntimeServices.InFolder(folder, audio);
+        Bramo.Game.Save.SaveBounds.Apply(services.Prefs);
+        using var signals = new StopSignals(services.Prefs);
         using var runtime = new Runtime(services, new RuntimeSettings { Seed = options.Seed });
         CrashGuard.WatchOtherThreads(folder, runtime, services.Prefs, options.Seed, logTail);
+        GameWindow.DisplayLost = () => SaveAfterLosingTheDisplay(services.Prefs);
         using var desktop = new SettingsHost(runtime);
         desktop.LoadMusic(audio, DataFiles.Music);
 
@@ -76,6 +114,7 @@ public static class Launcher
         runtime.SceneManager.LoadNow(startScene);
         StartupClock.SceneBuilt();
         GameContent.Attach(runtime, options.Autoplay);
+        host.AfterFrame = new Bramo.Game.Save.AutoSave(runtime).AfterFrame;
 
         var stats = new FrameStats(options.Frames ?? HeadlessHost.DefaultFrameLimit);
         int exitCode;
@@ -89,17 +128,45 @@ public static class Launcher
         }
         finally
         {
-            if (options.StatsFile is not null && !WriteStats(options.StatsFile, runtime, stats)) exitCode = ExitCodes.StatsNotWritten;
-            if (services.Prefs.HasUnsavedChanges) services.Prefs.Flush();
-            Log.Info($"Bramo stopped after {stats.Frames} frames");
+            GameWindow.DisplayLost = null;
         }
+        bool saved = SaveAtExit(services.Prefs);
+        // Whoever was told at start that progress might not be saved is told how it went.
+        if (saved && lowSpace) Log.Notice($"Progress is saved in {services.Prefs.FilePath} ({services.Prefs.SavesWritten} saves this session), although the disk is nearly full");
+        if (options.StatsFile is not null && !WriteStats(options.StatsFile, runtime, stats) && exitCode == ExitCodes.Ok) exitCode = ExitCodes.StatsNotWritten;
+        if (!saved && exitCode is ExitCodes.Ok or ExitCodes.ScreenshotNotSaved or ExitCodes.StatsNotWritten) exitCode = ExitCodes.SaveFailed;
+        if (StopSignals.Requested)
+            Log.Notice($"Stopped by {StopSignals.Name(StopSignals.Received)} after {stats.Frames} frames; {(services.Prefs.HasUnsavedChanges ? "progress could not be saved" : $"progress is saved in {services.Prefs.FilePath}")}");
+        signals.Finished();
+        Log.Info($"Bramo stopped after {stats.Frames} frames");
         return exitCode;
+    }
+
+    /// <summary>The last save of the run: said plainly when it fails, since nothing will retry it.</summary>
+    static bool SaveAtExit(PreferenceStore prefs)
+    {
+        if (!prefs.HasUnsavedChanges || prefs.Flush()) return true;
+        string line = $"progress could not be saved to {prefs.FilePath} ({prefs.LastSaveError}); the changes of this session are lost, the last save on disk is kept";
+        Log.Notice(line);
+        return false;
+    }
+
+    static int SaveAfterLosingTheDisplay(PreferenceStore prefs)
+    {
+        bool saved = !prefs.HasUnsavedChanges || prefs.Flush();
+        Log.Notice(saved
+            ? $"The connection to the display was lost; progress is saved in {prefs.FilePath}"
+            : $"The connection to the display was lost, and progress could not be saved ({prefs.LastSaveError})");
+        Log.CloseFile();
+        return saved ? ExitCodes.DisplayLost : ExitCodes.SaveFailed;
     }
 
     /// <summary>Options that do nothing in this run are said at the default level, so nobody waits for their output.</summary>
     static void ReportIgnoredOptions(LaunchOptions options)
     {
         if (options.Headless && options.ScreenshotFile is not null) Log.Notice("--screenshot needs a window; ignored in a headless run");
+        if (!options.Headless && options.FrameTimeGiven) Log.Notice("--frame-time sets the frames of a headless run; a window runs at the display's pace, so it is ignored");
+        if (options.ScreenshotFile is null && options.ScreenshotFrame is not null) Log.Notice("--screenshot-frame needs --screenshot FILE; ignored");
         int last = options.Frames ?? (options.Headless ? HeadlessHost.DefaultFrameLimit : int.MaxValue);
         if (options.ScreenshotFrame > last)
             Log.Notice($"--screenshot-frame {options.ScreenshotFrame} is after the last frame {last}; the last frame is saved");

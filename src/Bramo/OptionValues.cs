@@ -27,7 +27,10 @@ internal static class OptionValues
         return value;
     }
 
-    /// <summary>Seconds per frame: a finite number above 0 and at most 1.</summary>
+    /// <summary>The longest frame the simulation takes in one step; a longer --frame-time would be cut to it.</summary>
+    public const float MaxFrameTime = 0.2f;
+
+    /// <summary>Seconds per frame: a finite number above 0 and at most <see cref="MaxFrameTime"/>.</summary>
     public static float FrameTime(ArgumentResult r)
     {
         string text = Single(r);
@@ -36,9 +39,9 @@ internal static class OptionValues
             r.AddError($"{OptionName(r)} needs a number of seconds, not '{text}'");
             return 1f / 60f;
         }
-        if (value is <= 0f or > 1f)
+        if (value is <= 0f or > MaxFrameTime)
         {
-            r.AddError($"{OptionName(r)} must be greater than 0 and at most 1 second, not {text}");
+            r.AddError($"{OptionName(r)} must be greater than 0 and at most {MaxFrameTime.ToString(CultureInfo.InvariantCulture)} seconds (the longest step the game simulates), not {text}");
             return 1f / 60f;
         }
         return value;

@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Stats.StartupClock.MainEntered();
+        Console.SetError(new Hosting.ForgivingWriter(Console.Error));
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene (for example 8_MenuPrincipalStella).", HelpName = "NAME" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device; frames advance by --frame-time." };
         var frameTime = new Option<float>("--frame-time")
@@ -42,6 +43,7 @@ public static class Program
                 Scene = result.GetValue(scene),
                 Headless = result.GetValue(headless),
                 FrameTime = result.GetValue(frameTime),
+                FrameTimeGiven = result.GetResult(frameTime) is { Implicit: false },
                 Frames = result.GetValue(frames),
                 Seed = result.GetValue(seed),
                 Autoplay = result.GetValue(autoplay),

@@ -43,7 +43,9 @@ public sealed class SettingsHost : IDisposable
     /// <summary>Starts synthesising the score when the audio device can play it.</summary>
     public void LoadMusic(IAudioBackend backend, string scoreFile)
     {
-        if (backend is RaylibAudio raylib && raylib.IsReady) raylib.LoadMusic(SoundRecipeJson.LoadScore(scoreFile));
+        // The score is read (and a bad one named) without a sound device too, so a fault never waits for one.
+        var score = SoundRecipeJson.LoadScore(scoreFile);
+        if (backend is RaylibAudio raylib && raylib.IsReady) raylib.LoadMusic(score);
     }
 
     void Opened(GameWindow opened)

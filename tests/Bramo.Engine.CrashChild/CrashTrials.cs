@@ -12,7 +12,8 @@ public static class CrashTrials
     /// <summary>The text the child stores with counter n: its length and letter follow from n, so a mix-up shows.</summary>
     public static string Payload(int n, int baseLength) => new((char)('a' + n % 26), baseLength + n % 500);
 
-    public sealed record Options(int Rounds, int Seed, int PayloadBytes, bool AimAtSteps);
+    /// <summary>Background: the child saves on the store's own thread (as the game does while it plays) instead of flushing.</summary>
+    public sealed record Options(int Rounds, int Seed, int PayloadBytes, bool AimAtSteps, bool Background = false);
 
     public sealed class Result
     {
@@ -51,6 +52,7 @@ public static class CrashTrials
                 UseShellExecute = false,
             };
             if (options.AimAtSteps) info.ArgumentList.Add("--steps");
+            if (options.Background) info.ArgumentList.Add("--background");
             using var process = Process.Start(info)!;
             var output = process.StandardOutput;
             var seen = new List<string>();

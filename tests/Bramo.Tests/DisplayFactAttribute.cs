@@ -10,3 +10,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!GameWindow.DisplayAvailable) Skip = "no display for a window (run under xvfb-run)";
     }
 }
+
+/// <summary>A table of cases that need a display; skipped where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!GameWindow.DisplayAvailable) Skip = "no display for a window (run under xvfb-run)";
+    }
+}

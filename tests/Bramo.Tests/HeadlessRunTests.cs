@@ -27,7 +27,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.Equal(0.0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
         Assert.Equal(0.0, root.GetProperty("allocatedBytesPerPlayFrame").GetDouble());
-        Assert.Equal(1, root.GetProperty("sceneLoadFrames").GetInt32());   // the boot's scene change to the menu
+        // The boot's change to the intro, and the intro's to the story's opening (a fresh save), which plays on.
+        Assert.Equal(2, root.GetProperty("sceneLoadFrames").GetInt32());
+        Assert.Equal("3_CinematicaInicial", root.GetProperty("scene").GetString());
         Assert.Equal(1300 * 5 / 6, root.GetProperty("physicsSteps").GetInt64(), 1.0);
         Assert.Equal(77, root.GetProperty("counters").GetArrayLength());
         foreach (var name in new[] { "simulatedSeconds", "wallSeconds", "frameMs", "gcCollections", "peakWorkingSetMB", "scene", "state", "distance", "deaths", "chunksCreated", "chunksActive", "sceneObjects" })

@@ -32,7 +32,7 @@ public sealed class CreatureTemplatesDatos
 
     public static CreatureTemplatesDatos Load(string path)
     {
-        var d = DataFile.Read(path, ContentDataJson.Default.CreatureTemplatesDatos, "Creature file", "the defaults are used")
+        var d = DataFile.Read(path, ContentDataJson.Default.CreatureTemplatesDatos, "Creature file", "the defaults are used", missingConsequence: "the defaults are used for them")
             ?? new CreatureTemplatesDatos();
         d.Validar(path);
         return d;

@@ -28,9 +28,10 @@ public sealed class WorldPieces
     /// </summary>
     public static WorldPieces Load(string path)
     {
+        var at = new System.Runtime.CompilerServices.StrongBox<string>("");
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(File.ReadAllText(path), at);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
             or InvalidOperationException or IndexOutOfRangeException or FormatException)
@@ -40,37 +41,54 @@ public sealed class WorldPieces
                 FileNotFoundException or DirectoryNotFoundException => "the file is missing",
                 JsonException j => $"malformed JSON at {j.Path ?? "$"}, line {j.LineNumber + 1}",
                 KeyNotFoundException => e.Message,
-                InvalidOperationException or IndexOutOfRangeException or FormatException => "a field has the wrong kind of value",
+                InvalidOperationException or IndexOutOfRangeException or FormatException => $"the field {(at.Value!.Length > 0 ? at.Value : "$")} has the wrong kind of value",
                 _ => e.Message,
             };
             throw new InvalidDataException($"the art manifest {path} cannot be used: {what}", e);
         }
     }
 
-    static WorldPieces Parse(string json)
+    // at follows the field being read, so a value of the wrong kind is named by where it is.
+    static WorldPieces Parse(string json, System.Runtime.CompilerServices.StrongBox<string> at)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         var w = new WorldPieces();
+        at.Value = "pieces";
+        int i = 0;
         foreach (var p in Req(root, "pieces").EnumerateArray())
         {
+            string here = $"pieces[{i++}]";
+            at.Value = here + ".name";
             string name = Req(p, "name").GetString()!;
+            at.Value = here + ".file";
             string file = Req(p, "file").GetString()!;
+            at.Value = here + ".metres";
+            var metres = Vec(Req(p, "metres"));
+            at.Value = here + ".pivot";
+            var pivot = Vec(Req(p, "pivot"));
+            at.Value = here + ".pixelsPerMetre";
             var piece = new WorldPiece(name, "World/" + Path.ChangeExtension(file, null).Replace('\\', '/'),
-                Vec(Req(p, "metres")), Vec(Req(p, "pivot")), Req(p, "pixelsPerMetre").GetSingle());
+                metres, pivot, Req(p, "pixelsPerMetre").GetSingle());
             w.pieces[name] = piece;
+            at.Value = here + ".layer";
             w.bySprite[piece.SpriteName] = (p.TryGetProperty("layer", out var layer) ? layer.GetInt32() : 0, piece.PixelsPerMetre,
                 p.TryGetProperty("polluted", out var polluted) && polluted.ValueKind == JsonValueKind.True);
+            at.Value = here + ".points";
             if (p.TryGetProperty("points", out var pts))
                 foreach (var pt in pts.EnumerateObject()) w.points[name + "." + pt.Name] = Vec(pt.Value);
         }
+        at.Value = "arrays";
         foreach (var a in Req(root, "arrays").EnumerateObject())
         {
+            at.Value = "arrays." + a.Name;
             var names = new List<string>();
             foreach (var n in a.Value.EnumerateArray()) names.Add(n.GetString()!);
             w.arrays[a.Name] = names.ToArray();
         }
+        at.Value = "clips";
         foreach (var c in Req(root, "clips").EnumerateObject()) w.clips[c.Name] = c.Value.Clone();
+        at.Value = "rigs";
         foreach (var r in Req(root, "rigs").EnumerateObject()) w.rigs[r.Name] = r.Value.Clone();
         return w;
     }

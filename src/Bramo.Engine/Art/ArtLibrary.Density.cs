@@ -74,7 +74,6 @@ public sealed partial class ArtLibrary
         {
             if (stop.IsCancellationRequested) return null;
             string text = SvgSafety.ReadText(piece.Path);
-            SvgSafety.Check(text);
             int x = piece.X * density, y = piece.Y * density, w = piece.W * density, h = piece.H * density;
             // The image may be a texel smaller than the place kept for it (its size rounds up once, not twice).
             SvgRasterizer.ImageSink into = (iw, ih, image) =>

@@ -193,7 +193,6 @@ public sealed partial class ArtLibrary
                 var it = items[i];
                 try
                 {
-                    SvgSafety.Check(texts[i]!);
                     images[i] = Make(it, texts[i]!, options.pixels, keep, options.cache, rasterizer);
                 }
                 catch (Exception e)
@@ -292,12 +291,18 @@ public sealed partial class ArtLibrary
             if (cache.TryReadInto(it.Key, it.W, it.H, target, targetWidth, x, y)) return;
             try
             {
-                string text = File.ReadAllText(it.Path);
+                string text = SvgSafety.ReadText(it.Path);
                 var (w, h, px) = it.TexelScale < 1f && it.ArtW > 0
                     ? rasterizer.RasterizeToSize(text, it.W, it.H, it.Path)
                     : rasterizer.Rasterize(text, it.Scale, it.Path);
                 if (w == it.W && h == it.H) AtlasBuilder.Blit(px, w, h, target, targetWidth, x, y);
-                else Log.Error($"Art file {it.Path} changed while loading; the piece is left blank");
+                else
+                {
+                    // The size came from a cache entry whose header lied (the pixels failed their checksum): put the
+                    // right entry in its place, so the next start lays the piece out at its true size.
+                    cache.Write(it.Key, w, h, px);
+                    Log.Error($"Art cache entry for {it.Path} gave the size {it.W} x {it.H}, but the art is {w} x {h}; the entry was damaged and is replaced, the piece is blank until the next start");
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Xml.XmlException or ArgumentException)
             {

@@ -50,8 +50,17 @@ public sealed class RasterCache
         string path = PathOf(key);
         try
         {
-            if (!File.Exists(path)) return Miss();
-            byte[] data = File.ReadAllBytes(path);
+            if (!Openable(path)) return Miss();
+            byte[] data;
+            try
+            {
+                data = SafeFile.ReadBounded(path, MaxEntryBytes);
+            }
+            catch (InvalidDataException)
+            {
+                Discard(path);
+                return Miss();
+            }
             if (!Valid(data, out width, out height))
             {
                 Discard(path);
@@ -74,7 +83,7 @@ public sealed class RasterCache
         if (data.Length < HeaderBytes + ChecksumBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return false;
         width = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
         height = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12));
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != data.Length - HeaderBytes - ChecksumBytes) return false;
+        if (!Plausible(width, height) || (long)width * height * 4 != data.Length - HeaderBytes - ChecksumBytes) return false;
         Span<byte> sum = stackalloc byte[ChecksumBytes];
         Checksum(data.AsSpan(0, HeaderBytes), data.AsSpan(HeaderBytes + ChecksumBytes), sum);
         return sum.SequenceEqual(data.AsSpan(HeaderBytes, ChecksumBytes));
@@ -91,7 +100,7 @@ public sealed class RasterCache
     void Discard(string path)
     {
         Interlocked.Increment(ref discarded);
-        Log.Warning($"Art cache entry {path} is damaged; it is rasterised again");
+        Log.Warning($"Art cache entry {path} is damaged; it is deleted and the piece rasterised again");
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
@@ -188,24 +197,47 @@ public sealed class RasterCache
         string path = PathOf(key);
         try
         {
-            if (!File.Exists(path)) return Miss();
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..Magic.Length].SequenceEqual(Magic)) return Miss();
-            width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            if (width <= 0 || height <= 0 || (long)width * height * 4 != stream.Length - HeaderBytes - ChecksumBytes)
+            if (!Openable(path)) return Miss();
+            bool implausible;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
             {
-                width = height = 0;
-                return Miss();
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                if (stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..Magic.Length].SequenceEqual(Magic)) return Miss();
+                width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+                height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+                // A size no piece can have (a sparse file can match any size it claims) is never laid out.
+                implausible = !Plausible(width, height);
+                if (!implausible && (long)width * height * 4 == stream.Length - HeaderBytes - ChecksumBytes)
+                {
+                    Hits++;
+                    return true;
+                }
             }
-            Hits++;
-            return true;
+            width = height = 0;
+            if (implausible) Discard(path);
+            return Miss();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Miss();
         }
+    }
+
+    /// <summary>The largest entry: a piece of the largest size art may have.</summary>
+    static readonly long MaxEntryBytes = HeaderBytes + ChecksumBytes + (long)SvgSafety.MaxSide * SvgSafety.MaxSide * 4;
+
+    static bool Plausible(int width, int height) => width > 0 && height > 0 && width <= SvgSafety.MaxSide && height <= SvgSafety.MaxSide;
+
+    /// <summary>
+    /// Whether the entry is a regular file that can be opened without hanging; anything else by an entry's name
+    /// (a pipe, a device, a folder) is moved out of the way once.
+    /// </summary>
+    bool Openable(string path)
+    {
+        if (SafeFile.IsRegularOrMissing(path, out var kind)) return kind == SafeFile.Kind.Regular;
+        Interlocked.Increment(ref discarded);
+        SafeFile.SetAside(path, $"is {SafeFile.Describe(kind)}, not an art cache entry");
+        return false;
     }
 
     /// <summary>
@@ -219,6 +251,7 @@ public sealed class RasterCache
         try
         {
             bool good;
+            if (!Openable(path)) return false;
             using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
             {
                 Span<byte> head = stackalloc byte[HeaderBytes + ChecksumBytes];

@@ -63,6 +63,8 @@ public sealed class SvgRasterizer
 
     SKSvg Open(string svgText, string nameForErrors, out SKPicture picture)
     {
+        // Every document passes the safety check before Skia's reader sees it, whichever way it came in.
+        SvgSafety.Check(svgText);
         var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [provider];
         var read = svg.FromSvg(svgText);

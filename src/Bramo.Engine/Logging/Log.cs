@@ -57,7 +57,10 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder);
-                file = new AppendingFile(System.IO.Path.Combine(folder, FileName), OpenStream);
+                string path = System.IO.Path.Combine(folder, FileName);
+                // A pipe by the log's name would hang the start; it is set aside (said on the console, no file yet).
+                if (!SafeFile.IsRegularOrMissing(path, out _)) SafeFile.SetAside(path, "is not a file");
+                file = new AppendingFile(path, OpenStream);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -192,7 +195,7 @@ public static class Log
         {
             console.WriteLine(line);
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             // Standard error closed under us (a parent that went away): nothing more to tell it.
         }

@@ -10,6 +10,9 @@ namespace Bramo.Engine;
 /// </summary>
 public static class DataFile
 {
+    /// <summary>The largest data file read: ours are tens of kilobytes; far larger is not a file of ours.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     /// <summary>Reads and parses a file; null (and one logged line) when it cannot be read or parsed.</summary>
     /// <param name="what">What the file is, for the log line ("Shop data").</param>
     /// <param name="consequence">What the game does without it ("the built-in defaults apply").</param>
@@ -22,10 +25,11 @@ public static class DataFile
     {
         try
         {
-            text = File.ReadAllText(path);
+            // Only a regular file, and only so much of it: a pipe or a device by the file's name would hang or fill the start.
+            text = SafeFile.ReadTextBounded(path, MaxFileBytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
             Log.Error($"{what} {path} cannot be read: {e.Message}; {consequence}");
             text = "";

@@ -13,6 +13,9 @@ public sealed class LocalizationTable
 
     const string Fallback = "English";
 
+    /// <summary>The largest table file read: ours is a few tens of kilobytes; far larger is not a table of ours.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     readonly Dictionary<string, string[]> terms = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     string[] languages = BuiltInLanguages;

@@ -9,16 +9,18 @@ namespace Bramo.Engine;
 /// Integers, floats and texts by key. Writes take effect in memory at once; <see cref="Flush"/> persists them
 /// atomically: the new content goes to a temporary file that is forced to disk, the current file is kept as the
 /// backup, and a rename puts the new file in place. The file carries a checksum, so a damaged file is recognised,
-/// reported and replaced by the backup. Without a folder the store lives in memory only.
+/// reported and replaced by the backup. <see cref="SaveSoon"/> does the same on a thread of its own, so a save in
+/// the middle of play costs the frame nothing. Without a folder the store lives in memory only.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.dat";
     const string Header = "BRAMO-PREFS 1";
 
     /// <summary>
-    /// A file above this size is not ours (ours hold a few hundred keys): it is refused before it is read, so junk
-    /// cannot fill the memory or stall the start.
+    /// The largest preference file, for writing and reading alike (ours hold a few hundred keys): a larger file is
+    /// refused before it is read, so junk cannot fill the memory or stall the start, and a save that would be
+    /// larger is refused so the store never writes what it would not load.
     /// </summary>
     public const long MaxFileBytes = 8 << 20;
 
@@ -28,8 +30,20 @@ public sealed class PreferenceStore
 
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     readonly string? folder;
-    bool dirty;
+    // Changes made and changes on disk, counted: a save writes a snapshot and then knows which changes it holds.
+    long changes, savedChanges;
     bool saveFailing;
+    // Values changed under the lock (the game's thread) and copied under it (the saving thread).
+    readonly object gate = new();
+    // One writer of the files at a time, each writing the newest snapshot it took inside this lock.
+    readonly object diskGate = new();
+    readonly List<KeyValuePair<string, Value>> snapshot = new();
+    readonly Dictionary<string, (int Min, int Max)> bounds = new(StringComparer.Ordinal);
+    readonly HashSet<string> boundWarned = new(StringComparer.Ordinal);
+    Thread? saver;
+    readonly AutoResetEvent saveWanted = new(false);
+    volatile bool saverStopping;
+    int backgroundRequests, backgroundDone;
 
     PreferenceStore(string? folder) => this.folder = folder;
 
@@ -51,16 +65,22 @@ public sealed class PreferenceStore
     public string LoadedFrom { get; private set; } = "empty";
 
     public int Count => values.Count;
-    public bool HasUnsavedChanges => dirty;
+    public bool HasUnsavedChanges => Interlocked.Read(ref changes) != Interlocked.Read(ref savedChanges);
 
     /// <summary>True while the last flush failed and changes wait for a retry (the host retries now and then).</summary>
-    public bool SaveFailing => saveFailing && dirty;
+    public bool SaveFailing => saveFailing && HasUnsavedChanges;
+
+    /// <summary>Why the last save failed, in words (empty after a save that worked).</summary>
+    public string LastSaveError { get; private set; } = "";
+
+    /// <summary>How many saves have reached the disk since the store was opened.</summary>
+    public int SavesWritten { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
+    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, Clamp(key, value), 0f, null));
     public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
     public void SetString(string key, string value) => Set(key, new Value(Kind.Text, 0, 0f, value ?? ""));
 
@@ -68,14 +88,18 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) dirty = true;
+        lock (gate)
+            if (values.Remove(key)) changes++;
     }
 
     public void DeleteAll()
     {
-        if (values.Count == 0) return;
-        values.Clear();
-        dirty = true;
+        lock (gate)
+        {
+            if (values.Count == 0) return;
+            values.Clear();
+            changes++;
+        }
     }
 
     /// <summary>Every key, for tools and tests.</summary>
@@ -85,8 +109,31 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old == value) return;
-        values[key] = value;
-        dirty = true;
+        lock (gate)
+        {
+            values[key] = value;
+            changes++;
+        }
+    }
+
+    /// <summary>
+    /// Keeps an integer key within min..max: a value loaded or written outside is brought to the nearest bound, with
+    /// one warning naming the key, so a damaged or edited file cannot carry a total past what the game can add to
+    /// or a mission the game does not have.
+    /// </summary>
+    public void Bound(string key, int min, int max)
+    {
+        bounds[key] = (min, max);
+        if (values.TryGetValue(key, out var v) && v.Kind == Kind.Int && (v.Int < min || v.Int > max))
+            Set(key, v with { Int = Clamp(key, v.Int) });
+    }
+
+    int Clamp(string key, int value)
+    {
+        if (bounds.Count == 0 || !bounds.TryGetValue(key, out var b) || (value >= b.Min && value <= b.Max)) return value;
+        int kept = Math.Clamp(value, b.Min, b.Max);
+        if (boundWarned.Add(key)) Log.Notice($"Saved value {key} = {value} is outside {b.Min}..{b.Max}; {kept} is kept instead");
+        return kept;
     }
 
     /// <summary>The moments of a flush, in order, for the crash test that kills the process at each of them.</summary>
@@ -101,18 +148,73 @@ public sealed class PreferenceStore
     /// <summary>Called as a flush passes each of <see cref="FlushSteps"/> (the crash test listens).</summary>
     internal Action<string>? FlushStep { get; set; }
 
-    /// <summary>Writes everything to disk. Returns false (and logs) when the disk refused; the values stay in memory.</summary>
+    /// <summary>Writes everything to disk now. Returns false (and logs) when the disk refused; the values stay in memory.</summary>
     public bool Flush()
     {
         if (folder is null)
         {
-            dirty = false;
+            lock (gate) savedChanges = changes;
             return true;
+        }
+        lock (diskGate) return WriteLocked();
+    }
+
+    /// <summary>
+    /// Asks for a save on the store's own thread and returns at once (nothing allocated, nothing waited for): the
+    /// changes made up to now reach the disk shortly, atomically like <see cref="Flush"/>.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (folder is null || !HasUnsavedChanges) return;
+        StartSaver();
+        Interlocked.Increment(ref backgroundRequests);
+        saveWanted.Set();
+    }
+
+    /// <summary>Starts the store's saving thread now, so that the first <see cref="SaveSoon"/> of play allocates nothing.</summary>
+    public void StartSaver()
+    {
+        if (folder is null || saver is not null) return;
+        saver = new Thread(SaverLoop) { IsBackground = true, Name = "prefs saver" };
+        saver.Start();
+    }
+
+    /// <summary>Whether a save asked for with <see cref="SaveSoon"/> has not finished yet.</summary>
+    public bool SavePending => Volatile.Read(ref backgroundDone) != Volatile.Read(ref backgroundRequests);
+
+    void SaverLoop()
+    {
+        while (true)
+        {
+            saveWanted.WaitOne();
+            if (saverStopping) return;
+            int asked = Volatile.Read(ref backgroundRequests);
+            if (HasUnsavedChanges) lock (diskGate) WriteLocked();
+            Volatile.Write(ref backgroundDone, asked);
+        }
+    }
+
+    bool WriteLocked()
+    {
+        long taken;
+        lock (gate)
+        {
+            snapshot.Clear();
+            foreach (var pair in values) snapshot.Add(pair);
+            taken = changes;
         }
         try
         {
-            Directory.CreateDirectory(folder);
-            byte[] content = Serialize();
+            Directory.CreateDirectory(folder!);
+            byte[] content = Serialize(snapshot);
+            if (content.Length > MaxFileBytes)
+            {
+                Fail($"the preferences would take {content.Length} bytes, more than the {MaxFileBytes} a preference file may have; the previous file is kept");
+                return false;
+            }
+            // Our temporary names must be files: opening a pipe left by one of them would wait for ever.
+            SafeFile.ClearWayForFile(TempPath);
+            SafeFile.ClearWayForFile(BackupPath + ".tmp");
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
@@ -130,22 +232,40 @@ public sealed class PreferenceStore
                 FlushStep?.Invoke(FlushSteps.BackupRenamed);
             }
             File.Move(TempPath, FilePath!, overwrite: true);
-            dirty = false;
+            lock (gate) savedChanges = Math.Max(savedChanges, taken);
             if (saveFailing) Log.Error($"Preferences saved to {FilePath} again");
             saveFailing = false;
+            LastSaveError = "";
+            SavesWritten++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Said once per failing stretch: a full disk refuses every retry, and each would say the same.
-            if (!saveFailing) Log.Error($"Could not save preferences to {FilePath}: {e.Message}; progress is kept in memory and saving is retried");
-            else Log.Debug($"Saving preferences to {FilePath} failed again: {e.Message}");
-            saveFailing = true;
+            Fail(e.Message);
             // A half-written temporary file only takes space a full disk does not have.
             try { File.Delete(TempPath); }
             catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return false;
         }
+    }
+
+    void Fail(string why)
+    {
+        // Said once per failing stretch: a full disk refuses every retry, and each would say the same.
+        if (!saveFailing || why != LastSaveError) Log.Error($"Could not save preferences to {FilePath}: {why}; progress is kept in memory and saving is retried");
+        else Log.Debug($"Saving preferences to {FilePath} failed again: {why}");
+        saveFailing = true;
+        LastSaveError = why;
+    }
+
+    /// <summary>Waits for a save in flight on the store's thread and stops that thread.</summary>
+    public void Dispose()
+    {
+        if (saver is null) return;
+        lock (diskGate) saverStopping = true;
+        saveWanted.Set();
+        saver.Join();
+        saver = null;
     }
 
     void Load()
@@ -156,25 +276,31 @@ public sealed class PreferenceStore
             LoadedFrom = "file";
             return;
         }
-        bool mainExisted = File.Exists(path);
+        var kind = SafeFile.KindOf(path);
+        bool mainExisted = kind != SafeFile.Kind.Missing;
         if (mainExisted)
         {
             Log.Error($"Preference file {path} is damaged ({error}); trying the backup");
             // Set the damaged file aside so the next flush does not copy it over the good backup.
-            try { File.Move(path, path + ".damaged", overwrite: true); }
+            try
+            {
+                if (kind == SafeFile.Kind.Directory) Directory.Move(path, path + ".damaged");
+                else File.Move(path, path + ".damaged", overwrite: true);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Could not set aside {path}: {e.Message}"); }
         }
-        if (File.Exists(BackupPath))
+        if (SafeFile.KindOf(BackupPath) != SafeFile.Kind.Missing)
         {
             if (TryRead(BackupPath, out var backupError))
             {
                 LoadedFrom = "backup";
                 if (!mainExisted) Log.Warning($"Preference file {path} is missing; restored from the backup");
-                dirty = true;
+                changes++;
                 return;
             }
             Log.Error($"Preference backup {BackupPath} is damaged too ({backupError}); starting with empty preferences");
             LoadedFrom = "damaged";
+            if (SafeFile.KindOf(BackupPath) != SafeFile.Kind.Regular) SafeFile.SetAside(BackupPath, "is not a file");
             return;
         }
         LoadedFrom = mainExisted ? "damaged" : "empty";
@@ -185,20 +311,29 @@ public sealed class PreferenceStore
     {
         error = "";
         values.Clear();
-        if (!File.Exists(path))
+        var kind = SafeFile.KindOf(path);
+        if (kind == SafeFile.Kind.Missing)
         {
             error = "missing";
             return false;
         }
+        if (kind != SafeFile.Kind.Regular)
+        {
+            error = $"it is {SafeFile.Describe(kind)}, not a file";
+            return false;
+        }
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
+            byte[] bytes;
+            try
             {
-                error = $"too large: {length} bytes, at most {MaxFileBytes} expected";
+                bytes = SafeFile.ReadBounded(path, MaxFileBytes);
+            }
+            catch (InvalidDataException)
+            {
+                error = $"too large: more than the {MaxFileBytes} bytes a preference file may have";
                 return false;
             }
-            byte[] bytes = File.ReadAllBytes(path);
             var skipped = new List<string>();
             if (!Parse(bytes, values, skipped, out error))
             {
@@ -219,24 +354,24 @@ public sealed class PreferenceStore
 
     // File layout: a header line, a line "sha256:<hex of the body>", then the body, a JSON object
     // {"int":{key:n}, "float":{key:x}, "text":{key:"s"}}; non-finite floats are written as strings.
-    byte[] Serialize()
+    static byte[] Serialize(List<KeyValuePair<string, Value>> values)
     {
         var body = new MemoryStream();
         using (var w = new Utf8JsonWriter(body, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteStartObject("int");
-            foreach (var (k, v) in Sorted(Kind.Int)) w.WriteNumber(k, v.Int);
+            foreach (var (k, v) in Sorted(values, Kind.Int)) w.WriteNumber(k, v.Int);
             w.WriteEndObject();
             w.WriteStartObject("float");
-            foreach (var (k, v) in Sorted(Kind.Float))
+            foreach (var (k, v) in Sorted(values, Kind.Float))
             {
                 if (float.IsFinite(v.Float)) w.WriteNumber(k, v.Float);
                 else w.WriteString(k, v.Float.ToString(CultureInfo.InvariantCulture));
             }
             w.WriteEndObject();
             w.WriteStartObject("text");
-            foreach (var (k, v) in Sorted(Kind.Text)) w.WriteString(k, v.Text);
+            foreach (var (k, v) in Sorted(values, Kind.Text)) w.WriteString(k, v.Text);
             w.WriteEndObject();
             w.WriteEndObject();
         }
@@ -249,7 +384,7 @@ public sealed class PreferenceStore
         return all;
     }
 
-    List<KeyValuePair<string, Value>> Sorted(Kind kind)
+    static List<KeyValuePair<string, Value>> Sorted(List<KeyValuePair<string, Value>> values, Kind kind)
     {
         var list = new List<KeyValuePair<string, Value>>();
         foreach (var pair in values)

@@ -15,6 +15,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Persists every value shortly, on the store's own thread (see <see cref="PreferenceStore.SaveSoon"/>).</summary>
+    public static void SaveSoon() => Store.SaveSoon();
+
     /// <summary>Persists every value now (atomically); false when the disk refused.</summary>
     public static bool Flush() => Store.Flush();
 }

@@ -32,6 +32,7 @@ public sealed class RuntimeServices : IDisposable
     public void Dispose()
     {
         if (Prefs.HasUnsavedChanges) Prefs.Flush();
+        Prefs.Dispose();
         Telemetry.Dispose();
         Audio.Dispose();
     }

@@ -19,7 +19,9 @@ public sealed class TelemetryLog : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            writer = new AppendingFile(Path.Combine(folder, FileName));
+            string path = Path.Combine(folder, FileName);
+            if (!SafeFile.ClearWayForFile(path)) return;
+            writer = new AppendingFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

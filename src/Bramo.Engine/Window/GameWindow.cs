@@ -29,6 +29,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 driver?)");
+        WatchDisplay();
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause and back), not to raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -14,7 +14,7 @@ public static class WindowIcon
             using var display = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Display));
             using var body = FontRasterizer.LoadTypeface(Path.Combine(fontFolder, FontFiles.Body));
             var raster = new SvgRasterizer(display, display, body, body);
-            string text = File.ReadAllText(svgPath);
+            string text = SvgSafety.ReadText(svgPath);
             var (w, h, pixels) = raster.Rasterize(text, 1f, svgPath);
             if (w != Size || h != Size) throw new InvalidDataException($"the icon is {w} x {h}, not {Size} x {Size}");
             // The rasteriser gives premultiplied colour; the window wants it straight.

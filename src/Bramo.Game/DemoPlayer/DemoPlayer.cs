@@ -38,6 +38,7 @@ public sealed partial class DemoPlayer : IInputSource
     public void Poll(InputState state)
     {
         teclaHabilidad = teclaManchas = false;
+        if (Cinematica(state)) return;
         if (Menus(state)) return;
         var p = PlayerControllerScript.controller;
         var pausa = GeneralPauseScript.pause;

@@ -13,11 +13,8 @@ public sealed class GeneralVars : Component
 
     public static readonly bool primeraPartida = true;
 
-    /// <summary>
-    /// The scene opened after boot. The story starts with the intro; until the intro scene exists the game opens
-    /// straight on the forest menu.
-    /// </summary>
-    public string primeraEscena = NombresEscena.MenuPrincipalStella;
+    /// <summary>The scene opened after boot: the intro, which goes on to the story or the forest menu.</summary>
+    public string primeraEscena = NombresEscena.Intro;
 
     internal static GeneralVars? activo;
 

@@ -135,7 +135,12 @@ public sealed partial class GestorDeMisionesScript
         if (nivelEnCurso != NivelCodigo.Bosque) return;
         int m = misionActiva;
         // Only missions 1 to 20 have saved challenges; anything beyond would be a key nobody reads.
-        if (SaveKeys.TieneClaveReto(m, numReto)) Prefs.SetInt(SaveKeys.Reto(m, numReto), 1);
+        if (SaveKeys.TieneClaveReto(m, numReto))
+        {
+            Prefs.SetInt(SaveKeys.Reto(m, numReto), 1);
+            // An obtained challenge is a mission step: on disk shortly, whatever ends the game next.
+            Prefs.SaveSoon();
+        }
         else Log.Warning($"Challenge {numReto} of mission {m} is not saved: only missions 1 to 20 keep their challenges");
         Log.Debug($"Guardo el reto: Mision {m}, Reto {numReto}");
         if (SocialSdk.IsInitialized && m >= 1 && m <= 16) SocialSdk.LogAppEvent("C_COMP_1_" + m + "_" + (numReto + 1));

@@ -25,6 +25,8 @@ public static class AtributosDatos
     {
         var g = Deserializar(json, origen, GameDataJson.Default.AtributosGlobales);
         if (g is null) return null;
+        var missing = JsonFieldCheck.Missing(json, GameDataJson.Default.AtributosGlobales);
+        if (missing.Count > 0) Log.Error($"Attribute data {origen}: {JsonFieldCheck.Describe(missing)}; the defaults apply to them");
         int errores = NoNegativo(origen, "descensoAdrenalina", g.descensoAdrenalina)
             + NoNegativo(origen, "multiplicadorDescensoAdrenalina", g.multiplicadorDescensoAdrenalina);
         return errores == 0 ? g : null;

@@ -61,7 +61,7 @@ public sealed partial class GameSettings
         if (IsBinding(id))
         {
             // Bindings go through the binding table, which keeps two actions off one key.
-            if (KeyNames.IsKnown((KeyCode)v)) Bindings.Bind(BindableKeys[id - SettingId.KeyJump], (KeyCode)v);
+            if (KeyNames.IsKnown((KeyCode)v) && !IsReserved((KeyCode)v)) Bindings.Bind(BindableKeys[id - SettingId.KeyJump], (KeyCode)v);
             return;
         }
         if (present[(int)id] && values[(int)id] == v) return;
@@ -105,7 +105,7 @@ public sealed partial class GameSettings
         if (stored == int.MinValue || !d.Allows(stored))
         {
             string shown = stored == int.MinValue ? "a value that is not an integer" : stored.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Log.Warning($"Setting {d.Key}: stored {shown} is outside {d.Min}..{d.Max}; using the default {d.Default}");
+            Log.Notice($"Setting {d.Key}: stored {shown} is outside {d.Min}..{d.Max}; using the default {d.Default}");
             store.DeleteKey(d.Key);
             return;
         }
@@ -113,37 +113,68 @@ public sealed partial class GameSettings
         present[(int)id] = true;
     }
 
+    /// <summary>
+    /// Keys that drive the game's fixed keys (menu navigation, confirm, back, full screen): bound to an action, they
+    /// would swap that fixed job onto the action's old key (Space toggling full screen), so none can be bound.
+    /// </summary>
+    public static bool IsReserved(KeyCode code)
+    {
+        for (int k = 0; k < InputState.KeyCount; k++)
+            if (KeyBindings.DefaultFor((Key)k) == code && Array.IndexOf(BindableKeys, (Key)k) < 0) return true;
+        return false;
+    }
+
     void LoadBindings()
     {
         bindingsWriting = true;
-        for (int i = 0; i < BindableKeys.Length; i++)
+        int n = BindableKeys.Length;
+        var codes = new KeyCode[n];
+        var stored = new bool[n];
+        for (int i = 0; i < n; i++)
         {
             var id = BindingSetting(i);
             var d = definitions[(int)id];
+            codes[i] = (KeyCode)d.Default;
+            if (!present[(int)id]) continue;
             var code = (KeyCode)values[(int)id];
-            if (!KeyNames.IsKnown(code))
+            if (!KeyNames.IsKnown(code)) Drop(i, $"stored key {(int)code} is not a key the game knows");
+            else if (IsReserved(code)) Drop(i, $"key {KeyNames.Name(code)} is kept for the game's own use");
+            else
             {
-                Log.Warning($"Setting {d.Key}: stored key {(int)code} is not a key the game knows; using {KeyNames.Name((KeyCode)d.Default)}");
-                code = (KeyCode)d.Default;
-                store.DeleteKey(d.Key);
+                codes[i] = code;
+                stored[i] = true;
             }
-            else if (Taken(code, i))
-            {
-                Log.Warning($"Setting {d.Key}: key {KeyNames.Name(code)} is already bound to another action; using {KeyNames.Name((KeyCode)d.Default)}");
-                code = (KeyCode)d.Default;
-                store.DeleteKey(d.Key);
-            }
-            Bindings.Bind(BindableKeys[i], code);
         }
+        // A stored key another action holds is the stored one's fault: the action on its default, or an earlier
+        // stored one, keeps it. Dropping one can uncover another clash, so this runs until none is left.
+        for (bool again = true; again;)
+        {
+            again = false;
+            for (int i = 0; i < n && !again; i++)
+            {
+                if (!stored[i]) continue;
+                for (int j = 0; j < n; j++)
+                {
+                    if (j == i || codes[j] != codes[i] || (stored[j] && j > i)) continue;
+                    Drop(i, $"key {KeyNames.Name(codes[i])} is already bound to {definitions[(int)BindingSetting(j)].Key}");
+                    codes[i] = (KeyCode)definitions[(int)BindingSetting(i)].Default;
+                    stored[i] = false;
+                    again = true;
+                    break;
+                }
+            }
+        }
+        for (int i = 0; i < n; i++) Bindings.Bind(BindableKeys[i], codes[i]);
         bindingsWriting = false;
-        for (int i = 0; i < BindableKeys.Length; i++) values[(int)BindingSetting(i)] = (int)Bindings[BindableKeys[i]];
-    }
+        for (int i = 0; i < n; i++) values[(int)BindingSetting(i)] = (int)Bindings[BindableKeys[i]];
 
-    bool Taken(KeyCode code, int before)
-    {
-        for (int j = 0; j < before; j++)
-            if (Bindings[BindableKeys[j]] == code) return true;
-        return false;
+        void Drop(int i, string why)
+        {
+            var d = definitions[(int)BindingSetting(i)];
+            Log.Notice($"Setting {d.Key}: {why}; using {KeyNames.Name((KeyCode)d.Default)}");
+            store.DeleteKey(d.Key);
+            present[(int)BindingSetting(i)] = false;
+        }
     }
 
     void StoreBindings()

@@ -19,12 +19,26 @@ public static class DataFolderProbe
         }
     }
 
+    /// <summary>What is wrong with the path as a data folder (a file, a pipe, a link to nothing), or null when it is a folder or can become one.</summary>
+    public static string? NotAFolder(string folder)
+    {
+        var kind = Engine.SafeFile.KindOf(folder);
+        if (kind == Engine.SafeFile.Kind.Directory) return null;
+        string? target = null;
+        try { target = new FileInfo(folder).LinkTarget; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (kind == Engine.SafeFile.Kind.Missing)
+            return target is null ? null : $"is a link to {target}, which does not exist";
+        return $"is {Engine.SafeFile.Describe(kind)}, not a folder";
+    }
+
     public static bool CanWrite(string folder, out string reason)
     {
         string probe = Path.Combine(folder, ".bramo-write-probe");
         try
         {
             Directory.CreateDirectory(folder);
+            Engine.SafeFile.ClearWayForFile(probe);
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             reason = "";
             return true;

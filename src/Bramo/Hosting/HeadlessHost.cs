@@ -12,6 +12,8 @@ public sealed class HeadlessHost : IFrameHost
     /// <summary>A headless run without --frames stops here, so a forgotten limit cannot run forever.</summary>
     public const int DefaultFrameLimit = 3600;
 
+    public Action? AfterFrame { get; set; }
+
     public int Run(Runtime runtime, LaunchOptions options, FrameStats stats)
     {
         int frames = options.Frames ?? DefaultFrameLimit;
@@ -26,7 +28,9 @@ public sealed class HeadlessHost : IFrameHost
                 FrameMeter.RunMeasured(runtime, options.FrameTime, stats);
                 StartupClock.FrameDone();
                 retry.Tick();
+                AfterFrame?.Invoke();
                 if (runtime.SceneManager.LastBuildError is not null && SceneFailure.Report(runtime)) return ExitCodes.SceneFailed;
+                if (StopSignals.Requested) return StopSignals.ExitCode;
             }
             return ExitCodes.Ok;
         }

@@ -8,4 +8,7 @@ public interface IFrameHost : IDisposable
 {
     /// <summary>Runs frames until the player quits or the frame limit is reached; returns the process exit code.</summary>
     int Run(Runtime runtime, LaunchOptions options, FrameStats stats);
+
+    /// <summary>Runs after every frame (the moments progress is saved at).</summary>
+    Action? AfterFrame { get; set; }
 }

@@ -30,6 +30,8 @@ public sealed class InstanceLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // A folder or a pipe by the lock's name would leave the folder unlocked (or hang the start).
+            Engine.SafeFile.ClearWayForFile(path);
             return new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsLocked(e))

@@ -19,16 +19,17 @@ public sealed class WindowHost : IFrameHost
     public bool VSync { get; set; } = true;
     public Action<GameWindow>? Opened { get; set; }
     public Action<float>? EachFrame { get; set; }
+    public Action? AfterFrame { get; set; }
 
     /// <summary>The open window, for the crash message.</summary>
     public GameWindow? Window => window;
 
     public int Run(Runtime runtime, LaunchOptions options, FrameStats stats)
     {
-        if (!GameWindow.DisplayAvailable)
+        if (!GameWindow.DisplayReachable(out string why))
         {
-            Console.Error.WriteLine("No display is available for the window; run with --headless, or under xvfb-run.");
-            return 3;
+            Console.Error.WriteLine($"bramo: no window can be opened: {why}; run with --headless, or under xvfb-run");
+            return ExitCodes.NoWindow;
         }
         try
         {
@@ -36,8 +37,8 @@ public sealed class WindowHost : IFrameHost
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"The window could not be opened: {e.Message}");
-            return 3;
+            Console.Error.WriteLine($"bramo: the window could not be opened: {e.Message}");
+            return ExitCodes.NoWindow;
         }
 
         StartupClock.WindowOpened();
@@ -69,7 +70,8 @@ public sealed class WindowHost : IFrameHost
             FrameMeter.RunMeasured(runtime, window.FrameTime, stats);
             EachFrame?.Invoke(window.FrameTime);
             retry.Tick();
-            bool last = frame >= limit || window.CloseRequested;
+            AfterFrame?.Invoke();
+            bool last = frame >= limit || window.CloseRequested || StopSignals.Requested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);
             if (Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
             StartupClock.FrameDone();
@@ -77,6 +79,7 @@ public sealed class WindowHost : IFrameHost
         }
         stats.End();
         runtime.Renderer = NullRenderer.Instance;
+        if (StopSignals.Requested) return StopSignals.ExitCode;
         if (sceneFailed) return ExitCodes.SceneFailed;
         return options.ScreenshotFile is not null && !shotTaken ? ExitCodes.ScreenshotNotSaved : ExitCodes.Ok;
     }

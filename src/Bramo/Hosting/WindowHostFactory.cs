@@ -10,7 +10,7 @@ public static class WindowHostFactory
     /// <summary>The sound device with the game's recipes; silent when there is no device or no display.</summary>
     public static IAudioBackend CreateAudio(string recipeFile)
     {
-        if (!GameWindow.DisplayAvailable) return new SilentAudio();
+        if (!GameWindow.DisplayReachable(out _)) return new SilentAudio();
         return new RaylibAudio(SoundRecipeJson.Load(recipeFile));
     }
 }

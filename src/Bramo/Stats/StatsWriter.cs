@@ -50,6 +50,9 @@ public static class StatsWriter
             w.WriteNumber("peakWorkingSetMB", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         w.WriteString("scene", runtime.SceneManager.ActiveSceneName);
         w.WriteString("state", report?.State ?? "");
+        // Saves that reached the disk this session, and whether anything was left unsaved when the file was written.
+        w.WriteNumber("saves", runtime.Services.Prefs.SavesWritten);
+        w.WriteBoolean("unsaved", runtime.Services.Prefs.HasUnsavedChanges);
         w.WriteNumber("distance", Finite(report?.Distance ?? 0f));
         w.WriteNumber("deaths", report?.Deaths ?? 0);
         w.WriteNumber("chunksCreated", report?.ChunksCreated ?? 0);

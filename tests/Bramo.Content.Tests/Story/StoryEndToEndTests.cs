@@ -12,8 +12,8 @@ namespace Bramo.Content.Tests.Story;
 /// Missions 1 to 8 from a fresh save, played by the demo player through the real menu: conversations are tapped
 /// through, explanations dismissed by taps or their panel's button, the shop's guided sequences played as the menu
 /// runs them, and each mission's challenges completed in play (the dogs come from the forest's dens, the rival
-/// crashes, mission 5's combo plays over its stretch, the machine gets its gems). Only the video owed after mission
-/// 3, whose scene the game does not have yet, is ended by the test as the video's own end does. A mission completed during
+/// crashes, mission 5's combo plays over its stretch, the machine gets its gems); nothing is scripted. The video
+/// owed after mission 3 is skipped by the demo player's hold, as a person skips it. A mission completed during
 /// a retried run goes on to the next without a menu in between, so its conversation waits for the next visit of the
 /// menu (and a lesson tied to it is played only when the menu shows during that mission). The walk stops once
 /// mission 9 is reached.
@@ -45,7 +45,6 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
             var g = GestorDeMisionesScript.gestorMisiones!;
             if (vistos.Count == 0 || vistos[^1] != g.misionActiva) vistos.Add(g.misionActiva);
             if (g.misionActiva > UltimaMision) break;
-            if (Runtime.SceneManager.ActiveSceneName == NombresEscena.CinematicaFinalTutorial) TerminarVideo(g);
         }
         salida.WriteLine($"{frames} frames, missions {string.Join(" → ", vistos)}, deaths {Bramo.Game.Player.RegistroPartidas.muertes}");
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], vistos);
@@ -133,20 +132,7 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
         Assert.Equal(UltimaMision + 1, Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0));
     }
 
-    /// <summary>
-    /// The video owed after mission 3 has no scene yet: it is ended as its own end does (seen, remembered, back to
-    /// the forest menu).
-    /// </summary>
-    static void TerminarVideo(GestorDeMisionesScript g)
-    {
-        var pausa = GeneralPauseScript.pause;
-        // The scene's own start sets its state after the first frame: the change is asked until it is under way.
-        if (!pausa.Exists() || pausa!.estadoJuego == GameState.cambiandoEscena) return;
-        g.mision4terminadaVideoVisto = true;
-        Prefs.SetInt(SaveKeys.Video3Visto, 1);
-        pausa.CambioEscena(NombresEscena.MenuPrincipalStella);
-    }
-
+    /// <summary>The step events of a stretch of events, the challenges announced between them left out.</summary>
     static List<string> Pasos(List<string> l) => l.FindAll(e => e.StartsWith("STEP_", StringComparison.Ordinal));
 
     static List<string> Entre(List<string> l, string desde, string hasta)

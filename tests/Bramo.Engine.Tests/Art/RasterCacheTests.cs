@@ -89,6 +89,34 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_whose_header_swapped_the_size_is_reported_as_damaged_and_replaced()
+    {
+        using var log = new Services.LogCapture(LogLevel.Error);
+        string art = Path.Combine(folder, "art");
+        Directory.CreateDirectory(art);
+        File.WriteAllText(Path.Combine(art, "ancho.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="20" height="10"><rect width="20" height="10"/></svg>""");
+        string cacheFolder = Path.Combine(folder, "cache");
+        ArtOptions Options() => new() { pixels = true, pixelsOnDemand = true, cache = new RasterCache(cacheFolder) };
+        using (var first = ArtLibrary.Load(TestAssets.FontFolder, art, Options())) first.GetSprite("ancho")!.texture.GetPixels();
+        string entry = Assert.Single(Directory.GetFiles(cacheFolder, "*.rgba"));
+        byte[] data = File.ReadAllBytes(entry);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), 10);
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(12), 20);
+        File.WriteAllBytes(entry, data);
+
+        // The window reads a page's pixels from the cache when it uploads the page.
+        using (var damaged = ArtLibrary.Load(TestAssets.FontFolder, art, Options())) damaged.GetSprite("ancho")!.texture.GetPixels();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("ancho.svg", line);
+        Assert.Contains("damaged", line);
+        Assert.DoesNotContain("changed while loading", line);
+        using var next = ArtLibrary.Load(TestAssets.FontFolder, art, Options());
+        Assert.Equal((20f, 10f), (next.GetSprite("ancho")!.rect.width, next.GetSprite("ancho")!.rect.height));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
     public void A_run_removes_stale_entries_and_leftover_temp_files_when_its_art_is_freed()
     {
         string art = Path.Combine(folder, "art");

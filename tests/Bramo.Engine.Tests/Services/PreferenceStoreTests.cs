@@ -136,11 +136,12 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 200, 30)]         // kills anywhere in a flush of a small file
-    [InlineData(true, 4 << 20, 24)]      // kills aimed at each step of the backup rotation, with a copy that takes a while
-    public void Killing_the_process_mid_flush_never_loses_the_last_completed_flush(bool aimAtSteps, int payload, int rounds)
+    [InlineData(false, 200, 30, false)]         // kills anywhere in a flush of a small file
+    [InlineData(true, 4 << 20, 24, false)]      // kills aimed at each step of the backup rotation, with a copy that takes a while
+    [InlineData(true, 4 << 20, 16, true)]       // the same, while the store saves on its own thread as the game does in play
+    public void Killing_the_process_mid_flush_never_loses_the_last_completed_flush(bool aimAtSteps, int payload, int rounds, bool background)
     {
-        var result = CrashChild.CrashTrials.Run(folder.Path, new CrashChild.CrashTrials.Options(rounds, Seed: 1234, payload, aimAtSteps));
+        var result = CrashChild.CrashTrials.Run(folder.Path, new CrashChild.CrashTrials.Options(rounds, Seed: 1234, payload, aimAtSteps, background));
 
         Assert.Equal(rounds, result.Rounds);
         Assert.True(result.DamagedLoads == 0, string.Join("\n", result.Faults));

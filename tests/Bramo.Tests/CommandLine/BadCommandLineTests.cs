@@ -25,6 +25,8 @@ public sealed class BadCommandLineTests : IDisposable
         { ["--frame-time", "NaN"], "--frame-time" },
         { ["--frame-time", "Infinity"], "--frame-time" },
         { ["--frame-time", "0"], "--frame-time" },
+        { ["--frame-time", "1"], "--frame-time" },
+        { ["--frame-time", "0.5"], "--frame-time" },
         { ["--seed", "1e9"], "--seed" },
         { ["--screenshot-frame", "many"], "--screenshot-frame" },
         { ["--stats", ""], "--stats" },

@@ -60,6 +60,8 @@ public sealed partial class BrokenInstallTests : IDisposable
     [InlineData("{}", "pieces")]
     [InlineData("""{"pieces":[{"name":"x"}],"arrays":{},"clips":{},"rigs":{}}""", "file")]
     [InlineData("""{"pieces":5,"arrays":{},"clips":{},"rigs":{}}""", "wrong kind")]
+    [InlineData("""{"pieces":[{"name":"x","file":"x.svg","metres":"big","pivot":[0,0],"pixelsPerMetre":1}],"arrays":{},"clips":{},"rigs":{}}""", "pieces[0].metres")]
+    [InlineData("""{"pieces":[{"name":"x","file":"x.svg","metres":[1,1],"pivot":[0,0],"pixelsPerMetre":"many"}],"arrays":{},"clips":{},"rigs":{}}""", "pieces[0].pixelsPerMetre")]
     public void A_missing_or_damaged_art_manifest_fails_the_scene_that_needs_it_with_one_line(string? content, string reason)
     {
         string manifest = Path.Combine("Art", "World", "pieces.json");
@@ -115,14 +117,34 @@ public sealed partial class BrokenInstallTests : IDisposable
     }
 
     [Fact]
-    public void Missing_terrain_content_does_not_flood_the_log()
+    public void Missing_terrain_content_fails_the_scene_without_flooding_the_log()
     {
         install.Remove(Path.Combine("Data", "Terrain", "bosque.content.json"));
         var run = Run("--scene", "TerrainTest", "--frames", "36000");     // ten simulated minutes
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        // An almost empty world played on would be a failure reported as success.
+        Assert.True(run.ExitCode == Bramo.ExitCodes.SceneFailed, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("bosque.content.json", run.Errors);
         string log = File.ReadAllText(Path.Combine(save, "bramo.log"));
         Assert.True(log.Length < 4096, $"the log grew to {log.Length} bytes");
-        Assert.Contains("repeated", log);
+    }
+
+    public static TheoryData<string> EmptyMenuDataFiles => new()
+    {
+        "Data/Attributes/AtributosGlobales.json",
+        "Data/Tienda/tienda.json",
+        "Data/Dialogue/conversaciones.json",
+        "Data/Creatures/criaturas.json",
+        "Data/music.json",
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptyMenuDataFiles))]
+    public void A_menu_data_file_that_is_an_empty_object_names_what_it_lacks(string file)
+    {
+        install.Replace(file, "{}");
+        var run = Run("--scene", Bramo.Game.Foundation.NombresEscena.MenuPrincipalStella, "--frames", "30");
+        var line = Assert.Single(run.Errors.Split('\n'), l => l.Contains(Path.GetFileName(file), StringComparison.Ordinal) && l.Contains("missing", StringComparison.Ordinal));
+        Assert.Contains("[error]", line);
     }
 
     [Fact]

@@ -69,6 +69,30 @@ public sealed class CrashGuardTests : IDisposable
         Assert.Contains(report, CrashGuard.PendingNotice);
     }
 
+    [MountFact]
+    public void A_crash_on_a_full_disk_says_the_progress_was_not_saved_and_leaves_no_empty_report()
+    {
+        Log.SetConsole(TextWriter.Null);
+        using var disk = new Tmpfs(512);
+        var prefs = PreferenceStore.Open(disk.Path);
+        prefs.SetInt("MonedasTotal", 12);
+        Assert.True(prefs.Flush());
+        disk.Fill();
+        prefs.SetInt("MonedasTotal", 41);
+        using var runtime = new Runtime(new RuntimeServices(prefs, new TelemetryLog(null), new SilentAudio(), disk.Path));
+        using var tail = new CrashLogTail();
+
+        var (path, saved) = CrashGuard.Report(Thrown(), disk.Path, runtime, prefs, seed: null, tail.Lines());
+        string message = CrashGuard.Message(path, saved);
+
+        Assert.False(saved);
+        Assert.Null(path);
+        Assert.DoesNotContain("was saved", message);
+        Assert.Contains("could not be saved", message);
+        Assert.Empty(Directory.GetFiles(disk.Path, "crash-*"));
+        Assert.Equal(12, PreferenceStore.Open(disk.Path).GetInt("MonedasTotal"));
+    }
+
     static int CountOf(string text, string part)
     {
         int n = 0;

@@ -8,7 +8,8 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game; install names another folder holding a copy of the game (see <see cref="InstallCopy"/>).</summary>
-    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 120, string? install = null)
+    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 120, string? install = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -22,6 +23,11 @@ public static class GameProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();

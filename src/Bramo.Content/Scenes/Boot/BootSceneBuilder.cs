@@ -8,7 +8,7 @@ namespace Bramo.Content.Scenes;
 
 /// <summary>
 /// The scene the game starts in: the boot component, which stays for the session, starts the telemetry and opens
-/// the first scene (the forest menu, which is the game's title, until the intro exists). A camera in the sky's
+/// the first scene (the intro). A camera in the sky's
 /// colour fills its one frame.
 /// </summary>
 public static class BootSceneBuilder

@@ -20,7 +20,7 @@ public sealed class DatosTienda
 
     public static DatosTienda Load(string path)
     {
-        var datos = DataFile.Read(path, ContentDataJson.Default.DatosTienda, "Shop data", "the built-in defaults apply") ?? new DatosTienda();
+        var datos = DataFile.Read(path, ContentDataJson.Default.DatosTienda, "Shop data", "the built-in defaults apply", missingConsequence: "the built-in defaults apply to them") ?? new DatosTienda();
         var buenos = new List<Articulo>(datos.articulos?.Length ?? 0);
         var lista = datos.articulos ?? [];
         for (int i = 0; i < lista.Length; i++)

@@ -30,7 +30,7 @@ public sealed class DialogosBosque
 
     public static DialogosBosque Load(string path)
     {
-        var d = DataFile.Read(path, ContentDataJson.Default.DialogosBosque, "Dialogue file", "the menu plays no conversation") ?? new DialogosBosque();
+        var d = DataFile.Read(path, ContentDataJson.Default.DialogosBosque, "Dialogue file", "the menu plays no conversation", missingConsequence: "the menu plays no conversation from them") ?? new DialogosBosque();
         d.conversaciones ??= [];
         var buenas = new List<Conversacion>(d.conversaciones.Length);
         for (int i = 0; i < d.conversaciones.Length; i++)

@@ -68,18 +68,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
     static Image Banda(string nombre, SceneObject ui, bool superior)
     {
-        var o = new SceneObject(nombre, ui.transform);
-        var rt = o.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, superior ? 1f : 0f);
-        rt.anchorMax = new Vector2(1f, superior ? 1f : 0f);
-        // Both bands grow from the screen's edge inward: the lower one is the upper one turned about its edge.
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(40f, 96f);
-        var img = o.AddComponent<Image>();
-        img.sprite = Art.Sprite("Interface/banda");
+        var img = Bramo.Content.Scenes.Cinematicas.PiezasCine.Banda(nombre, ui, superior, 6f);
         img.raycastTarget = true;
-        o.transform.localScale = new Vector3(1f, 6f, 1f);
-        if (!superior) o.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         return img;
     }
 }

@@ -19,8 +19,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
         t.proceduralTerrainChunkPrefab2 = t.proceduralTerrainChunkPrefab;
         t.chunkVacio = TerrainTemplates.ChunkVacio(mundo, gestor.tamanoVacios > 0f ? gestor.tamanoVacios : t.tamanoChunkVacio);
 
-        t.terrainContent = TerrainDataLoader.LoadContent(Path.Combine(datos, "bosque.content.json"),
-            name => name == inicial.name ? inicial.GetComponent<DesignedTerrainChunk>() : null);
+        string contenido = Path.Combine(datos, "bosque.content.json");
+        // Without its chunks the forest would be an almost empty scene that plays on as if nothing were wrong.
+        t.terrainContent = TerrainDataLoader.LoadContent(contenido,
+            name => name == inicial.name ? inicial.GetComponent<DesignedTerrainChunk>() : null)
+            ?? throw new InvalidDataException($"the terrain data {contenido} is missing or unreadable (the log says why)");
         t.perfilBase = TerrainDataLoader.LoadPerfil(Path.Combine(datos, "perfil_base.json"));
         var perfiles = new List<PerfilTerreno?>();
         foreach (var file in mundo.perfilesSecundarios) perfiles.Add(TerrainDataLoader.LoadPerfil(Path.Combine(datos, file)));

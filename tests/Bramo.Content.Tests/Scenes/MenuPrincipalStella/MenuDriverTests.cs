@@ -44,6 +44,8 @@ public sealed class MenuDriverTests : ContentFixture
     [Fact]
     public void From_boot_it_plays_menu_run_death_home_run_death_retry_run()
     {
+        // The tutorial is finished: the intro leads to the forest menu (the story's cinematics are the demo player's).
+        Prefs.SetInt(Bramo.Game.Save.SaveKeys.TutorialFin, 1);
         Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
         Jugar(60 * 150);
 

@@ -22,6 +22,8 @@ public sealed class ResultsSoakTests : ContentFixture
         Prefs.SetInt(SaveKeys.Reto(1, 1), 1);
         Runtime.InputSource = new Bramo.Game.DemoPlayer.DemoPlayer(Runtime, (uint)Seed);
         Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
+        // The boot opens the forest menu straight away, so the seeded run is the forest's own (not shifted by the intro).
+        SceneObject.FindObjectOfType<Bramo.Game.Flow.GeneralVars>()!.primeraEscena = NombresEscena.MenuPrincipalStella;
 
         int reclamadas = 0, reintentos = 0, mejor = 0;
         bool resumenCompleto = false;

@@ -58,10 +58,10 @@ public sealed class SceneRegistrationTests : ContentFixture
         Assert.Equal(escena, nombre.text);
         Assert.NotNull(SceneObject.Find("Mensaje")!.GetComponent<Label>());
 
-        // The boot opens the forest menu, which is the game's title.
+        // Escape goes back to the boot, which opens the intro.
         input.SetKey(Key.Escape, true);
         Frames(3);
-        Assert.Equal(NombresEscena.MenuPrincipalStella, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(NombresEscena.Intro, Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]
