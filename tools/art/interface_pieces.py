@@ -281,6 +281,24 @@ def boton_redondo():
     return s
 
 
+def boton_redondo_rojo():
+    """The round button of a refusal (the questions' no): red, as a cross always is."""
+    s = Svg(164, 164, 'boton_redondo_rojo')
+    button_disc(s, 82, 82, 66, RED)
+    return s
+
+
+def casilla(hecha):
+    """A board's tick box: open, a cream box with a brown edge; done, a green box with a white check."""
+    s = Svg(56, 56, 'casilla_hecha' if hecha else 'casilla_abierta')
+    base = GREEN if hecha else '#FFF6E3'
+    s.path(rrect(5, 6, 46, 46, 12), fill=outline_of(base) if hecha else '#D9C29A')
+    s.path(rrect(5, 4, 46, 46, 12), fill=base, stroke=outline_of(GREEN) if hecha else '#7A5230', sw=4)
+    if hecha:
+        s.path('M16,27 L25,36 L41,17', stroke='#FFFFFF', sw=7)
+    return s
+
+
 def boton_jugar():
     """The menu's big play button: a round button with the play pictogram built in."""
     s = Svg(240, 240, 'boton_jugar')
@@ -535,6 +553,8 @@ ICON_NAMES = ('pausa', 'jugar', 'mapa', 'tienda', 'personaje', 'opciones', 'rein
 
 def all_pieces():
     out = [('panel', panel()), ('panel_titulo', panel_titulo()), ('boton_redondo', boton_redondo()),
+           ('boton_redondo_rojo', boton_redondo_rojo()),
+           ('casilla_hecha', casilla(True)), ('casilla_abierta', casilla(False)),
            ('boton_pildora', pill_button()), ('boton_jugar', boton_jugar())]
     out += [('icono_' + n, pictogram(n)) for n in ICON_NAMES]
     out += [('icono_mancha', icono_mancha()), ('icono_moneda', icono_moneda()), ('icono_pyrosita', icono_pyrosita()),

@@ -21,6 +21,8 @@ public sealed class DeviceInput : IInputSource
     NavDirection keyNavWas, padNavWas;
     Vector2 lastPointer;
     bool pointerSeen;
+    bool fingerWasDown;
+    Vector2 fingerWasAt;
 
     public DeviceInput(IKeyboardDevice? keyboard, IPointerDevice? pointer, IGamepadDevice? pad, KeyBindings? bindings = null)
     {
@@ -78,9 +80,19 @@ public sealed class DeviceInput : IInputSource
 
         if (!held && finger.Update(jump, glide, w, h, out var fingerAt))
         {
-            state.SetPointer(true, fingerAt);
+            state.SetPointer(true, fingerAt, fromKeys: true);
+            fingerWasAt = fingerAt;
+            fingerWasDown = true;
             return;
         }
+        if (fingerWasDown && !held)
+        {
+            // The key's finger lifts where it was, not where the mouse rests.
+            fingerWasDown = false;
+            state.SetPointer(false, fingerWasAt, fromKeys: true);
+            return;
+        }
+        fingerWasDown = false;
         if (held) finger.Reset();
         state.SetPointer(held, position);
     }

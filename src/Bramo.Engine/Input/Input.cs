@@ -12,6 +12,7 @@ public static class Input
     public static bool pointerUp => State.pointerUp;
     public static Vector2 pointerPosition => State.pointerPosition;
     public static bool pointerOverInterface => State.pointerOverInterface;
+    public static bool pointerFromKeys => State.pointerFromKeys;
     public static int screenWidth => State.screenWidth;
     public static int screenHeight => State.screenHeight;
     public static NavDirection navigation => State.navigation;

@@ -40,6 +40,10 @@ public sealed class InputState
     /// <summary>A "press a key" capture is waiting: button shortcuts and menu focus leave the keys alone.</summary>
     public bool keyCapture { get; set; }
 
+    /// <summary>This frame's press is the keyboard's or pad's stand-in finger, not the mouse: it holds the play area and
+    /// never acts where it rests (no button, no figure of the world is pressed by it).</summary>
+    public bool pointerFromKeys { get; private set; }
+
     /// <summary>The real mouse moved or was pressed this frame (not the keyboard's finger).</summary>
     public bool mouseActive { get; private set; }
 
@@ -80,8 +84,9 @@ public sealed class InputState
         screenHeight = Math.Max(1, height);
     }
 
-    public void SetPointer(bool isHeld, Vector2 position)
+    public void SetPointer(bool isHeld, Vector2 position, bool fromKeys = false)
     {
+        pointerFromKeys = fromKeys;
         pointerPosition = position;
         pointerHeld = isHeld;
         pointerDown = isHeld && !pointerHeldLastFrame;
@@ -91,6 +96,7 @@ public sealed class InputState
     /// <summary>A press and release inside one frame (a very quick tap) still reads as a press this frame.</summary>
     public void SetPointerTapped(Vector2 position)
     {
+        pointerFromKeys = false;
         pointerPosition = position;
         pointerDown = true;
         pointerUp = true;

@@ -71,6 +71,22 @@ public sealed class InterfaceFocus
         count++;
     }
 
+    /// <summary>A veil over the whole screen was drawn on a canvas: the buttons under it leave the ring's reach.</summary>
+    internal void Cover(int canvas)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (canvasOf[i] == canvas) continue;
+            items[kept] = items[i];
+            rects[kept] = rects[i];
+            canvasOf[kept] = canvasOf[i];
+            kept++;
+        }
+        Array.Clear(items, kept, count - kept);
+        count = kept;
+    }
+
     /// <summary>Applies this frame's steps; returns the button to press (submit), if any.</summary>
     internal Selectable? Step(InputState state, bool clickedByShortcut)
     {

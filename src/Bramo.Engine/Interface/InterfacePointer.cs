@@ -23,6 +23,7 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
     int[] seenCanvas = new int[32];
     int seenCount;
     int canvasIndex;
+    int walkWidth, walkHeight;
     readonly InterfaceFocus focus;
 
     public InterfacePointer(Runtime runtime)
@@ -38,6 +39,8 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         Selectable? hovered = null;
         bool overInterface = false;
         seenCount = 0;
+        walkWidth = state.screenWidth;
+        walkHeight = state.screenHeight;
 
         int n = InterfaceOrder.Sort(registry.canvases, ref order, topFirst: true);
         focus.BeginWalk(n > 0 ? order[0].ScaleFor(state.screenWidth, state.screenHeight) : 1f);
@@ -57,6 +60,12 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
             }
         }
         Array.Clear(order, 0, n);
+        // The keys' stand-in finger holds the play area wherever it rests: a key press never clicks at a place.
+        if (state.pointerFromKeys)
+        {
+            hovered = null;
+            overInterface = false;
+        }
 
         if (state.pointerDown)
         {
@@ -115,6 +124,14 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         return false;
     }
 
+    bool CoversScreen(in UiNode node)
+    {
+        var a = Vector2.Transform(new Vector2(node.rect.xMin, node.rect.yMin), node.toScreen);
+        var b = Vector2.Transform(new Vector2(node.rect.xMax, node.rect.yMax), node.toScreen);
+        return MathF.Min(a.X, b.X) <= 1f && MathF.Min(a.Y, b.Y) <= 1f
+            && MathF.Max(a.X, b.X) >= walkWidth - 1f && MathF.Max(a.Y, b.Y) >= walkHeight - 1f;
+    }
+
     public void Visit(SceneObject obj, in UiNode node)
     {
         var selectable = obj.GetComponent<Selectable>();
@@ -133,6 +150,9 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
         }
         bool catches = (selectable is not null && selectable.enabled) || (graphic is not null && graphic.enabled && graphic.raycastTarget);
         if (!catches || !node.blocksRaycasts) return;
+        // A veil that catches the pointer over the whole screen (a dimmed question, a guided lesson) also keeps the
+        // focus ring off everything drawn under it.
+        if (selectable is null && CoversScreen(node)) focus.Cover(canvasIndex);
         if (!Matrix3x2.Invert(node.toCanvas, out var inverse)) return;
         if (!node.rect.Contains(Vector2.Transform(pointerCanvas, inverse))) return;
         // Later elements draw on top, so the last hit of the walk is the topmost.

@@ -39,7 +39,10 @@ public sealed partial class GameWindow
         FullscreenChanged?.Invoke(on);
     }
 
-    /// <summary>Sets the windowed size, capped to the monitor; applies when windowed (full screen keeps it for later).</summary>
+    /// <summary>
+    /// Sets the windowed size, capped to the monitor; applies when windowed (full screen keeps it for later). A
+    /// window that grows past its monitor's edge moves back onto it, so no part of the game is off the screen.
+    /// </summary>
     public void SetWindowedSize(int width, int height)
     {
         var (mw, mh) = MonitorSize;
@@ -52,15 +55,32 @@ public sealed partial class GameWindow
         Raylib.SetWindowSize(width, height);
         lastW = width;
         lastH = height;
+        Vector2 p = Raylib.GetWindowPosition();
+        var (x, y) = OnMonitor((int)p.X, (int)p.Y, width, height);
+        if (x != (int)p.X || y != (int)p.Y) Raylib.SetWindowPosition(x, y);
     }
 
     public void SetPosition(int x, int y)
     {
         if (IsFullscreen) return;
+        (x, y) = OnMonitor(x, y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.SetWindowPosition(x, y);
         lastX = x;
         lastY = y;
     }
+
+    // A top-left corner that keeps a window of this size inside the monitor it is on.
+    (int X, int Y) OnMonitor(int x, int y, int width, int height)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(m);
+        var (mw, mh) = MonitorSize;
+        if (mw <= 0 || mh <= 0) return (x, y);
+        return (Fit(x, (int)origin.X, mw, width), Fit(y, (int)origin.Y, mh, height));
+    }
+
+    /// <summary>A start along one axis that keeps a span inside [origin, origin + room), the span capped to the room.</summary>
+    public static int Fit(int start, int origin, int room, int span) => Math.Clamp(start, origin, origin + Math.Max(0, room - span));
 
     public void SetVSync(bool on)
     {

@@ -1,7 +1,6 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
-using Bramo.Game.Save;
 using Bramo.Game.Terrain;
 
 namespace Bramo.Game.Creatures;
@@ -42,7 +41,7 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
     /// <summary>Speed a stopped squirrel settles at.</summary>
     public const float VelocidadParado = 0.001f;
     /// <summary>Challenge counter of animals saved.</summary>
-    const int ContadorAnimales = 14, ContadorAnimalesAcumulados = 50;
+    const int ContadorAnimales = 14;
     const float RayoSuelo = 0.5f, RayoVacio = 3f, FrenadoParado = 3f;
 
     protected override void Start()
@@ -145,21 +144,14 @@ public sealed class ArdillaControllerScript : Component, IReutilizable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
+        // Already saved by the player's touch this step.
         if (!collision.sceneObject.CompareTag(Tags.Player) || !sceneObject.activeSelf) return;
         estadoEnemigo = Estado.parado;
-        // Whichever side meets the other first, a squirrel saved counts the same: this run's animals, the saved
-        // total (and its key and label), then the challenges.
-        Contadores.Sumar(ContadorAnimales);
-        var misiones = Partida.Misiones;
-        if (misiones is not null && misiones.NumeroContadores > ContadorAnimalesAcumulados)
-        {
-            misiones.Sumar(ContadorAnimalesAcumulados);
-            Prefs.SetInt(SaveKeys.AnimalesTotal, misiones.Contador(ContadorAnimalesAcumulados));
-            Partida.Juego?.Recogido(Recogida.Animales);
-        }
+        // A bump saves the squirrel as a touch does: the run's count, the saved total and the counter's flash.
+        if (collision.sceneObject.GetComponentInParent<Bramo.Game.Player.PlayerControllerScript>() is { } jugador) jugador.SalvarAnimal();
+        else Contadores.Sumar(ContadorAnimales);
         sceneObject.SetActive(false);
         Log.Debug("Ardilla 2");
-        Contadores.Check();
     }
 
     protected override void OnTriggerEnter(Collider2D other)

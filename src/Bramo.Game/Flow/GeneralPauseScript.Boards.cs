@@ -18,9 +18,9 @@ public sealed partial class GeneralPauseScript
     /// <summary>The sign under the menu's totals that lists the mission's challenges.</summary>
     public Label? cartelRetos;
     public const string TerminoMisiones = "_ui_missions_";
-    public const string MarcaObtenidoPausa = "[X] ";
-    public const string MarcaObtenido = "[OK] ";
-    public const string MarcaAbierto = "[  ] ";
+    /// <summary>The drawn tick boxes before each challenge line: on the menu's sign, the pause board and the options' board.</summary>
+    public Image?[] casillasCartel = [], casillasPausa = [], casillasTablero = [];
+    public Sprite? casillaHecha, casillaAbierta;
     public const float AlfaRetoObtenidoPausa = 0.4f;
 
     public static readonly Color VerdeRetoObtenido = new(0.33f, 0.5f, 0f, 1f);
@@ -47,7 +47,7 @@ public sealed partial class GeneralPauseScript
     readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
     readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
     int misionTablero = int.MinValue;
-    LanguageWatch? idiomaTablero;
+    LanguageWatch? idiomaTablero, idiomaCartel;
 
     /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
     public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
@@ -59,6 +59,7 @@ public sealed partial class GeneralPauseScript
             if (!linea.Exists()) continue;
             if (k >= retos.Length || retos[k].valorLimite == 0)
             {
+                Casilla(casillasPausa, k, hay: false, obtenido: false);
                 if (!lineasPausa[k].Igual("", 0, 0, 0, false)) linea!.text = "";
                 lineasPausa[k].Fijar("", 0, 0, 0, false);
                 continue;
@@ -69,6 +70,7 @@ public sealed partial class GeneralPauseScript
             int comienzo = ComienzoPausa(gestor!, k);
             if (lineasPausa[k].Igual(nombre, contador, reto.valorLimite, comienzo, reto.retoObtenido)) continue;
             lineasPausa[k].Fijar(nombre, contador, reto.valorLimite, comienzo, reto.retoObtenido);
+            Casilla(casillasPausa, k, hay: true, reto.retoObtenido);
             linea!.text = TextoPausa(nombre, reto.retoObtenido, contador, reto.valorLimite, comienzo);
             var c = linea.color;
             linea.color = new Color(c.r, c.g, c.b, reto.retoObtenido ? AlfaRetoObtenidoPausa : 1f);
@@ -89,10 +91,10 @@ public sealed partial class GeneralPauseScript
         return -1;
     }
 
-    /// <summary>A pause board line: "[X] " and the name when done; the name and the count while open (none for a target of 1).</summary>
+    /// <summary>A pause board line: the name when done (its box ticked); the name and the count while open (none for a target of 1).</summary>
     public static string TextoPausa(string nombre, bool obtenido, int contador, int limite, int comienzo)
     {
-        if (obtenido) return MarcaObtenidoPausa + nombre;
+        if (obtenido) return nombre;
         if (comienzo >= 0) return Cuenta(nombre, contador - comienzo, limite - comienzo);
         if (limite > 1) return Cuenta(nombre, contador, limite);
         return nombre;
@@ -125,7 +127,18 @@ public sealed partial class GeneralPauseScript
         bool obtenido = hay && retos[k].retoObtenido;
         if (lineasTablero[k].Igual(nombre, 0, hay ? 1 : 0, 0, obtenido)) return;
         lineasTablero[k].Fijar(nombre, 0, hay ? 1 : 0, 0, obtenido);
-        etiqueta!.text = hay ? (obtenido ? MarcaObtenido : MarcaAbierto) + nombre : "";
+        Casilla(casillasTablero, k, hay, obtenido);
+        etiqueta!.text = nombre;
+    }
+
+    /// <summary>Line k's box: hidden for an empty slot, ticked when the challenge is done, open otherwise.</summary>
+    void Casilla(Image?[] casillas, int k, bool hay, bool obtenido)
+    {
+        if (k >= casillas.Length || !casillas[k].Exists()) return;
+        var c = casillas[k]!;
+        if (c.sceneObject.activeSelf != hay) c.sceneObject.SetActive(hay);
+        var dibujo = obtenido ? casillaHecha : casillaAbierta;
+        if (hay && dibujo is not null && c.sprite != dibujo) c.sprite = dibujo;
     }
 
     /// <summary>Strikes pause line <paramref name="numeroReto"/> through: one dash per character of its text, added to what is there.</summary>
@@ -134,10 +147,19 @@ public sealed partial class GeneralPauseScript
         if (numeroReto < 0 || numeroReto >= retosInicialesTachadosPause.Length) return;
         var tachado = retosInicialesTachadosPause[numeroReto];
         if (!tachado.Exists()) return;
-        int largo = numeroReto < retosInicialesPause.Length && retosInicialesPause[numeroReto].Exists() ? retosInicialesPause[numeroReto].text.Length : 0;
+        var linea = numeroReto < retosInicialesPause.Length ? retosInicialesPause[numeroReto] : null;
+        int largo = linea.Exists() ? linea!.text.Length : 0;
         tachado!.text += new string('-', largo);
+        // A dash is narrower than most letters: dashes are added until the strike runs the whole text.
+        float objetivo = linea.Exists() ? AnchoLinea(linea!) : 0f;
+        for (int i = 0; i < MaximoGuiones && objetivo > 0f && AnchoLinea(tachado) < objetivo; i++) tachado.text += "-";
         Activar(tachado, tachado.text.Length > 0);
     }
+
+    const int MaximoGuiones = 400;
+
+    // The laid width of a label's text on one line (0 without a font to lay it with).
+    static float AnchoLinea(Label l) => l.Measure(4000f, 400f).Width;
 
     /// <summary>Empties the strike-through marks of the three pause lines.</summary>
     public void LimpiarRetosTachados()
@@ -148,6 +170,21 @@ public sealed partial class GeneralPauseScript
                 retosInicialesTachadosPause[k].text = "";
                 Activar(retosInicialesTachadosPause[k], false);
             }
+    }
+
+    /// <summary>The menu's sign follows a change of language: its challenges are written again in the new one.</summary>
+    internal void CartelEnSuIdioma(GestorDeMisionesScript? gestor)
+    {
+        idiomaCartel ??= new LanguageWatch();
+        if (!idiomaCartel.Pending) return;
+        idiomaCartel.Done();
+        var retos = RetosActuales(gestor);
+        if (retos.Length == 0) return;
+        var textos = new string[retos.Length];
+        for (int k = 0; k < retos.Length; k++) textos[k] = Localization.Translate(retos[k].nombre);
+        // The strikes are laid again over the new texts.
+        LimpiarRetosTachados();
+        GenerarTextoRetosIniciales(textos.Length, textos);
     }
 
     /// <summary>
@@ -164,7 +201,9 @@ public sealed partial class GeneralPauseScript
             string n = k < textos.Length ? textos[k] : "";
             bool hay = k < retos.Length && retos[k].valorLimite != 0;
             bool obtenido = hay && retos[k].retoObtenido;
-            if (hay) cartel += (obtenido ? MarcaObtenido : MarcaAbierto) + n;
+            if (hay) cartel += n;
+            Casilla(casillasCartel, k, hay, obtenido);
+            if (k < retosInicialesPause.Length) Casilla(casillasPausa, k, hay, obtenido);
             if (k < numeroLineas - 1) cartel += "\n";
 
             // The line is written before it is struck, so the strike matches the text it covers.

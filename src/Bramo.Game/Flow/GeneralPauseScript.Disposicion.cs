@@ -37,6 +37,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(fondoConfirmar);
         Ocultar(fondoOpcionesPause);
         Ocultar(fondoConfirmarMenu);
+        Ocultar(fondoCambiarMision);
         AbrirBandas();
         Ocultar(menuPerseguidor);
 
@@ -93,6 +94,7 @@ public sealed partial class GeneralPauseScript
         SuperposicionPausa();
         Suavizar(abierto, Vector3.One, 0.5f);
         Ocultar(cerrado);
+        Ocultar(fondoCambiarMision);
         Fijar(fondoBlurConfirmar, Vector3.One);
         AbrirBandas();
         if (ocultarPerseguidor) Ocultar(menuPerseguidor);
@@ -106,6 +108,7 @@ public sealed partial class GeneralPauseScript
         Ocultar(fondoConfirmar);
         Ocultar(fondoOpcionesPause);
         Ocultar(fondoConfirmarMenu);
+        Ocultar(fondoCambiarMision);
         Ocultar(fondoPause);
         OcultarPanelesMenu();
         Ocultar(botonOpcionesInicial);
@@ -127,11 +130,14 @@ public sealed partial class GeneralPauseScript
         AparcarContadores();
     }
 
+    /// <summary>The change of mission is a question like the others: over the pause board, behind the veil.</summary>
     internal void DisponerCambiandoMision()
     {
-        Desenfoque(DesenfoqueMenu);
+        SuperposicionPausa();
         Suavizar(fondoCambiarMision, Vector3.One, 0.5f);
-        OcultarBotonesJuego();
+        Ocultar(fondoConfirmar);
+        Ocultar(fondoConfirmarMenu);
+        Fijar(fondoBlurConfirmar, Vector3.One);
         AbrirBandas();
         Ocultar(menuPerseguidor);
     }

@@ -133,13 +133,13 @@ public sealed partial class GeneralPauseScript
         OcultarBotonesJuego();
     }
 
-    internal void OcultarPanelesMenu()
+    internal void OcultarPanelesMenu(SceneObject? salvo = null)
     {
-        Ocultar(fondoOpcionesMenu);
-        Ocultar(fondoTiendaMenu);
-        Ocultar(fondoMaquinaPyrosita);
-        Ocultar(fondoMejoraPersonajes);
-        Ocultar(fondoPersonajesMenu);
+        if (fondoOpcionesMenu != salvo) Ocultar(fondoOpcionesMenu);
+        if (fondoTiendaMenu != salvo) Ocultar(fondoTiendaMenu);
+        if (fondoMaquinaPyrosita != salvo) Ocultar(fondoMaquinaPyrosita);
+        if (fondoMejoraPersonajes != salvo) Ocultar(fondoMejoraPersonajes);
+        if (fondoPersonajesMenu != salvo) Ocultar(fondoPersonajesMenu);
     }
 
     internal void OcultarBotonesMenu()
@@ -191,6 +191,8 @@ public sealed partial class GeneralPauseScript
         if (distorsionFondo < DesenfoqueMenu) distorsionFondo += 2f * Time.deltaTime;
         Desenfoque(distorsionFondo);
         Suavizar(panel, Vector3.One, 0.4f);
+        // The panel it opened from closes under it, so neither the pointer nor the ring reaches its buttons.
+        OcultarPanelesMenu(panel);
         Suavizar(botonOpcionesInicial, Cero, 0.6f);
         Suavizar(botonPersonajesMenu, Cero, 0.6f);
         Suavizar(botonMapa, Cero, 0.6f);

@@ -118,6 +118,7 @@ public sealed partial class GeneralPauseScript
     internal void DisponerMenu(GestorDeMisionesScript? gestor)
     {
         ReiniciarMenu();
+        CartelEnSuIdioma(gestor);
         OcultarPanelesMenu();
         Ocultar(fondoMapa);
         Ocultar(contenidoMapa);
@@ -154,6 +155,10 @@ public sealed partial class GeneralPauseScript
     {
         distorsionFondo = 0f;
         mostrarBarraSkip = false;
+        // The first tab's page shows again on the next opening, not the page left open last time.
+        if (indexOpciones != 0) CambioIndexOpciones(0);
+        if (indexTienda != 0) CambioIndexTienda(0);
+        if (indexPersonaje != 0) CambioIndexPersonaje(0);
         indexPersonaje = indexOpciones = indexTienda = 0;
         Desenfoque(0f);
         pantallaMaquina.Reiniciar();

@@ -153,6 +153,7 @@ public sealed partial class GeneralPauseScript
     {
         for (int k = 0; k < ventanasOpciones.Length; k++)
             if (ventanasOpciones[k].Exists()) ventanasOpciones[k].transform.localScale = k == indexOpciones ? Vector3.One : Vector3.Zero;
+        MarcarPestanas(pestanasOpciones, indexOpciones);
     }
 
     public void CambioIndexTienda(int ind)

@@ -38,13 +38,13 @@ public sealed partial class GeneralPauseScript
     /// <summary>The result lines: distance, points, animals, coins.</summary>
     public Label?[] lineasResultadoGameOver = [];
 
-    /// <summary>The result lines in order: their prefix and the counter each one shows.</summary>
-    static readonly (string Prefijo, int Contador)[] lineasContenido =
+    /// <summary>The result lines in order: the term that names each and the counter it shows.</summary>
+    static readonly (string Termino, int Contador)[] lineasContenido =
     [
-        ("Metros recorridos: ", GestorDeMisionesScript.IdMetrosRecorridos),
-        ("Puntos obtenidos: ", IdPuntuacionTotalRonda),
-        ("Animales salvados: ", IdAnimalesSalvados),
-        ("Monedas recogidas: ", IdMonedasRecogidas),
+        ("_ui_result_distance_", GestorDeMisionesScript.IdMetrosRecorridos),
+        ("_ui_result_points_", IdPuntuacionTotalRonda),
+        ("_ui_result_animals_", IdAnimalesSalvados),
+        ("_ui_result_coins_", IdMonedasRecogidas),
     ];
 
     string? terminoRotulo;
@@ -198,7 +198,7 @@ public sealed partial class GeneralPauseScript
             if (valor <= 0) continue;
             var linea = lineasResultadoGameOver[i];
             Fijar(linea, Vector3.One);
-            if (linea.Exists()) linea!.text = lineasContenido[i].Prefijo + valor.ToString(CultureInfo.InvariantCulture);
+            if (linea.Exists()) linea!.text = Localization.Translate(lineasContenido[i].Termino) + ": " + valor.ToString(CultureInfo.InvariantCulture);
             yield return Wait.Seconds(0.5f);
         }
         yield return Wait.EndOfFrame;

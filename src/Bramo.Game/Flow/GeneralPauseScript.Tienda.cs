@@ -9,7 +9,10 @@ namespace Bramo.Game.Flow;
 // counts during mission 5, where it ends the merchant's first visit.
 public sealed partial class GeneralPauseScript
 {
-    static readonly Vector3 PestanaElegida = new(1.1f, 1f, 1f);
+    /// <summary>The merchant's mission (the shop sells then, and is sold out after it).</summary>
+    public const int MisionMercader = 5;
+    // The chosen tab keeps its size and shows its full colour; the others are a shade darker.
+    public static readonly Color PestanaElegida = Color.white, PestanaApagada = new(0.8f, 0.74f, 0.64f, 1f);
 
     /// <summary>The tab buttons of the shop and character panels, in page order.</summary>
     public Button[] pestanasTienda = [], pestanasPersonajes = [];
@@ -26,8 +29,13 @@ public sealed partial class GeneralPauseScript
     {
         for (int k = 0; k < paginas.Length; k++)
             if (paginas[k].Exists()) paginas[k].transform.localScale = k == indice ? Vector3.One : Vector3.Zero;
+        MarcarPestanas(pestanas, indice);
+    }
+
+    internal static void MarcarPestanas(Button[] pestanas, int indice)
+    {
         for (int k = 0; k < pestanas.Length; k++)
-            if (pestanas[k].Exists()) pestanas[k].transform.localScale = k == indice ? PestanaElegida : Vector3.One;
+            if (pestanas[k].Exists() && pestanas[k].GetComponent<Image>() is { } cara) cara.color = k == indice ? PestanaElegida : PestanaApagada;
     }
 
     /// <summary>

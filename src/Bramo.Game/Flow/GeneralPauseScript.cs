@@ -118,7 +118,9 @@ public sealed partial class GeneralPauseScript : Component
     {
         if (pause == this) pause = null;
         idiomaTablero?.Dispose();
+        idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
+        pantallaMejora.Dispose();
         idiomaMision?.Dispose();
     }
 

@@ -16,6 +16,8 @@ public sealed class MaquinaPyrositaScript : Component
     public SceneObject? selector, boton;
     /// <summary>The construction stages 0..3, exactly one shown (none before mission 5).</summary>
     public SceneObject[] fases = [];
+    /// <summary>The tap area: live only while a stage is drawn, so no tap opens a machine that is not there.</summary>
+    public Collider2D? zonaToque;
     bool checkJugando;
 
     /// <summary>The stage shown for a mission: −1 for none, 0..3; a run counts one mission behind.</summary>
@@ -48,6 +50,7 @@ public sealed class MaquinaPyrositaScript : Component
         Debug.Assert(fase >= -1 && fase < Etapas, "machine stages are -1..3");
         for (int k = 0; k < fases.Length; k++)
             if (fases[k].Exists() && fases[k].activeSelf != (k == fase)) fases[k].SetActive(k == fase);
+        if (zonaToque.Exists() && zonaToque!.enabled != (fase >= 0)) zonaToque.enabled = fase >= 0;
         bool terminada = fase == Etapas - 1;
         if (selector.Exists() && selector!.activeSelf != terminada) selector.SetActive(terminada);
         if (boton.Exists() && boton!.activeSelf != terminada) boton.SetActive(terminada);

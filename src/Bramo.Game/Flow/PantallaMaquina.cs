@@ -25,7 +25,16 @@ public sealed class PantallaMaquina : Pantalla
     public bool calcularNumeroManchas;
     int pyrositasMostradas = -1, maximoMostrado = -1;
 
+    /// <summary>The state the panel opened from: the shop when its gems page opened it, else the menu.</summary>
+    GameState abiertaDesde = GameState.menu;
+
     public PantallaMaquina(GeneralPauseScript pausa) : base(pausa) { }
+
+    // The last state before this one is where the panel was opened from.
+    public override void Fuera() => abiertaDesde = pausa.estadoJuego;
+
+    /// <summary>Back (or Escape): to the shop when it opened the panel, else to the menu.</summary>
+    public void Volver() => pausa.CambioEstado((int)(abiertaDesde == GameState.tiendaMenu ? GameState.tiendaMenu : GameState.menu));
 
     /// <summary>The gem needle's target: 54 degrees empty, 0 half full, −54 full.</summary>
     public static float AnguloAguja(int metidas, int maximo) =>

@@ -4,7 +4,8 @@ namespace Bramo.Game.Flow;
 
 /// <summary>
 /// A tap on a figure standing in the forest menu (the merchant, the gem machine): the press, in the menu, off the
-/// interface, whose ray from the main camera meets the figure's own collider first.
+/// interface, whose ray from the main camera meets the figure's own collider first. The keys' stand-in finger is
+/// no tap here: a key press never acts where the mouse or the finger rests.
 /// </summary>
 public static class ToqueEnMenu
 {
@@ -12,7 +13,7 @@ public static class ToqueEnMenu
     {
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || pausa!.estadoJuego != GameState.menu) return false;
-        if (!Input.pointerDown || Input.pointerOverInterface) return false;
+        if (!Input.pointerDown || Input.pointerOverInterface || Input.pointerFromKeys) return false;
         var camara = Camera.main;
         if (!camara.Exists()) return false;
         var rayo = camara!.ScreenPointToRay(Input.pointerPosition);

@@ -75,6 +75,7 @@ public sealed partial class GestorDeMisionesScript
         esTutorial = !NivelCodigo.EsNivel(nivelEnCurso);
         ActualizarAtributosNivel();
         ActualizarRetos();
+        EmpezarContadoresDeRonda();
         // Only the forest has stains to lay out; the tutorials have none.
         if (nivelEnCurso != NivelCodigo.Bosque) return;
         AplicarSeparacionManchas(SeparacionManchas(distanciaFinalNivel, distanciaCrearPrimeraMancha, numeroManchasNivel));

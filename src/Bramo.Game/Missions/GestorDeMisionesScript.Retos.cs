@@ -20,6 +20,29 @@ public sealed partial class GestorDeMisionesScript
         new(20, 1, "C_COMP_1_20_2"),
     ];
 
+    /// <summary>
+    /// The counters the results board shows for one run that nothing else starts over: points, animals saved and
+    /// coins. The distance is the runner's own and is written from the first step of a run.
+    /// </summary>
+    static readonly int[] ContadoresDeRonda = [Player.VariablesJugador.PuntuacionTotalRonda,
+        Player.VariablesJugador.AnimalesSalvados, Player.VariablesJugador.MonedasRecogidas];
+
+    /// <summary>
+    /// A new scene starts a new run: its results count from zero, unless a challenge of the mission keeps one of
+    /// those counters across runs.
+    /// </summary>
+    public void EmpezarContadoresDeRonda()
+    {
+        if (variables.Length != NumeroVariables) return;
+        var retos = misiones.Length > 0 ? misiones[0].retos : [];
+        foreach (int id in ContadoresDeRonda)
+        {
+            bool conservado = false;
+            foreach (var reto in retos) conservado |= reto.idVariable == id && reto.conservarAlMorir;
+            if (!conservado) variables[id].valorVariable = 0;
+        }
+    }
+
     /// <summary>Builds the counter table and loads the four saved totals.</summary>
     public void SetupVariables()
     {

@@ -23,6 +23,18 @@ public sealed class CombosScript : Component
 
     public static CombosScript? combos;
 
+    /// <summary>The localization term that names a trick on screen; a trick's own name stays its identity.</summary>
+    public static string TerminoTruco(string truco) => truco switch
+    {
+        Volar => "_trick_fly_",
+        Rodar => "_trick_roll_",
+        Deslizar => "_trick_slide_",
+        VolteretaCompleta => "_trick_flip_",
+        SaltarSobreTocon => "_trick_stump_",
+        SaltarVacio => "_trick_gap_",
+        _ => truco,
+    };
+
     public bool activarCombos = true;
     public bool verCombos;
     public int valorVoltereta;
@@ -103,7 +115,7 @@ public sealed class CombosScript : Component
         linea.transform.localScale = Vector3.One;
         var label = linea.GetComponent<Label>();
         if (label is null) return;
-        label.text = numeroTotalCreadas.ToString(CultureInfo.InvariantCulture) + "x " + texto;
+        label.text = numeroTotalCreadas.ToString(CultureInfo.InvariantCulture) + "x " + Localization.Translate(TerminoTruco(texto));
         textosCreados.Add(label);
         int n = textosCreados.Count;
         if (n <= numeroMaximoTextosMostrados)
@@ -196,10 +208,27 @@ public sealed class CombosScript : Component
         bool jugando = Partida.Jugando;
         if (!jugando)
         {
-            if (!permiteLimpiarFueraDeJugando) return;
+            if (!permiteLimpiarFueraDeJugando)
+            {
+                // A trick named after the run stopped (a fall into a gap after the death) fades like the others
+                // instead of staying over the results, the menu and the next run.
+                if (textosCreados.Count > 0) DespedirLineas();
+                return;
+            }
             LimpiarCombos();
             permiteLimpiarFueraDeJugando = false;
         }
         else permiteLimpiarFueraDeJugando = true;
+    }
+
+    void DespedirLineas()
+    {
+        for (int i = 0; i < textosCreados.Count; i++)
+            if (textosCreados[i].GetComponent<LineaTextoComboScript>() is { destruir: false } l)
+            {
+                l.alfa = 2f;
+                l.destruir = true;
+            }
+        textosCreados.Clear();
     }
 }

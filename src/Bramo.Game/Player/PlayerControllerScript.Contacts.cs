@@ -55,12 +55,11 @@ public sealed partial class PlayerControllerScript
         }
         else if (o.CompareTag(Tags.Animal))
         {
-            o.GetComponentInParent<ArdillaControllerScript>()?.Desaparecer();
-            Sumar(VariablesJugador.AnimalesSalvados);
-            Sumar(VariablesJugador.AnimalesAcumulados);
-            Partida.Juego?.Recogido(Recogida.Animales);
-            Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
-            Check();
+            var ardilla = o.GetComponentInParent<ArdillaControllerScript>();
+            // Already saved by its own bump into the player this step.
+            if (ardilla is not null && !ardilla.sceneObject.activeSelf) return;
+            ardilla?.Desaparecer();
+            SalvarAnimal();
         }
         else if (o.CompareTag(Tags.Muerte)) TocarObstaculo(o);
         else if (o.CompareTag(Tags.Vacio))
@@ -203,5 +202,18 @@ public sealed partial class PlayerControllerScript
     {
         var parametros = new Dictionary<string, object> { ["level"] = level, ["completed"] = completed };
         SocialSdk.LogAppEvent("DIED", null, parametros);
+    }
+
+    /// <summary>
+    /// An animal saved, by touch or by a bump: the run's count and the saved total go up, the counter flashes and
+    /// the total is kept, so the menu's squirrel counter shows every one.
+    /// </summary>
+    public void SalvarAnimal()
+    {
+        Sumar(VariablesJugador.AnimalesSalvados);
+        Sumar(VariablesJugador.AnimalesAcumulados);
+        Partida.Juego?.Recogido(Recogida.Animales);
+        Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
+        Check();
     }
 }

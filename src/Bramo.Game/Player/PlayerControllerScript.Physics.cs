@@ -10,7 +10,8 @@ public sealed partial class PlayerControllerScript
     const float LargoSondaSuelo = 0.5f;
     const float MostrarDistanciaDesde = 10f;
 
-    int metrosMostrados = -1;
+    // Nothing written yet: the first frame of a run empties the label the last run left.
+    int metrosMostrados = int.MinValue;
     bool textoDistanciaBuscado;
 
     protected override void FixedUpdate()

@@ -85,33 +85,4 @@ public sealed class ArdillaControllerScriptTests : GameFixture
             Assert.True(a.sceneObject.activeSelf);
         }
     }
-
-    /// <summary>Reached by the character, a squirrel is saved once: this run's count, the saved total and its key.</summary>
-    [Fact]
-    public void A_squirrel_the_character_runs_into_counts_towards_the_run_and_the_saved_total()
-    {
-        var gestorObj = new SceneObject("_GESTOR_DE_MISIONES_");
-        gestorObj.SetActive(false);
-        var gestor = gestorObj.AddComponent<Bramo.Game.Missions.GestorDeMisionesScript>();
-        gestor.variables = new Bramo.Game.Missions.Variables[Bramo.Game.Missions.GestorDeMisionesScript.NumeroVariables];
-        gestor.variables[50].valorVariable = 7;
-        Bramo.Game.Missions.GestorDeMisionesScript.gestorMisiones = gestor;
-
-        var jugador = Jugador(0f);
-        jugador.AddComponent<RigidBody2D>().gravityScale = 0f;
-        jugador.AddComponent<CircleCollider2D>().radius = 0.3f;
-        var a = Ardilla(3f);
-        a.GetComponent<RigidBody2D>()!.gravityScale = 0f;
-        a.peso = 0f;
-        a.sceneObject.AddComponent<CircleCollider2D>().radius = 0.25f;
-        for (int i = 0; i < 120 && a.sceneObject.activeSelf; i++)
-        {
-            jugador.GetComponent<RigidBody2D>()!.velocity = new Vector2(12f, 0f);
-            Frames(1);
-        }
-        Assert.False(a.sceneObject.activeSelf);
-        Assert.Equal(1, gestor.variables[14].valorVariable);
-        Assert.Equal(8, gestor.variables[50].valorVariable);
-        Assert.Equal(8, Prefs.GetInt(Bramo.Game.Save.SaveKeys.AnimalesTotal, 0));
-    }
 }

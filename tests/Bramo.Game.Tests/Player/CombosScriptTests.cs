@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
 
@@ -33,6 +34,27 @@ public sealed class CombosScriptTests : PlayerFixture
     }
 
     [Fact]
+    public void A_trick_named_after_the_run_ended_fades_instead_of_staying_on_screen()
+    {
+        Personaje();
+        var plantilla = SceneObject.CreateTemplate("Linea");
+        plantilla.AddComponent<Label>();
+        plantilla.AddComponent<LineaTextoComboScript>();
+        Combos.lineaTexto = plantilla.transform;
+        Combos.contenedor = new SceneObject("Columna");
+        Frames(1);
+        Pausa.estadoJuego = GameState.gameover;
+        Frames(2);
+        // The fall into a gap after the death still names its trick.
+        Combos.NewCombo(CombosScript.SaltarVacio);
+        var linea = SceneObject.Find(CombosScript.SaltarVacio)!;
+        Frames(2);
+        Assert.True(linea.GetComponent<LineaTextoComboScript>()!.destruir);
+        Frames(200);
+        Assert.False(linea.Exists());
+    }
+
+    [Fact]
     public void A_fourth_trick_scrolls_a_column_of_three()
     {
         var p = Personaje();
@@ -45,14 +67,19 @@ public sealed class CombosScriptTests : PlayerFixture
         Frames(1);
         Assert.True(Combos.verCombos);
 
+        // A line names its trick in the player's language; the trick's own name stays the line's identity.
+        var tabla = Runtime.Services.Localization;
+        tabla.Add(CombosScript.TerminoTruco(CombosScript.Rodar), "Rodar", "Roll", "Biribildu");
+        tabla.Add(CombosScript.TerminoTruco(CombosScript.VolteretaCompleta), "Voltereta completa", "Full flip", "Itzulipurdi osoa");
+        tabla.SetLanguage("English");
         string[] trucos = [CombosScript.Volar, CombosScript.Rodar, CombosScript.Deslizar, CombosScript.VolteretaCompleta];
         foreach (var t in trucos) Combos.NewCombo(t);
 
         Assert.Equal(3, Combos.textosCreados.Count);
         var primera = SceneObject.Find(CombosScript.Volar)!.GetComponent<LineaTextoComboScript>()!;
         Assert.True(primera.destruir);
-        Assert.Equal("2x Rodar", Combos.textosCreados[0].text);
-        Assert.Equal("4x Voltereta completa", Combos.textosCreados[2].text);
+        Assert.Equal("2x Roll", Combos.textosCreados[0].text);
+        Assert.Equal("4x Full flip", Combos.textosCreados[2].text);
         for (int i = 0; i < 3; i++)
             Assert.Equal(new Vector3(617f, 162f - 100f * i, 0f), Combos.textosCreados[i].transform.localPosition);
         Assert.Equal(new Vector3(617f, 62f - 300f, 0f), SceneObject.Find("Resultado")!.transform.localPosition);

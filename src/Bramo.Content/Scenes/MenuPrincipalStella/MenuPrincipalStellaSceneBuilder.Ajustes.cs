@@ -29,13 +29,16 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonPildora("BotonAjustes", padre, "_ui_settings_", Centro, posicion, ajustes.Abrir, pausa, ancho: ancho);
     }
 
-    /// <summary>The page, built once per scene however many options panels open it.</summary>
+    /// <summary>The page, built once per session however many options panels open it.</summary>
     static PanelAjustesScript PanelAjustes(GeneralPauseScript pausa)
     {
         if (SceneObject.Find(NombreCanvasAjustes) is { } hecho && hecho.GetComponent<PanelAjustesScript>() is { } existente) return existente;
 
         var ui = new SceneObject(NombreCanvasAjustes);
         ui.AddComponent<Canvas>().sortingOrder = 10;
+        // It lasts the session like the forest's canvas, whose options buttons keep opening this page after a
+        // retry or a return home reloads the scene.
+        SceneObject.DontDestroyOnLoad(ui);
         var script = ui.AddComponent<PanelAjustesScript>();
         var panel = Panel("FondoAjustes", ui, "_ui_settings_", TamanoAjustes);
         script.panel = panel;
@@ -65,7 +68,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             int indice = i;
             script.teclas[i] = Interruptor(derecha, "Tecla" + i, acciones[i], i, () => script.Capturar(indice), pausa);
         }
-        BotonPildora("BotonRestablecer", derecha, "_settings_reset_keys_", Arriba, new Vector2(0f, -FilaAjustes * 5.5f - 40f), script.Restablecer, pausa, ancho: 400f);
+        BotonPildora("BotonRestablecer", derecha, "_settings_reset_keys_", Arriba, new Vector2(0f, -FilaAjustes * 5.5f - 40f), script.Restablecer, pausa, ancho: 400f, cuerpo: 36f);
         script.version = Etiqueta("Version", derecha, Arriba, new Vector2(560f, 50f), new Vector2(0f, -FilaAjustes * 7f - 50f), 32f, TextoOscuro, titulo: false);
         return script;
     }

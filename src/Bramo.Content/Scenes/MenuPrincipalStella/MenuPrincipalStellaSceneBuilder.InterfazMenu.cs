@@ -138,6 +138,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         BotonPildora("BotonCargarTutorial", historia, "_ui_story_restart_", Centro, new Vector2(0f, -120f), pausa.CargarTutorial, pausa, ancho: 460f);
 
         pausa.ventanasOpciones = [idioma, misiones, historia];
+        pausa.pestanasOpciones = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
+        pausa.ActualizarContenidoOpciones();
         pausa.fondoOpcionesMenu = panel;
     }
 
@@ -169,17 +171,19 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Ficha(bramo, "boton_habilidad_bramo", "_ui_name_bramo_", "_ui_bramo_body_");
         var cedric = Pagina(panel, "PaginaCedric", 1);
         Ficha(cedric, "boton_habilidad_cedric", "_ui_name_cedric_", "_ui_cedric_body_");
-        BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 90f),
+        BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 110f),
             () => pausa.CambioEstado((int)GameState.mejoraPersonajes), pausa, ancho: 400f);
         pausa.paginasPersonaje = [bramo, cedric];
+        pausa.pestanasPersonajes = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
         pausa.fondoPersonajesMenu = panel;
     }
 
     static void Ficha(SceneObject pagina, string cara, string nombre, string texto)
     {
-        var marco = Imagen("Marco", pagina, "marco_personaje", new Vector2(0.25f, 0.5f), new Vector2(280f, 350f), new Vector2(0f, 20f));
-        Imagen("Cara", marco.sceneObject, cara, Centro, new Vector2(190f, 190f), new Vector2(0f, 30f));
-        Texto("Nombre", marco.sceneObject, nombre, Abajo, new Vector2(260f, 70f), new Vector2(0f, 50f), 44f, TextoOscuro);
+        var marco = Imagen("Marco", pagina, "marco_personaje", new Vector2(0.25f, 0.5f), new Vector2(280f, 350f), new Vector2(0f, 50f));
+        Imagen("Cara", marco.sceneObject, cara, Centro, new Vector2(190f, 190f), new Vector2(0f, 10f));
+        // The name reads on the panel's cream above the card, not on the card's dark grass.
+        Texto("Nombre", pagina, nombre, new Vector2(0.25f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 265f), 44f, TextoOscuro);
         Texto("Texto", pagina, texto, new Vector2(0.68f, 0.5f), new Vector2(620f, 360f), new Vector2(0f, 20f), 38f, TextoOscuro, titulo: false);
     }
 }

@@ -36,8 +36,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
         Atras(opciones, pausa.CerrarOpciones, pausa);
         Texto("Titulo", opciones, "_ui_tab_language_", Centro, new Vector2(1000f, 80f), new Vector2(0f, 60f), 44f, TextoOscuro, titulo: false);
-        BotonesIdioma(opciones, pausa, -40f);
-        BotonAjustes(opciones, pausa, new Vector2(0f, -192f), ancho: 300f);
+        BotonesIdioma(opciones, pausa, -30f);
+        BotonAjustes(opciones, pausa, new Vector2(0f, -160f), ancho: 300f);
         pausa.fondoOpcionesPause = opciones;
 
         ResultadosYTableros(ui, capa, pausa);
@@ -50,23 +50,29 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         var lineas = new Label[3];
         var tachados = new Label[3];
+        var casillas = new Image?[3];
         for (int i = 0; i < 3; i++)
         {
-            var y = new Vector2(0f, -195f - i * 70f);
-            lineas[i] = Etiqueta("Reto" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
-            tachados[i] = Etiqueta("RetoTachado" + i, tablero, Arriba, new Vector2(900f, 64f), y, 38f, new Color(0.3f, 0.69f, 0.31f, 1f), titulo: false, TextAlignment.MiddleLeft);
+            // Each line: its tick box, then the name, struck through when done.
+            float y = -195f - i * 70f;
+            casillas[i] = Casilla("Casilla" + i, tablero, Arriba, new Vector2(-420f, y));
+            var texto = new Vector2(40f, y);
+            lineas[i] = Etiqueta("Reto" + i, tablero, Arriba, new Vector2(840f, 64f), texto, 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
+            tachados[i] = Etiqueta("RetoTachado" + i, tablero, Arriba, new Vector2(840f, 64f), texto, 38f, new Color(0.3f, 0.69f, 0.31f, 1f), titulo: false, TextAlignment.MiddleLeft);
             tachados[i].richText = true;
+            tachados[i].wrap = false;
             tachados[i].sceneObject.SetActive(false);
         }
         pausa.retosInicialesPause = lineas;
         pausa.retosInicialesTachadosPause = tachados;
+        pausa.casillasPausa = casillas;
 
         var cartel = Imagen("RotuloMisionCompletadaPausa", tablero, "cartel", ArribaDerecha, new Vector2(300f, 130f), new Vector2(-60f, 30f));
         Texto("Texto", cartel.sceneObject, "_ui_mission_complete_", Centro, new Vector2(260f, 90f), new Vector2(0f, 6f), 34f, TextoOscuro);
         cartel.sceneObject.SetActive(false);
         pausa.rotuloMisionCompletadaPausa = cartel;
 
-        float y0 = 150f;
+        float y0 = 178f;
         pausa.botonMenu = BotonRedondo("BotonMenu", tablero, "icono_inicio", Abajo, new Vector2(-340f, y0), () => pausa.CambioEstado((int)GameState.confirmarMenu), pausa);
         pausa.botonRetry = BotonRedondo("BotonRetry", tablero, "icono_reintentar", Abajo, new Vector2(-170f, y0), () => pausa.CambioEstado((int)GameState.confirmarReiniciar), pausa);
         pausa.botonPlayPausa = BotonRedondo("BotonPlayPausa", tablero, "icono_jugar", Abajo, new Vector2(0f, y0), () => pausa.CambioEstado((int)GameState.pauseAJugar), pausa,
@@ -74,8 +80,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
         BotonRedondo("BotonCambiarMision", tablero, "icono_mapa", Abajo, new Vector2(340f, y0), () => pausa.CambioEstado((int)GameState.cambiandoMision), pausa);
 
-        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 40f), 28f, TextoOscuro, titulo: false);
+        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 80f), 28f, TextoOscuro, titulo: false);
         pausa.fondoPause = tablero;
+        pausa.casillaHecha = Art.Sprite("Interface/casilla_hecha");
+        pausa.casillaAbierta = Art.Sprite("Interface/casilla_abierta");
     }
 
     /// <summary>A question with yes and no; no (or Escape) returns to the pause board.</summary>
@@ -84,7 +92,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var panel = Panel(nombre, padre, titulo, TamanoConfirmar, SobreElTablero);
         Texto("Pregunta", panel, pregunta, Centro, new Vector2(780f, 180f), new Vector2(0f, 50f), 44f, TextoOscuro, titulo: false);
         botonSi = BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa).sceneObject;
-        BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape);
+        BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape,
+            fondo: "boton_redondo_rojo");
         return panel;
     }
 }

@@ -103,14 +103,24 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void CartelRetos(GeneralPauseScript pausa)
     {
         if (!pausa.contadoresMenu.Exists()) return;
-        var cartel = Imagen("CartelRetos", pausa.contadoresMenu!, "cartel", ArribaIzquierda, new Vector2(620f, 250f), new Vector2(30f, -270f), new Vector2(0f, 1f));
-        var texto = Elemento(NombreCartelRetos, cartel.sceneObject, Centro, new Vector2(540f, 190f), new Vector2(0f, 4f)).AddComponent<RichLabel>();
+        var cartel = Imagen("CartelRetos", pausa.contadoresMenu!, "cartel", ArribaIzquierda, new Vector2(720f, 250f), new Vector2(30f, -270f), new Vector2(0f, 1f));
+        var texto = Elemento(NombreCartelRetos, cartel.sceneObject, Centro, new Vector2(596f, 190f), new Vector2(22f, 4f)).AddComponent<RichLabel>();
         pausa.cartelRetos = texto;
         // Cream on the dark wood, as every text on a dark piece.
         texto.font = Art.bodyFont;
-        texto.fontSize = 30f;
+        texto.fontSize = 28f;
         texto.color = Crema;
         texto.alignment = TextAlignment.MiddleLeft;
+        // One challenge per line, each beside its box.
+        texto.wrap = false;
+        // A tick box before each of the three lines, one line's height apart.
+        texto.text = "A\nA\nA";
+        float linea = texto.Measure(596f, 190f).Height / 3f;
+        texto.text = "";
+        if (linea <= 0f) linea = 41f;
+        pausa.casillasCartel = [Casilla("Casilla0", cartel.sceneObject, Centro, new Vector2(-300f, 4f + linea), 32f),
+            Casilla("Casilla1", cartel.sceneObject, Centro, new Vector2(-300f, 4f), 32f),
+            Casilla("Casilla2", cartel.sceneObject, Centro, new Vector2(-300f, 4f - linea), 32f)];
     }
 
     /// <summary>The options panel's mission page: the mission number, its challenges ticked or open, and the two steps.</summary>
@@ -120,12 +130,17 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var pagina = pausa.ventanasOpciones[1];
         // The page's explanation moves under the board.
         if (pagina.transform.Find("Texto")?.sceneObject.GetComponent<RectTransform>() is { } cuerpo)
-            cuerpo.Set(Centro, new Vector2(1000f, 120f), new Vector2(0f, -200f));
+        {
+            cuerpo.Set(Centro, new Vector2(1000f, 100f), new Vector2(0f, -175f));
+            if (cuerpo.sceneObject.GetComponent<Label>() is { } texto) texto.fontSize = 34f;
+        }
 
         pausa.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
         pausa.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);
         pausa.nombreReto2 = LineaTablero(pagina, "NombreReto2", 0f);
         pausa.nombreReto3 = LineaTablero(pagina, "NombreReto3", -70f);
+        pausa.casillasTablero = [Casilla("Casilla1", pagina, Centro, new Vector2(-420f, 70f)), Casilla("Casilla2", pagina, Centro, new Vector2(-420f, 0f)),
+            Casilla("Casilla3", pagina, Centro, new Vector2(-420f, -70f))];
         var menos = BotonRedondo("CambiarMisionMenos", pagina, "icono_atras", Centro, new Vector2(-400f, 170f), () => pausa.CambiarMisionActiva(-1), pausa,
             Key.Left, 100f);
         var mas = BotonRedondo("CambiarMisionMas", pagina, "icono_atras", Centro, new Vector2(400f, 170f), () => pausa.CambiarMisionActiva(1), pausa,
@@ -137,7 +152,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     static Label LineaTablero(SceneObject pagina, string nombre, float y) =>
-        Etiqueta(nombre, pagina, Centro, new Vector2(900f, 60f), new Vector2(0f, y), 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
+        Etiqueta(nombre, pagina, Centro, new Vector2(840f, 60f), new Vector2(40f, y), 38f, TextoOscuro, titulo: false, TextAlignment.MiddleLeft);
 
     /// <summary>The pop-up that names a challenge just obtained and strikes it with a red line.</summary>
     static void CajaNotificaciones(SceneObject ui)

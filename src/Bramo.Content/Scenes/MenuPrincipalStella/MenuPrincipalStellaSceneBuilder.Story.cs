@@ -187,14 +187,15 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var img = Elemento("Dibujo", panel, Centro, new Vector2(1000f, 520f), new Vector2(0f, 70f)).AddComponent<Image>();
         img.sprite = Art.Sprite("Explicaciones/" + dibujo);
         img.preserveAspect = true;
-        Texto("Texto", panel, termino, Centro, new Vector2(1060f, 110f), new Vector2(0f, -255f), 58f, TextoOscuro);
+        // Left of the corner where three of the panels have their button.
+        Texto("Texto", panel, termino, Centro, new Vector2(900f, 110f), new Vector2(-60f, -255f), 58f, TextoOscuro);
         if (tap.Length > 0)
         {
             var hint = Elemento(tap, panel, Abajo, new Vector2(520f, 90f), new Vector2(0f, -30f));
             var pildora = hint.AddComponent<Image>();
             pildora.sprite = Art.Sprite("Interface/boton_pildora");
             if (pildora.sprite is { } p && p.border != Vector4.Zero) pildora.type = ImageType.Sliced;
-            Texto("Texto", hint, "_explicacion_tap_", Centro, new Vector2(480f, 80f), Vector2.Zero, 44f, Crema);
+            Texto("Texto", hint, AvisoSeguir.TerminoRaton, Centro, new Vector2(480f, 80f), Vector2.Zero, 44f, Crema).sceneObject.AddComponent<AvisoSeguir>();
             hint.transform.localScale = Vector3.Zero;
         }
         panel.transform.localScale = Vector3.Zero;

@@ -55,10 +55,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Texto("Nombre", tarjeta.sceneObject, articulos[i].nombre, Centro, new Vector2(260f, 60f), new Vector2(-4f, -46f), 36f, TextoOscuro);
             comprar[i] = BotonPildora("BotonComprar", tarjeta.sceneObject, "_ui_shop_order_", Abajo, new Vector2(-4f, -40f),
                 () => pausa.ComprarItemTienda(id), pausa, ancho: 260f).sceneObject;
-            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, "_ui_shop_soon_", Abajo, new Vector2(260f, 80f), new Vector2(-4f, 40f),
-                30f, TextoOscuro, titulo: false).sceneObject;
+            avisos[i] = Texto("NoDisponible", tarjeta.sceneObject, PantallaTienda.TerminoPronto, Abajo, new Vector2(240f, 60f), new Vector2(-4f, 84f),
+                28f, TextoOscuro, titulo: false).sceneObject;
         }
-        Cuerpo(genero, "_ui_shop_goods_note_", new Vector2(1000f, 70f), new Vector2(0f, -230f));
+        // Clear of the cards above and of the panel's rim below.
+        var nota = Cuerpo(genero, PantallaTienda.TerminoNotaAntes, new Vector2(1000f, 70f), new Vector2(0f, -196f));
+        nota.fontSize = 36f;
+        pausa.pantallaTienda.nota = nota.GetComponent<TextoLocalizado>();
         pausa.pantallaTienda.botonesComprar = comprar;
         pausa.pantallaTienda.avisosNoDisponible = avisos;
 
@@ -75,8 +78,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static SceneObject PanelMaquina(SceneObject padre, GeneralPauseScript pausa)
     {
         var panel = Panel("FondoMaquinaPyrosita", padre, "_ui_machine_", TamanoPanel);
-        // The machine opens from a tap on it in the menu, so back returns there.
-        Atras(panel, GameState.menu, pausa);
+        // The machine opens from the shop's gems page or from a tap on it in the menu; back returns there.
+        Atras(panel, () => pausa.PantallaDe<PantallaMaquina>()?.Volver(), pausa);
 
         PiezaTienda("Reloj", panel, "reloj_maquina", Centro, new Vector2(LadoReloj, LadoReloj), CentroReloj);
         // Five marks along the gem scale, from empty (left) to full (right), popping in one after another.
@@ -105,7 +108,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         pausa.pantallaMaquina.maximoMetrosMaquinaPyrosita = maximo;
 
         pausa.pantallaMaquina.numeroPyrositasActual = Contador("PyrositasActuales", panel, "icono_pyrosita", Centro, new Vector2(300f, 210f));
-        Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(560f, 220f), new Vector2(300f, 30f), 34f, TextoOscuro, titulo: false);
+        Texto("Texto", panel, "_ui_machine_panel_body_", Centro, new Vector2(520f, 220f), new Vector2(280f, 30f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMaquina = BotonPildora("BotonIntroducir", panel, "_ui_machine_put_", Centro, new Vector2(300f, -190f),
             pausa.IntroducirGemasMaquina, pausa, ancho: 420f).sceneObject;
 
@@ -148,13 +151,18 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
         Texto("Texto", panel, "_ui_upgrade_tube_body_", Centro, new Vector2(620f, 200f), new Vector2(230f, 150f), 34f, TextoOscuro, titulo: false);
         pausa.botonIntroducirMejora = BotonPildora("BotonIntroducir", panel, "_ui_upgrade_put_", Centro, new Vector2(230f, 10f),
-            pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f).sceneObject;
+            pausa.IntroducirGemasMejoraPersonaje, pausa, ancho: 420f, cuerpo: 38f).sceneObject;
 
+        // What the player has to pour, and what the tube holds.
+        pausa.pantallaMejora.gemasPropias = Etiqueta("GemasPropias", panel, Centro, new Vector2(620f, 44f), new Vector2(230f, -84f), 32f, TextoOscuro, titulo: false);
         var nivel = Elemento("Nivel", panel, Centro, new Vector2(620f, 150f), new Vector2(230f, -190f));
         Texto("Titulo", nivel, "_ui_level_", Centro, new Vector2(240f, 70f), new Vector2(0f, 50f), 40f, TextoOscuro);
         Etiqueta("Numero", nivel, Centro, new Vector2(140f, 90f), new Vector2(0f, -30f), 72f, TextoOscuro).text = "1";
-        BotonPildora("BotonMenos", nivel, "_ui_level_down_", Centro, new Vector2(-200f, -30f), () => CambiarNivel(-1), pausa, ancho: 150f);
-        BotonPildora("BotonMas", nivel, "_ui_level_up_", Centro, new Vector2(200f, -30f), () => CambiarNivel(1), pausa, ancho: 150f);
+        // Round steps either side of the number, their signs in the middle.
+        var menos = BotonRedondo("BotonMenos", nivel, "", Centro, new Vector2(-200f, -30f), () => CambiarNivel(-1), pausa, tamano: 110f);
+        Texto("Texto", menos.sceneObject, "_ui_level_down_", Centro, new Vector2(80f, 80f), new Vector2(0f, 4f), 64f, Crema);
+        var mas = BotonRedondo("BotonMas", nivel, "", Centro, new Vector2(200f, -30f), () => CambiarNivel(1), pausa, tamano: 110f);
+        Texto("Texto", mas.sceneObject, "_ui_level_up_", Centro, new Vector2(80f, 80f), new Vector2(0f, 4f), 64f, Crema);
 
         return panel;
     }
@@ -188,7 +196,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         texto.fontSize = 20f;
         texto.color = TextoOscuro;
         texto.alignment = TextAlignment.MiddleCenter;
-        Texto("Seguir", overlay, "_explicacion_tap_", Abajo, new Vector2(800f, 70f), new Vector2(0f, 60f), 40f, Crema, titulo: false);
+        Texto("Seguir", overlay, AvisoSeguir.TerminoRaton, Abajo, new Vector2(800f, 70f), new Vector2(0f, 60f), 40f, Crema, titulo: false).sceneObject.AddComponent<AvisoSeguir>();
         bocadillo.transform.localScale = Vector3.Zero;
         overlay.transform.localScale = Vector3.Zero;
         return (overlay, bocadillo.sceneObject);
@@ -214,6 +222,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         caja.size = new Vector2(3f, 3.6f);
         caja.offset = new Vector2(0f, 1.8f);
         caja.isTrigger = true;
+        maquina.zonaToque = caja;
+        maquina.MostrarFase(-1);
 
         var puesto = new SceneObject("PuestoMercader");
         puesto.transform.position = OrigenPuesto;

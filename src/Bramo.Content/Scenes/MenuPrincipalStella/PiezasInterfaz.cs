@@ -91,11 +91,11 @@ public static class PiezasInterfaz
 
     /// <summary>A pill button with a translated caption.</summary>
     public static Image BotonPildora(string nombre, SceneObject padre, string termino, Vector2 ancla, Vector2 posicion, Action accion,
-        GeneralPauseScript pausa, Key? atajo = null, float ancho = 360f)
+        GeneralPauseScript pausa, Key? atajo = null, float ancho = 360f, float cuerpo = 44f)
     {
         var img = Imagen(nombre, padre, "boton_pildora", ancla, new Vector2(ancho, ancho * 128f / 360f), posicion);
         img.raycastTarget = true;
-        Texto("Texto", img.sceneObject, termino, Centro, new Vector2(ancho - 40f, 90f), new Vector2(0f, 6f), 44f, Crema);
+        Texto("Texto", img.sceneObject, termino, Centro, new Vector2(ancho - 40f, 90f), new Vector2(0f, 6f), cuerpo, Crema);
         Conectar(img.sceneObject.AddComponent<Button>(), accion, pausa, atajo);
         return img;
     }
@@ -116,10 +116,19 @@ public static class PiezasInterfaz
         if (terminoTitulo.Length > 0)
         {
             var titulo = Imagen("Titulo", o, "panel_titulo", Arriba, new Vector2(520f, 112f), new Vector2(0f, 10f));
-            Texto("Texto", titulo.sceneObject, terminoTitulo, Centro, new Vector2(480f, 90f), new Vector2(0f, 6f), 52f, Crema);
+            // The longest title ("Máquina de pyrositas") fits the sign at this size.
+            Texto("Texto", titulo.sceneObject, terminoTitulo, Centro, new Vector2(480f, 90f), new Vector2(0f, 6f), 44f, Crema);
         }
         o.transform.localScale = Vector3.Zero;
         return o;
+    }
+
+    /// <summary>A board line's tick box, hidden until the boards show a challenge on its line.</summary>
+    public static Image Casilla(string nombre, SceneObject padre, Vector2 ancla, Vector2 posicion, float lado = 44f)
+    {
+        var casilla = Imagen(nombre, padre, "casilla_abierta", ancla, new Vector2(lado, lado), posicion);
+        casilla.sceneObject.SetActive(false);
+        return casilla;
     }
 
     /// <summary>A counter pill with its icon on the left and its number.</summary>

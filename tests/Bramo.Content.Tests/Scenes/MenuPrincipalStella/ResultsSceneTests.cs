@@ -9,6 +9,30 @@ namespace Bramo.Content.Tests.Scenes.MenuPrincipalStella;
 /// <summary>The forest's results screen, boards and map as built, pressed as a player would.</summary>
 public sealed class ResultsSceneTests : ForestMenuFixture
 {
+    const int FramesResultados = 600;
+
+    [Fact]
+    public void A_retry_counts_the_next_runs_results_from_zero_and_keeps_the_totals()
+    {
+        var gestor = GestorDeMisionesScript.gestorMisiones!;
+        gestor.misionActiva = 9;
+        gestor.ActualizarRetos();
+        var v = gestor.variables;
+        v[Bramo.Game.Player.VariablesJugador.AnimalesSalvados].valorVariable = 4;
+        v[Bramo.Game.Player.VariablesJugador.MonedasRecogidas].valorVariable = 12;
+        v[Bramo.Game.Player.VariablesJugador.PuntuacionTotalRonda].valorVariable = 300;
+        v[GestorDeMisionesScript.IdAnimalesAcumulados].valorVariable = 13;
+        Pausa.estadoJuego = GameState.gameover;
+        Frames(FramesResultados);
+        Pulsar("BotonGameOverRetry");
+        Assert.True(Hasta(() => Pausa.estadoJuego == GameState.jugando), "the retry did not start a run");
+        v = gestor.variables;
+        Assert.Equal(0, v[Bramo.Game.Player.VariablesJugador.AnimalesSalvados].valorVariable);
+        Assert.Equal(0, v[Bramo.Game.Player.VariablesJugador.MonedasRecogidas].valorVariable);
+        Assert.Equal(0, v[Bramo.Game.Player.VariablesJugador.PuntuacionTotalRonda].valorVariable);
+        Assert.Equal(13, v[GestorDeMisionesScript.IdAnimalesAcumulados].valorVariable);
+    }
+
     [Fact]
     public void The_reward_boxes_can_be_tapped_and_the_coins_are_kept()
     {
@@ -74,7 +98,9 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Assert.Equal(2, gestor.misionActiva);
         Frames(2);
         Assert.EndsWith(": 2", Pausa.tituloMision!.text);
-        Assert.StartsWith("[", Pausa.nombreReto1!.text);
+        // The line names mission 2's first challenge after its drawn box.
+        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.nombreReto1!.text);
+        Assert.True(Pausa.casillasTablero[0]!.sceneObject.activeInHierarchy);
         Pulsar("CambiarMisionMas");
         Pulsar("CambiarMisionMas");
         Assert.Equal(3, gestor.misionActiva);

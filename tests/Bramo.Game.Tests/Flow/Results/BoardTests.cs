@@ -16,7 +16,7 @@ public sealed class BoardTests : ResultsFixture
     // mission, level, slot, counter id, counter value, target, obtained, expected line
     [InlineData(1, NivelCodigo.Bosque, 0, 13, 4, 1, false, "_r0_")]
     [InlineData(1, NivelCodigo.Bosque, 0, 13, 1, 3, false, "_r0_ (1/3)")]
-    [InlineData(1, NivelCodigo.Bosque, 1, 13, 9, 3, true, "[X] _r1_")]
+    [InlineData(1, NivelCodigo.Bosque, 1, 13, 9, 3, true, "_r1_")]
     [InlineData(1, NivelCodigo.Bosque, 2, 13, 9, 0, false, "")]
     [InlineData(1, NivelCodigo.Bosque, 0, 13, 2, -1, false, "_r0_")]
     [InlineData(18, NivelCodigo.Tutorial1, 2, GestorDeMisionesScript.IdMonedasAcumuladas, 150, 130, false, "_r2_ (50/30)")]
@@ -39,6 +39,8 @@ public sealed class BoardTests : ResultsFixture
         var linea = Pausa.retosInicialesPause[k];
         Assert.Equal(esperado, linea.text);
         if (esperado.Length > 0) Assert.Equal(obtenido ? GeneralPauseScript.AlfaRetoObtenidoPausa : 1f, linea.color.a);
+        // A drawn box, ticked when done, stands before every shown line; an empty slot has none.
+        Assert.Equal(esperado.Length == 0 ? "" : obtenido ? "done" : "open", Marca(Pausa.casillasPausa[k]));
     }
 
     [Fact]
@@ -62,8 +64,10 @@ public sealed class BoardTests : ResultsFixture
         Pausa.estadoJuego = GameState.opcionesMenu;
         Frames(1);
         Assert.Equal(Localization.Translate("_ui_missions_") + ": 1", Pausa.tituloMision.text);
-        Assert.Equal(["[  ] _r0_", "[OK] _r1_", ""], new[] { Pausa.nombreReto1.text, Pausa.nombreReto2.text, Pausa.nombreReto3.text });
-        Assert.Equal("[X] _r1_", Pausa.retosInicialesPause[1].text);
+        Assert.Equal(["_r0_", "_r1_", ""], new[] { Pausa.nombreReto1.text, Pausa.nombreReto2.text, Pausa.nombreReto3.text });
+        Assert.Equal(["open", "done", ""], Pausa.casillasTablero.Select(Marca));
+        Assert.Equal("_r1_", Pausa.retosInicialesPause[1].text);
+        Assert.Equal("done", Marca(Pausa.casillasPausa[1]));
     }
 
     [Fact]
@@ -93,14 +97,15 @@ public sealed class BoardTests : ResultsFixture
 
         Pausa.GenerarTextoRetosIniciales(3, ["Cinco", "Nada", "Una"]);
 
-        Assert.Equal("[  ] Cinco\n\n[OK] Una", cartel.text);
+        Assert.Equal("Cinco\n\nUna", cartel.text);
+        Assert.Equal(["open", "", "done"], Pausa.casillasCartel.Select(Marca));
         Assert.Equal(["Cinco (2/5)", "", "Una"], Pausa.retosInicialesPause.Select(l => l.text));
         Assert.Equal(["", "", "---"], Pausa.retosInicialesTachadosPause.Select(l => l.text));
         // The sign is written again a moment later, in game time.
         cartel.text = "";
         Pausa.estadoJuego = GameState.jugando;
         Frames(10);
-        Assert.Equal("[  ] Cinco\n\n[OK] Una", cartel.text);
+        Assert.Equal("Cinco\n\nUna", cartel.text);
     }
 
     [Fact]

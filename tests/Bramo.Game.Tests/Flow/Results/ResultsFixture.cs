@@ -28,6 +28,11 @@ public abstract class ResultsFixture : FlowFixture
         Pausa.textoMonedas = Pieza("TextoMonedas").AddComponent<Label>();
         Pausa.retosInicialesPause = [Pieza("Pausa0").AddComponent<Label>(), Pieza("Pausa1").AddComponent<Label>(), Pieza("Pausa2").AddComponent<Label>()];
         Pausa.retosInicialesTachadosPause = [Pieza("Tachado0").AddComponent<Label>(), Pieza("Tachado1").AddComponent<Label>(), Pieza("Tachado2").AddComponent<Label>()];
+        Pausa.casillaHecha = new Sprite("casilla_hecha", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
+        Pausa.casillaAbierta = new Sprite("casilla_abierta", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
+        Pausa.casillasPausa = [Casilla("CasillaPausa0"), Casilla("CasillaPausa1"), Casilla("CasillaPausa2")];
+        Pausa.casillasTablero = [Casilla("CasillaTablero0"), Casilla("CasillaTablero1"), Casilla("CasillaTablero2")];
+        Pausa.casillasCartel = [Casilla("CasillaCartel0"), Casilla("CasillaCartel1"), Casilla("CasillaCartel2")];
         Pausa.infoRecompensas = new RecompensasGameOver
         {
             recompensasTier1 = [new("a", 10), new("tope", 99)],
@@ -70,4 +75,10 @@ public abstract class ResultsFixture : FlowFixture
     }
 
     protected static readonly Vector3 Uno = Vector3.One;
+
+    Image Casilla(string nombre) => Pieza(nombre).AddComponent<Image>();
+
+    /// <summary>What a line's tick box shows: "" hidden, "open" or "done".</summary>
+    protected static string Marca(Image? casilla) =>
+        casilla is null || !casilla.sceneObject.activeSelf ? "" : casilla.sprite?.name == "casilla_hecha" ? "done" : "open";
 }

@@ -73,6 +73,11 @@ public sealed class ResultsScreenTests : ResultsFixture
     [Fact]
     public void The_results_show_the_counted_lines_then_grow_the_boxes_in_turn_then_offer_the_buttons()
     {
+        // The lines read in the player's language: their names come from the table.
+        var tabla = Runtime.Services.Localization;
+        tabla.Add("_ui_result_distance_", "Metros recorridos", "Metres run", "Egindako metroak");
+        tabla.Add("_ui_result_coins_", "Monedas recogidas", "Coins collected", "Bildutako txanponak");
+        tabla.SetLanguage("Basque");
         Contador(GestorDeMisionesScript.IdMetrosRecorridos, 250);
         Contador(13, 8);
         Pausa.estadoJuego = GameState.gameover;
@@ -83,13 +88,13 @@ public sealed class ResultsScreenTests : ResultsFixture
         Frames(170);
         Assert.False(Pausa.lineasResultadoGameOver[0]!.sceneObject.activeSelf);
         Frames(15);
-        Assert.Equal("Metros recorridos: 250", Pausa.lineasResultadoGameOver[0]!.text);
+        Assert.Equal("Egindako metroak: 250", Pausa.lineasResultadoGameOver[0]!.text);
         Assert.Equal(1f, Escala(Pausa.lineasResultadoGameOver[0]!.sceneObject));
         // Points and animals were 0: their lines stay off and cost no wait.
         Assert.False(Pausa.lineasResultadoGameOver[1]!.sceneObject.activeSelf);
         Assert.False(Pausa.lineasResultadoGameOver[2]!.sceneObject.activeSelf);
         Frames(31);
-        Assert.Equal("Monedas recogidas: 8", Pausa.lineasResultadoGameOver[3]!.text);
+        Assert.Equal("Bildutako txanponak: 8", Pausa.lineasResultadoGameOver[3]!.text);
 
         Assert.True(Hasta(() => Escala(Pausa.recompensasGameOver[0]) >= 0.99f) >= 0);
         Assert.True(Escala(Pausa.recompensasGameOver[2]) < 0.01f, "the boxes grow one after the other");

@@ -33,11 +33,11 @@ public sealed class ShopAndUpgradeTests : ShopFixture
     public void A_tab_shows_its_page_alone_and_stands_out(int indice)
     {
         var paginas = new[] { Pieza("P0"), Pieza("P1"), Pieza("P2") };
-        var pestanas = new[] { Pieza("T0").AddComponent<Button>(), Pieza("T1").AddComponent<Button>(), Pieza("T2").AddComponent<Button>() };
+        var pestanas = new[] { Pestana("T0"), Pestana("T1"), Pestana("T2") };
         Pausa.paginasTienda = paginas;
         Pausa.pestanasTienda = pestanas;
         Pausa.paginasPersonaje = [Pieza("C0"), Pieza("C1"), Pieza("C2")];
-        Pausa.pestanasPersonajes = [Pieza("U0").AddComponent<Button>(), Pieza("U1").AddComponent<Button>(), Pieza("U2").AddComponent<Button>()];
+        Pausa.pestanasPersonajes = [Pestana("U0"), Pestana("U1"), Pestana("U2")];
 
         Pausa.CambioIndexTienda(indice);
         Pausa.CambioIndexPersonaje(indice);
@@ -45,10 +45,19 @@ public sealed class ShopAndUpgradeTests : ShopFixture
         for (int k = 0; k < 3; k++)
         {
             Assert.Equal(k == indice ? Vector3.One : Vector3.Zero, paginas[k].transform.localScale);
-            Assert.Equal(k == indice ? new Vector3(1.1f, 1f, 1f) : Vector3.One, pestanas[k].transform.localScale);
+            // The chosen tab is marked by its colour and keeps its width.
+            Assert.Equal(Vector3.One, pestanas[k].transform.localScale);
+            Assert.Equal(k == indice ? GeneralPauseScript.PestanaElegida : GeneralPauseScript.PestanaApagada, pestanas[k].GetComponent<Image>()!.color);
             Assert.Equal(k == indice ? Vector3.One : Vector3.Zero, Pausa.paginasPersonaje[k].transform.localScale);
-            Assert.Equal(k == indice ? new Vector3(1.1f, 1f, 1f) : Vector3.One, Pausa.pestanasPersonajes[k].transform.localScale);
+            Assert.Equal(k == indice ? GeneralPauseScript.PestanaElegida : GeneralPauseScript.PestanaApagada, Pausa.pestanasPersonajes[k].GetComponent<Image>()!.color);
         }
+    }
+
+    Button Pestana(string nombre)
+    {
+        var o = Pieza(nombre);
+        o.AddComponent<Image>();
+        return o.AddComponent<Button>();
     }
 
     [Theory]

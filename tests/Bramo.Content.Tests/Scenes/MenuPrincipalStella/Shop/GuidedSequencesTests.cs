@@ -133,16 +133,20 @@ public sealed class GuidedSequencesTests : ForestMenuFixture
         Assert.Equal(1, Prefs.GetInt(SaveKeys.MercaderPresentado, 0));
     }
 
-    [Fact]
-    public void Outside_the_merchants_mission_the_cards_say_they_are_not_available_and_ordering_changes_nothing()
+    // Before the merchant's visit his goods are coming; after it they are sold out, and the note says which.
+    [Theory]
+    [InlineData(3, "Not available yet", "The merchant brings his goods in mission 5; only then can they be ordered.")]
+    [InlineData(7, "Sold out", "The merchant sold his goods in mission 5; he brings more on his next visit.")]
+    public void Outside_the_merchants_mission_the_cards_say_why_and_ordering_changes_nothing(int mision, string aviso, string nota)
     {
-        Gestor.misionActiva = 7;
+        Gestor.misionActiva = mision;
         Pausa.estadoJuego = GameState.tiendaMenu;
         Frames(45);
         Assert.False(Pieza("FondoTiendaMenu/PaginaGenero/Tarjeta0/BotonComprar").activeSelf);
-        var aviso = Pieza("FondoTiendaMenu/PaginaGenero/Tarjeta0/NoDisponible");
-        Assert.True(aviso.activeSelf);
-        Assert.Equal("Not available yet", aviso.GetComponent<Label>()!.text);
+        var etiqueta = Pieza("FondoTiendaMenu/PaginaGenero/Tarjeta0/NoDisponible");
+        Assert.True(etiqueta.activeSelf);
+        Assert.Equal(aviso, etiqueta.GetComponent<Label>()!.text);
+        Assert.Equal(nota, Pieza("FondoTiendaMenu/PaginaGenero/Texto").GetComponent<Label>()!.text);
 
         Pausa.ComprarItemTienda(0);
         Assert.False(Pausa.haCompradoComponentes12);

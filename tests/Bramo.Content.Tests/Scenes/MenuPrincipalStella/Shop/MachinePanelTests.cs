@@ -17,11 +17,27 @@ public sealed class MachinePanelTests : ForestMenuFixture
         Frames(30);
     }
 
+    // The machine stands from mission 5 on; before that nothing is drawn there and a tap there does nothing.
+    void EnMision(int mision)
+    {
+        Bramo.Game.Missions.GestorDeMisionesScript.gestorMisiones!.misionActiva = mision;
+        Frames(5);
+    }
+
+    [Fact]
+    public void Before_the_machine_stands_a_tap_where_it_will_stand_opens_nothing()
+    {
+        EnMision(4);
+        TocarMaquina();
+        Assert.Equal(GameState.menu, Pausa.estadoJuego);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_tap_opens_the_machine_and_back_or_escape_returns_to_the_menu(bool conEscape)
     {
+        EnMision(8);
         TocarMaquina();
         Assert.Equal(GameState.maquinaPyrosita, Pausa.estadoJuego);
         Frames(60);
