@@ -75,5 +75,8 @@ public static class GameStatics
 
         // Scenery.
         ParallaxScript.parallax = null;
+
+        // The tutorial's teacher.
+        Tutorial.TutorialScript.tutorial = null;
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class DemoPlayer
     {
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || !pausa!.botonGameOverHome.Exists()) return false;
-        // In a run the menus step in only for an explanation's panel that holds the run frozen.
+        // In a run the menus step in only for a panel (an explanation's or a tutorial's) that holds the run frozen.
         if (pausa.estadoJuego == GameState.jugando && !menus.ExplicacionPendiente(pausa.estadoJuego)) return false;
         Soltar();
         framesFinPartida = 0;

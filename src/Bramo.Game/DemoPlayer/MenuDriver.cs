@@ -60,7 +60,7 @@ public sealed partial class MenuDriver : IInputSource
             return true;
         }
         // A conversation stays in one state line after line: each tap is followed by the next.
-        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado))) fase = 0;
+        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado) || DialogoTutorial())) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -77,6 +77,9 @@ public sealed partial class MenuDriver : IInputSource
         // The gem machine's panel opened by the driver itself.
         if (estado == GameState.maquinaPyrosita && !pausa.guiaEnCurso && (gemaPuestaEstaVisita || QuiereMaquina(pausa)))
             return PanelMaquina(state, pausa);
+
+        // A tutorial's dialogue plays while the run shows a cinematic moment: it is read and tapped on.
+        if (estado == GameState.cinematica && DialogoTutorial()) return Dialogos(state, pausa, dt);
 
         switch (EstadosDeJuego.Fila(estado).Demo)
         {

@@ -19,7 +19,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>How far behind Bramo Cedric stands in the menu, metres.</summary>
     const float SeparacionCedric = 2.5f;
 
-    static PersonajesEscena Personajes(SceneObject ui)
+    internal static PersonajesEscena Personajes(SceneObject ui)
     {
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         PlayerTemplates.Atributos(new SceneObject("_ATRIBUTOS_"), GestorAtributosScript.PersonajeEnJuego.Bramo);
