@@ -23,6 +23,8 @@ public sealed class GameRunReport : IGameReport
 
     public int ChunkBuildFallbacks => TerrainController.construccionesForzadasSesion;
 
+    public int SoftLocks => VigiaBloqueos.bloqueos;
+
     public int CopyCounters(Span<int> into)
     {
         var gestor = GestorDeMisionesScript.gestorMisiones;

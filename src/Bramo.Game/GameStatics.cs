@@ -33,10 +33,13 @@ public static class GameStatics
         GestorPersonajesScript.roster = null;
         BocadilloScript.bocadillo = null;
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
+        GestorMisionesStellaForestScript.ultimoPaso = null;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
         Effects.SucesosPartida.Reset();
         Effects.Efectos.Reset();
+        VigiaBloqueos.bloqueos = 0;
+        Foundation.PasoGuion.Reset();
         Settings.GameSettings.current = null;
         Cinematics.FundidoNegroScript.desactivandoFundido = Cinematics.FundidoNegroScript.activandoFundido = false;
         Cinematics.FundidoNegroScript.fundidoNegroActivado = false;

@@ -76,6 +76,7 @@ public static class DenTemplates
         script.longitudChunk = longitud;
         script.chunksDeJuego = [borde];
         script.chunksDeDecoracion = [frente];
+        script.rampaEntrada = entrada;
         return root;
     }
 

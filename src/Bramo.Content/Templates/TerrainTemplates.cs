@@ -20,8 +20,10 @@ public static class TerrainTemplates
     static readonly Vector3 PrimerPlano = new(0f, -0.7f, -5f), PlanoDos = new(0f, -0.4f, 5f);
     /// <summary>The gap trigger's height: from deep in the gap to well above a jump, so an airborne runner crosses it.</summary>
     const float VacioHeight = 30f;
-    // The cliff face under a gap lip: from just below the lip (running up to the lip is safe) to the gap's depth.
-    const float WallWidth = 0.3f, WallTop = -0.2f, WallDepth = 4.3f;
+    // The cliff face under a gap lip: from just below the lip (running up to the lip is safe) far down the gap, deeper
+    // than the far side can stand above the near one, so a runner who drops into a gap always meets a wall and dies
+    // there instead of falling past the wall's foot for ever.
+    const float WallWidth = 0.3f, WallTop = -0.2f, WallDepth = 30f;
     const float SeamCoverBehind = 0.01f;
     /// <summary>How far the seam cover reaches into the next chunk: several times the pull of its depth at the screen's edge.</summary>
     public const float SeamOverlap = 0.02f;

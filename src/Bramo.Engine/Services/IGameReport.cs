@@ -13,6 +13,9 @@ public interface IGameReport
     /// <summary>Chunk builds spread over frames that had to be finished at once because the view reached them.</summary>
     int ChunkBuildFallbacks => 0;
 
+    /// <summary>Stretches in which the game stood still with nothing that could move it on (the game's watchdog).</summary>
+    int SoftLocks => 0;
+
     /// <summary>Copies the challenge counters into the span (as many as fit) and returns how many there are.</summary>
     int CopyCounters(Span<int> into);
 }

@@ -14,8 +14,9 @@ public static class TextoDistanciaPerseguidor
     public static string De(float metros)
     {
         float m = MathF.Abs(metros);
-        // Rounded as "F1" rounds, so the cached text is the one the format would give.
-        int d = (int)MathF.Round(m * 10f, MidpointRounding.AwayFromZero);
+        // Rounded as "F1" rounds (half-way to even, on the exact value: a float times ten is exact in double), so the
+        // cached text is the one the format would give.
+        int d = (int)Math.Round((double)m * 10d, MidpointRounding.ToEven);
         if (d >= Decimas || float.IsNaN(m)) return m.ToString("F1", CultureInfo.InvariantCulture);
         return textos[d] ??= (d / 10f).ToString("F1", CultureInfo.InvariantCulture);
     }

@@ -33,6 +33,11 @@ public sealed partial class DemoPlayer
     static readonly int mascaraSuelo = 1 << WorldLayers.Suelo;
     static readonly int mascaraObstaculos = 1 << WorldLayers.Obstaculos;
 
+    const int IdTropiezaPerseguido = 38;
+
+    static bool EsRalentizador(SceneObject o)
+        => o.GetComponentInParent<Creatures.RalentizadorScript>()?.clase is Creatures.RalentizadorScript.Clase.arbusto or Creatures.RalentizadorScript.Clase.rocaPequena;
+
     void ReiniciarDecisiones()
     {
         gesto = Gesto.ninguno;
@@ -138,6 +143,10 @@ public sealed partial class DemoPlayer
         // Obstacles and slowers, and the sensors standing over them.
         float alcanceObstaculo = 0.5f + v * AnticipoObstaculo;
         var golpe = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.4f), Vector2.UnitX, alcanceObstaculo, mascaraObstaculos);
+        // Bushes and small rocks can stand lower than that look: a second look along the ground.
+        if (!golpe) golpe = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.12f), Vector2.UnitX, alcanceObstaculo, mascaraObstaculos);
+        // A mission that asks for a trip while a dog chases: a slower met while chased is run into, not jumped.
+        if (golpe && jugador.perseguido && EsRalentizador(golpe.collider!.sceneObject) && Leccion.Pide(IdTropiezaPerseguido)) return false;
         return golpe;
     }
 

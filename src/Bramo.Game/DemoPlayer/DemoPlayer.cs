@@ -49,9 +49,8 @@ public sealed partial class DemoPlayer : IInputSource
             return;
         }
         var jugador = p!;
-        if (FinDePartida(jugador, pausa!))
+        if (FinDePartida(jugador, pausa!, state))
         {
-            Soltar();
             Aplicar(state);
             return;
         }
@@ -67,8 +66,12 @@ public sealed partial class DemoPlayer : IInputSource
         state.SetKey(Key.Q, teclaManchas);
     }
 
-    /// <summary>After a death, or a fall below the world, the scene is loaded again a moment later.</summary>
-    bool FinDePartida(PlayerControllerScript jugador, GeneralPauseScript pausa)
+    /// <summary>
+    /// After a death, or a fall below the world, the run starts again a moment later: where the scene has the
+    /// game's menus, a fall the game does not end is restarted from the pause board (pause, restart, yes); a scene
+    /// without them is loaded again.
+    /// </summary>
+    bool FinDePartida(PlayerControllerScript jugador, GeneralPauseScript pausa, InputState state)
     {
         var pos = jugador.transform.position;
         bool perdido = !jugador.enSuelo && pos.Y < jugador.ultimaYPisable - 15f;
@@ -77,8 +80,23 @@ public sealed partial class DemoPlayer : IInputSource
             framesFinPartida = 0;
             return false;
         }
+        Soltar();
         framesFinPartida++;
         if (framesFinPartida < FramesAntesDeReiniciar) return true;
+        if (pausa.botonGameOverHome.Exists())
+        {
+            // The pause button: down this frame, up the next (the click), then the board's restart.
+            if (!MenuDriver.CentroBoton(state, pausa.botonPause.Exists() ? pausa.botonPause!.sceneObject : null, out var centro)) return true;
+            puntero = centro;
+            dedo = framesFinPartida == FramesAntesDeReiniciar;
+            if (dedo) return true;
+            menus.PedirReinicio();
+            framesFinPartida = 0;
+            if (!jugador.muerto) RegistroPartidas.muertes++;
+            reinicios++;
+            ReiniciarDecisiones();
+            return true;
+        }
         framesFinPartida = 0;
         // A fall out of the world is a death the character could not report.
         if (!jugador.muerto) RegistroPartidas.muertes++;
@@ -94,3 +112,4 @@ public sealed partial class DemoPlayer : IInputSource
         gesto = Gesto.ninguno;
     }
 }
+

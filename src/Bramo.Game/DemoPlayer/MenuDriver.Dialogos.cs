@@ -21,11 +21,8 @@ public sealed partial class MenuDriver
     /// The forest's explanations can overlap, and one that ends hands the run back while another's panel still
     /// holds it frozen: that panel is answered as in a conversation.
     /// </summary>
-    bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f
+    internal bool ExplicacionPendiente(GameState e) => e == GameState.jugando && Time.timeScale == 0f
         && (Guion() is { Explicando: true } || Tutorial() is { PanelEsperando: true });
-
-    /// <summary>A tutorial panel holds the run frozen and shows its tap hint.</summary>
-    public static bool PanelTutorialEsperando => Time.timeScale == 0f && Tutorial() is { PanelEsperando: true };
 
     /// <summary>A tutorial dialogue plays during a cinematic moment of the run: each tap moves it on.</summary>
     static bool DialogoTutorial() => Tutorial() is { DialogoEnCurso: true };

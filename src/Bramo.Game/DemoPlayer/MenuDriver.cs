@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.StandIns;
 
 namespace Bramo.Game.DemoPlayer;
 
@@ -42,6 +43,7 @@ public sealed partial class MenuDriver : IInputSource
         var estado = pausa!.estadoJuego;
         if (estado != estadoVisto)
         {
+            if (estado == GameState.jugando) gemaPuestaEstaVisita = false;
             if (estado == GameState.gameover) finesDePartida++;
             estadoVisto = estado;
             tiempoEnEstado = 0f;
@@ -68,8 +70,17 @@ public sealed partial class MenuDriver : IInputSource
             return false;
         }
 
+        if (reinicioPedido) return Reinicio(state, pausa, estado);
+        // A scene that is not built yet offers only its way back to the title.
+        if (estado != GameState.jugando && tiempoEnEstado >= espera && SceneObject.FindObjectOfType<VolverAlTitulo>().Exists())
+            return PulsarTecla(state, Key.Escape);
+        // The gem machine's panel opened by the driver itself.
+        if (estado == GameState.maquinaPyrosita && !pausa.guiaEnCurso && (gemaPuestaEstaVisita || QuiereMaquina(pausa)))
+            return PanelMaquina(state, pausa);
+
         // A tutorial's dialogue plays while the run shows a cinematic moment: it is read and tapped on.
         if (estado == GameState.cinematica && DialogoTutorial()) return Dialogos(state, pausa, dt);
+
         switch (EstadosDeJuego.Fila(estado).Demo)
         {
             case AccionDemo.Dialogos:
@@ -77,7 +88,8 @@ public sealed partial class MenuDriver : IInputSource
             case AccionDemo.Explicaciones when ExplicacionPendiente(estado):
                 return Dialogos(state, pausa, dt);
             case AccionDemo.Jugar:
-                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
+                if (tiempoEnEstado < espera) return false;
+                return TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
             case AccionDemo.Reanudar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
             case AccionDemo.Resultados:
@@ -104,16 +116,24 @@ public sealed partial class MenuDriver : IInputSource
 
     bool PulsarBoton(InputState state, Component? boton) => PulsarBoton(state, boton.Exists() ? boton!.sceneObject : null);
 
-    /// <summary>Presses the middle of a button once it is fully shown.</summary>
-    bool PulsarBoton(InputState state, SceneObject? boton)
+    /// <summary>The middle of a button on the screen, once it is fully shown.</summary>
+    internal static bool CentroBoton(InputState state, SceneObject? boton, out Vector2 centro)
     {
+        centro = default;
         if (!boton.Exists() || !boton!.activeInHierarchy || boton.transform.localScale.X < 0.99f) return false;
         var rect = boton.GetComponent<RectTransform>();
         var lienzo = boton.GetComponentInParent<Canvas>();
         if (rect is null || lienzo is null) return false;
         Span<Vector2> esquinas = stackalloc Vector2[4];
         rect.GetCanvasCorners(esquinas);
-        punto = (esquinas[0] + esquinas[2]) * 0.5f * lienzo.ScaleFor(state.screenWidth, state.screenHeight);
+        centro = (esquinas[0] + esquinas[2]) * 0.5f * lienzo.ScaleFor(state.screenWidth, state.screenHeight);
+        return true;
+    }
+
+    /// <summary>Presses the middle of a button once it is fully shown.</summary>
+    bool PulsarBoton(InputState state, SceneObject? boton)
+    {
+        if (!CentroBoton(state, boton, out punto)) return false;
         state.SetPointer(true, punto);
         tecla = NingunaTecla;
         fase = 1;

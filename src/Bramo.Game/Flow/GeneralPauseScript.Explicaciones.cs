@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
 
@@ -52,18 +53,24 @@ public sealed partial class GeneralPauseScript
         yield return PasoBocadillo(bocadilloIzdaMejora, "_despues_mision_1_2b_bramo_4_", "STEP_64");
         yield return PasoBocadillo(bocadilloIzdaMejora, "_despues_mision_1_2b_bramo_5_", null, explicacion3);
 
+        // Ended by the tenth gem put in: the player was given ten at the start.
+        PasoGuion.Esperar("the upgrade lesson: ten gems in");
         while (!gestor.Exists() || gestor!.gemasMetidasEnMejoraPersonaje < GemasExplicacionMejora)
         {
             estadoJuego = GameState.mejoraPersonajes;
             yield return null;
         }
 
+        PasoGuion.Terminar();
         Eventos(EventosMejoraTubo);
         Fijar(explicacion3, Vector3.One);
         yield return Wait.Seconds(EsperaOverlay);
         yield return PasoBocadillo(bocadilloIzdaMejora, "_despues_mision_1_2b_bramo_6_", null, explicacion3, eventoAlCrecer: "STEP_67");
 
+        // Ended by the panel's back button.
+        PasoGuion.Esperar("the upgrade lesson: the panel closed");
         while (estadoJuego == GameState.mejoraPersonajes) yield return null;
+        PasoGuion.Terminar();
 
         Eventos(EventosMejoraFin);
         gestor.conversacionMision3Terminada = true;
@@ -89,13 +96,16 @@ public sealed partial class GeneralPauseScript
         yield return PasoBocadillo(bocadilloIzda8, "_mensaje_explicativo_9_maquina_pyrosita_6_", null, explicacion8);
 
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        // A player who runs out of gems before five are in is not kept in the panel for ever.
+        // A player who runs out of gems before five are in is not kept in the panel for ever. Ended by the fifth
+        // gem, or the last one owned.
+        PasoGuion.Esperar("the machine lesson: five gems in");
         while (!gestor.Exists() || (gestor!.gemasMetidasEnMaquina < GemasExplicacionMaquina && TienePyrositas(gestor)))
         {
             estadoJuego = GameState.maquinaPyrosita;
             yield return null;
         }
 
+        PasoGuion.Terminar();
         Evento("STEP_146");
         gestor.conversacionMision8Terminada = true;
         Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
@@ -112,12 +122,15 @@ public sealed partial class GeneralPauseScript
         yield return Wait.Seconds(TiempoLlegadaMercader);
 
         estadoJuego = GameState.tiendaMenu;
+        // Ended by any purchase: the shop's items cost nothing in this mission.
+        PasoGuion.Esperar("the merchant: something bought");
         while (!haCompradoComponentes12)
         {
             estadoJuego = GameState.tiendaMenu;
             yield return null;
         }
 
+        PasoGuion.Terminar();
         estadoJuego = GameState.menuCinematica;
         if (go.Exists()) SceneObject.Destroy(go!);
         var conversacion = conversacionMercader;
@@ -155,7 +168,10 @@ public sealed partial class GeneralPauseScript
         }
         if (eventoAlCrecer is not null) Evento(eventoAlCrecer);
         yield return Wait.RealSeconds(EsperaBocadillo);
+        // Ended by the player's tap.
+        PasoGuion.Esperar(termino + ": a tap");
         while (!Input.pointerDown) yield return null;
+        PasoGuion.Terminar();
         if (evento is not null) Evento(evento);
         Ocultar(bocadillo);
         Ocultar(overlay);

@@ -37,6 +37,8 @@ public sealed partial class GeneralPauseScript
     public Label? textoDistancia;
     public Label[] retosInicialesPause = [];
     public Label[] retosInicialesTachadosPause = [];
+    /// <summary>The yes buttons of the restart and home questions.</summary>
+    public SceneObject? botonSiConfirmar, botonSiConfirmarMenu;
     public SceneObject? fondoPause, fondoConfirmar, fondoConfirmarMenu, fondoOpcionesPause, fondoPersonajesMenu,
         fondoTiendaMenu, fondoMaquinaPyrosita, fondoMejoraPersonajes, fondoOpcionesMenu, fondoGameOver, contadoresMenu;
     public SceneObject? barraSkip;

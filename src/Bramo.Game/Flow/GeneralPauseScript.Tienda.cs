@@ -9,6 +9,7 @@ namespace Bramo.Game.Flow;
 // counts during mission 5, where it ends the merchant's first visit.
 public sealed partial class GeneralPauseScript
 {
+    /// <summary>The merchant's mission (the shop sells then, and is sold out after it).</summary>
     public const int MisionMercader = 5;
     // The chosen tab keeps its size and shows its full colour; the others are a shade darker.
     public static readonly Color PestanaElegida = Color.white, PestanaApagada = new(0.8f, 0.74f, 0.64f, 1f);
@@ -45,6 +46,6 @@ public sealed partial class GeneralPauseScript
     {
         Debug.Assert(id >= 0, "item ids count from 0");
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (gestor.Exists() && gestor!.misionActiva == MisionMercader) haCompradoComponentes12 = true;
+        if (gestor.Exists() && ReglasMision.Aplica(Regla.Mercader, gestor!.misionActiva, gestor.nivelEnCurso)) haCompradoComponentes12 = true;
     }
 }

@@ -28,7 +28,7 @@ public sealed class PantallaTienda
         pausa.DisponerPagina(pausa.fondoTiendaMenu);
         pausa.AbrirBandas();
         int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        bool disponible = mision == MisionMercader;
+        bool disponible = gestor.Exists() && ReglasMision.Aplica(Regla.Mercader, mision, gestor!.nivelEnCurso);
         bool pasado = mision > MisionMercader;
         for (int k = 0; k < botonesComprar.Length; k++) Activar(botonesComprar[k], disponible);
         for (int k = 0; k < avisosNoDisponible.Length; k++)

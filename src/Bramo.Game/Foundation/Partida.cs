@@ -118,4 +118,6 @@ public interface IMisionesEnCurso
     void Fijar(int k, int valor);
     /// <summary>Checks the challenges against the counters.</summary>
     void Check();
+    /// <summary>A retried run whose character joined only after the scene was set up starts with him.</summary>
+    void EmpezarCarreraCon(Component personaje);
 }

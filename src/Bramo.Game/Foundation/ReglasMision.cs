@@ -36,6 +36,16 @@ public enum Regla
     // The terrain and the stains.
     PrimerVacioCorto,
     LimpiezaDefinitiva,
+    // The forest's gates: the dog dens, the dens of a mission once it is completed, mission 5's combo piece and
+    // the merchant's shop.
+    Guaridas,
+    GuaridasTrasCompletar,
+    ChunkCombo,
+    Mercader,
+    // The chase missions: the gap that ends a den dog's chase comes later, so the chase lasts.
+    PersecucionLarga,
+    // The bush mission: slowers grow thicker on the polluted ground.
+    RalentizadoresDensos,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

@@ -1,4 +1,5 @@
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Missions;
 
@@ -8,7 +9,7 @@ namespace Bramo.Game.Missions;
 /// <see cref="terminada"/>. In single-line mode (<see cref="intervencionTemporal"/>) it shows line
 /// <see cref="intervencionActual"/> for one second and goes back to idle, ready to be started again.
 /// </summary>
-public sealed partial class ConversacionMenuScript : Component
+public sealed partial class ConversacionMenuScript : Component, ILineaMenu
 {
     /// <summary>How long a single line stays up, seconds.</summary>
     public const float DuracionLineaSuelta = 1f;
@@ -23,6 +24,21 @@ public sealed partial class ConversacionMenuScript : Component
     public BocadilloScript? bocadilloDcha;
     float tiempo;
     public Intervencion[] intervenciones = [];
+
+    public bool Activa => activarCinematica;
+
+    public int Linea => intervencionActual;
+
+    public void Decir(int linea, SceneObject? sigue)
+    {
+        if (sigue is not null && bocadilloDcha.Exists() && !bocadilloDcha!.player.Exists())
+        {
+            bocadilloDcha.player = sigue;
+            if (bocadilloIzda.Exists()) bocadilloIzda!.player = sigue;
+        }
+        activarCinematica = true;
+        intervencionActual = linea;
+    }
 
     protected override void Update()
     {

@@ -132,6 +132,22 @@ public sealed partial class GestorDeMisionesScript
         jugadoresEncontrados.Clear();
     }
 
+    /// <summary>
+    /// A retried run whose character the roster brings in only after the scene check (Cedric, cloned a moment
+    /// later): he is started as the check starts a character already there, and the camera, the scenery and the
+    /// ground follow him.
+    /// </summary>
+    public void EmpezarCarreraCon(Component personaje)
+    {
+        var jugador = personaje.GetComponentInParent<PlayerControllerScript>();
+        if (jugador is null || jugador.comenzar || jugador.enJuego) return;
+        Comenzar(jugador);
+        var camara = CamaraPrincipal();
+        if (camara.Exists()) camara!.BuscarPersonaje();
+        BuscarPersonajeParallaxYTerreno();
+        if (camara.Exists()) camara!.cambioCamara = false;
+    }
+
     static void Comenzar(PlayerControllerScript jugador)
     {
         jugador.comenzar = true;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 using Bramo.Game.Terrain;
 
@@ -15,6 +16,8 @@ public sealed partial class GestorMisionesStellaForestScript
         float p0 = posXChunkEspecial14;
         var p = PlayerControllerScript.controller;
         if (p.Exists()) p!.planeando = false;
+        // The waits on x are ended by the run itself (the character runs on; a death ends the routine with the scene).
+        PasoGuion.Esperar("Mision5Combo: the combo piece's start");
         while (X() < p0 + 4f) yield return null;
         Log.Error("Comienza el combo");
         p = PlayerControllerScript.controller;
@@ -24,7 +27,9 @@ public sealed partial class GestorMisionesStellaForestScript
             p.habilitaSaltar = false;   // he jumps when the script says
         }
 
+        PasoGuion.Esperar("Mision5Combo: the roll");
         while (X() < p0 + 6.3f) yield return null;
+        PasoGuion.Terminar();
         Estado(GameState.cinematicaJugando);
         yield return Wait.RealSeconds(0.3f);
 
@@ -32,7 +37,9 @@ public sealed partial class GestorMisionesStellaForestScript
         yield return Linea("STEP_101", "_stella_mission_6_step_5_", siguiente: true);
         Reanudar(saltar: true);
 
+        PasoGuion.Esperar("Mision5Combo: the stump");
         while (X() < p0 + 16f) yield return null;
+        PasoGuion.Terminar();
         CombosScript.combos?.NewCombo("Rodar");
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists()) Sumar(gestor!, IdImpulsateEnTocon);
@@ -48,7 +55,8 @@ public sealed partial class GestorMisionesStellaForestScript
         if (gestor.Exists()) Sumar(gestor!, IdSaltaMientrasRuedas);
         Reanudar(saltar: true);
 
-        // A flip is forced in the air until he lands.
+        // A flip is forced in the air until he lands: ended by the landing.
+        PasoGuion.Esperar("Mision5Combo: the landing of the flip");
         while (true)
         {
             p = PlayerControllerScript.controller;
@@ -58,6 +66,7 @@ public sealed partial class GestorMisionesStellaForestScript
             p.girando = true;
             yield return null;
         }
+        PasoGuion.Terminar();
         gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists()) Sumar(gestor!, IdSaltaVacioConVoltereta);
         if (p.Exists()) p!.habilitaSaltar = true;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 
 namespace Bramo.Game.Missions;
@@ -29,10 +30,17 @@ public sealed partial class GestorMisionesStellaForestScript
 
     static bool Abierto(SceneObject? panel) => panel.Exists() && panel!.activeInHierarchy && panel.transform.localScale.X > 0.99f;
 
+    /// <summary>The last step event the routines sent, to name a wait for the watchdog.</summary>
+    internal static string? ultimoPaso;
+
     static void Evento(string evento)
     {
+        ultimoPaso = evento;
         if (SocialSdk.IsInitialized) SocialSdk.LogAppEvent(evento);
     }
+
+    /// <summary>A scripted wait begins (what ends it, for the watchdog's log).</summary>
+    static void Esperar(string que) => PasoGuion.Esperar(ultimoPaso is null ? que : ultimoPaso + ": " + que);
 
     /// <summary>The event, then the line in the runner's bubble, switched on.</summary>
     static void Decir(string evento, string termino)
@@ -76,7 +84,11 @@ public sealed partial class GestorMisionesStellaForestScript
     /// </summary>
     static IEnumerator Linea(string? evento, string termino, bool siguiente = false, float espera = 0.3f)
     {
-        if (evento is null) Bocadillo(termino);
+        if (evento is null)
+        {
+            ultimoPaso = termino;
+            Bocadillo(termino);
+        }
         else if (siguiente) Siguiente(evento, termino);
         else Decir(evento, termino);
         Congelar();
@@ -98,13 +110,19 @@ public sealed partial class GestorMisionesStellaForestScript
     /// <summary>Until the pointer goes down in a frame.</summary>
     static IEnumerator Toque()
     {
+        // Ended by the player's tap.
+        Esperar("a tap");
         while (!Input.pointerDown) yield return null;
+        PasoGuion.Terminar();
     }
 
     /// <summary>Until the pointer comes up in a frame.</summary>
     static IEnumerator Soltar()
     {
+        // Ended by the player letting go.
+        Esperar("a release");
         while (!Input.pointerUp) yield return null;
+        PasoGuion.Terminar();
     }
 
     /// <summary>The panel grows in; two seconds later its tap hint shows. A panel the scene lacks is skipped (logged).</summary>
@@ -123,6 +141,7 @@ public sealed partial class GestorMisionesStellaForestScript
             yield return null;
         }
         t.localScale = Vector3.One;
+        // The growth above ends by itself: each frame takes most of the remaining way.
         yield return Wait.RealSeconds(EsperaPista);
         if (pista.Length == 0) yield break;
         var hint = t.Find(pista);
@@ -136,12 +155,19 @@ public sealed partial class GestorMisionesStellaForestScript
         explicando = false;
     }
 
-    /// <summary>The end of a bubble explanation: the run goes on and the explanation is remembered as shown.</summary>
-    static void Fin(string clave)
+    /// <summary>
+    /// The end of a bubble explanation: the run goes on and the explanation is remembered as shown. When another
+    /// explanation's panel opened meanwhile, the run stays with that panel (frozen, in the scripted state) until its
+    /// own end hands it back: play resumed under an open panel would wait for a tap nobody is asked for.
+    /// </summary>
+    void Fin(string clave)
     {
-        Time.timeScale = 1f;
         CallarBocadillo();
-        Estado(GameState.jugando);
+        if (!explicando)
+        {
+            Time.timeScale = 1f;
+            Estado(GameState.jugando);
+        }
         Prefs.SetInt(clave, 1);
     }
 

@@ -55,7 +55,8 @@ public sealed partial class GestorMisionesStellaForestScript
                 if (jugando && d > 3 && suelo && Disparar(ref mision5bocadillo0, SaveKeys.Explicacion0Mision5)) StartCoroutine(Mision5Bocadillo0());
                 if (jugando && d > 14 && suelo && Disparar(ref mision5bocadillo1, SaveKeys.Explicacion1Mision5)) StartCoroutine(Mision5Bocadillo1());
                 if (jugando && d > 25 && suelo && MisionConseguida(gestor) && Disparar(ref mision5bocadillo2, SaveKeys.Explicacion2Mision5)) StartCoroutine(Mision5Bocadillo2());
-                if (jugando && d >= 21 && t.tangenteEntradaChunkPredefinido < -0.1f && !instanciarChunk6 && !MisionConseguida(gestor))
+                if (jugando && d >= 21 && t.tangenteEntradaChunkPredefinido < -0.1f && !instanciarChunk6 && !MisionConseguida(gestor)
+                    && ReglasMision.Aplica(Regla.ChunkCombo, misionActual, gestor.nivelEnCurso))
                     PedirChunkCombo(t);
                 break;
             case 6:

@@ -8,7 +8,7 @@ using Bramo.Game.Terrain;
 namespace Bramo.Game.Missions;
 
 // The rival of mission 3 and the dog dens of every mission from 2 on. A den is the terrain's predefined chunk 2,
-// asked for only where the ground ahead runs downhill, and while one is due no gap may open.
+// asked for only after the kerb of a den's doorstep in the chain, and while one is due no gap may open.
 public sealed partial class GestorMisionesStellaForestScript
 {
     public const string NombreCedricEnemigo = "CedricEnemigo(Clone)";
@@ -55,11 +55,15 @@ public sealed partial class GestorMisionesStellaForestScript
             float avance = x - anteriorPosicionPersonaje;
             if (avance > 0f) incrementoDistancia += avance;
             bool jugando = pausa.estadoJuego == GameState.jugando;
-            bool cuestaAbajo = t.tangenteEntradaChunkPredefinido < PendienteGuarida;
+            // The newest chunk ends in a step up (its last sample stands higher than the one before): a doorstep.
+            bool escalon = t.tangenteEntradaChunkPredefinido < PendienteGuarida;
             if (!primeraGuaridaCreada)
             {
                 if (t.terrenoContaminado) t.bloquearAparicionVacios = true;
-                if (jugando && cuestaAbajo && incrementoDistancia > MargenGuarida && t.terrenoContaminado)
+                // The first den keeps to polluted ground while some is left ahead; a forest cleaned of every stain
+                // still has its dogs, or the missions that need them could never end.
+                bool sitio = t.terrenoContaminado || !t.QuedaContaminacionPorDelante();
+                if (jugando && escalon && incrementoDistancia > MargenGuarida && sitio)
                 {
                     Log.Error("Creo la primera guarida");
                     PedirGuarida(t);
@@ -69,7 +73,7 @@ public sealed partial class GestorMisionesStellaForestScript
             else if (incrementoDistancia > gestor.separacionEntreGuaridas)
             {
                 if (t.terrenoContaminado) t.bloquearAparicionVacios = true;
-                if (jugando && cuestaAbajo && incrementoDistancia > gestor.separacionEntreGuaridas + MargenGuarida)
+                if (jugando && escalon && incrementoDistancia > gestor.separacionEntreGuaridas + MargenGuarida)
                 {
                     Log.Error("Creo otra guarida");
                     PedirGuarida(t);

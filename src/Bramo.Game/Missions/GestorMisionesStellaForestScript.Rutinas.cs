@@ -1,6 +1,7 @@
 using System.Collections;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Player;
 using Bramo.Game.Save;
 
@@ -19,8 +20,11 @@ public sealed partial class GestorMisionesStellaForestScript
         var panel = explicacionPausa;
         if (panel.Exists()) panel!.transform.localScale = System.Numerics.Vector3.One;
         yield return Wait.RealSeconds(0.3f);
-        // The player opens the pause menu, where the missions are; the pause menu then owns time and state.
+        // The player opens the pause menu, where the missions are; the pause menu then owns time and state. Ended by
+        // the pause button, which the panel points at.
+        Esperar("the pause button");
         while (GeneralPauseScript.pause.Exists() && GeneralPauseScript.pause!.estadoJuego != GameState.pausado) yield return null;
+        PasoGuion.Terminar();
         SinSalto();
         CallarBocadillo();
         if (panel.Exists()) panel!.SetActive(false);
@@ -98,15 +102,21 @@ public sealed partial class GestorMisionesStellaForestScript
         Estado(GameState.cinematicaJugando);
         var p = PlayerControllerScript.controller;
         if (p.Exists()) p!.planeando = false;
-        // The glide is shown on the next stretch of ground: the line waits for 39 m.
+        // The glide is shown on the next stretch of ground: the line waits for 39 m, which the run (not frozen)
+        // reaches by itself; a death before it ends the routine with the scene.
+        Esperar("39 m run");
         while (Metros() < 39) yield return null;
+        PasoGuion.Terminar();
         yield return Linea("STEP_86", "_stella_mission_4_step_2_");
         yield return Linea("STEP_87", "_stella_mission_4_step_3_", siguiente: true);
         Reanudar(saltar: true);
         yield return Wait.Seconds(0.3f);
         p = PlayerControllerScript.controller;
         if (p.Exists()) p!.planeando = true;
+        // Ended by the glide's landing (the run goes on meanwhile).
+        Esperar("the landing after the glide");
         while (PlayerControllerScript.controller.Exists() && !PlayerControllerScript.controller!.enSuelo) yield return null;
+        PasoGuion.Terminar();
         explicando = true;
         Congelar();
         Evento("STEP_88");
@@ -174,7 +184,10 @@ public sealed partial class GestorMisionesStellaForestScript
         explicando = true;
         Evento("STEP_117");
         yield return Panel(explicacion6, "Tap6");
+        // Ended by the fly button on the panel.
+        Esperar("the fly button");
         while (!haPulsadoVolar) yield return null;
+        PasoGuion.Terminar();
         CerrarPanel(explicacion6);
         if (GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.BotonHabilidad();
         yield return Wait.RealSeconds(1f);
@@ -212,7 +225,10 @@ public sealed partial class GestorMisionesStellaForestScript
         explicando = true;
         Evento("T_STEP_131");
         yield return Panel(explicacion7, "Tap7");
+        // Ended by the bounce button on the panel.
+        Esperar("the bounce button");
         while (!haPulsadoRebotar) yield return null;
+        PasoGuion.Terminar();
         Evento("T_STEP_132");
         CerrarPanel(explicacion7);
         var pausa = GeneralPauseScript.pause;

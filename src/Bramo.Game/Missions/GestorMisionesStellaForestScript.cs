@@ -75,6 +75,9 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         escaparCedricIISuperada = Prefs.GetInt(SaveKeys.Reto(4, 0), 0);
     }
 
+    // The routines end with the scene: so does the wait they were in.
+    protected override void OnDestroy() => Foundation.PasoGuion.Terminar();
+
     protected override void Update()
     {
         var gestor = GestorDeMisionesScript.gestorMisiones;
@@ -83,6 +86,7 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         var terreno = TerrainController.terreno;
         if (!gestor.Exists() || !pausa.Exists()) return;
 
+        if (jugador.Exists() && jugador!.muerto && !muerteAtendida) CortarExplicaciones(pausa!);
         if (explicando) Time.timeScale = 0f;
         if (primerFrame)
         {
@@ -113,12 +117,29 @@ public sealed partial class GestorMisionesStellaForestScript : Component
         if (CuentaGuaridas(gestor)) BloqueGuaridas(gestor, pausa!, jugador, terreno);
     }
 
-    bool CuentaGuaridas(GestorDeMisionesScript gestor) => misionActual switch
+    bool muerteAtendida;
+
+    /// <summary>
+    /// A death ends the run's explanations and the combo: whatever they held (a panel, the bubble, the frozen time,
+    /// the scripted state) is let go so the results can come. An explanation cut short is not remembered: it comes
+    /// again in a later run.
+    /// </summary>
+    void CortarExplicaciones(GeneralPauseScript pausa)
     {
-        2 or 4 => true,
-        3 or 5 => MisionConseguida(gestor),
-        _ => misionActual > 5,
-    };
+        muerteAtendida = true;
+        StopAllCoroutines();
+        Foundation.PasoGuion.Terminar();
+        foreach (var panel in new[] { explicacionPausa, explicacionMision, explicacion4, explicacion5, explicacion6, explicacion6v2, explicacion7, explicacion7v2 })
+            if (panel.Exists() && panel!.activeSelf) panel.SetActive(false);
+        if (explicando || Time.timeScale == 0f) Time.timeScale = 1f;
+        explicando = false;
+        CallarBocadillo();
+        if (pausa.estadoJuego == GameState.cinematicaJugando) pausa.estadoJuego = GameState.jugando;
+    }
+
+    bool CuentaGuaridas(GestorDeMisionesScript gestor)
+        => ReglasMision.Aplica(Regla.Guaridas, misionActual, gestor.nivelEnCurso)
+        || (ReglasMision.Aplica(Regla.GuaridasTrasCompletar, misionActual, gestor.nivelEnCurso) && MisionConseguida(gestor));
 
     const int IdMetrosRecorridos = 6, IdAnimalesSalvados = 14, IdRebotaEnTocon = 32, IdSaltaMientrasRuedas = 39,
         IdSaltaVacioConVoltereta = 40, IdImpulsateEnTocon = 41, IdIntentoLimpiarMancha = 55;

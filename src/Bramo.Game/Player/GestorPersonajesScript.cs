@@ -28,6 +28,8 @@ public sealed class GestorPersonajesScript : Component
     public Button? botonJugar;
     public Label? textoJugar;
     public Transform? cedric;
+    /// <summary>The characters' own single-line conversations in the menu (set by the scene).</summary>
+    public ILineaMenu? conversacionBramoMenu, conversacionCedricMenu;
     public bool actualizarJugadores;
     public SceneObject? canvasNombre;
     public Label? nombrePersonaje;
@@ -57,6 +59,9 @@ public sealed class GestorPersonajesScript : Component
         yield return Wait.EndOfFrame;
         Preseleccion();
         Log.Debug("Personaje elejido " + (personajeElegido.Exists() ? personajeElegido!.name : "ninguno"));
+        // The run is already on: a character that joined only now still has to be started.
+        var elegido = personajeElegido.Exists() ? personajeElegido!.GetComponentInParent<PlayerControllerScript>() : null;
+        if (Partida.Jugando && elegido is not null) Partida.Misiones?.EmpezarCarreraCon(elegido);
     }
 
     /// <summary>A fresh list as long as the characters in the scene; Cedric joins from mission 4 when he is missing.</summary>
@@ -220,6 +225,9 @@ public sealed class GestorPersonajesScript : Component
             tocado.elegido = true;
         }
         Reetiquetar();
+        // The tapped character speaks on his own conversation: one of his lines, or a refusal when not chosen.
+        var conversacion = tocado.idPersonaje == PlayerControllerScript.IdCedric ? conversacionCedricMenu : conversacionBramoMenu;
+        LineasMenuPersonajes.TrasToque(conversacion, tocado, elegible: id == tocado.idPersonaje);
         if (idPersonaje is 0 or 1)
         {
             var a = GestorAtributosScript.atributos;

@@ -129,7 +129,7 @@ public sealed partial class PlayerControllerScript
             if (!textoDistanciaRecorrida.Exists()) return;
         }
         // The label is formatted only when the whole metres it shows change.
-        int metros = distanciaRecorrida > MostrarDistanciaDesde ? (int)MathF.Round(distanciaRecorrida, MidpointRounding.AwayFromZero) : -1;
+        int metros = distanciaRecorrida > MostrarDistanciaDesde ? TextoMetros.Redondear(distanciaRecorrida) : -1;
         if (metros == metrosMostrados) return;
         metrosMostrados = metros;
         textoDistanciaRecorrida!.text = TextoMetros.De(metros);

@@ -11,6 +11,9 @@ public static class TextoMetros
     const int Maximo = 1 << 17;
     static string?[] textos = new string?[1024];
 
+    /// <summary>The whole metres "F0" shows for a distance: half-way values go to the even neighbour, as the format does.</summary>
+    public static int Redondear(float metros) => (int)Math.Round((double)metros, MidpointRounding.ToEven);
+
     /// <summary>The text for a whole number of metres (negative: none, the empty label).</summary>
     public static string De(int metros)
     {

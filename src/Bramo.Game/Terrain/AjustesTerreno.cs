@@ -13,6 +13,7 @@ public sealed class AjustesTerreno
     public string? colorContaminado, colorContaminado1, colorContaminado2;
 
     public int? probabilidadCrearRio, probabilidadCrearGeiser;
+    public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos;
     public bool? crearPyrosita, crearMonedas;
     public int? probabilidadPyrosita, probabilidadMonedas;
 

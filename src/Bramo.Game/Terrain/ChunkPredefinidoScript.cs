@@ -13,4 +13,6 @@ public sealed class ChunkPredefinidoScript : Component
     public EdgeCollider2D[] chunksDeJuego = [];
     /// <summary>Decoration pieces, index-aligned with the walkable ones, tinted with the terrain colours.</summary>
     public SceneObject[] chunksDeDecoracion = [];
+    /// <summary>The ramp that carries a runner up onto the piece from the chunk before; drawn in the ground's colour.</summary>
+    public SceneObject? rampaEntrada;
 }

@@ -16,6 +16,9 @@ public sealed partial class TerrainController
 
         probabilidadCrearRio = a.probabilidadCrearRio ?? probabilidadCrearRio;
         probabilidadCrearGeiser = a.probabilidadCrearGeiser ?? probabilidadCrearGeiser;
+        chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
+        chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;
+        densidadRalentizadoresDensos = a.densidadRalentizadoresDensos ?? densidadRalentizadoresDensos;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;

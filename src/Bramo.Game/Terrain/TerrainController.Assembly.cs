@@ -15,6 +15,17 @@ public sealed partial class TerrainController
     // where the strip starts again, on the next chunk.
     bool retiradaCopiaTrasVacio, bordePrimerPlanoPendiente;
     public int probabilidadCrearRio = 50;
+    /// <summary>
+    /// Ordinary chunks after a dog den before a gap opens, however the gap odds stand: the den dog cannot jump gaps,
+    /// so this is where a runner who kept ahead of it shakes it off. 0: no gap is forced.
+    /// </summary>
+    public int chunksHastaVacioTrasGuarida;
+    /// <summary>The same in the chase missions, where the chase is meant to last.</summary>
+    public int chunksHastaVacioTrasGuaridaLarga;
+    /// <summary>The slowers' weight at least, in the missions where they grow thicker.</summary>
+    public int densidadRalentizadoresDensos;
+    /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
+    int chunksHastaSalidaGuarida;
     public int probabilidadCrearGeiser = 50;
     bool rioCreado;
 
@@ -279,6 +290,13 @@ public sealed partial class TerrainController
         // The stain copies the chunk's drawn ground in the next frame: the ground is laid now.
         while (g.SiguientePaso()) pasosConstruccion++;
         StartCoroutine(ClonarChunk(g, id));
+    }
+
+    /// <summary>Counts the chunks after a den down; true for the one that must be its gap.</summary>
+    bool SalidaDeGuarida()
+    {
+        if (chunksHastaSalidaGuarida <= 0) return false;
+        return --chunksHastaSalidaGuarida == 0;
     }
 
     float XJugador() => loadTransform.Exists() ? loadTransform!.position.X : 0f;

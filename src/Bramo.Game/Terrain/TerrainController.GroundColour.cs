@@ -43,6 +43,19 @@ public sealed partial class TerrainController
         return true;
     }
 
+    /// <summary>
+    /// Whether any stain from the next one on is still to be cleaned in this run. Once none is, the ground stays
+    /// clean for the rest of the run, and whatever waits for polluted ground has to make do with clean ground.
+    /// </summary>
+    public bool QuedaContaminacionPorDelante()
+    {
+        var registro = Partida.Misiones?.ManchasDesbloqueadas(NivelEnCurso);
+        if (string.IsNullOrEmpty(registro) || terrenoSiempreLimpio) return false;
+        for (int i = Math.Max(idMancha, 1); i < registro.Length; i++)
+            if (registro[i] == '0') return true;
+        return false;
+    }
+
     void PonerColores(bool contaminado)
     {
         if (contaminado)

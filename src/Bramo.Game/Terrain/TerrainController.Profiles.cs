@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Terrain;
 
@@ -91,7 +92,9 @@ public sealed partial class TerrainController
         probabilidadChunkVacio = p.probabilidadChunkVacio;
         irregularidad = p.irregularidad;
         densidadObstaculos = p.densidadObstaculos;
-        densidadRalentizadores = p.densidadRalentizadores;
+        densidadRalentizadores = ReglasMision.Aplica(Regla.RalentizadoresDensos)
+            ? Math.Max(p.densidadRalentizadores, densidadRalentizadoresDensos)
+            : p.densidadRalentizadores;
         // The unlocked slowers are kept on the static, which outlives the level's controller.
         ralentizadoresDesbloqueados = ralentizadoresDesbloqueadosS;
         tamanoChunkVacio = TamanoVacios;

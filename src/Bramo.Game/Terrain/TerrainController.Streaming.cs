@@ -83,6 +83,9 @@ public sealed partial class TerrainController
         if (SinConectar(faltan) > 0) Log.Warning($"TerrainController on '{name}' starts without {string.Join(", ", faltan)}; what needs them is skipped");
         BuscarPersonaje();
         seed = GameRandom.Range(0f, 10000f);
+        // A set piece the last scene laid just before it ended is no piece of this chain: the first chunks join the
+        // start chunk as usual, not a stale exit height.
+        haEmitidoEspecial = false;
         CrearChunkInicial(avisar: true);
         estadoPerfil = estadoPerfiles.perfilBase;
         gestorPersonajes = GestorPersonajesScript.roster;
@@ -271,8 +274,10 @@ public sealed partial class TerrainController
             if (bloquearAparicionVacios) numeroChunksEntreVaciosRestantes = 2;
             if (currentContentSubdivisions == 0) currentContentSubdivisions = 1;
             int r = GameRandom.Range(0, 99);
+            bool salidaGuarida = SalidaDeGuarida();
             bool vacio = (r < probabilidadChunkVacio && numeroChunksEntreVaciosRestantes >= numeroChunksMinimoEntreVacios && !bloquearAparicionVacios)
-                || (NivelEnCurso == NivelCodigo.Bosque && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3);
+                || (NivelEnCurso == NivelCodigo.Bosque && !primerVacioCreado && numeroChunksEntreVaciosRestantes >= 3)
+                || salidaGuarida;
             var rango = new Vector2(currentContentSubdivisions, e.subdivisions);
             if (vacio)
             {
@@ -371,6 +376,10 @@ public sealed partial class TerrainController
         if (script is null || script.chunksDeJuego.Length == 0)
         {
             Log.Error("El chunk predefinido no tiene script asociado y no podemos obtener datos");
+            // A request no piece can answer is dropped: left standing it would keep every later chunk bare and of
+            // the set piece's length.
+            insertarChunkPredefinido = false;
+            numChunkDefinidoActual = 1;
             return;
         }
         tamanoChunkEspecial = tamanoChunkEspecialS = script.longitudChunk;
@@ -387,8 +396,10 @@ public sealed partial class TerrainController
         if (numChunkDefinidoActual == 2)
         {
             TenirPieza(ultimo.sceneObject, colorTerreno);
+            TenirPieza(script.rampaEntrada, colorTerreno);
             if (script.chunksDeDecoracion.Length > 0) TenirPieza(script.chunksDeDecoracion[^1], colorTerreno1);
             SoltarPerroGuarida(chunkDefinidoActual);
+            chunksHastaSalidaGuarida = ReglasMision.Aplica(Regla.PersecucionLarga) ? chunksHastaVacioTrasGuaridaLarga : chunksHastaVacioTrasGuarida;
         }
         haEmitidoEspecial = true;
         insertarChunkPredefinido = false;

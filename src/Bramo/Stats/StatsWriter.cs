@@ -81,6 +81,7 @@ public static class StatsWriter
         w.WriteNumber("chunkBuildFallbacks", report?.ChunkBuildFallbacks ?? 0);
         w.WriteNumber("sceneObjects", runtime.LiveObjectCount);
         w.WriteNumber("exceptions", runtime.ExceptionCount);
+        w.WriteNumber("softLocks", report?.SoftLocks ?? 0);
         w.WriteStartObject("startupMs");
         w.WriteNumber("toMain", Math.Round(StartupClock.ToMain, 1));
         w.WriteNumber("art", Math.Round(StartupClock.Art, 1));

@@ -24,7 +24,8 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
         Prefs.SetInt(SaveKeys.GemasMaquinaStella, 10);
         // The machine's lesson has been seen: the menu hands straight over to the run.
         Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
-        Runtime.InputSource = new DemoPlayer(Runtime, 5);
+        // The demo player's path is chaotic; the seed is one whose runs meet a den dog and outlast the rival.
+        Runtime.InputSource = new DemoPlayer(Runtime, 8);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
 
         int perrosPersiguiendo = 0, guaridas = 0;

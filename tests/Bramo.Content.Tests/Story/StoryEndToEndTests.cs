@@ -11,24 +11,16 @@ namespace Bramo.Content.Tests.Story;
 /// <summary>
 /// Missions 1 to 8 from a fresh save, played by the demo player through the real menu: conversations are tapped
 /// through, explanations dismissed by taps or their panel's button, the shop's guided sequences played as the menu
-/// runs them, and each mission's challenges completed. The run is scripted only for what the demo player does not
-/// do by itself (the challenges below that need a move it never makes); the video owed after mission 3 is skipped
-/// by the demo player's hold, as a person skips it. A mission completed during
+/// runs them, and each mission's challenges completed in play (the dogs come from the forest's dens, the rival
+/// crashes, mission 5's combo plays over its stretch, the machine gets its gems); nothing is scripted. The video
+/// owed after mission 3 is skipped by the demo player's hold, as a person skips it. A mission completed during
 /// a retried run goes on to the next without a menu in between, so its conversation waits for the next visit of the
 /// menu (and a lesson tied to it is played only when the menu shows during that mission). The walk stops once
 /// mission 9 is reached.
 /// </summary>
 public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixture
 {
-    const int IdMetros = 6, UltimaMision = 8;
-
-    /// <summary>
-    /// By mission, the challenge counters the demo player never moves by itself: a stain cleaning try, a dodged dog
-    /// while the forest has no dens, shaking the rival off, a landed flip, the rival's and the runner's abilities, a
-    /// jump while rolling, a gap crossed in a flip, a stump push, a combo landed, a broken stump, a double combo, a
-    /// stain cleaned, a stain run over without energy.
-    /// </summary>
-    static readonly int[][] Guionados = [[], [55], [31], [30], [16, 37], [39, 40, 41], [44, 49], [53], [10, 55, 56]];
+    const int UltimaMision = 8;
 
     static readonly (string Clave, string Evento)[] ExplicacionesConEvento =
     [
@@ -41,7 +33,7 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
     {
         GameContent.LoadLocalization(Runtime.Services.Localization);
         SocialSdk.Init();
-        var demo = new DemoPlayer(Runtime, 11);
+        var demo = new DemoPlayer(Runtime, 5);
         Runtime.InputSource = demo;
         Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
 
@@ -53,7 +45,6 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
             var g = GestorDeMisionesScript.gestorMisiones!;
             if (vistos.Count == 0 || vistos[^1] != g.misionActiva) vistos.Add(g.misionActiva);
             if (g.misionActiva > UltimaMision) break;
-            if (Runtime.SceneManager.ActiveSceneName != NombresEscena.CinematicaFinalTutorial) Guion(g);
         }
         salida.WriteLine($"{frames} frames, missions {string.Join(" → ", vistos)}, deaths {Bramo.Game.Player.RegistroPartidas.muertes}");
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], vistos);
@@ -77,9 +68,10 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
                 Assert.InRange(eventos.IndexOf($"C_COMP_1_{m}_{k}"), 0, completa);
             anterior = completa;
         }
-        // Mission 1's explanations: the pause panel answered with its button, the stain lines and the missions panel tapped.
-        Assert.Equal(["STEP_43", "STEP_44", "STEP_45"], Entre(eventos, "STEP_43", "STEP_45"));
-        Assert.Equal(["STEP_46", "STEP_48", "STEP_49"], Entre(eventos, "STEP_46", "STEP_49"));
+        // Mission 1's explanations: the pause panel answered with its button, the stain lines and the missions panel
+        // tapped (the challenges played meanwhile announce themselves between the steps).
+        Assert.Equal(["STEP_43", "STEP_44", "STEP_45"], Pasos(Entre(eventos, "STEP_43", "STEP_45")));
+        Assert.Equal(["STEP_46", "STEP_48", "STEP_49"], Pasos(Entre(eventos, "STEP_46", "STEP_49")));
 
         // What is saved is exactly what this progress writes.
         var gestor = GestorDeMisionesScript.gestorMisiones!;
@@ -143,28 +135,8 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
         Assert.Equal(UltimaMision + 1, Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0));
     }
 
-    /// <summary>
-    /// The video owed after mission 3 has no scene yet: it is ended as its own end does (seen, remembered, back to
-    /// the forest menu).
-    /// </summary>
-    /// <summary>What the demo player does not do by itself, done for it once the run is under way: one challenge a frame.</summary>
-    static void Guion(GestorDeMisionesScript g)
-    {
-        var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists() || pausa!.estadoJuego != GameState.jugando || g.variables[IdMetros].valorVariable < 30) return;
-        if (g.misionActiva < 1 || g.misionActiva >= Guionados.Length) return;
-        foreach (int id in Guionados[g.misionActiva])
-        {
-            if (g.variables[id].valorVariable > 0) continue;
-            foreach (var r in g.misiones[0].retos)
-                if (r.idVariable == id && !r.retoObtenido)
-                {
-                    g.variables[id].valorVariable = r.valorLimite;
-                    g.Check();
-                    return;
-                }
-        }
-    }
+    /// <summary>The step events of a stretch of events, the challenges announced between them left out.</summary>
+    static List<string> Pasos(List<string> l) => l.FindAll(e => e.StartsWith("STEP_", StringComparison.Ordinal));
 
     static List<string> Entre(List<string> l, string desde, string hasta)
     {

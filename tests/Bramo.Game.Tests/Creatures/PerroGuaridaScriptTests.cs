@@ -118,4 +118,16 @@ public sealed class PerroGuaridaScriptTests : CriaturasFixture
     [InlineData(12.96f, "13.0")]
     [InlineData(999.94f, "999.9")]
     public void Indicator_text_has_one_decimal(float metros, string texto) => Assert.Equal(texto, TextoDistanciaPerseguidor.De(metros));
+
+    /// <summary>Half-way values and their neighbours: the kept text is what the format itself gives.</summary>
+    [Theory]
+    [InlineData(7.25f)]
+    [InlineData(7.35f)]
+    [InlineData(0.25f)]
+    [InlineData(10.75f)]
+    [InlineData(0.05f)]
+    [InlineData(2.45f)]
+    [InlineData(-3.25f)]
+    public void Indicator_text_rounds_half_way_as_the_format_does(float metros)
+        => Assert.Equal(MathF.Abs(metros).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), TextoDistanciaPerseguidor.De(metros));
 }

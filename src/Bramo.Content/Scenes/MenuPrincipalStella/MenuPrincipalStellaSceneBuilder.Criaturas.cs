@@ -15,6 +15,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static void Criaturas(TerrainController t, MundoBosque mundo, CreatureTemplatesDatos datos, GeneralPauseScript? pausa)
     {
         t.chunksEspeciales = DenTemplates.ChunksEspeciales(mundo, datos, CreatureTemplates.PerroGuarida(datos));
+        // The slot a scene's first set piece takes is this long (later ones take their own length): the den's, so the
+        // chain goes on from the den's end and not from inside it, where the next chunk would stand as a step.
+        t.tamanoChunkEspecial = datos.guarida.longitud;
         var mascara = StainTemplates.Mascara();
         t.mascara = mascara.transform;
         t.manchaTerreno = mascara.transform;

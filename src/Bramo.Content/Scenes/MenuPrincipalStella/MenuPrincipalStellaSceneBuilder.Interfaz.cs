@@ -24,6 +24,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         ui.AddComponent<Canvas>();
         var pausa = ui.AddComponent<GeneralPauseScript>();
         ui.AddComponent<NotificacionesScript>();
+        ui.AddComponent<VigiaBloqueos>();
         pausa.gestorPersonajes = ui.AddComponent<GestorPersonajesScript>();
 
         var blur = Estirado("FondoBlur", ui).AddComponent<Image>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
+using Bramo.Game.Player;
 using static Bramo.Content.Scenes.MenuPrincipalStella.PiezasInterfaz;
 
 namespace Bramo.Content.Scenes.MenuPrincipalStella;
@@ -32,7 +33,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         botonJugar.shortcut = Key.Enter;
         botonJugar.onClick.AddListener(pausa.SonidoClick);
         botonJugar.onClick.AddListener(pausa.ActivarJugador);
-        Texto("Texto", jugar.sceneObject, "_ui_play_", Abajo, new Vector2(360f, 70f), new Vector2(0f, -40f), 56f, Crema);
+        // The roster keeps the button and its label: the button can be pressed once a character is chosen.
+        var roster = ui.GetComponent<GestorPersonajesScript>()!;
+        roster.botonJugar = botonJugar;
+        roster.textoJugar = Texto("Texto", jugar.sceneObject, "_ui_play_button_", Abajo, new Vector2(360f, 70f), new Vector2(0f, -40f), 56f, Crema);
         jugar.transform.localScale = PlanoCero;
         pausa.botonPlay = jugar.sceneObject;
 

@@ -27,9 +27,10 @@ public static partial class MenuPrincipalStellaSceneBuilder
         velo.transform.localScale = Vector3.Zero;
         pausa.fondoBlurConfirmar = velo;
 
-        pausa.fondoConfirmar = Confirmacion(capa, "FondoConfirmar", "_ui_restart_", "_ui_restart_question_", () => pausa.Retry(true), pausa);
-        pausa.fondoConfirmarMenu = Confirmacion(capa, "FondoConfirmarMenu", "_ui_home_", "_ui_home_question_", pausa.Menu, pausa);
-        var cambiar = Confirmacion(capa, "FondoCambiarMision", "_ui_change_mission_", "_ui_change_mission_question_", pausa.Menu, pausa);
+        pausa.fondoConfirmar = Confirmacion(capa, "FondoConfirmar", "_ui_restart_", "_ui_restart_question_", () => pausa.Retry(true), pausa, out var siReiniciar);
+        pausa.fondoConfirmarMenu = Confirmacion(capa, "FondoConfirmarMenu", "_ui_home_", "_ui_home_question_", pausa.Menu, pausa, out var siMenu);
+        (pausa.botonSiConfirmar, pausa.botonSiConfirmarMenu) = (siReiniciar, siMenu);
+        var cambiar = Confirmacion(capa, "FondoCambiarMision", "_ui_change_mission_", "_ui_change_mission_question_", pausa.Menu, pausa, out _);
         pausa.fondoCambiarMision = cambiar.GetComponent<Image>();
 
         var opciones = Panel("FondoOpcionesPause", capa, "_ui_options_", new Vector2(1240f, 520f), SobreElTablero);
@@ -86,11 +87,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>A question with yes and no; no (or Escape) returns to the pause board.</summary>
-    static SceneObject Confirmacion(SceneObject padre, string nombre, string titulo, string pregunta, Action si, GeneralPauseScript pausa)
+    static SceneObject Confirmacion(SceneObject padre, string nombre, string titulo, string pregunta, Action si, GeneralPauseScript pausa, out SceneObject botonSi)
     {
         var panel = Panel(nombre, padre, titulo, TamanoConfirmar, SobreElTablero);
         Texto("Pregunta", panel, pregunta, Centro, new Vector2(780f, 180f), new Vector2(0f, 50f), 44f, TextoOscuro, titulo: false);
-        BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa);
+        botonSi = BotonRedondo("BotonSi", panel, "icono_si", Abajo, new Vector2(-130f, 120f), si, pausa).sceneObject;
         BotonRedondo("BotonNo", panel, "icono_no", Abajo, new Vector2(130f, 120f), () => pausa.CambioEstado((int)GameState.pausado), pausa, Key.Escape,
             fondo: "boton_redondo_rojo");
         return panel;

@@ -16,6 +16,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
 
     /// <summary>How far behind his starting place the character strolls in the menu, metres.</summary>
     const float PaseoMenu = 4f;
+    /// <summary>How far behind Bramo Cedric stands in the menu, metres.</summary>
+    const float SeparacionCedric = 2.5f;
 
     internal static PersonajesEscena Personajes(SceneObject ui)
     {
@@ -32,12 +34,22 @@ public static partial class MenuPrincipalStellaSceneBuilder
         p.limiteXIzquierdoInicio = ajustes.inicioCorredorX - PaseoMenu;
         p.limiteXDerechoInicio = ajustes.inicioCorredorX;
 
-        // Until the roster chooses among the unlocked characters, Bramo is the one who runs.
+        // Until the roster chooses among the unlocked characters, Bramo is the one who runs. From mission 4 the roster
+        // brings Cedric in from his template, standing a little behind Bramo; he can flip and glide from his first run.
         var roster = ui.GetComponent<GestorPersonajesScript>();
         if (roster.Exists())
         {
             roster!.idPersonaje = PlayerControllerScript.IdBramo;
             roster.personajeElegido = bramo;
+            var cedric = PlayerTemplates.Personaje(PlayerControllerScript.IdCedric);
+            cedric.transform.position = new Vector3(ajustes.inicioCorredorX - SeparacionCedric, 0f, 0f);
+            var c = cedric.GetComponent<PlayerControllerScript>()!;
+            c.esperando = true;
+            c.habilitaPlanear = ajustes.habilitaPlanear;
+            c.habilitaVoltereta = true;
+            c.limiteXIzquierdoInicio = ajustes.inicioCorredorX - SeparacionCedric - PaseoMenu;
+            c.limiteXDerechoInicio = ajustes.inicioCorredorX - SeparacionCedric;
+            roster.cedric = cedric.transform;
         }
 
         var juego = ui.transform.Find("Juego")?.sceneObject ?? ui;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramo.Content.Templates;
 using Bramo.Engine;
+using Bramo.Game.Player;
 using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
@@ -76,7 +77,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
                 // A character's own line: both bubbles over that character.
                 var a = BocadilloMenu(canvasObj, canvas, camara, "Bocadillo" + c.nombre + "Izda", AnclaLineaSuelta(c.nombre), false);
                 var b = BocadilloMenu(canvasObj, canvas, camara, "Bocadillo" + c.nombre + "Dcha", AnclaLineaSuelta(c.nombre), true);
-                Conversacion(c, a, b, activa: true);
+                var propia = Conversacion(c, a, b, activa: true);
+                var roster = GeneralPauseScript.pause?.gestorPersonajes;
+                if (roster is not null)
+                {
+                    if (AnclaLineaSuelta(c.nombre) == CharacterTemplates.NombreCedric) roster.conversacionCedricMenu = propia;
+                    else roster.conversacionBramoMenu = propia;
+                }
             }
             else
             {

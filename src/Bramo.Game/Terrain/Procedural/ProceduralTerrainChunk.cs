@@ -45,9 +45,11 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
 
         if (TerrainController.haEmitidoEspecial)
         {
-            // The set piece's exit height, less the previous chunk's last drawn height, puts the ground back where the piece ends.
-            float lift = (TerrainController.ultimaYChunkEspecial - ProceduralTerrainMesh.penultimaY - startPosition.Y) + 0.04f;
-            transform.position = new Vector3(startPosition.X, startPosition.Y + lift, startPosition.Z);
+            // The ground goes on where the set piece ends: the first point of this chunk's edge on the last point of
+            // the piece's. (Lifting it by the piece's exit height less the last drawn height of the chunk before
+            // left a step wherever the chain's slope term jumps between its steps, and a runner stuck against it.)
+            var salida = new Vector3(startPosition.X, TerrainController.ultimaYChunkEspecial, startPosition.Z);
+            transform.position = salida - LocalToWorldVector(proceduralTerrainCollider.GetStartPoint());
             TerrainController.haEmitidoEspecial = false;
         }
         else

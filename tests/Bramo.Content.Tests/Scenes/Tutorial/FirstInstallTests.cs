@@ -30,7 +30,7 @@ public sealed class FirstInstallTests : ContentFixture
             GameContent.LoadLocalization(Runtime.Services.Localization);
             SocialSdk.Init();
             Runtime.SceneManager.SceneLoaded += s => escenas.Add(s.name);
-            Runtime.InputSource = new DemoPlayer(Runtime, 4);
+            Runtime.InputSource = new DemoPlayer(Runtime, 3);
             Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
 
             int frames = 0, finEnDisco = -1;

@@ -75,7 +75,7 @@ public sealed class ChunkFactoryTests : GameFixture
     }
 
     [Fact]
-    public void After_a_set_piece_the_chunk_is_lifted_to_the_pieces_exit_height()
+    public void After_a_set_piece_the_chunk_starts_at_the_pieces_exit_point()
     {
         var world = new ChunkWorld();
         var first = world.Make(world.Start);
@@ -83,11 +83,10 @@ public sealed class ChunkFactoryTests : GameFixture
         TerrainController.ultimaYChunkEspecial = 2.75f;
         var chunk = world.Make(first);
 
+        // Its edge begins exactly where the piece's ends: no step to run into, whatever the heights drawn before.
         var start = first.MyEndPosition;
-        float penultima = ProceduralTerrainMesh.penultimaY;   // the first chunk's last drawn height
-        Assert.Equal(first.proceduralTerrainMesh.mesh!.Vertices[98].Y, penultima);
-        var expected = new Vector3(start.X, start.Y + ((2.75f - penultima - start.Y) + 0.04f), start.Z);
-        Assert.Equal(expected, chunk.transform.position);
+        Assert.Equal(start.X, chunk.MyStartPosition.X, 1e-4f);
+        Assert.Equal(2.75f, chunk.MyStartPosition.Y, 1e-4f);
         Assert.False(TerrainController.haEmitidoEspecial);
 
         var next = world.Make(chunk);                          // the lift applies once
