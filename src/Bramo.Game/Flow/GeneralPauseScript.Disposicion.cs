@@ -89,17 +89,6 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
     }
 
-    internal void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
-    {
-        SuperposicionPausa();
-        Suavizar(abierto, Vector3.One, 0.5f);
-        Ocultar(cerrado);
-        Ocultar(fondoCambiarMision);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        if (ocultarPerseguidor) Ocultar(menuPerseguidor);
-    }
-
     void DisponerCambiandoEscena()
     {
         CerrarBandas();
@@ -128,17 +117,5 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
         AbrirBandas();
         AparcarContadores();
-    }
-
-    /// <summary>The change of mission is a question like the others: over the pause board, behind the veil.</summary>
-    internal void DisponerCambiandoMision()
-    {
-        SuperposicionPausa();
-        Suavizar(fondoCambiarMision, Vector3.One, 0.5f);
-        Ocultar(fondoConfirmar);
-        Ocultar(fondoConfirmarMenu);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        Ocultar(menuPerseguidor);
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class GeneralPauseScript
         if (textoDistancia.Exists()) textoDistancia!.enabled = false;
     }
 
-    void SuperposicionPausa()
+    internal void SuperposicionPausa()
     {
         Desenfoque(DesenfoqueMenu);
         Suavizar(fondoPause, Vector3.One, 0.5f);

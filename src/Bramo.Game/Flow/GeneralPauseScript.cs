@@ -173,13 +173,6 @@ public sealed partial class GeneralPauseScript : Component
         return true;
     }
 
-    internal bool Confirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
-    {
-        misionCompletadaJugando = false;
-        DisponerConfirmar(abierto, cerrado, ocultarPerseguidor);
-        return true;
-    }
-
     /// <summary>The menu's conversation waits for the player to exist.</summary>
     internal bool MenuCinematica(GestorDeMisionesScript? gestor)
     {
