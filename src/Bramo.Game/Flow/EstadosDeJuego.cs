@@ -75,7 +75,7 @@ public static class EstadosDeJuego
         new(GameState.confirmarReiniciar, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaConfirmacion(p, Pregunta.Reiniciar)),
         new(GameState.confirmarMenu, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaConfirmacion(p, Pregunta.IrAlMenu)),
         new(GameState.cambiandoEscena, static (p, g) => { p.CambiandoEscena(g); return true; }, MusicaEstado.Sigue, EnMenu.No, null, AccionDemo.Nada),
-        new(GameState.personajesMenu, static (p, _) => { p.DisponerPagina(p.fondoPersonajesMenu); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
+        new(GameState.personajesMenu, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras, static p => new PantallaPersonajes(p)),
         new(GameState.tiendaMenu, static (p, g) => { p.pantallaTienda.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.pauseAJugar, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada, static p => new PantallaCuentaAtras(p)),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),

@@ -51,8 +51,8 @@ public sealed partial class GeneralPauseScript
     public SceneObject? botonMapaEnTutorial, botonMapaFueraTutorial, fondoMapa, contenidoMapa;
     /// <summary>The dot on the pause button: a mission was completed during this run.</summary>
     public SceneObject? notificacionMisionCompletadaPausa;
-    /// <summary>The pages of the shop and character panels, one shown per selected tab.</summary>
-    public SceneObject[] paginasTienda = [], paginasPersonaje = [];
+    /// <summary>The pages of the shop panel, one shown per selected tab.</summary>
+    public SceneObject[] paginasTienda = [];
 
     internal static readonly Vector3 Cero = Vector3.Zero;
     internal static readonly Vector3 PlanoCero = new(0f, 0f, 1f);

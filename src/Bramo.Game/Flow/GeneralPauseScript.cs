@@ -79,6 +79,8 @@ public sealed partial class GeneralPauseScript : Component
     public PantallaMaquina pantallaMaquina => PantallaDe<PantallaMaquina>()!;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
+    /// <summary>The character panel's pages.</summary>
+    public PantallaPersonajes pantallaPersonajes => PantallaDe<PantallaPersonajes>()!;
     /// <summary>The shop's item cards.</summary>
     public readonly PantallaTienda pantallaTienda;
 

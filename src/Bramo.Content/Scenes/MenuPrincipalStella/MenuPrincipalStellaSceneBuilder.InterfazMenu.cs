@@ -169,8 +169,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Ficha(cedric, "boton_habilidad_cedric", "_ui_name_cedric_", "_ui_cedric_body_");
         BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 110f),
             () => pausa.CambioEstado((int)GameState.mejoraPersonajes), pausa, ancho: 400f);
-        pausa.paginasPersonaje = [bramo, cedric];
-        pausa.pestanasPersonajes = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
+        pausa.pantallaPersonajes.paginas = [bramo, cedric];
+        pausa.pantallaPersonajes.pestanas = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
         pausa.fondoPersonajesMenu = panel;
     }
 
