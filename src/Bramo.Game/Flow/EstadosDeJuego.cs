@@ -68,7 +68,7 @@ public static class EstadosDeJuego
         new(GameState.cinematica, static (p, _) => { p.DisponerCinematica(); return true; }, MusicaEstado.Cinematica, EnMenu.No, 1f, AccionDemo.Nada),
         new(GameState.cinematicaJugando, static (p, _) => { p.DisponerCinematicaJugando(); return true; }, MusicaEstado.Cinematica, EnMenu.No, null, AccionDemo.Dialogos),
         new(GameState.opcionesInGame, static (p, _) => { p.DisponerOpcionesInGame(); return true; }, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
-        new(GameState.opcionesMenu, static (p, g) => { p.DisponerPagina(p.fondoOpcionesMenu); p.TableroMisiones(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
+        new(GameState.opcionesMenu, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras, static p => new PantallaOpciones(p)),
         new(GameState.mostrandoRetos, static (_, _) => true, MusicaEstado.Menu, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.jugando, static (p, g) => { p.Jugando(g); p.DisponerJugando(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Explicaciones),
         new(GameState.menu, static (p, g) => { p.misionCompletadaJugando = false; p.DisponerMenu(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Jugar),

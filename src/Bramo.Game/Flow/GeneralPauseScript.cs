@@ -44,9 +44,6 @@ public sealed partial class GeneralPauseScript : Component
     public bool mostrandoRetos;
     /// <summary>Show the skip bar (the tutorial sets it and its fill <see cref="porcentajeCircleBar"/>).</summary>
     public bool mostrarBarraSkip;
-    /// <summary>The options pages, one shown at a time.</summary>
-    public SceneObject[] ventanasOpciones = [];
-    public Button[] pestanasOpciones = [];
     public GestorPersonajesScript? gestorPersonajes;
     public bool haMostradoRetos, quitarRetos, pauseMisionesExplicada;
     public float tiempoMostrarRetos = 3f;
@@ -79,6 +76,8 @@ public sealed partial class GeneralPauseScript : Component
     public PantallaMaquina pantallaMaquina => PantallaDe<PantallaMaquina>()!;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
+    /// <summary>The options panel's pages and its mission board.</summary>
+    public PantallaOpciones pantallaOpciones => PantallaDe<PantallaOpciones>()!;
     /// <summary>The character panel's pages.</summary>
     public PantallaPersonajes pantallaPersonajes => PantallaDe<PantallaPersonajes>()!;
     /// <summary>The shop's item cards.</summary>
@@ -119,7 +118,7 @@ public sealed partial class GeneralPauseScript : Component
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
-        idiomaTablero?.Dispose();
+        pantallaOpciones.Dispose();
         idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
         pantallaMejora.Dispose();

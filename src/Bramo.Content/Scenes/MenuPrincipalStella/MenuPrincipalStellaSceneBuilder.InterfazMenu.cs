@@ -133,8 +133,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Cuerpo(historia, "_ui_story_body_", new Vector2(1000f, 200f), new Vector2(0f, 90f));
         BotonPildora("BotonCargarTutorial", historia, "_ui_story_restart_", Centro, new Vector2(0f, -120f), pausa.CargarTutorial, pausa, ancho: 460f);
 
-        pausa.ventanasOpciones = [idioma, misiones, historia];
-        pausa.pestanasOpciones = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
+        pausa.pantallaOpciones.ventanas = [idioma, misiones, historia];
+        pausa.pantallaOpciones.pestanas = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
         pausa.ActualizarContenidoOpciones();
         pausa.fondoOpcionesMenu = panel;
     }

@@ -126,8 +126,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>The options panel's mission page: the mission number, its challenges ticked or open, and the two steps.</summary>
     static void TableroMisiones(GeneralPauseScript pausa)
     {
-        if (pausa.ventanasOpciones.Length < 2 || !pausa.ventanasOpciones[1].Exists()) return;
-        var pagina = pausa.ventanasOpciones[1];
+        var opciones = pausa.pantallaOpciones;
+        if (opciones.ventanas.Length < 2 || !opciones.ventanas[1].Exists()) return;
+        var pagina = opciones.ventanas[1];
         // The page's explanation moves under the board.
         if (pagina.transform.Find("Texto")?.sceneObject.GetComponent<RectTransform>() is { } cuerpo)
         {
@@ -135,11 +136,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
             if (cuerpo.sceneObject.GetComponent<Label>() is { } texto) texto.fontSize = 34f;
         }
 
-        pausa.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
-        pausa.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);
-        pausa.nombreReto2 = LineaTablero(pagina, "NombreReto2", 0f);
-        pausa.nombreReto3 = LineaTablero(pagina, "NombreReto3", -70f);
-        pausa.casillasTablero = [Casilla("Casilla1", pagina, Centro, new Vector2(-420f, 70f)), Casilla("Casilla2", pagina, Centro, new Vector2(-420f, 0f)),
+        opciones.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
+        opciones.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);
+        opciones.nombreReto2 = LineaTablero(pagina, "NombreReto2", 0f);
+        opciones.nombreReto3 = LineaTablero(pagina, "NombreReto3", -70f);
+        opciones.casillasTablero = [Casilla("Casilla1", pagina, Centro, new Vector2(-420f, 70f)), Casilla("Casilla2", pagina, Centro, new Vector2(-420f, 0f)),
             Casilla("Casilla3", pagina, Centro, new Vector2(-420f, -70f))];
         var menos = BotonRedondo("CambiarMisionMenos", pagina, "icono_atras", Centro, new Vector2(-400f, 170f), () => pausa.CambiarMisionActiva(-1), pausa,
             Key.Left, 100f);
@@ -147,8 +148,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Key.Right, 100f);
         // The same arrow, turned to point forward.
         mas.transform.Find("Icono")!.localEulerAngles = new Vector3(0f, 0f, 180f);
-        pausa.cambiarMisionMenos = menos.GetComponent<Button>();
-        pausa.cambiarMisionMas = mas.GetComponent<Button>();
+        opciones.cambiarMisionMenos = menos.GetComponent<Button>();
+        opciones.cambiarMisionMas = mas.GetComponent<Button>();
     }
 
     static Label LineaTablero(SceneObject pagina, string nombre, float y) =>

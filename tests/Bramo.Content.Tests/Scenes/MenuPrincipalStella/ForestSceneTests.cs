@@ -59,7 +59,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
         for (int i = 0; i < piezas.Length; i++) Assert.True(piezas[i] is not null, $"reference {i} is not set");
         Assert.Equal(2, p.avatarPerseguidor.Length);
         Assert.Equal(2, p.spritesBotonHabilidad.Length);
-        Assert.Equal(3, p.ventanasOpciones.Length);
+        Assert.Equal(3, p.pantallaOpciones.ventanas.Length);
         Assert.Equal(3, p.retosInicialesPause.Length);
     }
 

@@ -97,10 +97,10 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Pulsar("CambiarMisionMenos");
         Assert.Equal(2, gestor.misionActiva);
         Frames(2);
-        Assert.EndsWith(": 2", Pausa.tituloMision!.text);
+        Assert.EndsWith(": 2", Pausa.pantallaOpciones.tituloMision!.text);
         // The line names mission 2's first challenge after its drawn box.
-        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.nombreReto1!.text);
-        Assert.True(Pausa.casillasTablero[0]!.sceneObject.activeInHierarchy);
+        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.pantallaOpciones.nombreReto1!.text);
+        Assert.True(Pausa.pantallaOpciones.casillasTablero[0]!.sceneObject.activeInHierarchy);
         Pulsar("CambiarMisionMas");
         Pulsar("CambiarMisionMas");
         Assert.Equal(3, gestor.misionActiva);

@@ -31,7 +31,7 @@ public abstract class ResultsFixture : FlowFixture
         Pausa.casillaHecha = new Sprite("casilla_hecha", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
         Pausa.casillaAbierta = new Sprite("casilla_abierta", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
         Pausa.casillasPausa = [Casilla("CasillaPausa0"), Casilla("CasillaPausa1"), Casilla("CasillaPausa2")];
-        Pausa.casillasTablero = [Casilla("CasillaTablero0"), Casilla("CasillaTablero1"), Casilla("CasillaTablero2")];
+        Pausa.pantallaOpciones.casillasTablero = [Casilla("CasillaTablero0"), Casilla("CasillaTablero1"), Casilla("CasillaTablero2")];
         Pausa.casillasCartel = [Casilla("CasillaCartel0"), Casilla("CasillaCartel1"), Casilla("CasillaCartel2")];
         Pausa.infoRecompensas = new RecompensasGameOver
         {
