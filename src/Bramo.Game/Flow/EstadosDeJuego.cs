@@ -67,7 +67,7 @@ public static class EstadosDeJuego
         new(GameState.gameover, static (p, g) => { p.GameOver(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados),
         new(GameState.cinematica, static (p, _) => { p.DisponerCinematica(); return true; }, MusicaEstado.Cinematica, EnMenu.No, 1f, AccionDemo.Nada),
         new(GameState.cinematicaJugando, static (p, _) => { p.DisponerCinematicaJugando(); return true; }, MusicaEstado.Cinematica, EnMenu.No, null, AccionDemo.Dialogos),
-        new(GameState.opcionesInGame, static (p, _) => { p.DisponerOpcionesInGame(); return true; }, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
+        new(GameState.opcionesInGame, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaAjustes(p)),
         new(GameState.opcionesMenu, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras, static p => new PantallaOpciones(p)),
         new(GameState.mostrandoRetos, static (_, _) => true, MusicaEstado.Menu, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.jugando, static (p, g) => { p.Jugando(g); p.DisponerJugando(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Explicaciones),

@@ -80,15 +80,6 @@ public sealed partial class GeneralPauseScript
         Desenfoque(0f);
     }
 
-    internal void DisponerOpcionesInGame()
-    {
-        SuperposicionPausa();
-        Suavizar(fondoOpcionesPause, Vector3.One, 0.5f);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        Ocultar(menuPerseguidor);
-    }
-
     void DisponerCambiandoEscena()
     {
         CerrarBandas();
