@@ -77,7 +77,7 @@ public sealed partial class MenuDriver : IInputSource
             case AccionDemo.Jugar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlay);
             case AccionDemo.Reanudar:
-                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.pantallaPausa.botonPlayPausa);
             case AccionDemo.Resultados:
                 return Resultados(state, pausa);
             case AccionDemo.GuiaOAtras when pausa.guiaEnCurso:

@@ -63,7 +63,7 @@ public static class EstadosDeJuego
 {
     static readonly FilaEstado[] filas =
     [
-        new(GameState.pausado, static (p, g) => p.Pausado(g), MusicaEstado.PartidaPausada, EnMenu.No, 0f, AccionDemo.Reanudar),
+        new(GameState.pausado, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, 0f, AccionDemo.Reanudar, static p => new PantallaPausa(p)),
         new(GameState.gameover, static (p, g) => { p.GameOver(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados),
         new(GameState.cinematica, static (p, _) => { p.DisponerCinematica(); return true; }, MusicaEstado.Cinematica, EnMenu.No, 1f, AccionDemo.Nada),
         new(GameState.cinematicaJugando, static (p, _) => { p.DisponerCinematicaJugando(); return true; }, MusicaEstado.Cinematica, EnMenu.No, null, AccionDemo.Dialogos),

@@ -28,10 +28,9 @@ public sealed partial class GeneralPauseScript
     // Ability button: a face per character id and the cool-down label.
     public Sprite?[] spritesBotonHabilidad = [];
     public Label? contadorTiempoHabilidad;
-    public Image? rotuloMisionCompletadaPausa;
 
-    public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas, botonOpciones,
-        botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, botonRetry, botonMenu, botonPlayPausa, moneda,
+    public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas,
+        botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, moneda,
         fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar;
     /// <summary>The in-run distance label, enabled only while running.</summary>
     public Label? textoDistancia;
@@ -43,8 +42,6 @@ public sealed partial class GeneralPauseScript
     public SceneObject? botonPlay, botonGameOverHome, botonGameOverRetry;
     /// <summary>Blur strength behind the menu panels ("_Size" of <see cref="fondoBlur"/>'s material).</summary>
     public float distorsionFondo;
-    public Label? numeroMisionActiva;
-    public SceneObject? debug;
 
     // Map buttons and panel: the in-run map button of the tutorial, and the menu's map button.
     public Image? botonMapa;

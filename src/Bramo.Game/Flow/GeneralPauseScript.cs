@@ -70,6 +70,8 @@ public sealed partial class GeneralPauseScript : Component
 
     /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
     public readonly PantallaMapa pantallaMapa;
+    /// <summary>The pause board with its buttons.</summary>
+    public PantallaPausa pantallaPausa => PantallaDe<PantallaPausa>()!;
     /// <summary>The countdown back to play, with its digit.</summary>
     public PantallaCuentaAtras pantallaCuentaAtras => PantallaDe<PantallaCuentaAtras>()!;
     /// <summary>The gem machine's gauge.</summary>
@@ -122,7 +124,7 @@ public sealed partial class GeneralPauseScript : Component
         idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
         pantallaMejora.Dispose();
-        idiomaMision?.Dispose();
+        pantallaPausa.Dispose();
     }
 
     protected override void Update()
@@ -164,14 +166,6 @@ public sealed partial class GeneralPauseScript : Component
         foreach (var p in pantallas)
             if (p is T t) return t;
         return null;
-    }
-
-    internal bool Pausado(GestorDeMisionesScript? gestor)
-    {
-        if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
-            notificarMisionCompletadaPausa = false;
-        DisponerPausado(gestor);
-        return true;
     }
 
     /// <summary>The menu's conversation waits for the player to exist.</summary>
