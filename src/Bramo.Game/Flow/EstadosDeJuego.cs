@@ -64,7 +64,7 @@ public static class EstadosDeJuego
     static readonly FilaEstado[] filas =
     [
         new(GameState.pausado, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, 0f, AccionDemo.Reanudar, static p => new PantallaPausa(p)),
-        new(GameState.gameover, static (p, g) => { p.GameOver(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados),
+        new(GameState.gameover, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados, static p => new PantallaResultados(p)),
         new(GameState.cinematica, static (p, _) => { p.DisponerCinematica(); return true; }, MusicaEstado.Cinematica, EnMenu.No, 1f, AccionDemo.Nada),
         new(GameState.cinematicaJugando, static (p, _) => { p.DisponerCinematicaJugando(); return true; }, MusicaEstado.Cinematica, EnMenu.No, null, AccionDemo.Dialogos),
         new(GameState.opcionesInGame, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaAjustes(p)),

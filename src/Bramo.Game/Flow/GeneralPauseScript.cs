@@ -70,6 +70,8 @@ public sealed partial class GeneralPauseScript : Component
 
     /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
     public readonly PantallaMapa pantallaMapa;
+    /// <summary>The results of a run with its reward boxes.</summary>
+    public PantallaResultados pantallaResultados => PantallaDe<PantallaResultados>()!;
     /// <summary>The pause board with its buttons.</summary>
     public PantallaPausa pantallaPausa => PantallaDe<PantallaPausa>()!;
     /// <summary>The countdown back to play, with its digit.</summary>

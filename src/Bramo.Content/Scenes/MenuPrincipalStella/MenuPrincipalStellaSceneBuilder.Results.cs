@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>Everything of the results and boards, built once the panels they join exist.</summary>
     static void ResultadosYTableros(SceneObject ui, SceneObject capaPausa, GeneralPauseScript pausa)
     {
-        pausa.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
+        pausa.pantallaResultados.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
         PantallaResultados(capaPausa, pausa);
         ResumenRetos(capaPausa, pausa);
         LetreroMision(ui, pausa);
@@ -35,7 +35,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         rotulo.font = Art.displayFont;
         rotulo.fontSize = 56f;
         rotulo.color = Crema;
-        pausa.rotuloGameOver = rotulo;
+        pausa.pantallaResultados.rotuloGameOver = rotulo;
 
         var lineas = new Label?[4];
         for (int i = 0; i < lineas.Length; i++)
@@ -46,7 +46,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             l.sceneObject.SetActive(false);
             lineas[i] = l;
         }
-        pausa.lineasResultadoGameOver = lineas;
+        pausa.pantallaResultados.lineasResultadoGameOver = lineas;
 
         Texto("Recompensas", panel, "_ui_rewards_", Centro, new Vector2(900f, 56f), new Vector2(0f, -25f), 38f, TextoOscuro, titulo: false);
         for (int k = 0; k < 3; k++)
@@ -60,13 +60,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
             var b = boton.sceneObject.AddComponent<Button>();
             b.onClick.AddListener(() => pausa.ReclamarRecompensa(caja));
             boton.transform.localScale = Vector3.Zero;
-            pausa.recompensasGameOver[k] = boton.sceneObject;
-            pausa.cantidadRecompensasTexto[k] = cantidad;
+            pausa.pantallaResultados.recompensasGameOver[k] = boton.sceneObject;
+            pausa.pantallaResultados.cantidadRecompensasTexto[k] = cantidad;
 
             var marca = Imagen("Recogida" + k, panel, "icono_si", Centro, new Vector2(150f, 150f), posicion);
             marca.color = Color.FromHex("#4CAF50");
             marca.transform.localScale = Vector3.Zero;
-            pausa.recompensasRecogidas[k] = marca.sceneObject;
+            pausa.pantallaResultados.recompensasRecogidas[k] = marca.sceneObject;
         }
 
         // Home goes back to the forest menu; retry runs again at once (hidden after a just-finished mission).
@@ -87,7 +87,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         for (int k = 0; k < 3; k++)
             pausa.textosRetosGameOver[k] = Etiqueta("Reto" + k, panel, Centro, new Vector2(960f, 70f), new Vector2(0f, 70f - k * 90f), 44f,
                 GeneralPauseScript.GrisRetoNeutro, titulo: false);
-        pausa.panelRetosGameOver = panel;
+        pausa.pantallaResultados.panelRetosGameOver = panel;
     }
 
     /// <summary>The sign a run shows for a second once its mission is complete.</summary>

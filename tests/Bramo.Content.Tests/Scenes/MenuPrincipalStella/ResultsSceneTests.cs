@@ -40,7 +40,7 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         int antes = gestor.variables[GestorDeMisionesScript.IdMonedasAcumuladas].valorVariable;
         Pausa.estadoJuego = GameState.gameover;
         Frames(1);
-        Assert.NotNull(Pausa.infoRecompensas);
+        Assert.NotNull(Pausa.pantallaResultados.infoRecompensas);
         int total = Pausa.cantidadRecompensas.Sum();
         Assert.True(total > 0);
 
@@ -53,7 +53,7 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Assert.True(Hasta(() => Pausa.botonGameOverHome!.transform.localScale.X == 1f));
         Assert.Equal(antes + total, Prefs.GetInt(SaveKeys.MonedasTotal));
         Frames(60);
-        Assert.All(Pausa.recompensasRecogidas, m => Assert.True(m!.transform.localScale.X > 0.9f));
+        Assert.All(Pausa.pantallaResultados.recompensasRecogidas, m => Assert.True(m!.transform.localScale.X > 0.9f));
         Assert.Equal(0, Runtime.ExceptionCount);
     }
 
