@@ -1,11 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 
 namespace Bramo.Game.Flow;
 
-// The layout of each state that is not the run or the main menu, applied every frame while in it.
+// The layout of the cinematic, scene-change and menu-conversation states, applied every frame while in them.
 public sealed partial class GeneralPauseScript
 {
     internal void DisponerCinematica()

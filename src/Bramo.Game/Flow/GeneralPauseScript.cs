@@ -12,12 +12,13 @@ namespace Bramo.Game.Flow;
 /// logic of the current state and lays out the interface for it; interface controls call its operations to change
 /// state, retry, go home, switch language or start a run. One instance lives from the first scene that holds it
 /// to the end of the process, with the canvas it sits on.
-/// The table of states (EstadosDeJuego) picks the frame of each state; screens with their own fields are their own
-/// classes (PantallaMapa, PantallaCuentaAtras, PantallaMejora, PantallaTienda, PantallaMaquina).
+/// The table of states (EstadosDeJuego) picks the frame of each state; each screen is its own class (PantallaPausa,
+/// PantallaCuentaAtras, PantallaConfirmacion, PantallaAjustes, PantallaOpciones, PantallaPersonajes, PantallaTienda,
+/// PantallaMaquina, PantallaMejora, PantallaMapa, PantallaResultados).
 /// Split by concern: operations (.Operaciones), per-state logic (.Estados), menu conversations
-/// (.Conversaciones), interface fields and easing (.Interfaz), per-state layout (.Disposicion), in-run and
+/// (.Conversaciones), interface fields and easing (.Interfaz), the cinematic and scene-change layouts (.Disposicion), in-run and
 /// main-menu details (.InterfazJuego), window comforts (.Ventana), the fields the player writes (.PlayerHooks),
-/// the run's results and rewards (.Results), the pickup counters (.Counters) and the challenge boards (.Boards).
+/// the reward claim and the completion sign (.Results), the pickup counters (.Counters) and the challenge boards (.Boards).
 /// </summary>
 public sealed partial class GeneralPauseScript : Component
 {
