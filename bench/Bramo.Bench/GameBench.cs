@@ -8,7 +8,9 @@ namespace Bramo.Bench;
 /// (with a display) in the window for 1500 frames, start-up to the first frame with a warm art cache, and one-frame
 /// starts with an empty data folder (a cold art cache: memory and start-up of a first start). Every
 /// figure comes from the game's statistics file. With a baseline build (another folder holding Bramo.dll) both
-/// builds run alternately, round after round, so both see the same machine, and the table gives the ratio.
+/// builds run alternately, round after round, so both see the same machine, and the table gives the ratio. With
+/// <c>--boot</c> the runs start as a player's do, at the boot scene (the forest menu, then the demo player's runs),
+/// instead of in <c>TerrainTest</c>; <c>--cold-frames N</c> plays the cold starts for N frames instead of one.
 /// </summary>
 static class GameBench
 {
@@ -24,6 +26,8 @@ static class GameBench
         new("headless frame p99 (ms)", "<= 0.5", d => d.Number("frameMs.p99"), false),
         new("headless frame max after warm-up (ms)", "<= 4", d => d.Number("frameMs.maxAfterWarmUp"), false),
         new("headless frame max (ms)", "", d => d.Number("frameMs.max"), false),
+        new("headless frame CPU max after warm-up (ms)", "<= 4", d => d.Number("frameCpuMs.maxAfterWarmUp"), false),
+        new("headless first frame CPU (ms)", "<= 50", d => d.Number("frameCpuMs.first"), false),
         new("headless gen0 collections", "", d => d.Number("gcCollections.gen0"), false),
         new("headless chunks created", "", d => d.Number("chunksCreated"), false),
         new("headless chunks per wall second", "", d => d.Number("chunksCreated") / d.Number("wallSeconds"), false),
@@ -32,9 +36,15 @@ static class GameBench
         new("window bytes per frame of play (scene loads left out)", "", d => d.Number("allocatedBytesPerPlayFrame"), true),
         new("window frame p50 (ms)", "", d => d.Number("frameMs.p50"), true),
         new("window frame p99 (ms)", "", d => d.Number("frameMs.p99"), true),
+        new("window frame CPU p50 (ms)", "", d => d.Number("frameCpuMs.p50"), true),
+        new("window frame CPU max after warm-up (ms)", "", d => d.Number("frameCpuMs.maxAfterWarmUp"), true),
+        new("window first frame CPU (ms)", "<= 50", d => d.Number("frameCpuMs.first"), true),
+        new("window draw calls per frame", "", d => d.Number("drawing.drawCallsPerFrame"), true),
+        new("window texture binds per frame", "", d => d.Number("drawing.textureBindsPerFrame"), true),
+        new("window drawn pixels per window pixel (overdraw)", "", d => d.Number("drawing.overdraw"), true),
     ];
 
-    // Starts with an empty data folder (a first start, or art changed since the last): one frame of the scene.
+    // Starts with an empty data folder (a first start, or art changed since the last): one frame of the scene, or --cold-frames.
     static readonly Figure[] ColdFigures =
     [
         new("headless peak working set, cold art cache (MB)", "", d => d.Number("peakWorkingSetMB"), false),
@@ -44,14 +54,19 @@ static class GameBench
         new("window start to first frame, cold art cache (s)", "", d => d.Number("startupMs.firstFrame") / 1000.0, true),
     ];
 
-    public static void Run(BenchReport report, int headlessFrames, int windowFrames, int startups, int rounds, string? baseline)
+    public static void Run(BenchReport report, int headlessFrames, int windowFrames, int startups, int rounds, string? baseline,
+        bool fromBoot = false, int seed = 7, int coldFrames = 1)
     {
+        // From boot: no scene named, the demo player starts the runs from the menu.
+        string[] where = fromBoot ? ["--autoplay"] : ["--scene", "TerrainTest", "--autoplay"];
+        string[] Args(int frames, bool autoplay = true) =>
+            [.. (autoplay ? where : where.Where(a => a != "--autoplay")), "--frames", frames.ToString(), "--seed", seed.ToString()];
         bool display = Engine.GameWindow.DisplayAvailable;
         string current = AppContext.BaseDirectory;
         var builds = baseline is null ? new[] { current } : new[] { baseline, current };
         // One short run of each build first, so the art cache is warm for every measured run (in the window when
         // there is one: a headless start only measures the pieces it lacks and writes none).
-        foreach (var b in builds) GameProcess.Run(b, display, "--scene", "TerrainTest", "--frames", "2").Dispose();
+        foreach (var b in builds) GameProcess.Run(b, display, Args(2, autoplay: false)).Dispose();
 
         var values = new List<double>[builds.Length, Figures_.Length];
         var cold = new List<double>[builds.Length, ColdFigures.Length];
@@ -68,18 +83,19 @@ static class GameBench
         {
             for (int b = 0; b < builds.Length; b++)
             {
-                using var h = GameProcess.Run(builds[b], false, "--scene", "TerrainTest", "--frames", headlessFrames.ToString(), "--seed", "7", "--autoplay");
+                // From boot, each run starts without saved progress, as the seeded runs do.
+                using var h = fromBoot ? GameProcess.RunFresh(builds[b], false, Args(headlessFrames)) : GameProcess.Run(builds[b], false, Args(headlessFrames));
                 Collect(values, b, h, window: false);
                 if (!display) continue;
-                using var w = GameProcess.Run(builds[b], true, "--scene", "TerrainTest", "--frames", windowFrames.ToString(), "--seed", "7", "--autoplay");
+                using var w = fromBoot ? GameProcess.RunFresh(builds[b], true, Args(windowFrames)) : GameProcess.Run(builds[b], true, Args(windowFrames));
                 Collect(values, b, w, window: true);
             }
             for (int b = 0; b < builds.Length; b++)
             {
-                using var h = GameProcess.RunCold(builds[b], false, "--scene", "TerrainTest", "--frames", "1", "--seed", "7");
+                using var h = GameProcess.RunCold(builds[b], false, Args(coldFrames, autoplay: coldFrames > 1));
                 Collect(cold, ColdFigures, b, h, window: false);
                 if (!display) continue;
-                using var w = GameProcess.RunCold(builds[b], true, "--scene", "TerrainTest", "--frames", "1", "--seed", "7");
+                using var w = GameProcess.RunCold(builds[b], true, Args(coldFrames, autoplay: coldFrames > 1));
                 Collect(cold, ColdFigures, b, w, window: true);
             }
         }
@@ -96,7 +112,7 @@ static class GameBench
         }
         else Console.WriteLine("no display: the window figures are left out (run under xvfb-run)");
 
-        string title = $"forest run (TerrainTest, demo player, seed 7; {headlessFrames} frames headless, {windowFrames} in the window), median of {rounds} rounds";
+        string title = $"forest run ({(fromBoot ? "from boot" : "TerrainTest")}, demo player, seed {seed}; {headlessFrames} frames headless, {windowFrames} in the window, cold starts {coldFrames}), median of {rounds} rounds";
         var table = baseline is null
             ? report.AddTable("game", title, "figure", "value", "target")
             : report.AddTable("game", title + ", builds alternating", "figure", "before", "after", "ratio", "target");

@@ -6,7 +6,9 @@ namespace Bramo.Bench;
 /// <summary>Runs the built game (Bramo.dll beside the benchmark) as its own process and reads its statistics file.</summary>
 static class GameProcess
 {
-    public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", "save");
+    // Each benchmark process keeps its own data folder: two benchmarks on one machine would otherwise share one save
+    // (one's runs refused while the other's game holds it, or starting from the other's progress).
+    public static string SaveDir => Path.Combine(Path.GetTempPath(), "bramo-bench", $"save-{Environment.ProcessId}");
 
     /// <summary>Runs the game with the given options plus --stats; returns the parsed statistics.</summary>
     public static JsonDocument Run(string buildFolder, bool window, params string[] args) => RunIn(SaveDir, buildFolder, window, args);
@@ -24,6 +26,33 @@ static class GameProcess
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// A start with a data folder holding only the warm art cache: no saved progress, so every run from boot plays the
+    /// same story whatever ran before it (the shared folder keeps what earlier runs saved).
+    /// </summary>
+    public static JsonDocument RunFresh(string buildFolder, bool window, params string[] args)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bramo-bench", "fresh-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string cache = Path.Combine(SaveDir, "cache");
+            if (Directory.Exists(cache)) CopyFolder(cache, Path.Combine(folder, "cache"));
+            return RunIn(folder, buildFolder, window, args);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     static JsonDocument RunIn(string saveDir, string buildFolder, bool window, string[] args)

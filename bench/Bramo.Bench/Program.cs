@@ -3,9 +3,10 @@
 // Modes (see docs/performance.md):
 //   physics [steps]                 facade vs raw physics library, alternating trials
 //   render [rounds] [frames]        our renderer vs the same draw list straight to raylib (needs a display)
-//   game [headlessFrames] [windowFrames] [startups] [rounds] [--baseline DIR]
+//   game [headlessFrames] [windowFrames] [startups] [rounds] [--baseline DIR] [--boot] [--seed N] [--cold-frames N]
 //                                   the game's own process: memory, garbage, frame times, start-up; with a baseline
-//                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given
+//                                   build (a folder holding its Bramo.dll) both run alternately and the ratio is given;
+//                                   --boot: from the boot scene as a player starts; --cold-frames: length of the cold starts
 //   scale [maxKm]                   cost as active objects double 250..4000, and the forest run at 1, 10, 100 km
 //   soak [minutes]                  sixty simulated minutes of the forest run, memory at each minute
 //   allocs [SCENE] [frames] [window] [--player] [--seed N] [--skip N] [--reuse-stains]
@@ -57,7 +58,9 @@ switch (mode)
         int b = list.IndexOf("--baseline");
         string? baseline = b >= 0 && b + 1 < list.Count ? list[b + 1] : null;
         if (b >= 0) list.RemoveRange(b, Math.Min(2, list.Count - b));
-        GameBench.Run(report, Int(0, 36000), Int(1, 1500), Int(2, 5), Int(3, 3), baseline);
+        bool fromBoot = list.Remove("--boot");
+        int gameSeed = TakeOption(list, "--seed", 7), coldFrames = TakeOption(list, "--cold-frames", 1);
+        GameBench.Run(report, Int(0, 36000), Int(1, 1500), Int(2, 5), Int(3, 3), baseline, fromBoot, gameSeed, coldFrames);
         break;
     case "scale":
         ScaleBench.Run(report, Int(0, 100));

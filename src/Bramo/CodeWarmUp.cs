@@ -4,18 +4,26 @@ using System.Runtime.CompilerServices;
 namespace Bramo;
 
 /// <summary>
-/// Compiles the large methods of the physics library, the engine and the game on a background thread while the
-/// game starts, so that a run never stops to compile one the first time it needs it. Methods with loops are
-/// compiled fully optimised at once: the edge-against-polygon collider took 4 ms to compile at the first such
-/// contact, in the middle of a run. Generic code over the game's types is left to compile when first used.
+/// Compiles methods of the content, the game, the engine and the physics library on a background thread while the
+/// game starts, so that a run never stops to compile one the first time it needs it. The content and the game come
+/// first and down to small methods: the forest menu's build in the first frame runs them while the art loads on the
+/// main thread (frame 1 took 150 ms of CPU, 115 with them compiled ahead). Methods with loops are compiled fully
+/// optimised at once: the edge-against-polygon collider took 4 ms to compile at the first such contact, in the
+/// middle of a run. Generic code over the game's types is left to compile when first used. A published build is
+/// compiled ahead of time (ReadyToRun) and finds little left to do here.
 /// </summary>
 public static class CodeWarmUp
 {
-    static readonly string[] Assemblies = ["Aether.Physics2D", "Bramo.Engine", "Bramo.Game"];
+    // What the first frame runs first, with the smallest method each assembly's warm-up compiles (bytes of IL).
+    static readonly (string Name, int MinimumIL)[] Assemblies =
+        [("Bramo.Content", SceneMethodIL), ("Bramo.Game", SceneMethodIL), ("Bramo.Engine", LargeMethodIL), ("Aether.Physics2D", LargeMethodIL)];
     static int started;
-    // Only large methods: a small one compiles in a fraction of a millisecond when first called, and compiling all
-    // of them ahead made the runtime's own stall early in a run (tiering, it goes with tiering off) twice as long.
+    // Only large methods of the engine and the physics: a small one compiles in a fraction of a millisecond when
+    // first called, and compiling all of them ahead made the runtime's own stall early in a run (tiering, it goes
+    // with tiering off) twice as long.
     const int LargeMethodIL = 512;
+    // The scene builders and components the first frame builds: most are small, and there are many.
+    const int SceneMethodIL = 64;
 
     /// <summary>The thread that compiles, or null before <see cref="Start"/>.</summary>
     public static Thread? Worker { get; private set; }
@@ -41,7 +49,7 @@ public static class CodeWarmUp
     static void Run()
     {
         int prepared = 0;
-        foreach (var name in Assemblies)
+        foreach (var (name, minimumIL) in Assemblies)
         {
             Type[] types;
             try
@@ -56,19 +64,19 @@ public static class CodeWarmUp
             {
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static))
-                    if (Prepare(method)) prepared++;
+                    if (Prepare(method, minimumIL)) prepared++;
                 foreach (var ctor in type.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
-                    if (Prepare(ctor)) prepared++;
+                    if (Prepare(ctor, minimumIL)) prepared++;
             }
         }
         MethodsPrepared = prepared;
     }
 
-    static bool Prepare(MethodBase method)
+    static bool Prepare(MethodBase method, int minimumIL)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return false;
         if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
-        if ((method.GetMethodBody()?.GetILAsByteArray()?.Length ?? 0) < LargeMethodIL) return false;
+        if ((method.GetMethodBody()?.GetILAsByteArray()?.Length ?? 0) < minimumIL) return false;
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);

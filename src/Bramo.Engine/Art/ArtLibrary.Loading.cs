@@ -205,8 +205,14 @@ public sealed partial class ArtLibrary
                     failed[i] = true;
                 }
             });
-            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise.
-            if (options.pixels && misses.Count > 0) NativeHeap.Trim();
+            // Skia's bitmaps went back to the C heaps of the threads that drew them, which keep them otherwise; the
+            // drawings' managed garbage left the collector holding some 80 MB it would not give back, so the
+            // collection asks it to return what it does not use.
+            if (options.pixels && misses.Count > 0)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+            }
             foreach (int i in misses)
             {
                 if (images[i] is not { } img) continue;
@@ -232,9 +238,20 @@ public sealed partial class ArtLibrary
             int tw = toSize ? TexelsFor(it.ArtW, it.TexelScale) : 0, th = toSize ? TexelsFor(it.ArtH, it.TexelScale) : 0;
             if (!pixels)
             {
-                // Parsing still refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                if (toSize) return (tw, th, null);
+                // The safety check reads the document whole, as drawing would; then a root with plain numbers for
+                // its width and height has its size there, as drawing would take it, without building the drawing
+                // (a forest's worth of drawings took a cold headless start to 152 MB). Other roots are parsed,
+                // which refuses what drawing would refuse, so a bad piece is a placeholder in both runs.
+                SvgSafety.Check(text);
+                var (w, h) = SvgSize(text, it.Scale);
+                if (w > 0 && h > 0)
+                {
+                    SvgSafety.CheckSize(w, h);
+                    return (w, h, null);
+                }
                 var size = rasterizer.Measure(text, it.Scale, it.Path);
-                return toSize ? (tw, th, null) : (size.Width, size.Height, null);
+                return (size.Width, size.Height, null);
             }
             (int W, int H, byte[]? Px) made = default;
             string key = it.Key;

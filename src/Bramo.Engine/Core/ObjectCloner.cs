@@ -15,6 +15,8 @@ internal sealed class ObjectCloner
     readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component original, Component copy)> copies = new();
     static readonly Dictionary<Type, FieldInfo[]> fieldPlans = new();
+    // A copy's name, made once per name the runtime clones: clones of the same template share it.
+    readonly Dictionary<string, string> cloneNames = new(StringComparer.Ordinal);
 
     public ObjectCloner(Runtime runtime) => this.runtime = runtime;
 
@@ -45,9 +47,20 @@ internal sealed class ObjectCloner
         return root.ComponentList[index];
     }
 
+    string CloneName(string name)
+    {
+        if (!cloneNames.TryGetValue(name, out var cloned))
+        {
+            cloned = name + "(Clone)";
+            // Names made at run time (numbered ones) would grow the table without end; those are made afresh.
+            if (cloneNames.Count < 4096) cloneNames[name] = cloned;
+        }
+        return cloned;
+    }
+
     SceneObject CopyHierarchy(SceneObject source, Transform? parent, bool isRoot)
     {
-        var copy = new SceneObject(isRoot ? source.name + "(Clone)" : source.name, parent)
+        var copy = new SceneObject(isRoot ? CloneName(source.name) : source.name, parent)
         {
             tag = source.tag,
             layer = source.layer,

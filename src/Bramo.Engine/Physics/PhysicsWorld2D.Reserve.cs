@@ -21,6 +21,9 @@ internal sealed partial class PhysicsWorld2D
     /// <summary>Moved proxies the broad phase has room for before growing (a forest holds about 2100 proxies).</summary>
     internal const int ReservedMoves = 4096;
 
+    /// <summary>Nodes of the broad phase's tree (two a proxy): a long forest run reaches past 4096 proxies' worth.</summary>
+    internal const int ReservedTreeNodes = 16384;
+
     /// <summary>Bodies (live and pooled) the solver's island and search stack have room for.</summary>
     internal const int ReservedBodies = 512;
 
@@ -41,6 +44,8 @@ internal sealed partial class PhysicsWorld2D
         Debug.Assert(pairs && moves, "the physics library's broad phase no longer has the buffers this reserves");
 
         FillContactPool();
+        bool tree = GrowTree(ReservedTreeNodes);
+        Debug.Assert(tree, "the physics library's tree no longer has the node pool this reserves");
         world.Island.Reset(ReservedBodies, ReservedContacts, 0, world.ContactManager);
         ref var stack = ref SearchStack(world);
         if (stack.Length < ReservedBodies) stack = new Body[ReservedBodies];
@@ -101,6 +106,57 @@ internal sealed partial class PhysicsWorld2D
         capacity.SetValue(owner, size);
         return true;
     }
+
+    /// <summary>
+    /// Grows the tree's node pool as the library would when it runs out, ahead of time: the new nodes join the end of
+    /// the free list in increasing order, which is the order the library's own growth hands them out in, so every
+    /// proxy gets the id it would have had.
+    /// </summary>
+    bool GrowTree(int size)
+    {
+        var treeField = Find(broadPhase.GetType(), "_tree");
+        if (treeField?.GetValue(broadPhase) is not { } tree) return false;
+        var type = tree.GetType();
+        var nodesField = Find(type, "_nodes");
+        var capacityField = Find(type, "_nodeCapacity");
+        var freeField = Find(type, "_freeList");
+        if (nodesField?.GetValue(tree) is not Array old || capacityField?.GetValue(tree) is not int capacity || freeField?.GetValue(tree) is not int free) return false;
+        if (capacity >= size) return true;
+        var nodeType = old.GetType().GetElementType()!;
+        var next = Find(nodeType, "Parent");
+        var height = Find(nodeType, "Height");
+        if (next is null || height is null) return false;
+        var grown = Array.CreateInstance(nodeType, size);
+        Array.Copy(old, grown, capacity);
+        for (int i = capacity; i < size; i++)
+        {
+            object node = grown.GetValue(i)!;
+            next.SetValue(node, i + 1 < size ? i + 1 : -1);
+            height.SetValue(node, -1);
+            grown.SetValue(node, i);
+        }
+        // The free list's last node leads on to the new ones (an empty free list starts with them).
+        if (free < 0) freeField.SetValue(tree, capacity);
+        else
+        {
+            int last = free;
+            for (int guard = 0; guard < capacity; guard++)
+            {
+                int after = (int)next.GetValue(grown.GetValue(last))!;
+                if (after < 0) break;
+                last = after;
+            }
+            object tail = grown.GetValue(last)!;
+            next.SetValue(tail, capacity);
+            grown.SetValue(tail, last);
+        }
+        nodesField.SetValue(tree, grown);
+        capacityField.SetValue(tree, size);
+        return true;
+    }
+
+    /// <summary>The broad phase's tree's node capacity (for tests and diagnostics).</summary>
+    internal int TreeCapacity => Find(broadPhase.GetType(), "_tree")?.GetValue(broadPhase) is { } tree ? Capacity(tree, "_nodeCapacity") : -1;
 
     static int Capacity(object owner, string name) => Find(owner.GetType(), name)?.GetValue(owner) is int n ? n : -1;
 

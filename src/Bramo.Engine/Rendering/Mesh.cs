@@ -5,11 +5,12 @@ namespace Bramo.Engine;
 /// <summary>
 /// Vertex data for a mesh renderer: positions, optional texture coordinates, normals, tangents, colours and bone
 /// data, and triangles grouped into submeshes (each submesh may use its own material). Arrays are copied in and
-/// out, as callers expect from a mesh; copied in over the mesh's own arrays when the length is unchanged, so a mesh
-/// rebuilt in place (a pooled ground chunk) allocates nothing.
+/// out, as callers expect from a mesh; copied in over the mesh's own arrays while they are long enough, so a mesh
+/// rebuilt in place (a pooled ground chunk, whatever its new length) allocates nothing once its storage has grown.
 /// </summary>
 public sealed class Mesh
 {
+    // Each array may be longer than the data it holds (a mesh rebuilt shorter keeps its storage): the counts say how much is data.
     Vector3[] vertices = [];
     Vector2[] uv = [];
     Vector3[] normals = [];
@@ -17,22 +18,37 @@ public sealed class Mesh
     Color[] colors = [];
     Matrix4x4[] bindposes = [];
     BoneWeight[] boneWeights = [];
+    int vertexUsed, uvUsed, normalUsed, tangentUsed, colorUsed, bindposeUsed, boneWeightUsed;
     int[][] submeshes = [[]];
+    int[] submeshUsed = [0];
 
     public string name = "";
 
     /// <summary>Bumped on every change so renderers know to re-upload.</summary>
     public int Version { get; private set; }
 
-    public int vertexCount => vertices.Length;
+    public int vertexCount => vertexUsed;
 
-    public Vector3[] Vertices { get => (Vector3[])vertices.Clone(); set { CopyInto(ref vertices, value); Version++; } }
-    public Vector2[] Uv { get => (Vector2[])uv.Clone(); set { CopyInto(ref uv, value); Version++; } }
-    public Vector3[] Normals { get => (Vector3[])normals.Clone(); set { CopyInto(ref normals, value); Version++; } }
-    public Vector4[] Tangents { get => (Vector4[])tangents.Clone(); set { CopyInto(ref tangents, value); Version++; } }
-    public Color[] Colors { get => (Color[])colors.Clone(); set { CopyInto(ref colors, value); Version++; } }
-    public Matrix4x4[] Bindposes { get => (Matrix4x4[])bindposes.Clone(); set { CopyInto(ref bindposes, value); Version++; } }
-    public BoneWeight[] BoneWeights { get => (BoneWeight[])boneWeights.Clone(); set { CopyInto(ref boneWeights, value); Version++; } }
+    public Vector3[] Vertices { get => VertexSpan.ToArray(); set => SetVertices(value); }
+    public Vector2[] Uv { get => UvSpan.ToArray(); set => SetUv(value); }
+    public Vector3[] Normals { get => normals.AsSpan(0, normalUsed).ToArray(); set { CopyInto(ref normals, ref normalUsed, value); Version++; } }
+    public Vector4[] Tangents { get => tangents.AsSpan(0, tangentUsed).ToArray(); set { CopyInto(ref tangents, ref tangentUsed, value); Version++; } }
+    public Color[] Colors { get => ColorSpan.ToArray(); set { CopyInto(ref colors, ref colorUsed, value); Version++; } }
+    public Matrix4x4[] Bindposes { get => bindposes.AsSpan(0, bindposeUsed).ToArray(); set { CopyInto(ref bindposes, ref bindposeUsed, value); Version++; } }
+    public BoneWeight[] BoneWeights { get => boneWeights.AsSpan(0, boneWeightUsed).ToArray(); set { CopyInto(ref boneWeights, ref boneWeightUsed, value); Version++; } }
+
+    /// <summary>Copies positions in over the mesh's own storage (no array is made while it is long enough).</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> source)
+    {
+        CopyInto(ref vertices, ref vertexUsed, source);
+        Version++;
+    }
+
+    public void SetUv(ReadOnlySpan<Vector2> source)
+    {
+        CopyInto(ref uv, ref uvUsed, source);
+        Version++;
+    }
 
     /// <summary>All triangles of every submesh, in submesh order. Setting it makes a single submesh.</summary>
     public int[] Triangles
@@ -40,22 +56,29 @@ public sealed class Mesh
         get
         {
             int total = 0;
-            foreach (var s in submeshes) total += s.Length;
+            for (int s = 0; s < submeshes.Length; s++) total += submeshUsed[s];
             var all = new int[total];
             int at = 0;
-            foreach (var s in submeshes)
+            for (int s = 0; s < submeshes.Length; s++)
             {
-                s.CopyTo(all, at);
-                at += s.Length;
+                SubmeshSpan(s).CopyTo(all.AsSpan(at));
+                at += submeshUsed[s];
             }
             return all;
         }
-        set
+        set => SetTriangles((ReadOnlySpan<int>)value);
+    }
+
+    /// <summary>Makes a single submesh of these triangles, copied over the mesh's own storage.</summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        if (submeshes.Length != 1)
         {
-            if (submeshes.Length == 1) CopyInto(ref submeshes[0], value);
-            else submeshes = [Copy(value)];
-            Version++;
+            submeshes = [[]];
+            submeshUsed = [0];
         }
+        CopyInto(ref submeshes[0], ref submeshUsed[0], triangles);
+        Version++;
     }
 
     public int subMeshCount
@@ -66,45 +89,51 @@ public sealed class Mesh
             if (value < 1) value = 1;
             if (value == submeshes.Length) return;
             var resized = new int[value][];
-            for (int i = 0; i < value; i++) resized[i] = i < submeshes.Length ? submeshes[i] : [];
+            var used = new int[value];
+            for (int i = 0; i < value; i++)
+            {
+                resized[i] = i < submeshes.Length ? submeshes[i] : [];
+                used[i] = i < submeshes.Length ? submeshUsed[i] : 0;
+            }
             submeshes = resized;
+            submeshUsed = used;
             Version++;
         }
     }
 
-    public int[] GetTriangles(int submesh) => (int[])submeshes[submesh].Clone();
+    public int[] GetTriangles(int submesh) => SubmeshSpan(submesh).ToArray();
 
     public void SetTriangles(int[] triangles, int submesh)
     {
         if (submesh >= submeshes.Length) subMeshCount = submesh + 1;
-        CopyInto(ref submeshes[submesh], triangles);
+        CopyInto(ref submeshes[submesh], ref submeshUsed[submesh], triangles);
         Version++;
     }
 
     /// <summary>Read-only views for renderers and colliders, without copying.</summary>
-    public ReadOnlySpan<Vector3> VertexSpan => vertices;
-    public ReadOnlySpan<Vector2> UvSpan => uv;
-    public ReadOnlySpan<Color> ColorSpan => colors;
-    public ReadOnlySpan<int> SubmeshSpan(int submesh) => submeshes[submesh];
+    public ReadOnlySpan<Vector3> VertexSpan => vertices.AsSpan(0, vertexUsed);
+    public ReadOnlySpan<Vector2> UvSpan => uv.AsSpan(0, uvUsed);
+    public ReadOnlySpan<Color> ColorSpan => colors.AsSpan(0, colorUsed);
+    public ReadOnlySpan<int> SubmeshSpan(int submesh) => submeshes[submesh].AsSpan(0, submeshUsed[submesh]);
 
     public void Clear()
     {
-        vertices = []; uv = []; normals = []; tangents = []; colors = []; bindposes = []; boneWeights = [];
-        submeshes = [[]];
+        // The storage stays for the next build.
+        vertexUsed = uvUsed = normalUsed = tangentUsed = colorUsed = bindposeUsed = boneWeightUsed = 0;
+        if (submeshes.Length != 1)
+        {
+            submeshes = [submeshes[0]];
+            submeshUsed = [0];
+        }
+        submeshUsed[0] = 0;
         Version++;
     }
 
-    static T[] Copy<T>(T[]? source) => source is null ? [] : (T[])source.Clone();
-
-    static void CopyInto<T>(ref T[] field, T[]? source)
+    static void CopyInto<T>(ref T[] field, ref int used, ReadOnlySpan<T> source)
     {
-        if (source is null || source.Length == 0)
-        {
-            field = [];
-            return;
-        }
-        if (field.Length != source.Length) field = new T[source.Length];
-        Array.Copy(source, field, source.Length);
+        if (field.Length < source.Length) field = new T[source.Length];
+        source.CopyTo(field);
+        used = source.Length;
     }
 }
 

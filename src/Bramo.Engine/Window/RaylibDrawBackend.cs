@@ -30,6 +30,17 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     byte[] scratch = [];
     byte[]? largePage;
     bool pagesWritten;
+    // The frame being drawn, counted as rlgl splits it into draw calls (see DrawCounts).
+    DrawCounts counting;
+    uint countedTexture = uint.MaxValue;
+    DrawTopology countedTopology;
+    bool drawOpen;
+    int batchVertices;
+    // rlgl's default batch: 8192 quads of four vertices; a longer run of vertices is drawn in more than one call.
+    const int BatchVertices = 8192 * 4;
+
+    /// <summary>What the last frame asked of the card.</summary>
+    public DrawCounts LastFrame { get; private set; }
 
     public RaylibDrawBackend()
     {
@@ -59,6 +70,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         int w = frame.width, h = frame.height;
         if (seenReleases != Texture.ReleaseCount) FreeReleased();
+        counting = new DrawCounts { windowPixels = w * h };
+        countedTexture = uint.MaxValue;
+        drawOpen = false;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.clearColor));
         if (frame.overlay.SamplesWorld)
@@ -80,6 +94,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         DrawList(frame.overlay, w, h);
         Finish();
+        LastFrame = counting;
         if (pagesWritten) AfterPagesWritten();
     }
 
@@ -94,14 +109,37 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         pagesWritten = false;
         largePage = null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        GC.Collect();
+        // Aggressive: the collector gives the freed page buffers (large objects) back to the system instead of keeping them.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Debug($"Art pages written; collected and trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
     }
 
-    void Begin2D(int w, int h)
+    /// <summary>The pending batch goes to the card: the next primitive starts a draw call of its own.</summary>
+    void Flush()
     {
         Rlgl.DrawRenderBatchActive();
+        drawOpen = false;
+        batchVertices = 0;
+    }
+
+    void Count(uint texture, DrawTopology topology, int vertices)
+    {
+        if (!drawOpen || texture != countedTexture || topology != countedTopology || batchVertices + vertices > BatchVertices)
+        {
+            counting.drawCalls++;
+            if (texture != countedTexture) counting.textureBinds++;
+            if (batchVertices + vertices > BatchVertices) batchVertices = 0;
+        }
+        drawOpen = true;
+        countedTexture = texture;
+        countedTopology = topology;
+        batchVertices += vertices;
+    }
+
+    void Begin2D(int w, int h)
+    {
+        Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, w, 0, h, -1, 1);
@@ -115,7 +153,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     void Finish()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (activeShader >= 0) Raylib.EndShaderMode();
         activeShader = -1;
         Rlgl.SetTexture(0);
@@ -124,6 +162,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     void DrawWorldImage(int w, int h)
     {
         UseShader(ShaderKind.Sprite);
+        Count(worldTarget.Texture.Id, DrawTopology.Quads, 4);
+        counting.drawnPixels += (long)w * h;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(worldTarget.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -151,6 +191,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             Rlgl.Begin(cmd.topology == DrawTopology.Quads ? DrawMode.Quads : DrawMode.Triangles);
             Rlgl.SetTexture(texture);
             int end = cmd.firstVertex + cmd.vertexCount;
+            Count(texture, cmd.topology, cmd.vertexCount);
+            counting.drawnPixels += (long)CoveredPixels(vertices, cmd.firstVertex, end, cmd.topology, w, h);
             for (int i = cmd.firstVertex; i < end; i++)
             {
                 ref readonly var v = ref vertices[i];
@@ -162,11 +204,38 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
+    static double CoveredPixels(ReadOnlySpan<DrawVertex> vertices, int first, int end, DrawTopology topology, int w, int h)
+    {
+        double area = 0;
+        if (topology == DrawTopology.Quads)
+        {
+            for (int i = first; i + 3 < end; i += 4)
+            {
+                ref readonly var a = ref vertices[i];
+                ref readonly var b = ref vertices[i + 1];
+                ref readonly var c = ref vertices[i + 2];
+                ref readonly var d = ref vertices[i + 3];
+                area += CoveredArea.Triangle(a.x, a.y, b.x, b.y, c.x, c.y, w, h) + CoveredArea.Triangle(a.x, a.y, c.x, c.y, d.x, d.y, w, h);
+            }
+        }
+        else
+        {
+            for (int i = first; i + 2 < end; i += 3)
+            {
+                ref readonly var a = ref vertices[i];
+                ref readonly var b = ref vertices[i + 1];
+                ref readonly var c = ref vertices[i + 2];
+                area += CoveredArea.Triangle(a.x, a.y, b.x, b.y, c.x, c.y, w, h);
+            }
+        }
+        return area;
+    }
+
     void UseShader(ShaderKind kind)
     {
         int k = (int)kind;
         if (activeShader == k) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (activeShader >= 0) Raylib.EndShaderMode();
         Raylib.BeginShaderMode(shaders[k]);
         activeShader = k;
@@ -182,7 +251,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         {
             case ShaderKind.GroundGradient:
                 if (cmd.color1 == lastColor1 && cmd.color2 == lastColor2) return;
-                Rlgl.DrawRenderBatchActive();
+                Flush();
                 var shader = shaders[(int)ShaderKind.GroundGradient];
                 Raylib.SetShaderValue(shader, color1Loc, ToVector(cmd.color1), ShaderUniformDataType.Vec4);
                 Raylib.SetShaderValue(shader, color2Loc, ToVector(cmd.color2), ShaderUniformDataType.Vec4);
@@ -191,12 +260,12 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                 break;
             case ShaderKind.NoiseDissolve:
                 if (cmd.amount == lastAmount) return;
-                Rlgl.DrawRenderBatchActive();
+                Flush();
                 Raylib.SetShaderValue(shaders[(int)ShaderKind.NoiseDissolve], thresholdLoc, cmd.amount, ShaderUniformDataType.Float);
                 lastAmount = cmd.amount;
                 break;
             case ShaderKind.Blur:
-                Rlgl.DrawRenderBatchActive();
+                Flush();
                 var blur = shaders[(int)ShaderKind.Blur];
                 Raylib.SetShaderValue(blur, radiusLoc, MathF.Max(0f, cmd.amount) * 8f * h / 1080f, ShaderUniformDataType.Float);
                 Raylib.SetShaderValue(blur, screenSizeLoc, new Vector2(w, h), ShaderUniformDataType.Vec2);

@@ -37,7 +37,9 @@ public sealed partial class ParallaxScript
             if (pieza is null) crear = false;   // authoring fault, logged once
             else
             {
-                var clon = SceneObject.Instantiate(pieza.sceneObject);
+                // Set down again from the pieces left behind when the terrain pools them.
+                var pool = TerrainController.terreno?.poolDecorado;
+                var clon = pool is not null ? pool.Tomar(pieza.sceneObject, pieza.position, pieza.rotation) : SceneObject.Instantiate(pieza.sceneObject);
                 if (contenedorMas4.Exists()) clon.transform.SetParent(contenedorMas4!.transform);
                 float b = AnchoPrimerSprite(clon) * metrosPorPixel;
                 capa.distancia = distJugador > inicioCompleto ? b : 0.2f * b;

@@ -74,6 +74,7 @@ public sealed class WindowHost : IFrameHost
             bool last = frame >= limit || window.CloseRequested || StopSignals.Requested;
             bool shoot = options.ScreenshotFile is not null && !shotTaken && (frame == shotFrame || last);
             if (Present(shoot ? options.ScreenshotFile : null)) shotTaken = true;
+            stats.RecordDrawing(window.Backend.LastFrame);
             StartupClock.FrameDone();
             if (last) break;
         }

@@ -38,6 +38,27 @@ public static class StatsWriter
         w.WriteNumber("max", Math.Round(frames.FrameMsMax(), 4));
         w.WriteNumber("maxAfterWarmUp", Math.Round(frames.FrameMsMaxAfterWarmUp(), 4));
         w.WriteEndObject();
+        if (frames.HasCpuTime)
+        {
+            w.WriteStartObject("frameCpuMs");
+            w.WriteNumber("p50", Math.Round(frames.FrameCpuMsQuantile(0.50), 4));
+            w.WriteNumber("p99", Math.Round(frames.FrameCpuMsQuantile(0.99), 4));
+            w.WriteNumber("max", Math.Round(frames.FrameCpuMsMax(), 4));
+            w.WriteNumber("maxAfterWarmUp", Math.Round(frames.FrameCpuMsMaxAfterWarmUp(), 4));
+            w.WriteNumber("first", Math.Round(frames.FirstFrameCpuMs, 4));
+            w.WriteEndObject();
+        }
+        if (frames.DrawnFrames > 0)
+        {
+            w.WriteStartObject("drawing");
+            w.WriteNumber("frames", frames.DrawnFrames);
+            w.WriteNumber("drawCallsPerFrame", Math.Round(frames.DrawCallsPerFrame, 2));
+            w.WriteNumber("maxDrawCalls", frames.MaxDrawCalls);
+            w.WriteNumber("textureBindsPerFrame", Math.Round(frames.TextureBindsPerFrame, 2));
+            w.WriteNumber("drawnPixelsPerFrame", Math.Round(frames.DrawnPixelsPerFrame));
+            w.WriteNumber("overdraw", Math.Round(frames.Overdraw, 3));
+            w.WriteEndObject();
+        }
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame(), 2));
         w.WriteNumber("allocatedBytesPerPlayFrame", Math.Round(frames.AllocatedBytesPerPlayFrame(), 2));
         w.WriteNumber("sceneLoadFrames", frames.SceneLoadFrames);

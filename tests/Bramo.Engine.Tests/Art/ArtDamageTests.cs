@@ -45,9 +45,17 @@ public sealed class ArtDamageTests : IDisposable
     [Theory]
     [MemberData(nameof(BadSvgs))]
     public void One_bad_svg_costs_only_its_piece_and_is_named(string text, string reason)
+        => OneBadSvg(text, reason, new ArtOptions());
+
+    [Theory]
+    [MemberData(nameof(BadSvgs))]
+    public void Measured_without_drawing_a_bad_svg_is_a_placeholder_too(string text, string reason)
+        => OneBadSvg(text, reason, new ArtOptions { pixels = false });
+
+    void OneBadSvg(string text, string reason, ArtOptions options)
     {
         File.WriteAllText(Path.Combine(folder, "art", "malo.svg"), text);
-        var library = ArtLibrary.Load(TestAssets.FontFolder, Path.Combine(folder, "art"));
+        var library = ArtLibrary.Load(TestAssets.FontFolder, Path.Combine(folder, "art"), options);
 
         Assert.Equal(20f, library.GetSprite("bueno")!.rect.width);
         var placeholder = library.GetSprite("malo");

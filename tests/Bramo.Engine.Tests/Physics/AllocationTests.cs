@@ -65,4 +65,24 @@ public sealed class AllocationTests(ITestOutputHelper output) : PhysicsFixture
         Steps(30);
         Assert.InRange(runner.position.Y, -2.5f, -0.5f);   // still standing on the shifted ground
     }
+
+    [Fact]
+    public void A_forest_s_worth_of_ground_fits_the_tree_s_reserved_nodes()
+    {
+        var world = PhysicsWorld2D.Of(Runtime);
+        Assert.Equal(PhysicsWorld2D.ReservedTreeNodes, world.TreeCapacity);
+        // Forty chunks of a hundred points: about 4000 proxies, 8000 tree nodes, past the library's own pools.
+        for (int k = 0; k < 40; k++)
+        {
+            var points = new System.Numerics.Vector2[100];
+            for (int i = 0; i < points.Length; i++) points[i] = new(i * 0.05f, 0.3f * MathF.Sin((k * 99 + i) * 0.05f));
+            var o = new SceneObject("tramo" + k);
+            o.transform.position = new System.Numerics.Vector3(k * 4.95f, 0f, 0f);
+            o.AddComponent<EdgeCollider2D>().points = points;
+        }
+        var runner = Capsule("corredor", new System.Numerics.Vector2(30f, 1.5f));
+        Steps(60);
+        Assert.Equal(PhysicsWorld2D.ReservedTreeNodes, world.TreeCapacity);
+        Assert.InRange(runner.position.Y, -0.5f, 1.5f);   // the ground's proxies were found: the runner stands on it
+    }
 }

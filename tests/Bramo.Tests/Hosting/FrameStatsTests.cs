@@ -30,4 +30,48 @@ public sealed class FrameStatsTests
         Assert.Equal(0.0, stats.AllocatedBytesPerPlayFrame());
         Assert.Equal(64.0, stats.AllocatedBytesPerFrame(), 6);
     }
+
+    [Fact]
+    public void Wall_and_cpu_time_are_kept_apart()
+    {
+        var stats = new FrameStats(2000);
+        stats.Begin();
+        long tick = System.Diagnostics.Stopwatch.Frequency / 1000;   // one millisecond of wall clock
+        // Frames that waited for the core: 4 ms on the wall, 1 ms of CPU; the first one built the scene with 30 ms of CPU.
+        stats.Record(0, 40 * tick, 0, loadedScene: true, cpuNanoseconds: 30_000_000);
+        for (int i = 1; i < 2000; i++) stats.Record(0, 4 * tick, 0, cpuNanoseconds: 1_000_000);
+
+        Assert.True(stats.HasCpuTime);
+        Assert.Equal(4.0, stats.FrameMsQuantile(0.5), 3);
+        Assert.Equal(1.0, stats.FrameCpuMsQuantile(0.5), 3);
+        Assert.Equal(30.0, stats.FirstFrameCpuMs, 3);
+        Assert.Equal(30.0, stats.FrameCpuMsMax(), 3);
+        Assert.Equal(1.0, stats.FrameCpuMsMaxAfterWarmUp(), 3);
+    }
+
+    [Fact]
+    public void A_system_without_a_thread_clock_reports_no_cpu_time()
+    {
+        var stats = new FrameStats(100);
+        for (int i = 0; i < 100; i++) stats.Record(0, 1, 0);
+        Assert.False(stats.HasCpuTime);
+    }
+
+    [Fact]
+    public void Drawing_counts_average_over_the_frames_after_the_first()
+    {
+        var stats = new FrameStats(100);
+        stats.Record(0, 1, 0);
+        stats.RecordDrawing(new Engine.DrawCounts { drawCalls = 500, textureBinds = 500, drawnPixels = 100, windowPixels = 100 });
+        for (int i = 0; i < 4; i++)
+        {
+            stats.Record(0, 1, 0);
+            stats.RecordDrawing(new Engine.DrawCounts { drawCalls = 10 + i, textureBinds = 5, drawnPixels = 300, windowPixels = 100 });
+        }
+        Assert.Equal(4, stats.DrawnFrames);
+        Assert.Equal(11.5, stats.DrawCallsPerFrame, 6);
+        Assert.Equal(13, stats.MaxDrawCalls);
+        Assert.Equal(5.0, stats.TextureBindsPerFrame, 6);
+        Assert.Equal(3.0, stats.Overdraw, 6);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
     /// <summary>Local height of the last drawn top vertex of the newest chunk mesh, and of the one before it.</summary>
     public static float ultimaY, penultimaY;
 
-    // The mesh copies what it is given, so one set of build buffers serves every chunk of the same length.
+    // The mesh copies what it is given, so one set of build buffers, grown to the longest chunk, serves every chunk.
     static Vector3[] vertexBuffer = [];
     static Vector2[] uvBuffer = [];
     static int[] triangleBuffer = [];
@@ -115,6 +115,7 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
         var uv = Buffer(ref uvBuffer, 2 * m);
         var triangles = Buffer(ref triangleBuffer, 6 * m - 6);
 
+
         for (int i = 0; i < m; i++)
         {
             var v = new Vector3(HorizontalPosition(i, n, off, d), curve[i] * amplitude + incline, 0f);
@@ -142,17 +143,17 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
             triangles[t++] = b + m;
         }
 
-        mesh.Vertices = vertices;
-        mesh.Uv = uv;
-        mesh.Triangles = triangles;
+        mesh.SetVertices(vertices);
+        mesh.SetUv(uv);
+        mesh.SetTriangles(triangles);
         if (meshFilter is not null) meshFilter.mesh = mesh;
     }
 
     static float WorldX(Vector3 v, in Matrix4x4 m) => v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41;
 
-    static T[] Buffer<T>(ref T[] buffer, int length)
+    static Span<T> Buffer<T>(ref T[] buffer, int length)
     {
-        if (buffer.Length != length) buffer = new T[length];
-        return buffer;
+        if (buffer.Length < length) buffer = new T[length];
+        return buffer.AsSpan(0, length);
     }
 }
