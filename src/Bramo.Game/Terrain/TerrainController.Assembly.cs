@@ -135,6 +135,7 @@ public sealed partial class TerrainController
                 tangenteUltimoChunk = MathF.Atan2(cP[^1] - cP[10], tamanoChunksS) * Rad2DegTerreno;
                 if (cG.Length >= 2) tangenteEntradaChunkPredefinido = cG[^2] - cG[^1];
             }
+            AnotarCuestaAbajo(p, cP);
             // The chunk before is final now: its builders have done their work (the built ground stays).
             p.proceduralTerrainMesh.enabled = false;
             p.proceduralTerrainProperties.enabled = false;
@@ -236,6 +237,7 @@ public sealed partial class TerrainController
         int r1 = GameRandom.Range(0, 99);
         if (crearPyrosita && r1 <= probabilidadPyrosita)
         {
+            ProbabilidadPyrositaTutorial();
             // Gems and coins never come on two eligible chunks in a row.
             if (haEmitidoItems) haEmitidoItems = false;
             else GenerarItems(g);
@@ -266,6 +268,7 @@ public sealed partial class TerrainController
         else if (crearManchaTutorial)
         {
             EmpezarMancha(g, 0);
+            AnotarManchaTutorial(g.transform.position.X);
             crearManchaTutorial = false;
         }
     }

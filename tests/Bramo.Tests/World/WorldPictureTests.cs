@@ -34,7 +34,7 @@ public sealed class WorldPictureTests : IDisposable
         using var s = new WorldSession(width, height, Seed, Path.Combine(folder, "save"));
         string size = $"{width}x{height}";
 
-        // A new player first sees the story's opening, then the menu.
+        // A player past the tutorials sees the logos, then the menu.
         Assert.True(s.RunUntil(() => s.State == GameState.menu, 3000), $"no menu by frame {s.Frame}");
         s.RunUntil(() => false, 30);
         Look(s, $"{size}-menu");

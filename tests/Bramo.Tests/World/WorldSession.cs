@@ -2,6 +2,7 @@ using Bramo.Content;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Foundation;
+using Bramo.Game.Save;
 
 namespace Bramo.Tests.World;
 
@@ -22,6 +23,12 @@ public sealed class WorldSession : IDisposable
     public WorldSession(int width, int height, int seed, string folder)
     {
         Log.SetConsole(TextWriter.Null);
+        // Past the tutorials, so the intro leads straight to the forest menu (the tutorials take minutes).
+        Directory.CreateDirectory(folder);
+        var store = PreferenceStore.Open(folder);
+        store.SetInt(SaveKeys.TutorialFin, 1);
+        store.SetInt(SaveKeys.Video3Visto, 1);
+        if (!store.Flush()) throw new InvalidOperationException("could not save the picture session's progress");
         services = RuntimeServices.InFolder(folder, new SilentAudio());
         Runtime = new Runtime(services);
         GameRandom.InitState(seed);
