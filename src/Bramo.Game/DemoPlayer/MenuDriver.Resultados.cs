@@ -14,9 +14,9 @@ public sealed partial class MenuDriver
     bool Resultados(InputState state, GeneralPauseScript pausa)
     {
         if (tiempoEnEstado < espera) return false;
-        for (int k = 0; k < pausa.recompensasGameOver.Length; k++)
+        for (int k = 0; k < pausa.pantallaResultados.recompensasGameOver.Length; k++)
         {
-            if (pausa.recompensaReclamada[k] || !PulsarBoton(state, pausa.recompensasGameOver[k])) continue;
+            if (pausa.recompensaReclamada[k] || !PulsarBoton(state, pausa.pantallaResultados.recompensasGameOver[k])) continue;
             RecompensasPulsadas++;
             return true;
         }

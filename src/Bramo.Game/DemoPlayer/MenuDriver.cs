@@ -91,7 +91,7 @@ public sealed partial class MenuDriver : IInputSource
                 if (tiempoEnEstado < espera) return false;
                 return TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
             case AccionDemo.Reanudar:
-                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonPlayPausa);
+                return tiempoEnEstado >= espera && PulsarBoton(state, pausa.pantallaPausa.botonPlayPausa);
             case AccionDemo.Resultados:
                 return Resultados(state, pausa);
             case AccionDemo.GuiaOAtras when pausa.guiaEnCurso:

@@ -101,8 +101,8 @@ public sealed class EfectosRecogidas : Component
     {
         if (!Efectos.Activos || !interfaz.Exists()) return;
         var pausa = GeneralPauseScript.pause;
-        if (!pausa.Exists() || k < 0 || k >= pausa!.recompensasGameOver.Length) return;
-        var caja = pausa.recompensasGameOver[k];
+        if (!pausa.Exists() || k < 0 || k >= pausa!.pantallaResultados.recompensasGameOver.Length) return;
+        var caja = pausa.pantallaResultados.recompensasGameOver[k];
         var rect = caja.Exists() ? caja!.GetComponent<RectTransform>() : null;
         if (rect is null) return;
         var d = Efectos.Datos;

@@ -128,8 +128,8 @@ public sealed class EfectosRecord : Component
     static bool ResultadosALaVista()
     {
         var pausa = Flow.GeneralPauseScript.pause;
-        if (!pausa.Exists() || pausa!.lineasResultadoGameOver.Length == 0) return false;
-        var linea = pausa.lineasResultadoGameOver[0];
+        if (!pausa.Exists() || pausa!.pantallaResultados.lineasResultadoGameOver.Length == 0) return false;
+        var linea = pausa.pantallaResultados.lineasResultadoGameOver[0];
         return linea.Exists() && linea!.sceneObject.activeInHierarchy && linea.transform.localScale.X > 0.5f && linea.text.Length > 0;
     }
 }

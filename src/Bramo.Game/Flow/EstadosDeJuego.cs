@@ -63,25 +63,25 @@ public static class EstadosDeJuego
 {
     static readonly FilaEstado[] filas =
     [
-        new(GameState.pausado, static (p, g) => p.Pausado(g), MusicaEstado.PartidaPausada, EnMenu.No, 0f, AccionDemo.Reanudar),
-        new(GameState.gameover, static (p, g) => { p.GameOver(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados),
+        new(GameState.pausado, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, 0f, AccionDemo.Reanudar, static p => new PantallaPausa(p)),
+        new(GameState.gameover, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Resultados, static p => new PantallaResultados(p)),
         new(GameState.cinematica, static (p, _) => { p.DisponerCinematica(); return true; }, MusicaEstado.Cinematica, EnMenu.No, 1f, AccionDemo.Nada),
         new(GameState.cinematicaJugando, static (p, _) => { p.DisponerCinematicaJugando(); return true; }, MusicaEstado.Cinematica, EnMenu.No, null, AccionDemo.Dialogos),
-        new(GameState.opcionesInGame, static (p, _) => { p.DisponerOpcionesInGame(); return true; }, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
-        new(GameState.opcionesMenu, static (p, g) => { p.DisponerPagina(p.fondoOpcionesMenu); p.TableroMisiones(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
+        new(GameState.opcionesInGame, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaAjustes(p)),
+        new(GameState.opcionesMenu, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras, static p => new PantallaOpciones(p)),
         new(GameState.mostrandoRetos, static (_, _) => true, MusicaEstado.Menu, EnMenu.No, null, AccionDemo.Nada),
         new(GameState.jugando, static (p, g) => { p.Jugando(g); p.DisponerJugando(g); return true; }, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Explicaciones),
         new(GameState.menu, static (p, g) => { p.misionCompletadaJugando = false; p.DisponerMenu(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Jugar),
-        new(GameState.confirmarReiniciar, static (p, _) => p.Confirmar(p.fondoConfirmar, p.fondoConfirmarMenu, ocultarPerseguidor: true), MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
-        new(GameState.confirmarMenu, static (p, _) => p.Confirmar(p.fondoConfirmarMenu, p.fondoConfirmar, ocultarPerseguidor: false), MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras),
+        new(GameState.confirmarReiniciar, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaConfirmacion(p, Pregunta.Reiniciar)),
+        new(GameState.confirmarMenu, FilaEstado.SuPantalla, MusicaEstado.PartidaPausada, EnMenu.No, null, AccionDemo.Atras, static p => new PantallaConfirmacion(p, Pregunta.IrAlMenu)),
         new(GameState.cambiandoEscena, static (p, g) => { p.CambiandoEscena(g); return true; }, MusicaEstado.Sigue, EnMenu.No, null, AccionDemo.Nada),
-        new(GameState.personajesMenu, static (p, _) => { p.DisponerPagina(p.fondoPersonajesMenu); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
+        new(GameState.personajesMenu, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras, static p => new PantallaPersonajes(p)),
         new(GameState.tiendaMenu, static (p, g) => { p.pantallaTienda.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
         new(GameState.pauseAJugar, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, null, AccionDemo.Nada, static p => new PantallaCuentaAtras(p)),
         new(GameState.menuCinematica, static (p, g) => p.MenuCinematica(g), MusicaEstado.Cinematica, EnMenu.SiHayMenu, null, AccionDemo.Dialogos),
         new(GameState.maquinaPyrosita, FilaEstado.SuPantalla, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras, static p => new PantallaMaquina(p)),
         new(GameState.mapa, static (p, g) => { p.pantallaMapa.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.Atras),
-        new(GameState.cambiandoMision, static (p, _) => { p.DisponerCambiandoMision(); return true; }, MusicaEstado.Partida, EnMenu.No, 0f, AccionDemo.Atras),
+        new(GameState.cambiandoMision, FilaEstado.SuPantalla, MusicaEstado.Partida, EnMenu.No, 0f, AccionDemo.Atras, static p => new PantallaConfirmacion(p, Pregunta.CambiarMision)),
         new(GameState.mejoraPersonajes, static (p, g) => { p.pantallaMejora.Fotograma(g); return true; }, MusicaEstado.Menu, EnMenu.Si, null, AccionDemo.GuiaOAtras),
     ];
 

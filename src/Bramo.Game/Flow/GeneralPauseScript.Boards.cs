@@ -8,8 +8,8 @@ using Bramo.Game.Save;
 
 namespace Bramo.Game.Flow;
 
-// The current mission's three challenges on four boards: the pause board with live counts (done ones struck
-// through), the mission board of the options panel, the challenge summary of the results and the sign at a
+// The current mission's three challenges on the boards: the pause board with live counts (done ones struck
+// through; the options panel's mission board is PantallaOpciones'), the challenge summary of the results and the sign at a
 // mission's start. Also the two buttons that step the active forest mission.
 public sealed partial class GeneralPauseScript
 {
@@ -19,19 +19,15 @@ public sealed partial class GeneralPauseScript
     public Label? cartelRetos;
     public const string TerminoMisiones = "_ui_missions_";
     /// <summary>The drawn tick boxes before each challenge line: on the menu's sign, the pause board and the options' board.</summary>
-    public Image?[] casillasCartel = [], casillasPausa = [], casillasTablero = [];
+    public Image?[] casillasCartel = [], casillasPausa = [];
     public Sprite? casillaHecha, casillaAbierta;
     public const float AlfaRetoObtenidoPausa = 0.4f;
 
     public static readonly Color VerdeRetoObtenido = new(0.33f, 0.5f, 0f, 1f);
     public static readonly Color GrisRetoNeutro = new(0.33f, 0.33f, 0.33f, 1f);
 
-    /// <summary>The options panel's mission board: its title and one line per challenge.</summary>
-    public Label? tituloMision, nombreReto1, nombreReto2, nombreReto3;
-    public Button? cambiarMisionMenos, cambiarMisionMas;
-
     /// <summary>What a board line shows, so it is written only when one of these changes.</summary>
-    struct LineaMostrada
+    internal struct LineaMostrada
     {
         public string? nombre;
         public int contador, limite, comienzo;
@@ -45,9 +41,7 @@ public sealed partial class GeneralPauseScript
     }
 
     readonly LineaMostrada[] lineasPausa = new LineaMostrada[3];
-    readonly LineaMostrada[] lineasTablero = new LineaMostrada[3];
-    int misionTablero = int.MinValue;
-    LanguageWatch? idiomaTablero, idiomaCartel;
+    LanguageWatch? idiomaCartel;
 
     /// <summary>Every frame of the pause board: one line per challenge, with its count while open.</summary>
     public void GenerarTextoRetosPausa(GestorDeMisionesScript? gestor)
@@ -103,36 +97,8 @@ public sealed partial class GeneralPauseScript
     static string Cuenta(string nombre, int valor, int limite) =>
         nombre + " (" + valor.ToString(CultureInfo.InvariantCulture) + "/" + limite.ToString(CultureInfo.InvariantCulture) + ")";
 
-    /// <summary>Every frame of the options panel: the mission number and each challenge ticked or open.</summary>
-    internal void TableroMisiones(GestorDeMisionesScript? gestor)
-    {
-        int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        idiomaTablero ??= new LanguageWatch();
-        if (tituloMision.Exists() && (mision != misionTablero || idiomaTablero.Pending))
-            tituloMision!.text = Localization.Translate(TerminoMisiones) + ": " + mision.ToString(CultureInfo.InvariantCulture);
-        misionTablero = mision;
-        idiomaTablero.Done();
-
-        var retos = RetosActuales(gestor);
-        LineaTablero(nombreReto1, retos, 0);
-        LineaTablero(nombreReto2, retos, 1);
-        LineaTablero(nombreReto3, retos, 2);
-    }
-
-    void LineaTablero(Label? etiqueta, Reto[] retos, int k)
-    {
-        if (!etiqueta.Exists()) return;
-        bool hay = k < retos.Length && retos[k].valorLimite != 0;
-        string nombre = hay ? Localization.Translate(retos[k].nombre) : "";
-        bool obtenido = hay && retos[k].retoObtenido;
-        if (lineasTablero[k].Igual(nombre, 0, hay ? 1 : 0, 0, obtenido)) return;
-        lineasTablero[k].Fijar(nombre, 0, hay ? 1 : 0, 0, obtenido);
-        Casilla(casillasTablero, k, hay, obtenido);
-        etiqueta!.text = nombre;
-    }
-
     /// <summary>Line k's box: hidden for an empty slot, ticked when the challenge is done, open otherwise.</summary>
-    void Casilla(Image?[] casillas, int k, bool hay, bool obtenido)
+    internal void Casilla(Image?[] casillas, int k, bool hay, bool obtenido)
     {
         if (k >= casillas.Length || !casillas[k].Exists()) return;
         var c = casillas[k]!;
@@ -314,6 +280,6 @@ public sealed partial class GeneralPauseScript
 
     public const string NombreInterfaz = "_UI_";
 
-    static Reto[] RetosActuales(GestorDeMisionesScript? gestor) =>
+    internal static Reto[] RetosActuales(GestorDeMisionesScript? gestor) =>
         gestor.Exists() && gestor!.misiones.Length > 0 && gestor.misiones[0].retos is { } r ? r : [];
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 using Bramo.Game.Save;
@@ -5,14 +6,24 @@ using Bramo.Game.Save;
 namespace Bramo.Game.Flow;
 
 // The conversation that plays in the forest menu before a mission's first run. A conversation already seen opens
-// the menu at once. One not seen yet is found by name, woken and started, and the menu opens when it has been
+// the menu at once. One not seen yet is the one the scene handed over for its mission; it is woken and started, and the menu opens when it has been
 // played to its end (after missions 3, 5 and 8 their guided sequence starts instead, and remembers it); a scene
 // that does not carry it opens the menu at once (logged) and remembers nothing, though a guided sequence still runs.
 public sealed partial class GeneralPauseScript
 {
-    static readonly string[] NombresConversacion =
-        ["", "ConversacionMision1", "ConversacionMision2", "ConversacionMision3", "ConversacionMision4",
-         "ConversacionMision5", "ConversacionMision6", "ConversacionMision7", "ConversacionMision8"];
+    /// <summary>The conversation each forest mission's menu plays, by mission, as the scene's data made them.</summary>
+    ConversacionMenuScript?[] conversacionesMision = [];
+
+    /// <summary>The builder hands over the conversation of a mission.</summary>
+    public void PonerConversacionMision(int mision, ConversacionMenuScript conversacion)
+    {
+        Debug.Assert(mision > 0, "missions count from 1");
+        if (mision >= conversacionesMision.Length) Array.Resize(ref conversacionesMision, mision + 1);
+        conversacionesMision[mision] = conversacion;
+    }
+
+    /// <summary>The conversation the scene handed over for a mission, if any.</summary>
+    public ConversacionMenuScript? ConversacionDe(int mision) => mision < conversacionesMision.Length ? conversacionesMision[mision] : null;
 
     internal void ConversacionesMenu(GestorDeMisionesScript? gestor)
     {
@@ -22,7 +33,7 @@ public sealed partial class GeneralPauseScript
             return;
         }
         int mision = gestor.misionActiva;
-        if (mision < 1 || mision >= NombresConversacion.Length)
+        if (mision < 1)
         {
             estadoJuego = GameState.menu;
             return;
@@ -46,13 +57,13 @@ public sealed partial class GeneralPauseScript
 
         if (!go.Exists())
         {
-            go = SceneObject.Find(NombresConversacion[mision], includeInactive: true);
-            var nueva = go.Exists() ? go!.GetComponent<ConversacionMenuScript>() : null;
+            var nueva = ConversacionDe(mision);
+            go = nueva.Exists() ? nueva!.sceneObject : null;
             if (!nueva.Exists())
             {
                 go = null;
                 if (EmpezarSecuencia(mision)) return;
-                Log.Debug($"Sin conversacion {NombresConversacion[mision]} que reproducir: el menu se abre");
+                Log.Debug($"Sin conversacion de la mision {mision} que reproducir: el menu se abre");
                 estadoJuego = GameState.menu;
                 return;
             }

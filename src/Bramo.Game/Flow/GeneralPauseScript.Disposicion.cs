@@ -1,56 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 
 namespace Bramo.Game.Flow;
 
-// The layout of each state that is not the run or the main menu, applied every frame while in it.
+// The layout of the cinematic, scene-change and menu-conversation states, applied every frame while in them.
 public sealed partial class GeneralPauseScript
 {
-    public const string TerminoMisionActual = "_ui_current_mission_";
-
-    int misionMostrada = int.MinValue;
-    LanguageWatch? idiomaMision;
-
-    internal void DisponerPausado(GestorDeMisionesScript? gestor)
-    {
-        GenerarTextoRetosPausa(gestor);
-        Activar(rotuloMisionCompletadaPausa, false);
-        bool tutorialNivel = !gestor.Exists() || gestor!.nivelEnCurso < 1;
-        if (tutorialNivel)
-        {
-            Ocultar(debug);
-            Activar(botonOpciones, false);
-            Activar(botonMenu, false);
-            Activar(botonRetry, false);
-        }
-        else
-        {
-            Activar(botonRetry, !gestor!.misionRecienTerminada);
-            Activar(botonOpciones, true);
-            Activar(botonMenu, true);
-        }
-        Activar(botonPlayPausa, true);
-        SuperposicionPausa();
-        Ocultar(fondoBlurConfirmar);
-        Ocultar(fondoConfirmar);
-        Ocultar(fondoOpcionesPause);
-        Ocultar(fondoConfirmarMenu);
-        Ocultar(fondoCambiarMision);
-        AbrirBandas();
-        Ocultar(menuPerseguidor);
-
-        int mision = gestor.Exists() ? gestor!.misionActiva : 0;
-        idiomaMision ??= new LanguageWatch();
-        if (numeroMisionActiva.Exists() && (mision != misionMostrada || idiomaMision.Pending))
-        {
-            numeroMisionActiva!.text = Localization.Translate(TerminoMisionActual) + ": " + mision.ToString(CultureInfo.InvariantCulture);
-            misionMostrada = mision;
-            idiomaMision.Done();
-        }
-    }
-
     internal void DisponerCinematica()
     {
         Fijar(botonPause, PlanoCero);
@@ -78,26 +34,6 @@ public sealed partial class GeneralPauseScript
         Ocultar(botonPlay);
         AbrirBandas();
         Desenfoque(0f);
-    }
-
-    internal void DisponerOpcionesInGame()
-    {
-        SuperposicionPausa();
-        Suavizar(fondoOpcionesPause, Vector3.One, 0.5f);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        Ocultar(menuPerseguidor);
-    }
-
-    internal void DisponerConfirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
-    {
-        SuperposicionPausa();
-        Suavizar(abierto, Vector3.One, 0.5f);
-        Ocultar(cerrado);
-        Ocultar(fondoCambiarMision);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        if (ocultarPerseguidor) Ocultar(menuPerseguidor);
     }
 
     void DisponerCambiandoEscena()
@@ -128,17 +64,5 @@ public sealed partial class GeneralPauseScript
         Ocultar(menuPerseguidor);
         AbrirBandas();
         AparcarContadores();
-    }
-
-    /// <summary>The change of mission is a question like the others: over the pause board, behind the veil.</summary>
-    internal void DisponerCambiandoMision()
-    {
-        SuperposicionPausa();
-        Suavizar(fondoCambiarMision, Vector3.One, 0.5f);
-        Ocultar(fondoConfirmar);
-        Ocultar(fondoConfirmarMenu);
-        Fijar(fondoBlurConfirmar, Vector3.One);
-        AbrirBandas();
-        Ocultar(menuPerseguidor);
     }
 }

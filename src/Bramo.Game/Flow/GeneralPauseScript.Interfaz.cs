@@ -28,10 +28,9 @@ public sealed partial class GeneralPauseScript
     // Ability button: a face per character id and the cool-down label.
     public Sprite?[] spritesBotonHabilidad = [];
     public Label? contadorTiempoHabilidad;
-    public Image? rotuloMisionCompletadaPausa;
 
-    public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas, botonOpciones,
-        botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, botonRetry, botonMenu, botonPlayPausa, moneda,
+    public Image? fondoCambiarMision, botonPause, botonMapaInGame, botonHabilidad, botonManchas,
+        botonOpcionesInicial, botonPersonajesMenu, botonTiendaMenu, moneda,
         fondoBlur, fondoBlurConfirmar, botonNoConfirmar, bandaCinematicaSup, bandaCinematicaInf, circleBar;
     /// <summary>The in-run distance label, enabled only while running.</summary>
     public Label? textoDistancia;
@@ -45,16 +44,14 @@ public sealed partial class GeneralPauseScript
     public SceneObject? botonPlay, botonGameOverHome, botonGameOverRetry;
     /// <summary>Blur strength behind the menu panels ("_Size" of <see cref="fondoBlur"/>'s material).</summary>
     public float distorsionFondo;
-    public Label? numeroMisionActiva;
-    public SceneObject? debug;
 
     // Map buttons and panel: the in-run map button of the tutorial, and the menu's map button.
     public Image? botonMapa;
     public SceneObject? botonMapaEnTutorial, botonMapaFueraTutorial, fondoMapa, contenidoMapa;
     /// <summary>The dot on the pause button: a mission was completed during this run.</summary>
     public SceneObject? notificacionMisionCompletadaPausa;
-    /// <summary>The pages of the shop and character panels, one shown per selected tab.</summary>
-    public SceneObject[] paginasTienda = [], paginasPersonaje = [];
+    /// <summary>The pages of the shop panel, one shown per selected tab.</summary>
+    public SceneObject[] paginasTienda = [];
 
     internal static readonly Vector3 Cero = Vector3.Zero;
     internal static readonly Vector3 PlanoCero = new(0f, 0f, 1f);
@@ -126,7 +123,7 @@ public sealed partial class GeneralPauseScript
         if (textoDistancia.Exists()) textoDistancia!.enabled = false;
     }
 
-    void SuperposicionPausa()
+    internal void SuperposicionPausa()
     {
         Desenfoque(DesenfoqueMenu);
         Suavizar(fondoPause, Vector3.One, 0.5f);

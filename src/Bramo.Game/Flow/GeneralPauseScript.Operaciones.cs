@@ -160,12 +160,7 @@ public sealed partial class GeneralPauseScript
     }
 
     /// <summary>Shows options page <see cref="indexOpciones"/> and hides the others.</summary>
-    public void ActualizarContenidoOpciones()
-    {
-        for (int k = 0; k < ventanasOpciones.Length; k++)
-            if (ventanasOpciones[k].Exists()) ventanasOpciones[k].transform.localScale = k == indexOpciones ? Vector3.One : Vector3.Zero;
-        MarcarPestanas(pestanasOpciones, indexOpciones);
-    }
+    public void ActualizarContenidoOpciones() => pantallaOpciones.MostrarPagina();
 
     public void CambioIndexTienda(int ind)
     {

@@ -5,7 +5,7 @@ using Bramo.Game.Missions;
 
 namespace Bramo.Game.Flow;
 
-// The shop and character panels' tabs, and the shop's buy action (the shop's screen is PantallaTienda). The merchant brings no goods yet: a purchase only
+// The shop and character panels' tabs, and the shop's buy action (the screens are PantallaTienda and PantallaPersonajes). The merchant brings no goods yet: a purchase only
 // counts during mission 5, where it ends the merchant's first visit.
 public sealed partial class GeneralPauseScript
 {
@@ -14,8 +14,8 @@ public sealed partial class GeneralPauseScript
     // The chosen tab keeps its size and shows its full colour; the others are a shade darker.
     public static readonly Color PestanaElegida = Color.white, PestanaApagada = new(0.8f, 0.74f, 0.64f, 1f);
 
-    /// <summary>The tab buttons of the shop and character panels, in page order.</summary>
-    public Button[] pestanasTienda = [], pestanasPersonajes = [];
+    /// <summary>The tab buttons of the shop panel, in page order.</summary>
+    public Button[] pestanasTienda = [];
     /// <summary>An item was bought during mission 5 (the merchant's visit waits for it).</summary>
     public bool haCompradoComponentes12;
 
@@ -23,9 +23,9 @@ public sealed partial class GeneralPauseScript
     public void ActualizarContenidoTienda() => MostrarPagina(paginasTienda, pestanasTienda, indexTienda);
 
     /// <summary>Character page <see cref="indexPersonaje"/> shown, the others hidden; its tab stands out.</summary>
-    public void ActualizarContenidoPersonaje() => MostrarPagina(paginasPersonaje, pestanasPersonajes, indexPersonaje);
+    public void ActualizarContenidoPersonaje() => pantallaPersonajes.MostrarPagina();
 
-    static void MostrarPagina(SceneObject[] paginas, Button[] pestanas, int indice)
+    internal static void MostrarPagina(SceneObject[] paginas, Button[] pestanas, int indice)
     {
         for (int k = 0; k < paginas.Length; k++)
             if (paginas[k].Exists()) paginas[k].transform.localScale = k == indice ? Vector3.One : Vector3.Zero;

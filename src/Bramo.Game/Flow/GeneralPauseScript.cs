@@ -12,12 +12,13 @@ namespace Bramo.Game.Flow;
 /// logic of the current state and lays out the interface for it; interface controls call its operations to change
 /// state, retry, go home, switch language or start a run. One instance lives from the first scene that holds it
 /// to the end of the process, with the canvas it sits on.
-/// The table of states (EstadosDeJuego) picks the frame of each state; screens with their own fields are their own
-/// classes (PantallaMapa, PantallaCuentaAtras, PantallaMejora, PantallaTienda, PantallaMaquina).
+/// The table of states (EstadosDeJuego) picks the frame of each state; each screen is its own class (PantallaPausa,
+/// PantallaCuentaAtras, PantallaConfirmacion, PantallaAjustes, PantallaOpciones, PantallaPersonajes, PantallaTienda,
+/// PantallaMaquina, PantallaMejora, PantallaMapa, PantallaResultados).
 /// Split by concern: operations (.Operaciones), per-state logic (.Estados), menu conversations
-/// (.Conversaciones), interface fields and easing (.Interfaz), per-state layout (.Disposicion), in-run and
+/// (.Conversaciones), interface fields and easing (.Interfaz), the cinematic and scene-change layouts (.Disposicion), in-run and
 /// main-menu details (.InterfazJuego), window comforts (.Ventana), the fields the player writes (.PlayerHooks),
-/// the run's results and rewards (.Results), the pickup counters (.Counters) and the challenge boards (.Boards).
+/// the reward claim and the completion sign (.Results), the pickup counters (.Counters) and the challenge boards (.Boards).
 /// </summary>
 public sealed partial class GeneralPauseScript : Component
 {
@@ -44,9 +45,6 @@ public sealed partial class GeneralPauseScript : Component
     public bool mostrandoRetos;
     /// <summary>Show the skip bar (the tutorial sets it and its fill <see cref="porcentajeCircleBar"/>).</summary>
     public bool mostrarBarraSkip;
-    /// <summary>The options pages, one shown at a time.</summary>
-    public SceneObject[] ventanasOpciones = [];
-    public Button[] pestanasOpciones = [];
     public GestorPersonajesScript? gestorPersonajes;
     public bool haMostradoRetos, quitarRetos, pauseMisionesExplicada;
     public float tiempoMostrarRetos = 3f;
@@ -73,12 +71,20 @@ public sealed partial class GeneralPauseScript : Component
 
     /// <summary>The mission map's screen: its layout, its frame and its own fields.</summary>
     public readonly PantallaMapa pantallaMapa;
+    /// <summary>The results of a run with its reward boxes.</summary>
+    public PantallaResultados pantallaResultados => PantallaDe<PantallaResultados>()!;
+    /// <summary>The pause board with its buttons.</summary>
+    public PantallaPausa pantallaPausa => PantallaDe<PantallaPausa>()!;
     /// <summary>The countdown back to play, with its digit.</summary>
     public PantallaCuentaAtras pantallaCuentaAtras => PantallaDe<PantallaCuentaAtras>()!;
     /// <summary>The gem machine's gauge.</summary>
     public PantallaMaquina pantallaMaquina => PantallaDe<PantallaMaquina>()!;
     /// <summary>The character upgrade's tube.</summary>
     public readonly PantallaMejora pantallaMejora;
+    /// <summary>The options panel's pages and its mission board.</summary>
+    public PantallaOpciones pantallaOpciones => PantallaDe<PantallaOpciones>()!;
+    /// <summary>The character panel's pages.</summary>
+    public PantallaPersonajes pantallaPersonajes => PantallaDe<PantallaPersonajes>()!;
     /// <summary>The shop's item cards.</summary>
     public readonly PantallaTienda pantallaTienda;
 
@@ -117,11 +123,11 @@ public sealed partial class GeneralPauseScript : Component
     protected override void OnDestroy()
     {
         if (pause == this) pause = null;
-        idiomaTablero?.Dispose();
+        pantallaOpciones.Dispose();
         idiomaCartel?.Dispose();
         pantallaMapa.Dispose();
         pantallaMejora.Dispose();
-        idiomaMision?.Dispose();
+        pantallaPausa.Dispose();
     }
 
     protected override void Update()
@@ -163,21 +169,6 @@ public sealed partial class GeneralPauseScript : Component
         foreach (var p in pantallas)
             if (p is T t) return t;
         return null;
-    }
-
-    internal bool Pausado(GestorDeMisionesScript? gestor)
-    {
-        if (notificarMisionCompletadaPausa && Input.pointerDown && fondoPause.Exists() && fondoPause!.transform.localScale.X > 0.999f)
-            notificarMisionCompletadaPausa = false;
-        DisponerPausado(gestor);
-        return true;
-    }
-
-    internal bool Confirmar(SceneObject? abierto, SceneObject? cerrado, bool ocultarPerseguidor)
-    {
-        misionCompletadaJugando = false;
-        DisponerConfirmar(abierto, cerrado, ocultarPerseguidor);
-        return true;
     }
 
     /// <summary>The menu's conversation waits for the player to exist.</summary>

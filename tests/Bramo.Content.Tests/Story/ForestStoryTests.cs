@@ -66,6 +66,24 @@ public sealed class ForestStoryTests : ContentFixture
     }
 
     [Fact]
+    public void Each_mission_menu_is_handed_the_conversation_its_data_names()
+    {
+        Cargar();
+        var dialogos = DialogosBosque.Load(DialogosBosque.DefaultPath);
+        var misiones = new List<int>();
+        foreach (var c in dialogos.conversaciones)
+        {
+            if (c.mision <= 0) continue;
+            misiones.Add(c.mision);
+            var dada = GeneralPauseScript.pause!.ConversacionDe(c.mision);
+            Assert.True(dada.Exists(), $"mission {c.mision} has no conversation");
+            Assert.Equal(c.nombre, dada!.sceneObject.name);
+        }
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], misiones.Order());
+        Assert.False(GeneralPauseScript.pause!.ConversacionDe(9).Exists());
+    }
+
+    [Fact]
     public void The_script_and_the_shared_bubble_are_wired()
     {
         Cargar();

@@ -5,7 +5,8 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 
 /// <summary>
 /// The forest's menu conversations as written by the story's author (Data/Dialogue/conversaciones.json): for each
-/// conversation object, its lines in order, each said by the left (0) or the right bubble, as localization terms.
+/// conversation object, its lines in order, each said by the left (0) or the right bubble, as localization terms, and
+/// the mission whose menu plays it, if any.
 /// A damaged file or line is logged with the file and field and left out; the menu then opens without it.
 /// </summary>
 public sealed class DialogosBosque
@@ -21,6 +22,8 @@ public sealed class DialogosBosque
     public sealed class Conversacion
     {
         public string nombre = "";
+        /// <summary>The forest mission whose first menu visit plays it; 0 for any other conversation.</summary>
+        public int mision;
         /// <summary>One line shown for a second at a time (the characters' menu lines).</summary>
         public bool lineaSuelta;
         public Linea[] lineas = [];

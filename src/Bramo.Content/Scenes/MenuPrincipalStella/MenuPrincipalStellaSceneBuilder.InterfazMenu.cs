@@ -137,8 +137,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Cuerpo(historia, "_ui_story_body_", new Vector2(1000f, 200f), new Vector2(0f, 90f));
         BotonPildora("BotonCargarTutorial", historia, "_ui_story_restart_", Centro, new Vector2(0f, -120f), pausa.CargarTutorial, pausa, ancho: 460f);
 
-        pausa.ventanasOpciones = [idioma, misiones, historia];
-        pausa.pestanasOpciones = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
+        pausa.pantallaOpciones.ventanas = [idioma, misiones, historia];
+        pausa.pantallaOpciones.pestanas = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1"), BotonDe(panel, "Pestana2")];
         pausa.ActualizarContenidoOpciones();
         pausa.fondoOpcionesMenu = panel;
     }
@@ -173,8 +173,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
         Ficha(cedric, "boton_habilidad_cedric", "_ui_name_cedric_", "_ui_cedric_body_");
         BotonPildora("BotonMejorar", panel, "_ui_upgrade_button_", Abajo, new Vector2(0f, 110f),
             () => pausa.CambioEstado((int)GameState.mejoraPersonajes), pausa, ancho: 400f);
-        pausa.paginasPersonaje = [bramo, cedric];
-        pausa.pestanasPersonajes = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
+        pausa.pantallaPersonajes.paginas = [bramo, cedric];
+        pausa.pantallaPersonajes.pestanas = [BotonDe(panel, "Pestana0"), BotonDe(panel, "Pestana1")];
         pausa.fondoPersonajesMenu = panel;
     }
 

@@ -70,17 +70,17 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var cartel = Imagen("RotuloMisionCompletadaPausa", tablero, "cartel", ArribaDerecha, new Vector2(300f, 130f), new Vector2(-60f, 30f));
         Texto("Texto", cartel.sceneObject, "_ui_mission_complete_", Centro, new Vector2(260f, 90f), new Vector2(0f, 6f), 34f, TextoOscuro);
         cartel.sceneObject.SetActive(false);
-        pausa.rotuloMisionCompletadaPausa = cartel;
+        pausa.pantallaPausa.rotuloMisionCompletadaPausa = cartel;
 
         float y0 = 178f;
-        pausa.botonMenu = BotonRedondo("BotonMenu", tablero, "icono_inicio", Abajo, new Vector2(-340f, y0), () => pausa.CambioEstado((int)GameState.confirmarMenu), pausa);
-        pausa.botonRetry = BotonRedondo("BotonRetry", tablero, "icono_reintentar", Abajo, new Vector2(-170f, y0), () => pausa.CambioEstado((int)GameState.confirmarReiniciar), pausa);
-        pausa.botonPlayPausa = BotonRedondo("BotonPlayPausa", tablero, "icono_jugar", Abajo, new Vector2(0f, y0), () => pausa.CambioEstado((int)GameState.pauseAJugar), pausa,
+        pausa.pantallaPausa.botonMenu = BotonRedondo("BotonMenu", tablero, "icono_inicio", Abajo, new Vector2(-340f, y0), () => pausa.CambioEstado((int)GameState.confirmarMenu), pausa);
+        pausa.pantallaPausa.botonRetry = BotonRedondo("BotonRetry", tablero, "icono_reintentar", Abajo, new Vector2(-170f, y0), () => pausa.CambioEstado((int)GameState.confirmarReiniciar), pausa);
+        pausa.pantallaPausa.botonPlayPausa = BotonRedondo("BotonPlayPausa", tablero, "icono_jugar", Abajo, new Vector2(0f, y0), () => pausa.CambioEstado((int)GameState.pauseAJugar), pausa,
             Key.Escape, 190f);
-        pausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
+        pausa.pantallaPausa.botonOpciones = BotonRedondo("BotonOpciones", tablero, "icono_opciones", Abajo, new Vector2(170f, y0), () => pausa.CambioEstado((int)GameState.opcionesInGame), pausa);
         BotonRedondo("BotonCambiarMision", tablero, "icono_mapa", Abajo, new Vector2(340f, y0), () => pausa.CambioEstado((int)GameState.cambiandoMision), pausa);
 
-        pausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 80f), 28f, TextoOscuro, titulo: false);
+        pausa.pantallaPausa.numeroMisionActiva = Etiqueta("NumeroMisionActiva", tablero, Abajo, new Vector2(600f, 40f), new Vector2(0f, 80f), 28f, TextoOscuro, titulo: false);
         pausa.fondoPause = tablero;
         pausa.casillaHecha = Art.Sprite("Interface/casilla_hecha");
         pausa.casillaAbierta = Art.Sprite("Interface/casilla_abierta");

@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>Everything of the results and boards, built once the panels they join exist.</summary>
     static void ResultadosYTableros(SceneObject ui, SceneObject capaPausa, GeneralPauseScript pausa)
     {
-        pausa.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
+        pausa.pantallaResultados.infoRecompensas = RecompensasGameOver.Cargar(DataFiles.Recompensas);
         PantallaResultados(capaPausa, pausa);
         ResumenRetos(capaPausa, pausa);
         LetreroMision(ui, pausa);
@@ -35,7 +35,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         rotulo.font = Art.displayFont;
         rotulo.fontSize = 56f;
         rotulo.color = Crema;
-        pausa.rotuloGameOver = rotulo;
+        pausa.pantallaResultados.rotuloGameOver = rotulo;
 
         var lineas = new Label?[4];
         for (int i = 0; i < lineas.Length; i++)
@@ -46,7 +46,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
             l.sceneObject.SetActive(false);
             lineas[i] = l;
         }
-        pausa.lineasResultadoGameOver = lineas;
+        pausa.pantallaResultados.lineasResultadoGameOver = lineas;
 
         Texto("Recompensas", panel, "_ui_rewards_", Centro, new Vector2(900f, 56f), new Vector2(0f, -25f), 38f, TextoOscuro, titulo: false);
         for (int k = 0; k < 3; k++)
@@ -60,13 +60,13 @@ public static partial class MenuPrincipalStellaSceneBuilder
             var b = boton.sceneObject.AddComponent<Button>();
             b.onClick.AddListener(() => pausa.ReclamarRecompensa(caja));
             boton.transform.localScale = Vector3.Zero;
-            pausa.recompensasGameOver[k] = boton.sceneObject;
-            pausa.cantidadRecompensasTexto[k] = cantidad;
+            pausa.pantallaResultados.recompensasGameOver[k] = boton.sceneObject;
+            pausa.pantallaResultados.cantidadRecompensasTexto[k] = cantidad;
 
             var marca = Imagen("Recogida" + k, panel, "icono_si", Centro, new Vector2(150f, 150f), posicion);
             marca.color = Color.FromHex("#4CAF50");
             marca.transform.localScale = Vector3.Zero;
-            pausa.recompensasRecogidas[k] = marca.sceneObject;
+            pausa.pantallaResultados.recompensasRecogidas[k] = marca.sceneObject;
         }
 
         // Home goes back to the forest menu (through the finale when the second tutorial has just ended); retry
@@ -87,7 +87,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         for (int k = 0; k < 3; k++)
             pausa.textosRetosGameOver[k] = Etiqueta("Reto" + k, panel, Centro, new Vector2(960f, 70f), new Vector2(0f, 70f - k * 90f), 44f,
                 GeneralPauseScript.GrisRetoNeutro, titulo: false);
-        pausa.panelRetosGameOver = panel;
+        pausa.pantallaResultados.panelRetosGameOver = panel;
     }
 
     /// <summary>The sign a run shows for a second once its mission is complete.</summary>
@@ -126,8 +126,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>The options panel's mission page: the mission number, its challenges ticked or open, and the two steps.</summary>
     static void TableroMisiones(GeneralPauseScript pausa)
     {
-        if (pausa.ventanasOpciones.Length < 2 || !pausa.ventanasOpciones[1].Exists()) return;
-        var pagina = pausa.ventanasOpciones[1];
+        var opciones = pausa.pantallaOpciones;
+        if (opciones.ventanas.Length < 2 || !opciones.ventanas[1].Exists()) return;
+        var pagina = opciones.ventanas[1];
         // The page's explanation moves under the board.
         if (pagina.transform.Find("Texto")?.sceneObject.GetComponent<RectTransform>() is { } cuerpo)
         {
@@ -135,11 +136,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
             if (cuerpo.sceneObject.GetComponent<Label>() is { } texto) texto.fontSize = 34f;
         }
 
-        pausa.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
-        pausa.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);
-        pausa.nombreReto2 = LineaTablero(pagina, "NombreReto2", 0f);
-        pausa.nombreReto3 = LineaTablero(pagina, "NombreReto3", -70f);
-        pausa.casillasTablero = [Casilla("Casilla1", pagina, Centro, new Vector2(-420f, 70f)), Casilla("Casilla2", pagina, Centro, new Vector2(-420f, 0f)),
+        opciones.tituloMision = Etiqueta("TituloMision", pagina, Centro, new Vector2(600f, 70f), new Vector2(0f, 170f), 50f, TextoOscuro);
+        opciones.nombreReto1 = LineaTablero(pagina, "NombreReto1", 70f);
+        opciones.nombreReto2 = LineaTablero(pagina, "NombreReto2", 0f);
+        opciones.nombreReto3 = LineaTablero(pagina, "NombreReto3", -70f);
+        opciones.casillasTablero = [Casilla("Casilla1", pagina, Centro, new Vector2(-420f, 70f)), Casilla("Casilla2", pagina, Centro, new Vector2(-420f, 0f)),
             Casilla("Casilla3", pagina, Centro, new Vector2(-420f, -70f))];
         var menos = BotonRedondo("CambiarMisionMenos", pagina, "icono_atras", Centro, new Vector2(-400f, 170f), () => pausa.CambiarMisionActiva(-1), pausa,
             Key.Left, 100f);
@@ -147,8 +148,8 @@ public static partial class MenuPrincipalStellaSceneBuilder
             Key.Right, 100f);
         // The same arrow, turned to point forward.
         mas.transform.Find("Icono")!.localEulerAngles = new Vector3(0f, 0f, 180f);
-        pausa.cambiarMisionMenos = menos.GetComponent<Button>();
-        pausa.cambiarMisionMas = mas.GetComponent<Button>();
+        opciones.cambiarMisionMenos = menos.GetComponent<Button>();
+        opciones.cambiarMisionMas = mas.GetComponent<Button>();
     }
 
     static Label LineaTablero(SceneObject pagina, string nombre, float y) =>

@@ -91,6 +91,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
                 var conversacion = Conversacion(c, izda, dcha, activa: false);
                 if (c.nombre == GeneralPauseScript.NombreConversacionMercader && GeneralPauseScript.pause.Exists())
                     GeneralPauseScript.pause!.conversacionMercader = conversacion;
+                if (c.mision > 0 && GeneralPauseScript.pause.Exists()) GeneralPauseScript.pause!.PonerConversacionMision(c.mision, conversacion);
             }
         }
 

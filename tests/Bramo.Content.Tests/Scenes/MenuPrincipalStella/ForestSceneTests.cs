@@ -48,18 +48,18 @@ public sealed class ForestSceneTests : ForestMenuFixture
         [
             p.textoMonedas, p.textoPyrosita, p.textoAnimales, p.textoManchas, p.canvasMonedas, p.canvasPyrosita, p.canvasAnimales,
             p.canvasManchas, p.textoMonedasMenu, p.textoPyrositasMenu, p.textoAnimalesMenu, p.textoManchasMenu, p.menuPerseguidor,
-            p.textoPerseguidor, p.contadorTiempoHabilidad, p.rotuloMisionCompletadaPausa, p.fondoCambiarMision, p.botonPause,
-            p.botonMapaInGame, p.botonHabilidad, p.botonManchas, p.botonOpciones, p.botonOpcionesInicial, p.botonPersonajesMenu,
-            p.botonTiendaMenu, p.botonRetry, p.botonMenu, p.botonPlayPausa, p.fondoBlur, p.fondoBlurConfirmar, p.bandaCinematicaSup,
+            p.textoPerseguidor, p.contadorTiempoHabilidad, p.pantallaPausa.rotuloMisionCompletadaPausa, p.fondoCambiarMision, p.botonPause,
+            p.botonMapaInGame, p.botonHabilidad, p.botonManchas, p.pantallaPausa.botonOpciones, p.botonOpcionesInicial, p.botonPersonajesMenu,
+            p.botonTiendaMenu, p.pantallaPausa.botonRetry, p.pantallaPausa.botonMenu, p.pantallaPausa.botonPlayPausa, p.fondoBlur, p.fondoBlurConfirmar, p.bandaCinematicaSup,
             p.bandaCinematicaInf, p.circleBar, p.textoDistancia, p.pantallaCuentaAtras.cuentaAtras, p.fondoPause, p.fondoConfirmar, p.fondoConfirmarMenu,
             p.fondoOpcionesPause, p.fondoPersonajesMenu, p.fondoTiendaMenu, p.fondoMaquinaPyrosita, p.fondoMejoraPersonajes,
             p.fondoOpcionesMenu, p.fondoGameOver, p.contadoresMenu, p.barraSkip, p.botonPlay, p.botonGameOverHome, p.botonGameOverRetry,
-            p.numeroMisionActiva, p.botonMapa, p.fondoMapa, p.contenidoMapa, p.notificacionMisionCompletadaPausa, p.gestorPersonajes,
+            p.pantallaPausa.numeroMisionActiva, p.botonMapa, p.fondoMapa, p.contenidoMapa, p.notificacionMisionCompletadaPausa, p.gestorPersonajes,
         ];
         for (int i = 0; i < piezas.Length; i++) Assert.True(piezas[i] is not null, $"reference {i} is not set");
         Assert.Equal(2, p.avatarPerseguidor.Length);
         Assert.Equal(2, p.spritesBotonHabilidad.Length);
-        Assert.Equal(3, p.ventanasOpciones.Length);
+        Assert.Equal(3, p.pantallaOpciones.ventanas.Length);
         Assert.Equal(3, p.retosInicialesPause.Length);
     }
 
@@ -121,7 +121,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
         int mision = GestorDeMisionesScript.gestorMisiones!.misionActiva;
         Pausa.estadoJuego = GameState.pausado;
         Frames(45);
-        Assert.Equal($"Misión actual: {mision}", Pausa.numeroMisionActiva!.text);
+        Assert.Equal($"Misión actual: {mision}", Pausa.pantallaPausa.numeroMisionActiva!.text);
 
         Pulsar("BotonOpciones");
         Frames(45);
@@ -129,7 +129,7 @@ public sealed class ForestSceneTests : ForestMenuFixture
         Tecla(Key.Escape);
         Assert.Equal(GameState.pausado, Pausa.estadoJuego);
         Frames(1);
-        Assert.Equal($"Current mission: {mision}", Pausa.numeroMisionActiva.text);
+        Assert.Equal($"Current mission: {mision}", Pausa.pantallaPausa.numeroMisionActiva.text);
     }
 
     [Fact]

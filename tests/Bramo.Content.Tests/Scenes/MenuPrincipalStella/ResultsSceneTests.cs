@@ -40,7 +40,7 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         int antes = gestor.variables[GestorDeMisionesScript.IdMonedasAcumuladas].valorVariable;
         Pausa.estadoJuego = GameState.gameover;
         Frames(1);
-        Assert.NotNull(Pausa.infoRecompensas);
+        Assert.NotNull(Pausa.pantallaResultados.infoRecompensas);
         int total = Pausa.cantidadRecompensas.Sum();
         Assert.True(total > 0);
 
@@ -53,7 +53,7 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Assert.True(Hasta(() => Pausa.botonGameOverHome!.transform.localScale.X == 1f));
         Assert.Equal(antes + total, Prefs.GetInt(SaveKeys.MonedasTotal));
         Frames(60);
-        Assert.All(Pausa.recompensasRecogidas, m => Assert.True(m!.transform.localScale.X > 0.9f));
+        Assert.All(Pausa.pantallaResultados.recompensasRecogidas, m => Assert.True(m!.transform.localScale.X > 0.9f));
         Assert.Equal(0, Runtime.ExceptionCount);
     }
 
@@ -97,10 +97,10 @@ public sealed class ResultsSceneTests : ForestMenuFixture
         Pulsar("CambiarMisionMenos");
         Assert.Equal(2, gestor.misionActiva);
         Frames(2);
-        Assert.EndsWith(": 2", Pausa.tituloMision!.text);
+        Assert.EndsWith(": 2", Pausa.pantallaOpciones.tituloMision!.text);
         // The line names mission 2's first challenge after its drawn box.
-        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.nombreReto1!.text);
-        Assert.True(Pausa.casillasTablero[0]!.sceneObject.activeInHierarchy);
+        Assert.Equal(Localization.Translate(gestor.misiones[0].retos[0].nombre), Pausa.pantallaOpciones.nombreReto1!.text);
+        Assert.True(Pausa.pantallaOpciones.casillasTablero[0]!.sceneObject.activeInHierarchy);
         Pulsar("CambiarMisionMas");
         Pulsar("CambiarMisionMas");
         Assert.Equal(3, gestor.misionActiva);

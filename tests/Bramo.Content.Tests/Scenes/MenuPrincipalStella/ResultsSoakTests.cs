@@ -45,7 +45,7 @@ public sealed class ResultsSoakTests : ContentFixture
                     if (pausa.recompensaReclamada[k] && !vistas[k]) reclamadas++;
                     vistas[k] = pausa.recompensaReclamada[k];
                 }
-                if (pausa.TerminoRotuloGameOver == GeneralPauseScript.TerminoMisionCompletada && pausa.panelRetosGameOver!.transform.localScale.X > 0.9f)
+                if (pausa.TerminoRotuloGameOver == PantallaResultados.TerminoMisionCompletada && pausa.pantallaResultados.panelRetosGameOver!.transform.localScale.X > 0.9f)
                     resumenCompleto = true;
             }
             else Array.Clear(vistas);

@@ -57,15 +57,15 @@ public sealed class BoardTests : ResultsFixture
         Frames(1);
         Assert.Equal("_r0_ (3/5)", Pausa.retosInicialesPause[0].text);
 
-        Pausa.tituloMision = Pieza("Titulo").AddComponent<Label>();
-        Pausa.nombreReto1 = Pieza("N1").AddComponent<Label>();
-        Pausa.nombreReto2 = Pieza("N2").AddComponent<Label>();
-        Pausa.nombreReto3 = Pieza("N3").AddComponent<Label>();
+        Pausa.pantallaOpciones.tituloMision = Pieza("Titulo").AddComponent<Label>();
+        Pausa.pantallaOpciones.nombreReto1 = Pieza("N1").AddComponent<Label>();
+        Pausa.pantallaOpciones.nombreReto2 = Pieza("N2").AddComponent<Label>();
+        Pausa.pantallaOpciones.nombreReto3 = Pieza("N3").AddComponent<Label>();
         Pausa.estadoJuego = GameState.opcionesMenu;
         Frames(1);
-        Assert.Equal(Localization.Translate("_ui_missions_") + ": 1", Pausa.tituloMision.text);
-        Assert.Equal(["_r0_", "_r1_", ""], new[] { Pausa.nombreReto1.text, Pausa.nombreReto2.text, Pausa.nombreReto3.text });
-        Assert.Equal(["open", "done", ""], Pausa.casillasTablero.Select(Marca));
+        Assert.Equal(Localization.Translate("_ui_missions_") + ": 1", Pausa.pantallaOpciones.tituloMision.text);
+        Assert.Equal(["_r0_", "_r1_", ""], new[] { Pausa.pantallaOpciones.nombreReto1.text, Pausa.pantallaOpciones.nombreReto2.text, Pausa.pantallaOpciones.nombreReto3.text });
+        Assert.Equal(["open", "done", ""], Pausa.pantallaOpciones.casillasTablero.Select(Marca));
         Assert.Equal("_r1_", Pausa.retosInicialesPause[1].text);
         Assert.Equal("done", Marca(Pausa.casillasPausa[1]));
     }

@@ -12,28 +12,28 @@ public abstract class ResultsFixture : FlowFixture
 {
     protected ResultsFixture()
     {
-        Pausa.rotuloGameOver = Pieza("Rotulo").AddComponent<RichLabel>();
+        Pausa.pantallaResultados.rotuloGameOver = Pieza("Rotulo").AddComponent<RichLabel>();
         Pausa.fondoGameOver = Pieza("FondoGameOver", 0f);
-        Pausa.lineasResultadoGameOver = [Linea("Linea0"), Linea("Linea1"), Linea("Linea2"), Linea("Linea3")];
+        Pausa.pantallaResultados.lineasResultadoGameOver = [Linea("Linea0"), Linea("Linea1"), Linea("Linea2"), Linea("Linea3")];
         for (int k = 0; k < 3; k++)
         {
-            Pausa.recompensasGameOver[k] = Pieza("Recompensa" + k, 0f);
-            Pausa.recompensasRecogidas[k] = Pieza("Recogida" + k, 0f);
-            Pausa.cantidadRecompensasTexto[k] = Pieza("Cantidad" + k).AddComponent<Label>();
+            Pausa.pantallaResultados.recompensasGameOver[k] = Pieza("Recompensa" + k, 0f);
+            Pausa.pantallaResultados.recompensasRecogidas[k] = Pieza("Recogida" + k, 0f);
+            Pausa.pantallaResultados.cantidadRecompensasTexto[k] = Pieza("Cantidad" + k).AddComponent<Label>();
             Pausa.textosRetosGameOver[k] = Pieza("Resumen" + k).AddComponent<Label>();
         }
         Pausa.botonGameOverHome = Pieza("Home", 0f);
         Pausa.botonGameOverRetry = Pieza("Retry", 0f);
-        Pausa.panelRetosGameOver = Pieza("PanelRetos", 0f);
+        Pausa.pantallaResultados.panelRetosGameOver = Pieza("PanelRetos", 0f);
         Pausa.textoMonedas = Pieza("TextoMonedas").AddComponent<Label>();
         Pausa.retosInicialesPause = [Pieza("Pausa0").AddComponent<Label>(), Pieza("Pausa1").AddComponent<Label>(), Pieza("Pausa2").AddComponent<Label>()];
         Pausa.retosInicialesTachadosPause = [Pieza("Tachado0").AddComponent<Label>(), Pieza("Tachado1").AddComponent<Label>(), Pieza("Tachado2").AddComponent<Label>()];
         Pausa.casillaHecha = new Sprite("casilla_hecha", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
         Pausa.casillaAbierta = new Sprite("casilla_abierta", Texture.White, new Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
         Pausa.casillasPausa = [Casilla("CasillaPausa0"), Casilla("CasillaPausa1"), Casilla("CasillaPausa2")];
-        Pausa.casillasTablero = [Casilla("CasillaTablero0"), Casilla("CasillaTablero1"), Casilla("CasillaTablero2")];
+        Pausa.pantallaOpciones.casillasTablero = [Casilla("CasillaTablero0"), Casilla("CasillaTablero1"), Casilla("CasillaTablero2")];
         Pausa.casillasCartel = [Casilla("CasillaCartel0"), Casilla("CasillaCartel1"), Casilla("CasillaCartel2")];
-        Pausa.infoRecompensas = new RecompensasGameOver
+        Pausa.pantallaResultados.infoRecompensas = new RecompensasGameOver
         {
             recompensasTier1 = [new("a", 10), new("tope", 99)],
             recompensasTier2 = [new("b", 20), new("tope", 99)],

@@ -24,7 +24,7 @@ public sealed class ResultsScreenTests : ResultsFixture
     {
         Contador(GestorDeMisionesScript.IdMonedasAcumuladas, 90);
         Contador(13, 12);
-        Pausa.lineasResultadoGameOver[3]!.text = "Monedas recogidas: 12";
+        Pausa.pantallaResultados.lineasResultadoGameOver[3]!.text = "Monedas recogidas: 12";
         Pausa.cantidadRecompensas[1] = 10;
 
         Pausa.ReclamarRecompensa(1);
@@ -34,7 +34,7 @@ public sealed class ResultsScreenTests : ResultsFixture
         Assert.Equal(100, Prefs.GetInt(SaveKeys.MonedasTotal));
         Assert.Equal(22, Gestor.variables[13].valorVariable);
         Assert.Equal(100, Gestor.variables[GestorDeMisionesScript.IdMonedasAcumuladas].valorVariable);
-        Assert.Equal("Monedas recogidas: 12", Pausa.lineasResultadoGameOver[3]!.text);
+        Assert.Equal("Monedas recogidas: 12", Pausa.pantallaResultados.lineasResultadoGameOver[3]!.text);
         Assert.Equal(2f, Pausa.opacidadMonedas);
     }
 
@@ -54,11 +54,11 @@ public sealed class ResultsScreenTests : ResultsFixture
         Frames(1);
 
         Assert.Equal(titulo, Pausa.TerminoRotuloGameOver);
-        Assert.Equal(Localization.Translate(titulo), Pausa.rotuloGameOver!.text);
+        Assert.Equal(Localization.Translate(titulo), Pausa.pantallaResultados.rotuloGameOver!.text);
         Assert.Equal(!resumen, Pausa.mostrarResultados);
         Assert.Equal(retry, Pausa.botonGameOverRetry!.activeSelf);
         Frames(150);
-        Assert.Equal(resumen, Escala(Pausa.panelRetosGameOver) > 0.5f);
+        Assert.Equal(resumen, Escala(Pausa.pantallaResultados.panelRetosGameOver) > 0.5f);
     }
 
     [Fact]
@@ -82,24 +82,24 @@ public sealed class ResultsScreenTests : ResultsFixture
         Contador(13, 8);
         Pausa.estadoJuego = GameState.gameover;
         Frames(1);
-        Assert.Equal(["10", "20", "30"], Pausa.cantidadRecompensasTexto.Select(l => l!.text));
+        Assert.Equal(["10", "20", "30"], Pausa.pantallaResultados.cantidadRecompensasTexto.Select(l => l!.text));
 
         // Three seconds before the lines; nothing of the screen before that.
         Frames(170);
-        Assert.False(Pausa.lineasResultadoGameOver[0]!.sceneObject.activeSelf);
+        Assert.False(Pausa.pantallaResultados.lineasResultadoGameOver[0]!.sceneObject.activeSelf);
         Frames(15);
-        Assert.Equal("Egindako metroak: 250", Pausa.lineasResultadoGameOver[0]!.text);
-        Assert.Equal(1f, Escala(Pausa.lineasResultadoGameOver[0]!.sceneObject));
+        Assert.Equal("Egindako metroak: 250", Pausa.pantallaResultados.lineasResultadoGameOver[0]!.text);
+        Assert.Equal(1f, Escala(Pausa.pantallaResultados.lineasResultadoGameOver[0]!.sceneObject));
         // Points and animals were 0: their lines stay off and cost no wait.
-        Assert.False(Pausa.lineasResultadoGameOver[1]!.sceneObject.activeSelf);
-        Assert.False(Pausa.lineasResultadoGameOver[2]!.sceneObject.activeSelf);
+        Assert.False(Pausa.pantallaResultados.lineasResultadoGameOver[1]!.sceneObject.activeSelf);
+        Assert.False(Pausa.pantallaResultados.lineasResultadoGameOver[2]!.sceneObject.activeSelf);
         Frames(31);
-        Assert.Equal("Bildutako txanponak: 8", Pausa.lineasResultadoGameOver[3]!.text);
+        Assert.Equal("Bildutako txanponak: 8", Pausa.pantallaResultados.lineasResultadoGameOver[3]!.text);
 
-        Assert.True(Hasta(() => Escala(Pausa.recompensasGameOver[0]) >= 0.99f) >= 0);
-        Assert.True(Escala(Pausa.recompensasGameOver[2]) < 0.01f, "the boxes grow one after the other");
+        Assert.True(Hasta(() => Escala(Pausa.pantallaResultados.recompensasGameOver[0]) >= 0.99f) >= 0);
+        Assert.True(Escala(Pausa.pantallaResultados.recompensasGameOver[2]) < 0.01f, "the boxes grow one after the other");
         Assert.True(Hasta(() => Escala(Pausa.botonGameOverHome) == 1f) >= 0);
-        Assert.True(Escala(Pausa.recompensasGameOver[2]) >= 0.99f);
+        Assert.True(Escala(Pausa.pantallaResultados.recompensasGameOver[2]) >= 0.99f);
         Assert.Equal(1f, Escala(Pausa.botonGameOverRetry));
     }
 
@@ -107,14 +107,14 @@ public sealed class ResultsScreenTests : ResultsFixture
     public void A_box_claimed_while_it_grows_hides_and_the_buttons_still_come()
     {
         Pausa.estadoJuego = GameState.gameover;
-        Assert.True(Hasta(() => Escala(Pausa.recompensasGameOver[0]) > 0.3f) >= 0);
+        Assert.True(Hasta(() => Escala(Pausa.pantallaResultados.recompensasGameOver[0]) > 0.3f) >= 0);
         Pausa.ReclamarRecompensa(0);
         Frames(1);
-        Assert.Equal(0f, Escala(Pausa.recompensasGameOver[0]));
+        Assert.Equal(0f, Escala(Pausa.pantallaResultados.recompensasGameOver[0]));
         Assert.True(Hasta(() => Escala(Pausa.botonGameOverHome) == 1f, 600) >= 0);
-        Assert.Equal(0f, Escala(Pausa.recompensasGameOver[0]));
-        Assert.True(Escala(Pausa.recompensasRecogidas[0]) > 0.9f);
-        Assert.Equal(0f, Escala(Pausa.recompensasRecogidas[1]));
+        Assert.Equal(0f, Escala(Pausa.pantallaResultados.recompensasGameOver[0]));
+        Assert.True(Escala(Pausa.pantallaResultados.recompensasRecogidas[0]) > 0.9f);
+        Assert.Equal(0f, Escala(Pausa.pantallaResultados.recompensasRecogidas[1]));
     }
 
     [Fact]

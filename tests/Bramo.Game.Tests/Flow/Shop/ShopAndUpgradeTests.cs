@@ -36,8 +36,8 @@ public sealed class ShopAndUpgradeTests : ShopFixture
         var pestanas = new[] { Pestana("T0"), Pestana("T1"), Pestana("T2") };
         Pausa.paginasTienda = paginas;
         Pausa.pestanasTienda = pestanas;
-        Pausa.paginasPersonaje = [Pieza("C0"), Pieza("C1"), Pieza("C2")];
-        Pausa.pestanasPersonajes = [Pestana("U0"), Pestana("U1"), Pestana("U2")];
+        Pausa.pantallaPersonajes.paginas = [Pieza("C0"), Pieza("C1"), Pieza("C2")];
+        Pausa.pantallaPersonajes.pestanas = [Pestana("U0"), Pestana("U1"), Pestana("U2")];
 
         Pausa.CambioIndexTienda(indice);
         Pausa.CambioIndexPersonaje(indice);
@@ -48,8 +48,8 @@ public sealed class ShopAndUpgradeTests : ShopFixture
             // The chosen tab is marked by its colour and keeps its width.
             Assert.Equal(Vector3.One, pestanas[k].transform.localScale);
             Assert.Equal(k == indice ? GeneralPauseScript.PestanaElegida : GeneralPauseScript.PestanaApagada, pestanas[k].GetComponent<Image>()!.color);
-            Assert.Equal(k == indice ? Vector3.One : Vector3.Zero, Pausa.paginasPersonaje[k].transform.localScale);
-            Assert.Equal(k == indice ? GeneralPauseScript.PestanaElegida : GeneralPauseScript.PestanaApagada, Pausa.pestanasPersonajes[k].GetComponent<Image>()!.color);
+            Assert.Equal(k == indice ? Vector3.One : Vector3.Zero, Pausa.pantallaPersonajes.paginas[k].transform.localScale);
+            Assert.Equal(k == indice ? GeneralPauseScript.PestanaElegida : GeneralPauseScript.PestanaApagada, Pausa.pantallaPersonajes.pestanas[k].GetComponent<Image>()!.color);
         }
     }
 

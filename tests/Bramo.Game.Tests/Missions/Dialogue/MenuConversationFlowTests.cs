@@ -16,6 +16,7 @@ public sealed class MenuConversationFlowTests : FlowFixture
         var c = o.AddComponent<ConversacionMenuScript>();
         c.intervenciones = [new(0, "_uno_")];
         c.numeroIntervenciones = 1;
+        Pausa.PonerConversacionMision(mision, c);
         return c;
     }
 
