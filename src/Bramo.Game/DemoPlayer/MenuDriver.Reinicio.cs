@@ -21,10 +21,10 @@ public sealed partial class MenuDriver
         {
             case GameState.pausado:
                 if (tiempoEnEstado < espera) return false;
-                var reintentar = pausa.botonRetry.Exists() ? pausa.botonRetry!.sceneObject : null;
+                var reintentar = pausa.pantallaPausa.botonRetry.Exists() ? pausa.pantallaPausa.botonRetry!.sceneObject : null;
                 return reintentar.Exists() && reintentar!.activeInHierarchy
                     ? PulsarBoton(state, reintentar)
-                    : PulsarBoton(state, pausa.botonMenu);
+                    : PulsarBoton(state, pausa.pantallaPausa.botonMenu);
             case GameState.confirmarReiniciar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.botonSiConfirmar);
             case GameState.confirmarMenu:
