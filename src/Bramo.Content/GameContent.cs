@@ -4,6 +4,7 @@ using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Scenes.Placeholder;
 using Bramo.Content.Scenes.Showcase;
 using Bramo.Content.Scenes.TerrainTest;
+using Bramo.Content.Scenes.Tutorial;
 using Bramo.Engine;
 using Bramo.Game.Missions;
 
@@ -26,9 +27,8 @@ public static class GameContent
         (CargaSceneBuilder.Name, CargaSceneBuilder.Build),
         (CinematicaSceneBuilder.Explosion, CinematicaSceneBuilder.BuildExplosion),
         (CinematicaSceneBuilder.Final, CinematicaSceneBuilder.BuildFinal),
-        // The tutorial levels are still to be built: stand-ins carry the story on to the next cinematic.
-        (NombresEscena.Tutorial1, TutorialProvisionalSceneBuilder.Hacia(NombresEscena.Tutorial1, NombresEscena.CinematicaExplosionTutorial)),
-        (NombresEscena.Tutorial2, TutorialProvisionalSceneBuilder.Hacia(NombresEscena.Tutorial2, NombresEscena.CinematicaFinalTutorial)),
+        (TutorialSceneBuilder.Nombre1, TutorialSceneBuilder.Build1),
+        (TutorialSceneBuilder.Nombre2, TutorialSceneBuilder.Build2),
         (RenderShowcaseSceneBuilder.Name, RenderShowcaseSceneBuilder.Build),
         (TerrainTestSceneBuilder.Name, TerrainTestSceneBuilder.Build),
         (CharacterShowcaseSceneBuilder.Name, CharacterShowcaseSceneBuilder.Build),

@@ -72,5 +72,8 @@ public static class GameStatics
 
         // Scenery.
         ParallaxScript.parallax = null;
+
+        // The tutorial's teacher.
+        Tutorial.TutorialScript.tutorial = null;
     }
 }

@@ -137,7 +137,34 @@ def clips_for(name, prefix, menacing):
         (9, {T: -10, H: 6, E: 8, root: {'y': 1.5}}),
         (12, {T: 30, H: 4, E: 0, root: {'y': 0.0}}),
     ])
-    return {name + 'EsperaAnimacion': wait, name + 'CorreAnimacion': run}
+    # the tutorial's scene with the character: up on its hind legs to greet him, a panting idle with a bark, up
+    # again wagging, then a playful bow before it runs off
+    rise = clip(11, False, [
+        (0, {B: 0, H: 0, T: 20, FD: 0, FDL: 0, FT: 0, FTL: 0, root: {'y': 0.0}}),
+        (5, {B: 30, H: -18, T: 40, FD: 60, FDL: 50, FT: -20, FTL: -15, root: {'y': 8.0}}),
+        (10, {B: 38, H: -24, T: 45, FD: 70, FDL: 60, FT: -24, FTL: -18, root: {'y': 10.0}}),
+    ])
+    idle = clip(12, True, [
+        (0, {T: 35, H: 8, E: 4, B: -2, root: {'y': 0.0}}),
+        (3, {T: -15, H: 12, E: 12, B: -2, root: {'y': 1.0}}),
+        (6, {T: 35, H: 8, E: 4, B: -2, root: {'y': 0.0}}),
+        (9, {T: -15, H: 12, E: 12, B: -2, root: {'y': 1.0}}),
+        (12, {T: 35, H: 8, E: 4, B: -2, root: {'y': 0.0}}),
+    ])
+    rise2 = clip(12, True, [
+        (0, {B: 34, H: -20, T: 50, FD: 64, FDL: 54, FT: -22, FTL: -16, root: {'y': 9.0}}),
+        (3, {B: 36, H: -16, T: -10, FD: 80, FDL: 44, FT: -22, FTL: -16, root: {'y': 10.0}}),
+        (6, {B: 34, H: -20, T: 50, FD: 64, FDL: 54, FT: -22, FTL: -16, root: {'y': 9.0}}),
+        (9, {B: 36, H: -16, T: -10, FD: 44, FDL: 80, FT: -22, FTL: -16, root: {'y': 10.0}}),
+        (12, {B: 34, H: -20, T: 50, FD: 64, FDL: 54, FT: -22, FTL: -16, root: {'y': 9.0}}),
+    ])
+    bow = clip(8, True, [
+        (0, {B: -12, H: 10, T: 45, FD: 40, FDL: 36, FT: -6, FTL: -4, root: {'y': -3.0}}),
+        (4, {B: -10, H: 14, T: 10, FD: 44, FDL: 40, FT: -6, FTL: -4, root: {'y': -2.0}}),
+        (8, {B: -12, H: 10, T: 45, FD: 40, FDL: 36, FT: -6, FTL: -4, root: {'y': -3.0}}),
+    ])
+    return {name + 'EsperaAnimacion': wait, name + 'CorreAnimacion': run, name + 'LevantaAnimacion': rise,
+            name + 'IdleAnimacion': idle, name + 'Levanta2Animacion': rise2, name + 'CinematicaAnimacion': bow}
 
 
 DEN = dict(name='PerroGuarida', prefix='perroGuarida', size=0.95, fur='#5E6066', belly='#8A8C92', muzzle='#7C7E84',

@@ -30,14 +30,17 @@ def dust(frame):
 
 
 def beam():
-    """One metre of the cleaning ray, pointing right from its start; the game stretches it to the stain."""
-    s = Svg(104, 36, 'rayo')
-    glow = s.grad_stops([(0, BEAM, 0), (0.5, BEAM, 0.7), (1, BEAM, 0)], 0, 2, 0, 34)
-    s.path('M2,2 L102,2 L102,34 L2,34 Z', fill=glow)
-    core = s.grad_stops([(0, '#FFFFFF', 0), (0.5, '#FFFFFF', 1), (1, '#FFFFFF', 0)], 0, 11, 0, 25)
-    s.path('M2,11 L102,11 L102,25 L2,25 Z', fill=core)
-    for x, dy in ((20, -5), (48, 5), (80, -4)):
-        s.circle(x, 18 + dy, 2.6, '#FFFFFF', opacity=0.95)
+    """One metre of the cleaning ray, pointing right from its start; the game stretches it to the stain. It has
+    body: a soft mint glow, a solid mint beam and a white core, with sparkles riding on it."""
+    s = Svg(104, 60, 'rayo')
+    glow = s.grad_stops([(0, BEAM, 0), (0.3, BEAM, 0.55), (0.7, BEAM, 0.55), (1, BEAM, 0)], 0, 2, 0, 58)
+    s.path('M2,2 L102,2 L102,58 L2,58 Z', fill=glow)
+    body = s.grad_stops([(0, BEAM, 0.6), (0.5, '#C8FFF2', 1), (1, BEAM, 0.6)], 0, 16, 0, 44)
+    s.path('M2,16 L102,16 L102,44 L2,44 Z', fill=body)
+    core = s.grad_stops([(0, '#FFFFFF', 0.2), (0.5, '#FFFFFF', 1), (1, '#FFFFFF', 0.2)], 0, 23, 0, 37)
+    s.path('M2,23 L102,23 L102,37 L2,37 Z', fill=core)
+    for x, dy in ((20, -9), (48, 8), (80, -7)):
+        s.circle(x, 30 + dy, 3.4, '#FFFFFF', opacity=0.95)
     return s
 
 
@@ -48,11 +51,22 @@ def ray_origin_glow():
     return s
 
 
+def ray_impact_glow():
+    """Where the ray lands on the oil: a bright mint burst with sparkles thrown around it."""
+    s = Svg(96, 96, 'rayo_impacto')
+    fill = s.rgrad([(0, '#FFFFFF', 1), (0.3, BEAM, 0.85), (1, BEAM, 0)])
+    s.circle(48, 48, 44, fill)
+    for x, y, r in ((20, 26, 4), (76, 22, 3.5), (82, 66, 4), (26, 74, 3), (50, 12, 3)):
+        s.circle(x, y, r, '#FFFFFF', opacity=0.95)
+    return s
+
+
 def all_effects():
     """(name, svg, pivot in canvas pixels with y down, pixels per metre)."""
     out = [('sombra', shadow(), (64, 64), 40)]
     for i in range(3):
         out.append(('polvo_%d' % i, dust(i), (124, 60), 100))
-    out.append(('rayo', beam(), (2, 18), 100))
+    out.append(('rayo', beam(), (2, 30), 100))
     out.append(('rayo_boquilla', ray_origin_glow(), (18, 18), 100))
+    out.append(('rayo_impacto', ray_impact_glow(), (48, 48), 100))
     return out

@@ -212,6 +212,52 @@ def rebote_alto():
     return svg(W, H, b + marco(), DEFS + PUNTA)
 
 
+def fondo_contaminado():
+    # The polluted forest after the explosion: a grey sky and olive ground.
+    return ('<rect x="4" y="4" width="992" height="512" rx="36" fill="url(#cieloGris)"/>\n'
+            '<ellipse cx="200" cy="80" rx="80" ry="22" fill="#FFFFFF" opacity="0.35"/>\n')
+
+
+def grieta():
+    # Bramo leaps a crack: the ground breaks into two lips with a dark pit between, a dashed arc over it.
+    b = fondo_contaminado()
+    b += ('<path d="M4,390 C120,380 260,392 400,386 L430,420 L410,516 H40 A36,36 0 0 1 4,480 Z" fill="url(#sueloGris)" stroke="#3C382A" stroke-width="6"/>\n'
+          '<path d="M600,388 C720,380 860,394 996,386 V480 A36,36 0 0 1 960,516 H590 L570,424 Z" fill="url(#sueloGris)" stroke="#3C382A" stroke-width="6"/>\n'
+          '<path d="M430,420 L410,516 H590 L570,424 C540,440 470,440 430,420 Z" fill="#2B2A33"/>\n'
+          '<path d="M404,386 l14,18 l-8,6 M596,388 l-12,16 l8,8" stroke="#5E4B3A" stroke-width="6" fill="none" stroke-linecap="round"/>\n')
+    b += '<path d="M300,380 C380,140 600,140 700,370" fill="none" stroke="#FFFFFF" stroke-width="10" stroke-dasharray="20 14" stroke-linecap="round" marker-end="url(#punta)"/>\n'
+    b += bramo(500, 250, 0.9, rot=-10)
+    b += dedo(860, 170, 0.8)
+    return svg(W, H, b + marco(), DEFS + PUNTA + grad("cieloGris", "#9AA3A8", "#D8D2C4") + grad("sueloGris", "#6F6A4E", "#4B4636"))
+
+
+def estela():
+    # A good landing: Bramo on the ground with a long glowing orange trail behind him.
+    b = fondo_contaminado()
+    b += '<path d="M4,400 C200,380 380,410 560,395 C740,380 860,400 996,392 V480 A36,36 0 0 1 960,516 H40 A36,36 0 0 1 4,480 Z" fill="url(#sueloGris)" stroke="#3C382A" stroke-width="6"/>\n'
+    b += ('<path d="M520,330 C420,350 300,320 160,350 C120,356 80,352 40,360" fill="none" stroke="#FFB347" stroke-width="30" stroke-linecap="round" opacity="0.55"/>\n'
+          '<path d="M520,330 C420,350 300,320 160,350" fill="none" stroke="#FFF3B0" stroke-width="12" stroke-linecap="round"/>\n'
+          '<g fill="#FFF3B0"><circle cx="250" cy="300" r="8"/><circle cx="380" cy="310" r="6"/><circle cx="180" cy="322" r="5"/></g>\n')
+    b += bramo(600, 398, 1.0)
+    b += '<path d="M650,398 q30,-30 60,0 M560,398 q-30,-24 -60,0" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity="0.8"/>\n'
+    return svg(W, H, b + marco(), DEFS + PUNTA + grad("cieloGris", "#9AA3A8", "#D8D2C4") + grad("sueloGris", "#6F6A4E", "#4B4636"))
+
+
+def limpiar():
+    # The cleaning button cleans the stain ahead: half of the ground green again, sparkles where the ray lands.
+    b = fondo()
+    b += '<path d="M560,396 C700,384 860,402 996,392 V480 A36,36 0 0 1 960,516 H560 Z" fill="url(#sueloGris)" stroke="#3C382A" stroke-width="6"/>\n'
+    b += mancha(640, 398, 220)
+    b += bramo(300, 400, 1.1)
+    b += ('<path d="M290,290 L650,390" stroke="#FFB347" stroke-width="22" stroke-linecap="round" opacity="0.6"/>'
+          '<path d="M290,290 L650,390" stroke="#FFF3B0" stroke-width="8" stroke-linecap="round"/>\n'
+          '<g fill="#FFFFFF"><path d="M660,360 l8,20 l20,8 l-20,8 l-8,20 l-8,-20 l-20,-8 l20,-8 Z"/><circle cx="620" cy="350" r="6"/></g>\n')
+    mancha_icono = '<path d="M-26,8 c6,-20 46,-20 52,0 c-4,8 -10,6 -12,14 c-4,-8 -10,-8 -12,0 c-10,6 -20,4 -28,-14 Z" fill="#FFFFFF"/>'
+    b += boton_redondo(850, 150, 64, mancha_icono)
+    b += dedo(850, 162, 0.8)
+    return svg(W, H, b + marco(), DEFS + PUNTA + grad("sueloGris", "#6F6A4E", "#4B4636"))
+
+
 def bocadillo():
     # 640 × 250: a rounded cream bubble with its tail at the lower left, pointing at the speaker.
     d = ("M60,12 H580 A48,48 0 0 1 628,60 V150 A48,48 0 0 1 580,198 H190 L92,244 L118,198 H60 "
@@ -232,6 +278,9 @@ PIEZAS = {
     "explicacion_energia": energia,
     "explicacion_rebotar": rebotar,
     "explicacion_rebote_alto": rebote_alto,
+    "explicacion_grieta": grieta,
+    "explicacion_estela": estela,
+    "explicacion_limpiar": limpiar,
 }
 
 if __name__ == "__main__":

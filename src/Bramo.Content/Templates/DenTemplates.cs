@@ -50,7 +50,11 @@ public static class DenTemplates
         return pieza;
     }
 
-    static SceneObject Pieza(string nombre, MundoBosque mundo, int longitud, Vector2[] linea)
+    /// <summary>
+    /// A set piece's ground along <paramref name="linea"/>, with an entry ramp reaching <paramref name="largoRampa"/>
+    /// back and <paramref name="altoRampa"/> down from the line's first point (the den's own by default).
+    /// </summary>
+    internal static SceneObject Pieza(string nombre, MundoBosque mundo, int longitud, Vector2[] linea, float largoRampa = RampaLargo, float altoRampa = RampaAlto)
     {
         var root = new SceneObject(nombre);
         root.transform.position = Aparcado;
@@ -64,7 +68,8 @@ public static class DenTemplates
         // The terrain lines the set piece up with the end of the chain only roughly, so a runner could meet its
         // first point as a step: a ramp reaching back under the ground before it carries him up onto the piece.
         var entrada = new SceneObject("Entrada", root.transform) { layer = WorldLayers.Suelo };
-        Vector2[] rampa = [new(-RampaLargo, -RampaAlto), new(SolapeRampa, 0f)];
+        var inicio = linea[0];
+        Vector2[] rampa = [new(inicio.X - largoRampa, inicio.Y - altoRampa), new(inicio.X + SolapeRampa, inicio.Y)];
         entrada.AddComponent<EdgeCollider2D>().points = rampa;
         Tira(entrada, rampa, mundo.profundidadSuelo, mundo.Color(mundo.colorLimpio));
         var script = root.AddComponent<ChunkPredefinidoScript>();

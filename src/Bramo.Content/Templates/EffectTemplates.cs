@@ -127,8 +127,12 @@ public static class EffectTemplates
         var destello = new SceneObject("Destello", obj.transform) { layer = obj.layer };
         destello.AddComponent<SpriteRenderer>().sprite = Pieza("rayo_boquilla");
         destello.transform.localScale = Vector3.Zero;
+        var impacto = new SceneObject("Impacto", obj.transform) { layer = obj.layer };
+        impacto.AddComponent<SpriteRenderer>().sprite = Pieza("rayo_impacto");
+        impacto.transform.localScale = Vector3.Zero;
         laser.haz = haz.transform;
         laser.destello = destello.transform;
+        laser.impacto = impacto.transform;
         obj.SetActive(false);
         return obj;
     }

@@ -16,14 +16,17 @@ public static class ParallaxTemplates
     /// <summary>The hills' floor continues below their pictures in the floor's bottom colour, down past any view of it.</summary>
     const float FloorExtension = 60f;
     static readonly Color HillFloor = Color.FromHex("#7BBC50"), HillFloorPolluted = Color.FromHex("#807C63");
+    static readonly Color MountainFloor = Color.FromHex("#93C7A3"), MountainFloorPolluted = Color.FromHex("#ABA592");
 
     /// <summary>The hills stand in front of the mountains, so their floor is extended: through the gaps in the near ground planes it is what shows.</summary>
     public static Transform[] CapaMas4(WorldPieces art, bool contaminados)
         => Strips(art, contaminados ? "capaMas4Contaminados" : "capaMas4", contaminados ? HillFloorPolluted : HillFloor);
 
-    public static Transform[] CapaMas5(WorldPieces art, bool contaminados) => Strips(art, contaminados ? "capaMas5Contaminados" : "capaMas5", null);
+    /// <summary>The mountains' floor goes on below their pictures too: where the hills dip, it shows instead of the strip's flat bottom edge.</summary>
+    public static Transform[] CapaMas5(WorldPieces art, bool contaminados)
+        => Strips(art, contaminados ? "capaMas5Contaminados" : "capaMas5", contaminados ? MountainFloorPolluted : MountainFloor);
 
-    static Transform[] Strips(WorldPieces art, string array, Color? floor)
+    static Transform[] Strips(WorldPieces art, string array, Color floor)
     {
         var names = art.Array(array);
         var templates = new Transform[names.Length];
@@ -31,12 +34,9 @@ public static class ParallaxTemplates
         {
             var root = TemplateParts.Root(names[i]);
             root.AddComponent<SpriteRenderer>().sprite = art.Sprite(names[i]);
-            if (floor is Color c)
-            {
-                var piece = art.Piece(names[i]);
-                float bottom = -piece.Pivot.Y * piece.Metres.Y, halfW = piece.Metres.X * 0.5f;
-                Fill(root, "Suelo", -halfW, bottom - FloorExtension, halfW, bottom + 0.5f, c, 0);
-            }
+            var piece = art.Piece(names[i]);
+            float bottom = -piece.Pivot.Y * piece.Metres.Y, halfW = piece.Metres.X * 0.5f;
+            Fill(root, "Suelo", -halfW, bottom - FloorExtension, halfW, bottom + 0.5f, floor, 0);
             templates[i] = root.transform;
         }
         return templates;

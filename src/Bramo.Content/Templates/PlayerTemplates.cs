@@ -12,6 +12,9 @@ namespace Bramo.Content.Templates;
 /// </summary>
 public static class PlayerTemplates
 {
+    /// <summary>How much nearer than the playing plane the characters' rigs are drawn: in front of a stain's oil (its patch stands 0.06 in front of the ground).</summary>
+    public const float DelanteDeLasManchas = -0.1f;
+
     /// <summary>The capsule: narrow enough to slip between trees' colliders, as tall as the smaller character.</summary>
     static readonly Vector2 TamanoCapsula = new(0.6f, 1.4f);
     const float DuracionTropiezo = 0.6f;
@@ -44,10 +47,12 @@ public static class PlayerTemplates
         p.duracionEstela = DuracionEstela;
         p.rb = body;
 
+        // The rigs stand a hair nearer than the stains' oil (just in front of the ground), so a runner crossing a
+        // stain is drawn over it, feet in the oil.
         var bramo = CharacterTemplates.Bramo(root.transform);
-        bramo.transform.localPosition = new Vector3(0f, CharacterTemplates.Cargar(CharacterTemplates.NombreBramo).alturaOrigenMetros, 0f);
+        bramo.transform.localPosition = new Vector3(0f, CharacterTemplates.Cargar(CharacterTemplates.NombreBramo).alturaOrigenMetros, DelanteDeLasManchas);
         var cedric = CharacterTemplates.Cedric(root.transform);
-        cedric.transform.localPosition = new Vector3(0f, CharacterTemplates.Cargar(CharacterTemplates.NombreCedric).alturaOrigenMetros, 0f);
+        cedric.transform.localPosition = new Vector3(0f, CharacterTemplates.Cargar(CharacterTemplates.NombreCedric).alturaOrigenMetros, DelanteDeLasManchas);
         p.spineBramo = bramo;
         p.spineCedric = cedric;
         p.animatorBramo = bramo.GetComponent<SpriteAnimator>();

@@ -28,10 +28,14 @@ public static class StainTemplates
         var t = TemplateParts.Root("Mascara", WorldLayers.Mancha);
         var r = t.AddComponent<SpriteRenderer>();
         r.sprite = CreatureTemplates.Pieza("mascara", new Vector2(0.5f, 0.16f));
-        var m = new Material("NoiseDissolve") { name = "materialMascara" };
+        var m = new Material("NoiseDissolve") { name = "materialMascara", mainTexture = r.sprite?.texture };
         m.SetFloat(Material.NoiseMultiplier, ReposoRuido);
         r.material = m;
-        r.sortingOrder = 2;
+        // Sorted with the world by depth: over the ground, under the runner's feet and the foreground strip.
+        r.sortingOrder = 0;
+        // The stain bends the patch along the ground under it: the same drawing on a strip that follows the line.
+        t.AddComponent<MeshFilter>();
+        t.AddComponent<MeshRenderer>().material = m;
         return t;
     }
 }

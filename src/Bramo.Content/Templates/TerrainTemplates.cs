@@ -26,7 +26,7 @@ public static class TerrainTemplates
     /// <summary>How far the seam cover reaches into the next chunk: several times the pull of its depth at the screen's edge.</summary>
     public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
-    const float RavineTop = 0.5f, RavineBehind = 0.3f, RavineWidening = 1.06f;
+    const float RavineTop = TerrainController.FondoBajoLabios, RavineBehind = 0.3f, RavineWidening = 1.06f;
     static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
 
     public static Material GroundMaterial(Color color)
@@ -93,6 +93,7 @@ public static class TerrainTemplates
         var franja = fondo.AddComponent<FranjaCopiada>();
         franja.comoElChunk = false;
         franja.soloEnPlanoDeJuego = true;
+        t.GetComponent<ProceduralTerrainChunk>()!.fondoBarranco = fondo.transform;
         return t;
     }
 

@@ -62,6 +62,8 @@ public sealed class DogControllerScript : CriaturaCorredora
     public const float MaximoDetras = 1.5f;
     static readonly Vector3 RitmoLento = new(2f, 3f, 3f), RitmoRapido = new(4f, 6f, 6f);
     const float Suavizado = 0.1f;
+    /// <summary>How fast a standing dog comes to rest, metres per second each second.</summary>
+    const float Frenada = 1f;
 
     /// <summary>The following speed the dog eases with (x), for the tutorial and the checks.</summary>
     public Vector3 VelocidadLerp { get => velocidadLerp; set => velocidadLerp = value; }
@@ -122,6 +124,9 @@ public sealed class DogControllerScript : CriaturaCorredora
         if (enJuego)
         {
             if (muerto) velocidad = SueloCriatura.Frenar(velocidad, dt);
+            // Standing it only slows (below); posed by the tutorial before it is sent running, it comes to rest too.
+            else if (estado == Estado.parado) { }
+            else if (cinematicaTutorial && !echarACorrer) velocidad = MathF.Max(0f, velocidad - Frenada * dt);
             else
             {
                 Aterrizaje(dt);

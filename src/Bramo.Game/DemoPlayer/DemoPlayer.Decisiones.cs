@@ -85,7 +85,7 @@ public sealed partial class DemoPlayer
                 Tocar(state);
                 saltoSobreVacio = vacio;
             }
-            else if (HuirDePerseguidor(jugador)) Tocar(state);
+            else if (HuirDePerseguidor(jugador) || SaltoQueElTutorialPide(jugador)) Tocar(state);
             return;
         }
         if (!jugador.saltando || decididoEsteSalto) return;

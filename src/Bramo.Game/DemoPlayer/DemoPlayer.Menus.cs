@@ -18,7 +18,8 @@ public sealed partial class DemoPlayer
     {
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || !pausa!.botonGameOverHome.Exists()) return false;
-        if (pausa.estadoJuego == GameState.jugando) return false;
+        // A run is the demo player's own, unless a tutorial panel has frozen it and waits for a touch.
+        if (pausa.estadoJuego == GameState.jugando && !MenuDriver.PanelTutorialEsperando) return false;
         Soltar();
         framesFinPartida = 0;
         if (!menus.Poll(state, Time.unscaledDeltaTime)) Aplicar(state);

@@ -58,7 +58,7 @@ public sealed partial class MenuDriver : IInputSource
             return true;
         }
         // A conversation stays in one state line after line: each tap is followed by the next.
-        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado))) fase = 0;
+        if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado) || DialogoTutorial())) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -68,6 +68,8 @@ public sealed partial class MenuDriver : IInputSource
             return false;
         }
 
+        // A tutorial's dialogue plays while the run shows a cinematic moment: it is read and tapped on.
+        if (estado == GameState.cinematica && DialogoTutorial()) return Dialogos(state, pausa, dt);
         switch (EstadosDeJuego.Fila(estado).Demo)
         {
             case AccionDemo.Dialogos:

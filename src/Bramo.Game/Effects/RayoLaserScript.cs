@@ -17,6 +17,8 @@ public sealed class RayoLaserScript : Component
     public SpriteAnimator? animador;
     public string parteOrigen = "";
     public Transform? haz, destello;
+    /// <summary>The burst where the beam lands on the stain.</summary>
+    public Transform? impacto;
     /// <summary>The beam's thickness flickers between these scales, this many times a second.</summary>
     public float grosorMinimo = 0.8f, grosorMaximo = 1.15f, parpadeo = 18f;
 
@@ -27,6 +29,7 @@ public sealed class RayoLaserScript : Component
         {
             haz.localScale = Vector3.Zero;
             if (destello is not null) destello.localScale = Vector3.Zero;
+            if (impacto is not null) impacto.localScale = Vector3.Zero;
             return;
         }
         var origen = animador.Exists() ? animador!.transform.TransformPoint(new Vector3(animador.PartPosition(parteOrigen), 0f)) : transform.position;
@@ -45,6 +48,13 @@ public sealed class RayoLaserScript : Component
             destello.position = inicio;
             float g = 0.9f + 0.2f * MathF.Sin(t * 1.3f);
             destello.localScale = new Vector3(g, g, 1f);
+        }
+        if (impacto is not null)
+        {
+            impacto.position = new Vector3(destino.X, destino.Y, inicio.Z);
+            impacto.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * 0.35f);
+            float g = 0.85f + 0.3f * MathF.Sin(t * 0.9f);
+            impacto.localScale = new Vector3(g, g, 1f);
         }
     }
 }

@@ -51,6 +51,17 @@ public sealed partial class GeneralPauseScript
         OcultarLineasResultados();
     }
 
+    /// <summary>
+    /// The results' home button: the forest menu. The first time the second tutorial ends there, the story's
+    /// finale plays first and leads on to the forest.
+    /// </summary>
+    public void Inicio()
+    {
+        var gestor = GestorDeMisionesScript.gestorMisiones;
+        bool finalPendiente = gestor.Exists() && gestor!.nivelEnCurso == NivelCodigo.Tutorial2 && !gestor.mision4terminadaVideoVisto;
+        CambioEscena(finalPendiente ? NombresEscena.CinematicaFinalTutorial : NombresEscena.MenuPrincipalStella);
+    }
+
     /// <summary>Back to the forest menu from a confirmation or the mission change; a mission already complete ends the run instead.</summary>
     public void Menu()
     {

@@ -13,7 +13,8 @@ namespace Bramo.Game.Flow;
 public sealed class MercaderScript : Component
 {
     public const string ClipQuieto = "MercaderAnimacion", ClipAnda = "MercaderAndaAnimacion", ClipAparicion = "MercaderAparicionAnim";
-    public static readonly Vector3 PosicionFuera = new(-30f, 1f, 0f), PosicionPuesto = new(-20f, 2.31f, 0f);
+    // Waiting out of sight he stands where his walk in starts: beyond the screen's left edge, on the ground (his stall's height).
+    public static readonly Vector3 PosicionFuera = new(-33f, 2.31f, 0f), PosicionPuesto = new(-20f, 2.31f, 0f);
     public const float InclinacionPuesto = 0.6f;
 
     public bool yaPresentado;

@@ -11,12 +11,16 @@ public static class Partida
 {
     static Component? juego;
     static Component? misiones;
+    static Component? tutorial;
 
     /// <summary>The game-state owner, while it lives (null in a bare scene or a test without one).</summary>
     public static IJuegoEnCurso? Juego => juego.Exists() ? (IJuegoEnCurso)juego! : null;
 
     /// <summary>The mission manager, while it lives.</summary>
     public static IMisionesEnCurso? Misiones => misiones.Exists() ? (IMisionesEnCurso)misiones! : null;
+
+    /// <summary>The tutorial of the scene, while it lives (null outside the tutorial levels).</summary>
+    public static ITutorialEnCurso? Tutorial => tutorial.Exists() && tutorial!.isActiveAndEnabled ? (ITutorialEnCurso)tutorial : null;
 
     /// <summary>The active mission; 0 without a mission manager.</summary>
     public static int Mision => Misiones?.MisionActiva ?? 0;
@@ -37,11 +41,15 @@ public static class Partida
     /// <summary>The mission manager publishes itself (null when it leaves).</summary>
     public static void PublicarMisiones<T>(T? m) where T : Component, IMisionesEnCurso => misiones = m;
 
-    /// <summary>Forgets both publishers: a runtime's end must not leave them pointing into it.</summary>
+    /// <summary>The tutorial publishes itself (null when it leaves).</summary>
+    public static void PublicarTutorial<T>(T? t) where T : Component, ITutorialEnCurso => tutorial = t;
+
+    /// <summary>Forgets every publisher: a runtime's end must not leave them pointing into it.</summary>
     public static void Reset()
     {
         juego = null;
         misiones = null;
+        tutorial = null;
     }
 }
 
@@ -90,6 +98,8 @@ public interface IMisionesEnCurso
     bool MisionConseguida { get; }
     /// <summary>The menu's stretch of ground was laid this scene.</summary>
     bool HaGeneradoChunkMenu { get; set; }
+    /// <summary>The opening video has been seen once: the first tutorial plays its second pass.</summary>
+    bool VistaCinematica1 { get; }
     float VelocidadMaximaEnemigos { get; }
     float EscalaObstaculos { get; }
     float EscalaRalentizadores { get; }

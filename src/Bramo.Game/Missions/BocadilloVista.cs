@@ -25,7 +25,8 @@ public sealed class BocadilloVista : Component
 
     protected override void LateUpdate()
     {
-        if (!bocadillo.Exists() || !rect.Exists())
+        // A bubble switched off as an object (a dialogue's side that is not speaking) is not drawn either.
+        if (!bocadillo.Exists() || !rect.Exists() || !bocadillo!.sceneObject.activeInHierarchy)
         {
             transform.localScale = Vector3.Zero;
             return;

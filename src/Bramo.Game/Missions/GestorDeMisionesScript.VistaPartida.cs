@@ -10,6 +10,7 @@ public sealed partial class GestorDeMisionesScript : IMisionesEnCurso
     int IMisionesEnCurso.IdEscenaAnterior => idEscenaAnterior;
     bool IMisionesEnCurso.MisionConseguida => misiones.Length > 0 && misiones[0].misionConseguida;
     bool IMisionesEnCurso.HaGeneradoChunkMenu { get => haGeneradoChunkMenu; set => haGeneradoChunkMenu = value; }
+    bool IMisionesEnCurso.VistaCinematica1 => vistaCinematica1;
     float IMisionesEnCurso.VelocidadMaximaEnemigos => velocidadMaximaEnemigos;
     float IMisionesEnCurso.EscalaObstaculos => escalaObstaculos;
     float IMisionesEnCurso.EscalaRalentizadores => escalaRalentizadores;

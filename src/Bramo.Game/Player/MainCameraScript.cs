@@ -79,7 +79,9 @@ public sealed class MainCameraScript : Component
         {
             cambioCamara = false;
             Objetivos(jugador, dt);
-            var centro = jugador.muerto ? posicionMuerte : player!.transform.position;
+            // Held where the runner died until the next scene is up: a body still falling down a pit would pull
+            // the view away from the world while the bands close.
+            var centro = jugador.muerto || (jugador.respawneando && fijarPosicionMuerte) ? posicionMuerte : player!.transform.position;
             meta = Suavizar(Colocar(centro), ref velocity1);
         }
 

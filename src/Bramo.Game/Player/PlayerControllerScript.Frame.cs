@@ -126,7 +126,7 @@ public sealed partial class PlayerControllerScript
     }
 
     /// <summary>The first tutorial's step; a scene without the tutorial reads as its start.</summary>
-    static int ParadaTutorial() => 0;
+    static int ParadaTutorial() => Partida.Tutorial?.Parada ?? 0;
 
     void MuestrearSubidaYBajada(float dt)
     {
@@ -166,6 +166,8 @@ public sealed partial class PlayerControllerScript
         {
             bool cerca = manchaCercana.Exists();
             if (cerca && idPersonaje == IdBramo && NivelCodigo.EsNivel(NivelEnCurso) && ReglasMision.Aplica(Regla.OfreceManchas)) ofrecerManchas = rayo = true;
+            // The second tutorial points the ray at its second stain without offering the button: its own explanation does.
+            else if (cerca && NivelEnCurso == NivelCodigo.Tutorial2 && Partida.Tutorial is { Marcas.posicionSegundaMancha: not 0f }) rayo = true;
             if (estela is not null) estela.emitting = true;
             tiempoEstela -= dt;
             if (tiempoEstela < 0f)

@@ -127,6 +127,7 @@ public sealed partial class ManchaTerrenoScript : Component
                 var t = mascaraCreada!.transform;
                 t.position = new Vector3(x + DesfaseMascara.X, altura + DesfaseMascara.Y, yo.Z + DesfaseMascara.Z);
                 t.rotation = transform.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, inclinacionMascara * (MathF.PI / 180f));
+                CurvarMascara(mascaraCreada);
                 mascaraCreada.SetActive(true);
                 PonerRuido();
             }
@@ -139,8 +140,11 @@ public sealed partial class ManchaTerrenoScript : Component
                 {
                     materialMascara = new Material(dibujo.material);
                     dibujo.material = materialMascara;
+                    var curvado = mascaraCreada.GetComponent<MeshRenderer>();
+                    if (curvado is not null) curvado.material = materialMascara;
                     materialMascara.SetFloat(Material.NoiseMultiplier, noiseMultiplier);
                 }
+                CurvarMascara(mascaraCreada);
             }
             crearMancha = false;
         }

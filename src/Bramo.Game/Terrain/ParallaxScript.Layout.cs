@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Foundation;
 
 namespace Bramo.Game.Terrain;
 
@@ -11,9 +12,40 @@ public sealed partial class ParallaxScript
         if (!crearCapaMas6) return;
         float x = jugador!.transform.position.X;
         if (!capaCreadaMas6.Exists() && capaMas6.Exists())
+        {
             capaCreadaMas6 = SceneObject.Instantiate(capaMas6!.sceneObject, new Vector3(x, 0f, 35f), Quaternion.Identity);
-        if (capaCreadaMas6.Exists()) capaCreadaMas6!.transform.position = new Vector3(x, 0f, profundidadCapa6);
+            var cielo = capaCreadaMas6.GetComponent<SpriteRenderer>()?.sprite;
+            anchoCielo = cielo is null ? 0f : cielo.size.X;
+        }
+        if (!capaCreadaMas6.Exists()) return;
+        // The sky is centred on what the camera sees, not on the runner (the camera looks ahead of him), and is
+        // widened to the view at its depth with a margin, so no window shape or camera lead shows past its sides.
+        float escala = 1f;
+        if (CamaraVista() is { } vista)
+        {
+            float profundidad = profundidadCapa6 - vista.transform.position.Z;
+            var izquierda = vista.ViewportToWorldPoint(new Vector3(0f, 0.5f, profundidad));
+            var derecha = vista.ViewportToWorldPoint(new Vector3(1f, 0.5f, profundidad));
+            x = (izquierda.X + derecha.X) * 0.5f;
+            if (anchoCielo > 0f) escala = MathF.Max(1f, (derecha.X - izquierda.X) * MargenCielo / anchoCielo);
+        }
+        var t = capaCreadaMas6!.transform;
+        t.position = new Vector3(x, 0f, profundidadCapa6);
+        if (t.localScale.X != escala) t.localScale = new Vector3(escala, 1f, 1f);
     }
+
+    /// <summary>How much wider than the view the sky is kept: the camera moves after the scenery each frame.</summary>
+    const float MargenCielo = 1.3f;
+    float anchoCielo;
+
+    Camera? CamaraVista()
+    {
+        if (!camara.Exists()) camara = SceneObject.FindWithTag(Tags.MainCamera);
+        if (!camara.Exists()) return null;
+        if (!ReferenceEquals(camaraVista?.sceneObject, camara)) camaraVista = camara!.GetComponent<Camera>();
+        return camaraVista is { enabled: true } ? camaraVista : null;
+    }
+    Camera? camaraVista;
 
     // Mountains: spacing 30 m per 180 px of picture, full spacing once the character is 30 m in.
     void ActualizarCapaMas5()

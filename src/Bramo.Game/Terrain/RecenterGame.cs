@@ -1,6 +1,7 @@
 using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Player;
 
 namespace Bramo.Game.Terrain;
 
@@ -17,6 +18,7 @@ public sealed class RecenterGame : Component
     public TerrainController? terrain;
     public float recenterDistance = 1000f;
     float sqrdRecenterDistance = 1000f;
+    PlayerControllerScript? controlador;
 
     /// <summary>How many times the world has been shifted (diagnostics and tests).</summary>
     public int recentrados { get; private set; }
@@ -38,6 +40,10 @@ public sealed class RecenterGame : Component
             if (!encontrado.Exists()) return;
             player = encontrado!.transform;
         }
+        // A runner who fell into a pit keeps falling behind the results board and while the bands close on the
+        // next scene; following his fall would carry the world away from the camera that looks at where he died.
+        if (!ReferenceEquals(controlador?.transform, player)) controlador = player!.sceneObject.GetComponent<PlayerControllerScript>();
+        if (controlador is { muerto: true } or { respawneando: true }) return;
 
         var own = transform.position;
         var p = player!.position;

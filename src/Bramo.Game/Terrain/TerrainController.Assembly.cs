@@ -11,7 +11,9 @@ public sealed partial class TerrainController
     public Transform? bordeVacioIzda, bordeVacioDcha;
     public Transform? bordeContaminadoVacioIzda, bordeContaminadoVacioDcha;
     public Transform? geiser, rio;
-    bool evitarPrimerBorde;
+    // The foreground strip's hole at a gap runs from the chunk before it to the one after it; its far lip goes
+    // where the strip starts again, on the next chunk.
+    bool retiradaCopiaTrasVacio, bordePrimerPlanoPendiente;
     public int probabilidadCrearRio = 50;
     public int probabilidadCrearGeiser = 50;
     bool rioCreado;
@@ -72,6 +74,8 @@ public sealed partial class TerrainController
             Colocar(izda, posG + new Vector3(0f, alturaG0, 0f), giro);
             haEmitidoVacio = false;
             anteriorEmitidoVacio = true;
+            bordePrimerPlanoPendiente = false;
+            BajarFondo(g, cG);
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
             if (!rioCreado)
@@ -100,6 +104,27 @@ public sealed partial class TerrainController
         return g;
     }
 
+    /// <summary>How far under the lower of a gap's lips the top of its ravine's dark floor stands.</summary>
+    public const float FondoBajoLabios = 0.5f;
+
+    /// <summary>
+    /// The ravine's floor is the gap's own strip drawn lower; where the gap's curve rises between its ends it is
+    /// lowered further, so it never stands above the ground at either lip.
+    /// </summary>
+    void BajarFondo(ProceduralTerrainChunk g, float[] curva, float? labioLejano = null)
+    {
+        var fondo = g.fondoBarranco;
+        if (fondo is null || curva.Length == 0) return;
+        float alto = float.MinValue;
+        for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, Altura(curva[i]));
+        float labio = MathF.Min(Altura(curva[0]), Altura(curva[^1]));
+        // The far lip stands on the chunk after the gap, lifted or lowered by its step.
+        if (labioLejano is float lejano) labio = MathF.Min(labio, lejano - g.transform.position.Y);
+        float extra = MathF.Max(0f, alto - labio);
+        var p = fondo.localPosition;
+        fondo.localPosition = new Vector3(p.X, -(FondoBajoLabios + extra), p.Z);
+    }
+
     // An ordinary chunk: slope readings, then its content once the run allows it, then the edges after a gap.
     void Vestir(ProceduralTerrainChunk g, ProceduralTerrainChunk? p, float[] cG, float[]? cP, Quaternion giro, Vector3 posG, float alturaG0)
     {
@@ -110,6 +135,7 @@ public sealed partial class TerrainController
                 tangenteUltimoChunk = MathF.Atan2(cP[^1] - cP[10], tamanoChunksS) * Rad2DegTerreno;
                 if (cG.Length >= 2) tangenteEntradaChunkPredefinido = cG[^2] - cG[^1];
             }
+            AnotarCuestaAbajo(p, cP);
             // The chunk before is final now: its builders have done their work (the built ground stays).
             p.proceduralTerrainMesh.enabled = false;
             p.proceduralTerrainProperties.enabled = false;
@@ -146,6 +172,7 @@ public sealed partial class TerrainController
         }
 
         var dcha = terrenoContaminado ? bordeContaminadoVacioDcha : bordeVacioDcha;
+        if (anteriorEmitidoVacio && p is not null && cP is not null) BajarFondo(p, cP, posG.Y + alturaG0);
         if (vestir && anteriorEmitidoVacio)
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);
@@ -153,6 +180,7 @@ public sealed partial class TerrainController
             if (NivelCodigo.EsNivel(NivelEnCurso)) crearArdillas = true;   // a squirrel greets the character after the gap
             QuitarCopia(ultimoChunkPrimerPlano);
             QuitarCopia(ultimoChunkPlanoDos);
+            retiradaCopiaTrasVacio = true;
             if (XJugador() > 40f)
             {
                 int r = GameRandom.Range(0, 100);
@@ -163,12 +191,14 @@ public sealed partial class TerrainController
                 }
             }
         }
-        if (vestir && numeroChunksEntreVaciosRestantes == 1)
+        if (bordePrimerPlanoPendiente)
         {
-            // The first time this comes up in a run there was no gap before, so no edge is drawn.
-            if (evitarPrimerBorde) Colocar(dcha, posG + new Vector3(0f, alturaG0 - 0.7f, -5f), giro);
-            else evitarPrimerBorde = true;
+            // The foreground strip starts again on this chunk: the copy of the one after the gap was taken off.
+            Colocar(dcha, posG + new Vector3(0f, alturaG0 - 0.7f, -5f), giro);
+            bordePrimerPlanoPendiente = false;
         }
+        if (vestir && retiradaCopiaTrasVacio) bordePrimerPlanoPendiente = true;
+        retiradaCopiaTrasVacio = false;
     }
 
     void ObstaculosORalentizadores(ProceduralTerrainChunk g)
@@ -207,6 +237,7 @@ public sealed partial class TerrainController
         int r1 = GameRandom.Range(0, 99);
         if (crearPyrosita && r1 <= probabilidadPyrosita)
         {
+            ProbabilidadPyrositaTutorial();
             // Gems and coins never come on two eligible chunks in a row.
             if (haEmitidoItems) haEmitidoItems = false;
             else GenerarItems(g);
@@ -237,6 +268,7 @@ public sealed partial class TerrainController
         else if (crearManchaTutorial)
         {
             EmpezarMancha(g, 0);
+            AnotarManchaTutorial(g.transform.position.X);
             crearManchaTutorial = false;
         }
     }

@@ -97,8 +97,9 @@ public sealed partial class TerrainController
         int a = GameRandom.Range(0, 99);
         GameRandom.Range(0, ralentizadoresDesbloqueados);
         if (a >= densidadObstaculosS) return;
-        // The first tutorial places its one obstacle through its own script; other tutorials get none.
+        // The first tutorial places one obstacle only; the other tutorials get none.
         if (NivelCodigo.EsNivel(NivelEnCurso)) CrearObstaculo(g, null);
+        else if (NivelEnCurso == NivelCodigo.Tutorial1) ObstaculoTutorial(g);
         ralentizadoresCreados++;
     }
 
@@ -109,6 +110,7 @@ public sealed partial class TerrainController
         int a = GameRandom.Range(0, 99);
         if (a >= densidadRalentizadoresS) return;
         if (NivelEnCurso != NivelCodigo.Tutorial1) CrearRalentizador(g, null, -2);
+        else RalentizadorTutorial(g);
         ralentizadoresCreados++;
     }
 
@@ -174,7 +176,10 @@ public sealed partial class TerrainController
         var c = g.proceduralTerrainCollider.curve;
         var p = g.transform.position;
         if (itemsPyrosita.Length > 0)
-            Colocar(itemsPyrosita[0], new Vector3(p.X, p.Y + Altura(Valor(c, 0)) + 0.3f, p.Z), Quaternion.Identity);
+        {
+            var gema = Colocar(itemsPyrosita[0], new Vector3(p.X, p.Y + Altura(Valor(c, 0)) + 0.3f, p.Z), Quaternion.Identity);
+            if (gema is not null) AnotarPyrosita(gema.transform.position.X);
+        }
         else Log.Error($"TerrainController on '{name}': itemsPyrosita is empty; no gem placed");
         haEmitidoItems = true;
     }

@@ -61,8 +61,13 @@ public sealed partial class TerrainController
             }
             TejerPiel(filtro.mesh!, linea, grosorMancha, goteoMancha, idMancha2, ref pielMancha);
             mancha.inclinacionMascara = InclinacionEnMedio(linea);
+            mancha.SeguirSuelo(linea);
         }
-        else if (mancha.pielPropia) filtro?.mesh?.Clear();   // no ground line to follow: no skin from the last chunk
+        else
+        {
+            mancha.SeguirSuelo([]);
+            if (mancha.pielPropia) filtro?.mesh?.Clear();
+        }   // no ground line to follow: no skin from the last chunk
         if (reutilizada)
         {
             copia.DrawAsNew();   // in front of the ground laid before it, as a fresh copy would be

@@ -73,7 +73,7 @@ public sealed partial class TerrainController
         construccionesForzadasSesion = 0;
     }
 
-    const float DistanciaMenuX = -0.1f, DistanciaMenuY = 0.515f;
+    public const float DistanciaMenuX = -0.1f, DistanciaMenuY = 0.515f;
     /// <summary>How far apart along x the end of the chain and the next chunk's start may be (seam overlap).</summary>
     const float SeparacionMaximaEnCadena = 0.5f;
 
@@ -279,6 +279,7 @@ public sealed partial class TerrainController
                 numeroChunksEntreVaciosRestantes = 0;
                 haEmitidoVacio = true;
                 nuevo = chunkVacio is null ? null : AppendProceduralChunk(chunkVacio, appendTo, e, rango);
+                if (nuevo is not null) VacioTutorial(nuevo.transform.position.X);
                 if (NivelCodigo.EsNivel(NivelEnCurso)) CalcularColorTerreno();
             }
             else

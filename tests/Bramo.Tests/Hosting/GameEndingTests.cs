@@ -99,7 +99,8 @@ public sealed partial class GameEndingTests : IDisposable
         var store = PreferenceStore.Open(folder);
         store.SetInt("Marca", 7);
         store.SetInt(SaveKeys.MonedasTotal, int.MaxValue);
-        if (moment == Moment.InMenu) store.SetInt(SaveKeys.TutorialFin, 1);
+        // Past the tutorials: the menu and the forest's first mission come at once (the tutorials take minutes).
+        if (moment is Moment.InMenu or Moment.MidRun) store.SetInt(SaveKeys.TutorialFin, 1);
         // A large store makes each save take a while, so the ending lands inside one.
         if (moment == Moment.MidFlush) store.SetString("Relleno", new string('r', FillerBytes));
         Assert.True(store.Flush());
@@ -121,7 +122,7 @@ public sealed partial class GameEndingTests : IDisposable
         string telemetry = Path.Combine(folder, TelemetryLog.FileName);
         bool reached = moment switch
         {
-            // Headless play is fast enough to obtain a challenge; a window's first seconds are the tutorial's steps.
+            // Headless play is fast enough to obtain a challenge; a window's first seconds are the first mission's steps.
             Moment.MidRun => game.WaitFor(() => Has(telemetry, headless ? "C_COMP_1_1_" : "STEP_43")),
             Moment.InMenu => game.WaitFor(() => game.Errors.Contains("Scene art 'World'", StringComparison.Ordinal)) && !game.WaitFor(() => false, seconds: 1),
             Moment.MidFlush => game.WaitFor(() => File.Exists(Path.Combine(folder, PreferenceStore.FileName + ".tmp"))),

@@ -7,7 +7,7 @@ namespace Bramo.Content.Scenes.MenuPrincipalStella;
 // copies later loads bring leave at once.
 public static partial class MenuPrincipalStellaSceneBuilder
 {
-    static GestorDeMisionesScript GestorMisiones()
+    internal static GestorDeMisionesScript GestorMisiones()
     {
         var g = new SceneObject("_GESTOR_DE_MISIONES_").AddComponent<GestorDeMisionesScript>();
         g.atributosNivel = AtributosNivel.Cargar(DataFiles.AtributosNivel);

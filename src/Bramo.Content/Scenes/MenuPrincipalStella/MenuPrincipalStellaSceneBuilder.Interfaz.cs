@@ -15,7 +15,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// The canvas survives scene loads with the state holder on it; a later forest scene finds it alive and
     /// reuses it rather than building a copy that would leave at once.
     /// </summary>
-    static SceneObject Interfaz()
+    internal static SceneObject Interfaz()
     {
         var vivo = GeneralPauseScript.pause;
         if (vivo.Exists()) return vivo!.sceneObject;

@@ -23,8 +23,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
         punto.sceneObject.SetActive(false);
         pausa.notificacionMisionCompletadaPausa = punto.sceneObject;
 
+        // The tutorial's map button opens the map and, shown again over the open map, closes it back to the run.
         var mapa = BotonRedondo("BotonMapaInGame", juego, "icono_mapa", ArribaDerecha, new Vector2(-110f, -110f),
-            () => pausa.CambioEstado((int)GameState.mapa), pausa, Key.Escape);
+            () => pausa.CambioEstado((int)(pausa.estadoJuego == GameState.mapa ? GameState.jugando : GameState.mapa)), pausa, Key.Escape);
         mapa.transform.localScale = PlanoCero;
         pausa.botonMapaInGame = mapa;
         pausa.botonMapaEnTutorial = mapa.sceneObject;

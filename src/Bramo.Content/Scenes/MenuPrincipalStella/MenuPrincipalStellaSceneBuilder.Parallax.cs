@@ -12,8 +12,11 @@ public static partial class MenuPrincipalStellaSceneBuilder
     static readonly Vector3 ContenedorCerca = new(32.89941f, 11.82813f, 8.316406f);
     const float ContenedorLejanoBajoCamara = 8f;
 
-    /// <summary>The object "_PARALLAX_" with its layers, placed for a camera standing where it stands now.</summary>
-    public static ParallaxScript Escenario(WorldPieces art, MundoBosque mundo, SceneObject camara)
+    /// <summary>
+    /// The object "_PARALLAX_" with its layers, placed for a camera standing where it stands now; a polluted
+    /// forest has the grey sky of the polluted palette.
+    /// </summary>
+    public static ParallaxScript Escenario(WorldPieces art, MundoBosque mundo, SceneObject camara, bool contaminado = false)
     {
         var obj = new SceneObject("_PARALLAX_");
         var p = obj.AddComponent<ParallaxScript>();
@@ -40,7 +43,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
         p.numeroCapasBloquear5 = mundo.numeroCapasBloquear5;
         p.bloquearCapasIniciales5 = mundo.numeroCapasBloquear5 > 0;
 
-        p.capaMas6 = ParallaxTemplates.CapaMas6(art, false, Color.FromHex("#7EC8E3"), Color.FromHex("#DFF3F8"));
+        p.capaMas6 = contaminado
+            ? ParallaxTemplates.CapaMas6(art, true, Color.FromHex("#9AA3A8"), Color.FromHex("#D8D2C4"))
+            : ParallaxTemplates.CapaMas6(art, false, Color.FromHex("#7EC8E3"), Color.FromHex("#DFF3F8"));
         p.capaMas5 = ParallaxTemplates.CapaMas5(art, false);
         p.capaMas4 = ParallaxTemplates.CapaMas4(art, false);
         p.capaMas3 = TreeTemplates.CapaMas3(art, false);

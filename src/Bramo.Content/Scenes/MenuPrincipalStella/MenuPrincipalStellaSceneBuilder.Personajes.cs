@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     /// <summary>How far behind his starting place the character strolls in the menu, metres.</summary>
     const float PaseoMenu = 4f;
 
-    static PersonajesEscena Personajes(SceneObject ui)
+    internal static PersonajesEscena Personajes(SceneObject ui)
     {
         var ajustes = TerrainTestSettings.Load(TerrainTestSettings.DefaultPath);
         PlayerTemplates.Atributos(new SceneObject("_ATRIBUTOS_"), GestorAtributosScript.PersonajeEnJuego.Bramo);

@@ -69,9 +69,9 @@ public static partial class MenuPrincipalStellaSceneBuilder
             pausa.recompensasRecogidas[k] = marca.sceneObject;
         }
 
-        // Home goes back to the forest menu; retry runs again at once (hidden after a just-finished mission).
-        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 105f),
-            () => pausa.CambioEscena(NombresEscena.MenuPrincipalStella), pausa, Key.Escape);
+        // Home goes back to the forest menu (through the finale when the second tutorial has just ended); retry
+        // runs again at once (hidden after a just-finished mission).
+        var home = BotonRedondo("BotonGameOverHome", panel, "icono_inicio", Abajo, new Vector2(-130f, 105f), pausa.Inicio, pausa, Key.Escape);
         var retry = BotonRedondo("BotonGameOverRetry", panel, "icono_reintentar", Abajo, new Vector2(130f, 105f), () => pausa.Retry(true), pausa, Key.Enter);
         home.transform.localScale = Vector3.Zero;
         retry.transform.localScale = Vector3.Zero;

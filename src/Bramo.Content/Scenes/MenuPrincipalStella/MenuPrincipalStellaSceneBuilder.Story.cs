@@ -123,7 +123,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         return conv;
     }
 
-    static BocadilloScript BocadilloMenu(SceneObject canvasObj, Canvas canvas, Camera? camara, string nombre, string ancla, bool reversible)
+    internal static BocadilloScript BocadilloMenu(SceneObject canvasObj, Canvas canvas, Camera? camara, string nombre, string ancla, bool reversible)
     {
         var b = Bocadillo(canvasObj, canvas, camara, nombre, reversible);
         b.conversacionMenu = true;
@@ -133,7 +133,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>A bubble in the world and its picture and text on the story's canvas.</summary>
-    static BocadilloScript Bocadillo(SceneObject canvasObj, Canvas canvas, Camera? camara, string nombre, bool reversible)
+    internal static BocadilloScript Bocadillo(SceneObject canvasObj, Canvas canvas, Camera? camara, string nombre, bool reversible)
     {
         var mundo = new SceneObject(nombre);
         var b = mundo.AddComponent<BocadilloScript>();
@@ -171,7 +171,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
     }
 
     /// <summary>A full-screen explanation: a picture, a few words and, after a moment, the tap hint. Hidden at scale 0.</summary>
-    static SceneObject PanelExplicacion(SceneObject canvasObj, string nombre, string tap, string dibujo, string termino)
+    internal static SceneObject PanelExplicacion(SceneObject canvasObj, string nombre, string tap, string dibujo, string termino)
     {
         var panel = Elemento(nombre, canvasObj, Centro, new Vector2(1180f, 820f));
         var fondo = panel.AddComponent<Image>();

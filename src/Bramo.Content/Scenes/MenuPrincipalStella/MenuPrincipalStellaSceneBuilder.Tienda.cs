@@ -237,7 +237,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         var recorrido = mercaderObj.AddComponent<MercaderAparicion>();
         // He walks in along the ground from beyond the screen's left edge to his stall.
         recorrido.tiempos = [0f, 4.8f];
-        recorrido.posiciones = [new Vector3(-33f, 2.31f, 0f), MercaderScript.PosicionPuesto];
+        recorrido.posiciones = [MercaderScript.PosicionFuera, MercaderScript.PosicionPuesto];
         var mercader = mercaderObj.AddComponent<MercaderScript>();
         pausa.mercader = mercader;
         mercader.animator = animator;

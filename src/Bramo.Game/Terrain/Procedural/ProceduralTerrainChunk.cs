@@ -12,6 +12,8 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
     public ProceduralTerrainProperties proceduralTerrainProperties = null!;
     public ProceduralTerrainCollider proceduralTerrainCollider = null!;
     public ProceduralTerrainMesh proceduralTerrainMesh = null!;
+    /// <summary>A gap chunk's ravine floor (its strip drawn lower); none on ordinary chunks.</summary>
+    public Transform? fondoBarranco;
     /// <summary>Length in metres of this chunk's build.</summary>
     public float desiredDistance;
 

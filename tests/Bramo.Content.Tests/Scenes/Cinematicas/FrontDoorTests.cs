@@ -35,19 +35,23 @@ public sealed class FrontDoorTests : ContentFixture
     {
         Runtime.InputSource = new DemoPlayer(Runtime, 7);
         Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
-        Hasta(NombresEscena.MenuPrincipalStella, 60 * 60);
+        Hasta(NombresEscena.MenuPrincipalStella, 60 * 60 * 6);
         Frames(3);
 
+        // The first tutorial plays twice, the opening (and its loading scene) before each pass.
         Assert.Equal(
         [
             NombresEscena.Boot, NombresEscena.Intro, NombresEscena.CinematicaInicial, NombresEscena.Carga, NombresEscena.Tutorial1,
+            NombresEscena.CinematicaInicial, NombresEscena.Carga, NombresEscena.Tutorial1,
             NombresEscena.CinematicaExplosionTutorial, NombresEscena.Tutorial2, NombresEscena.CinematicaFinalTutorial, NombresEscena.MenuPrincipalStella,
         ], escenas);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.Video3Visto));
         Assert.Equal(0, Runtime.ExceptionCount);
         var app = Eventos("app").Where(e => e.StartsWith("I_") || e.StartsWith("V_")).ToList();
-        Assert.Equal(["I_JUEGO", "I_LOGO", "V_0_START", "V_0_SKIP", "V_0_FIN", "I_LOADING", "V_2_START", "V_2_SKIP", "V_2_FIN", "V_3_START", "V_3_SKIP", "V_3_FIN"], app);
-        Assert.Equal(["CG_INICIO_JUEGO", "CG_CINEMATICA_1_FINISHED_INCOMPLETE", "CG_CINEMATICA_2_FINISHED_INCOMPLETE", "CG_CINEMATICA_3_FINISHED_INCOMPLETE"], Eventos("design"));
+        Assert.Equal(["I_JUEGO", "I_LOGO", "V_0_START", "V_0_SKIP", "V_0_FIN", "I_LOADING", "V_1_START", "V_1_SKIP", "V_1_FIN", "I_LOADING",
+            "V_2_START", "V_2_SKIP", "V_2_FIN", "V_3_START", "V_3_SKIP", "V_3_FIN"], app);
+        Assert.Equal(["CG_INICIO_JUEGO", "CG_CINEMATICA_1_FINISHED_INCOMPLETE", "CG_CINEMATICA_1_FINISHED_INCOMPLETE", "CG_CINEMATICA_2_FINISHED_INCOMPLETE",
+            "CG_CINEMATICA_3_FINISHED_INCOMPLETE"], Eventos("design"));
         // The forest menu opens on the first mission's conversation.
         Assert.Equal(GameState.menuCinematica, GeneralPauseScript.pause!.estadoJuego);
     }
