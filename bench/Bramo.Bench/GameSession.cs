@@ -14,7 +14,7 @@ sealed class GameSession : IDisposable
     readonly RuntimeServices services;
     readonly ArtLibrary art;
 
-    public GameSession(string scene, int seed, bool pixels = false, Action? beforeBuild = null)
+    public GameSession(string scene, int seed, bool pixels = false, Action? beforeBuild = null, bool autoplay = false)
     {
         Log.SetConsole(TextWriter.Null);
         services = RuntimeServices.InFolder(Folder, new SilentAudio());
@@ -35,7 +35,7 @@ sealed class GameSession : IDisposable
         Content.Scenes.TerrainTest.TerrainTestSceneBuilder.RegistrarConCorredor(Runtime.SceneManager);
         beforeBuild?.Invoke();
         Runtime.SceneManager.LoadNow(scene);
-        GameContent.Attach(Runtime, autoplay: false);
+        GameContent.Attach(Runtime, autoplay);
         Runtime.Input.SetScreenSize(1920, 1080);
     }
 

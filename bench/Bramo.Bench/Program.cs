@@ -88,6 +88,9 @@ switch (mode)
     case "shot" when list.Count >= 5:
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);
         break;
+    case "moments" when list.Count >= 5:
+        MomentShots.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 20000), list[4], TakeOption(list, "--seed", 2));
+        break;
     case "compare" when list.Count >= 2:
         ShotsBench.Compare(report, list[0], list[1], Int(2, 8), list.Count >= 4 ? list[3] : null);
         break;

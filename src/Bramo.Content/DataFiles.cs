@@ -22,6 +22,8 @@ public static class DataFiles
     public static string Atributos(string archivo) => In("Attributes", archivo);
     public static string CarpetaPersonajes => In("Characters");
     public static string Efectos => In("Characters", "Efectos.json");
+    /// <summary>The game feel's tuning: landings, deaths, pickups, combos, near misses, records, hints and their sounds.</summary>
+    public static string EfectosPartida => In("efectos.json");
     public static string CarpetaCriaturas => In("Creatures");
     public static string Criaturas => In("Creatures", "criaturas.json");
     public static string CarpetaTerreno => In("Terrain");

@@ -25,6 +25,7 @@ namespace Bramo.Game;
 [JsonSerializable(typeof(AtributosGlobales))]
 [JsonSerializable(typeof(TerrainContentFile))]
 [JsonSerializable(typeof(PerfilTerreno))]
+[JsonSerializable(typeof(Effects.DatosEfectos))]
 internal sealed partial class GameDataJson : JsonSerializerContext
 {
     static GameDataJson? relaxed;

@@ -35,6 +35,8 @@ public static class GameStatics
         GestorMisionesStellaForestScript.ultimaPosicionCedricPresentacion = 0f;
         MainCameraScript.activarShake = MainCameraScript.activarShakeFlojo = false;
         RegistroPartidas.Reset();
+        Effects.SucesosPartida.Reset();
+        Effects.Efectos.Reset();
         Settings.GameSettings.current = null;
         Cinematics.FundidoNegroScript.desactivandoFundido = Cinematics.FundidoNegroScript.activandoFundido = false;
         Cinematics.FundidoNegroScript.fundidoNegroActivado = false;

@@ -19,7 +19,7 @@ public sealed class GameStaticsTests : GameFixture
     [
         "ProceduralTerrainMesh.vertexBuffer", "ProceduralTerrainMesh.uvBuffer", "ProceduralTerrainMesh.triangleBuffer",
         // Label texts made once per value (immutable strings).
-        "TextoCombo.textos", "TextoMetros.textos",
+        "TextoCombo.textos", "TextoMetros.textos", "EfectosRecogidas.textosMas",
         // The mission rules: data read once per process, the same for every runtime.
         "ReglasMision.actual",
     ];

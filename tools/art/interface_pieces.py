@@ -34,6 +34,7 @@ SLICES = {
     'cartel': (70, 48, 76, 44),
     'barra_saltar': (30, 0, 30, 0),
     'barra_saltar_relleno': (30, 0, 30, 0),
+    'respaldo_texto': (44, 44, 44, 44),
 }
 
 
@@ -214,6 +215,18 @@ def cartel():
         for nx in (x + 30, x + w - 42):
             s.circle(nx, py + ph / 2, 7, '#6E6A64', stroke='#4A4640', sw=2)
             s.circle(nx - 2, py + ph / 2 - 2, 2.5, '#D8D4CC')
+    return s
+
+
+def respaldo_texto():
+    """The backing of a line floating over the world (a death's reason, a combo, a hint): a rounded dark-brown pill,
+    see-through enough to keep the world behind it, with a faint cream rim so it reads over dark ground too."""
+    W, H = 240, 96
+    s = Svg(W, H, 'respaldo_texto')
+    x, y, w, h = 4, 4, W - 8, H - 11
+    s.path(rrect(x, y + 3, w, h, h / 2), fill='#000000', opacity=0.18)
+    s.path(rrect(x, y, w, h, h / 2), fill=s.vgrad('#3E2B1C', '#24170E', y, y + h), stroke='#FFF6E3', sw=3, opacity=0.86)
+    s.path('M%s,%s H%s' % (f(x + h / 2), f(y + 9), f(x + w - h / 2)), stroke='#FFF6E3', sw=3, opacity=0.18)
     return s
 
 
@@ -563,6 +576,7 @@ def all_pieces():
             ('banda', banda()), ('punto_mision', punto_mision()), ('barra_saltar', barra_saltar()),
             ('barra_saltar_relleno', barra_saltar_relleno()), ('panel_perseguidor', panel_perseguidor()),
             ('pestana', pestana()), ('marco_personaje', marco_personaje()), ('cartel', cartel())]
+    out += [('respaldo_texto', respaldo_texto())]
     return out
 
 

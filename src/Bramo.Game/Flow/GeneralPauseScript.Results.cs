@@ -174,6 +174,7 @@ public sealed partial class GeneralPauseScript
         recompensaReclamada[k] = true;
         Audio.PlayOneShot(SonidoMoneda, Vector3.Zero);
         Log.Debug($"Recompensa {k} reclamada: {cantidadRecompensas[k]} monedas");
+        Effects.SucesosPartida.Recompensa(k, cantidadRecompensas[k]);
 
         var gestor = GestorDeMisionesScript.gestorMisiones;
         if (gestor.Exists() && gestor!.variables.Length == GestorDeMisionesScript.NumeroVariables)

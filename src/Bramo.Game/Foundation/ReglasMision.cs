@@ -95,6 +95,9 @@ public sealed class ReglasMision
     /// <summary>The rule holds in <paramref name="mision"/> of level <paramref name="nivel"/>.</summary>
     public static bool Aplica(Regla regla, int mision, int nivel) => actual is { } t && t.Cumple(regla, mision, nivel);
 
+    /// <summary>The first mission a rule holds from in the table in use; null without a table or for a rule of listed missions.</summary>
+    public static int? DesdeMision(Regla regla) => actual is { } t && t.filas[(int)regla].En == 0 ? t.filas[(int)regla].Desde : null;
+
     public bool Cumple(Regla regla, int mision, int nivel)
     {
         var f = filas[(int)regla];

@@ -166,6 +166,7 @@ public sealed partial class GestorDeMisionesScript
         }
         else Log.Warning($"Challenge {numReto} of mission {m} is not saved: only missions 1 to 20 keep their challenges");
         Log.Debug($"Guardo el reto: Mision {m}, Reto {numReto}");
+        Effects.SucesosPartida.Reto(numReto);
         if (SocialSdk.IsInitialized && m >= 1 && m <= 16) SocialSdk.LogAppEvent("C_COMP_1_" + m + "_" + (numReto + 1));
     }
 
@@ -237,6 +238,7 @@ public sealed partial class GestorDeMisionesScript
     [
         SaveKeys.MisionActiva, SaveKeys.MisionActivaStella, SaveKeys.MisionActivaMaxima, SaveKeys.MisionActivaMaximaStella,
         SaveKeys.GemasMaquinaStella, SaveKeys.MonedasTotal, SaveKeys.PyrositasTotal, SaveKeys.AnimalesTotal, SaveKeys.ManchasTotal,
+        SaveKeys.DistanciaMaxima,
         SaveKeys.ManchasDesbloqueadasStella, SaveKeys.TutorialFin, SaveKeys.Video3Visto,
         SaveKeys.Explicacion1Mision1, SaveKeys.Explicacion2Mision1, SaveKeys.Explicacion3Mision1,
         SaveKeys.Explicacion1Mision2, SaveKeys.Explicacion2Mision2, SaveKeys.Explicacion1Mision3, SaveKeys.Explicacion2Mision3,

@@ -18,6 +18,7 @@ public sealed partial class PlayerControllerScript
         if (o.CompareTag(Tags.ObstaculoSaltado))
         {
             if (tropezando) return;
+            Effects.SucesosPartida.Saltado(o);
             var saltado = ClaseDe(o);
             if (saltado == RalentizadorScript.Clase.obstaculo)
             {
@@ -39,6 +40,7 @@ public sealed partial class PlayerControllerScript
             Sumar(VariablesJugador.PyrositasAcumuladas);
             Prefs.SetInt(SaveKeys.PyrositasTotal, Valor(VariablesJugador.PyrositasAcumuladas));
             Partida.Juego?.Recogido(Recogida.Pyrosita);
+            Effects.SucesosPartida.Recogido(Recogida.Pyrosita, o.transform.position);
             o.SetActive(false);
             Check();
         }
@@ -48,6 +50,7 @@ public sealed partial class PlayerControllerScript
             Sumar(VariablesJugador.MonedasRecogidas);
             Sumar(VariablesJugador.MonedasAcumuladasSinMorir);
             Partida.Juego?.Recogido(Recogida.Monedas);
+            Effects.SucesosPartida.Recogido(Recogida.Monedas, o.transform.position);
             Prefs.SetInt(SaveKeys.MonedasTotal, Valor(VariablesJugador.MonedasAcumuladasSinMorir));
             o.SetActive(false);
             Check();
@@ -91,7 +94,7 @@ public sealed partial class PlayerControllerScript
             Sumar(VariablesJugador.ToconesRotos);
             return;
         }
-        PlayerDeath();
+        PlayerDeath(Effects.SucesosPartida.CausaDe(o));
         Audio.PlayOneShot("event:/Project 3/Seta_Choque");
     }
 
@@ -176,24 +179,28 @@ public sealed partial class PlayerControllerScript
         if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || !NivelCodigo.EsNivel(NivelEnCurso)) return;
         tocandoBordeVacio = true;
         LimpiarCombos();
-        Morir();
+        Morir(Effects.CausaMuerte.vacio);
         if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
     }
 
     /// <summary>Kills the character in a level; the tutorials never kill.</summary>
-    void PlayerDeath()
+    void PlayerDeath(Effects.CausaMuerte causa)
     {
         if (NivelCodigo.EsNivel(NivelEnCurso))
         {
-            if (!debug) Morir();
+            if (!debug) Morir(causa);
             if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
         }
         LimpiarCombos();
     }
 
-    void Morir()
+    void Morir(Effects.CausaMuerte causa)
     {
-        if (!muerto) RegistroPartidas.muertes++;
+        if (!muerto)
+        {
+            RegistroPartidas.muertes++;
+            Effects.SucesosPartida.Muerte(causa);
+        }
         muerto = true;
     }
 
@@ -213,6 +220,7 @@ public sealed partial class PlayerControllerScript
         Sumar(VariablesJugador.AnimalesSalvados);
         Sumar(VariablesJugador.AnimalesAcumulados);
         Partida.Juego?.Recogido(Recogida.Animales);
+        Effects.SucesosPartida.Recogido(Recogida.Animales, transform.position);
         Prefs.SetInt(SaveKeys.AnimalesTotal, Valor(VariablesJugador.AnimalesAcumulados));
         Check();
     }

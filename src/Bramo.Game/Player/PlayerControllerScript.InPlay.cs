@@ -213,7 +213,7 @@ public sealed partial class PlayerControllerScript
                 switch (ClasificarGiro(rotacionSprite, forzarGiroAire))
                 {
                     case ResultadoAterrizaje.choque:
-                        Morir();
+                        Morir(Effects.CausaMuerte.caida);
                         if (SocialSdk.IsInitialized) LogMorirEvent(MisionActiva, MisionConseguida());
                         LimpiarCombos();
                         Sumar(VariablesJugador.VolteretasAterrizadasMal);

@@ -159,6 +159,8 @@ public sealed partial class PlayerControllerScript : Component
     public bool EsperandoTocon => esperandoInputTocon;
     /// <summary>The time the finger has been held on the play area.</summary>
     public float TiempoPulsando => tiempoPulsandoPantalla;
+    /// <summary>How far the finger moved since the press, in pixels (up is positive).</summary>
+    public Vector2 VectorPulsacion => vectorPulsacion;
     /// <summary>Seconds since the character left the ground.</summary>
     public float TiempoEnElAire => tiempoEnElAire;
 

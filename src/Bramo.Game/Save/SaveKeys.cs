@@ -15,6 +15,9 @@ public static class SaveKeys
     public const string AnimalesTotal = "AnimalesTotal";
     public const string ManchasTotal = "ManchasTotal";
 
+    /// <summary>The longest run in the forest, in whole metres: the record the run's marker and the results show.</summary>
+    public const string DistanciaMaxima = "DistanciaMaxima";
+
     // Mission reached: tutorial levels, then the forest.
     public const string MisionActiva = "MisionActiva";
     public const string MisionActivaMaxima = "MisionActivaMaxima";

@@ -94,6 +94,9 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
             for (int k = 0; k < 3; k++) esperadas.Add(SaveKeys.Reto(m, k));
         foreach (var (clave, evento) in ExplicacionesConEvento)
             if (eventos.Contains(evento)) esperadas.Add(clave);
+        // The forest's runs keep their best distance.
+        Assert.True(Prefs.GetInt(SaveKeys.DistanciaMaxima) > 0, "no forest run kept its record");
+        esperadas.Add(SaveKeys.DistanciaMaxima);
         // Mission 3's conversation, when the menu was visited during it, hands over to the upgrade lesson: its
         // events in order, and its end remembers the conversation.
         if (eventos.Contains("STEP_56"))

@@ -71,7 +71,12 @@ public static partial class MenuPrincipalStellaSceneBuilder
     public static CombosScript ColumnaCombos(SceneObject ui, TerrainTestSettings ajustes)
     {
         // A canvas that survived a scene load keeps its column; the new keeper writes into it.
-        var columna = ui.transform.Find("Combos")?.sceneObject ?? PiezasInterfaz.Elemento("Combos", ui, PiezasInterfaz.Centro, new Vector2(10f, 10f));
+        var columna = ui.transform.Find("Combos")?.sceneObject;
+        if (columna is null)
+        {
+            columna = PiezasInterfaz.Elemento("Combos", ui, PiezasInterfaz.Centro, new Vector2(10f, 10f));
+            EfectosPartidaTemplates.RespaldoCombos(columna);
+        }
         var plantilla = SceneObject.CreateTemplate("LineaCombo");
         RectTransform.Of(plantilla).Set(PiezasInterfaz.Centro, new Vector2(560f, 90f), Vector2.Zero);
         var linea = plantilla.AddComponent<Label>();

@@ -51,5 +51,6 @@ public static partial class MenuPrincipalStellaSceneBuilder
         recentrar.transforms = [personajes.Jugador.transform, personajes.Camara.transform, items.transform];
         recentrar.terrain = t;
         recentrar.recenterDistance = mundo.recenterDistance;
+        EfectosPartidaTemplates.Crear();
     }
 }

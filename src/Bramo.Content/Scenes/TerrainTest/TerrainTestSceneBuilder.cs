@@ -78,6 +78,7 @@ public static class TerrainTestSceneBuilder
         recentrar.transforms = [jugador.transform, camara.transform, items.transform];
         recentrar.terrain = t;
         recentrar.recenterDistance = mundo.recenterDistance;
+        if (!corredor) EfectosPartidaTemplates.Crear();
     }
 
     /// <summary>
