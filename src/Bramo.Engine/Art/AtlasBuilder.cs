@@ -50,7 +50,7 @@ public sealed class AtlasBuilder
     public readonly record struct Placement(Texture page, Rect rect);
 
     /// <summary>Writes one image's pixels into a buffer of the given row width (in pixels) at (x, y).</summary>
-    public delegate void Fill(string name, byte[] target, int targetWidth, int x, int y);
+    public delegate void Fill(string name, PixelBuffer target, int targetWidth, int x, int y);
 
     public int Count => entries.Count;
 
@@ -125,7 +125,7 @@ public sealed class AtlasBuilder
         }
 
         pages = new List<Texture>();
-        var buffers = new List<byte[]?>();
+        var buffers = new List<PixelBuffer?>();
         for (int i = 0; i < pageUsed.Count; i++)
         {
             // Cut to what the page uses, rounded up to 4 pixels.
@@ -133,7 +133,7 @@ public sealed class AtlasBuilder
             if (withPixels)
             {
                 var px = new byte[width * height * 4];
-                buffers.Add(px);
+                buffers.Add(PixelBuffer.Of(px));
                 pages.Add(new Texture($"{pagePrefix}{i}", width, height, px));
             }
             else if (mode == AtlasPixels.OnDemand)
@@ -149,7 +149,7 @@ public sealed class AtlasBuilder
         }
 
         var result = new Dictionary<string, Placement>(StringComparer.Ordinal);
-        var fills = new List<(Entry Entry, byte[] Target, int Width, int X, int Y)>();
+        var fills = new List<(Entry Entry, PixelBuffer Target, int Width, int X, int Y)>();
         foreach (var e in entries)
         {
             Texture t;
@@ -161,7 +161,7 @@ public sealed class AtlasBuilder
                 else
                 {
                     var own = new byte[e.width * e.height * 4];
-                    fills.Add((e, own, e.width, 0, 0));
+                    fills.Add((e, PixelBuffer.Of(own), e.width, 0, 0));
                     t = new Texture(e.name, e.width, e.height, own);
                 }
                 pages.Add(t);
@@ -182,14 +182,14 @@ public sealed class AtlasBuilder
     }
 
     // What an on-demand page writes when it is uploaded: its images from memory or through fill, on all cores.
-    Action<byte[]> FillPage(int page, int width, int height, Fill? fill)
+    Action<PixelBuffer> FillPage(int page, int width, int height, Fill? fill)
     {
         var mine = new List<Entry>();
         foreach (var e in entries)
             if (!e.alone && e.page == page) mine.Add(e);
         return target =>
         {
-            Array.Clear(target, 0, width * height * 4);
+            target.Span[..(width * height * 4)].Clear();
             Parallel.For(0, mine.Count, i =>
             {
                 var e = mine[i];
@@ -199,18 +199,19 @@ public sealed class AtlasBuilder
         };
     }
 
-    static Action<byte[]> FillAlone(Entry e, Fill? fill) => target =>
+    static Action<PixelBuffer> FillAlone(Entry e, Fill? fill) => target =>
     {
-        if (e.pixels is not null) Buffer.BlockCopy(e.pixels, 0, target, 0, e.pixels.Length);
+        if (e.pixels is not null) e.pixels.CopyTo(target.Span);
         else if (fill is not null) fill(e.name, target, e.width, 0, 0);
-        else Array.Clear(target, 0, e.width * e.height * 4);
+        else target.Span[..(e.width * e.height * 4)].Clear();
     };
 
     /// <summary>Copies an image into a buffer of targetWidth pixels per row at (x, y).</summary>
-    public static void Blit(byte[] pixels, int width, int height, byte[] target, int targetWidth, int x, int y)
+    public static void Blit(byte[] pixels, int width, int height, PixelBuffer target, int targetWidth, int x, int y)
     {
         int row = width * 4;
+        var into = target.Span;
         for (int r = 0; r < height; r++)
-            Buffer.BlockCopy(pixels, r * row, target, ((y + r) * targetWidth + x) * 4, row);
+            pixels.AsSpan(r * row, row).CopyTo(into.Slice(((y + r) * targetWidth + x) * 4, row));
     }
 }

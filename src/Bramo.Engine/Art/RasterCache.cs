@@ -245,7 +245,7 @@ public sealed class RasterCache
     /// no copy of the piece is made, checking its checksum on the way. False when the entry is missing, not of the
     /// expected size or damaged (a damaged one is deleted); the caller then draws the piece again.
     /// </summary>
-    public bool TryReadInto(string key, int width, int height, byte[] target, int targetWidth, int x, int y)
+    public bool TryReadInto(string key, int width, int height, PixelBuffer target, int targetWidth, int x, int y)
     {
         string path = PathOf(key);
         try
@@ -264,7 +264,7 @@ public sealed class RasterCache
                 int row = width * 4;
                 for (int r = 0; r < height; r++)
                 {
-                    var span = target.AsSpan(((y + r) * targetWidth + x) * 4, row);
+                    var span = target.Span.Slice(((y + r) * targetWidth + x) * 4, row);
                     if (stream.ReadAtLeast(span, row, throwOnEndOfStream: false) < row) return false;
                     hash.AppendData(span);
                 }

@@ -24,19 +24,19 @@ public sealed class Texture
     public static Texture LayoutOnly(string name, int width, int height) => new(name, width, height) { keepPixels = false };
 
     /// <summary>A texture whose pixels are written on demand by fill (into a buffer of at least width × height × 4 bytes, rows from the top).</summary>
-    public static Texture FromSource(string name, int width, int height, Action<byte[]> fill) => new(name, width, height) { source = fill, keepPixels = false };
+    public static Texture FromSource(string name, int width, int height, Action<PixelBuffer> fill) => new(name, width, height) { source = fill, keepPixels = false };
 
-    Action<byte[]>? source;
+    Action<PixelBuffer>? source;
 
     /// <summary>Whether the pixels can be had on demand (<see cref="FillPixels"/>) although none are held.</summary>
     public bool HasPixelSource => source is not null;
 
     /// <summary>Writes the pixels into target's first width × height × 4 bytes (held ones are copied).</summary>
-    public void FillPixels(byte[] target)
+    public void FillPixels(PixelBuffer target)
     {
         int bytes = width * height * 4;
         if (target.Length < bytes) throw new ArgumentException($"texture '{name}' needs a buffer of {bytes} bytes", nameof(target));
-        if (pixels is not null) Buffer.BlockCopy(pixels, 0, target, 0, bytes);
+        if (pixels is not null) pixels.AsSpan(0, bytes).CopyTo(target.Span);
         else if (source is not null) source(target);
         else throw new InvalidOperationException($"{this} has no pixels (layout-only or released)");
     }
@@ -46,7 +46,7 @@ public sealed class Texture
     {
         if (pixels is not null) return pixels;
         var px = new byte[width * height * 4];
-        FillPixels(px);
+        FillPixels(PixelBuffer.Of(px));
         return px;
     }
 

@@ -25,10 +25,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     int seenReleases = Texture.ReleaseCount;
     // Pages are written here on their way to the card. Up to KeptScratchBytes one buffer is kept, so the strips and
     // small pages that come into view during a run upload without allocating; a larger page (they come with a
-    // start or a scene's load) gets a buffer for its frame only, freed by the collection after it.
+    // start or a scene's load) is written into a block outside the collected heap, freed once it is on the card.
     const int KeptScratchBytes = 4 << 20;
-    byte[] scratch = [];
-    byte[]? largePage;
+    PixelBuffer? scratch;
     bool pagesWritten;
     // The frame being drawn, counted as rlgl splits it into draw calls (see DrawCounts).
     DrawCounts counting;
@@ -107,7 +106,6 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     void AfterPagesWritten()
     {
         pagesWritten = false;
-        largePage = null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // Aggressive: the collector gives the freed page buffers (large objects) back to the system instead of keeping them.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -293,30 +291,33 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             owners.Add(t);
             t.handle = slot;
         }
-        byte[] px;
         int w = t.width, h = t.height;
-        if (t.pixels is not null) (px, w, h) = (t.pixels, t.CardWidth, t.CardHeight);
+        // The card's storage is made empty and written once, with no blank image in main memory first.
+        Texture2D tex;
+        if (t.pixels is not null)
+        {
+            (w, h) = (t.CardWidth, t.CardHeight);
+            tex = EmptyCardTexture(w, h);
+            Raylib.UpdateTexture(tex, t.pixels.AsSpan(0, w * h * 4));
+        }
         else if (t.HasPixelSource)
         {
-            // Art pages are written into one buffer kept for the purpose and go straight to the card.
-            int bytes = t.width * t.height * 4;
-            if (bytes <= KeptScratchBytes)
+            // Art pages are written into one buffer kept for the purpose (or a block of their own) and go straight to the card.
+            int bytes = w * h * 4;
+            var px = bytes <= KeptScratchBytes ? scratch ??= PixelBuffer.Of(new byte[KeptScratchBytes]) : PixelBuffer.Native(bytes);
+            try
             {
-                if (scratch.Length == 0) scratch = new byte[KeptScratchBytes];
-                px = scratch;
+                t.FillPixels(px);
+                tex = EmptyCardTexture(w, h);
+                Raylib.UpdateTexture(tex, px.Span[..bytes]);
             }
-            else
+            finally
             {
-                if (largePage is null || largePage.Length < bytes) largePage = new byte[bytes];
-                px = largePage;
+                if (px != scratch) px.Dispose();
             }
-            t.FillPixels(px);
             pagesWritten = true;
         }
         else throw new InvalidOperationException($"{t} has no pixels to upload (layout-only art, released, or dropped after an earlier upload)");
-        // The card's storage is made empty and written once, with no blank image in main memory first.
-        var tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.UpdateTexture(tex, px.AsSpan(0, w * h * 4));
         if (t.mipmaps)
         {
             Raylib.GenTextureMipmaps(ref tex);
@@ -338,6 +339,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         return tex.Id;
     }
+
+    static Texture2D EmptyCardTexture(int w, int h) =>
+        Raylib.LoadTextureFromImage(new Raylib_cs.Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
 
     /// <summary>Frees the card's copy of every released texture; its slot is kept empty.</summary>
     void FreeReleased()
