@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Bramo.Engine.Tests.Services;
 
@@ -95,9 +94,8 @@ public sealed class PreferenceLimitsTests : IDisposable
             if (i % 3 == 0) Assert.True(store.Flush());
             else store.SaveSoon();
         }
-        var clock = Stopwatch.StartNew();
-        while (store.SavePending && clock.Elapsed.TotalSeconds < 30) Thread.Sleep(1);
-        Assert.False(store.SavePending);
+        // Waits on the saves themselves, with no clock: a busy machine only makes this slower.
+        SpinWait.SpinUntil(() => !store.SavePending);
         Assert.False(store.HasUnsavedChanges);
         store.Dispose();
 

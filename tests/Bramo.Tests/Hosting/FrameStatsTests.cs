@@ -36,7 +36,7 @@ public sealed class FrameStatsTests
     {
         var stats = new FrameStats(2000);
         stats.Begin();
-        long tick = System.Diagnostics.Stopwatch.Frequency / 1000;   // one millisecond of wall clock
+        long tick = System.Diagnostics.Stopwatch.Frequency / 1000;   // the timestamp units of one millisecond, fed in by hand: nothing is timed
         // Frames that waited for the core: 4 ms on the wall, 1 ms of CPU; the first one built the scene with 30 ms of CPU.
         stats.Record(0, 40 * tick, 0, loadedScene: true, cpuNanoseconds: 30_000_000);
         for (int i = 1; i < 2000; i++) stats.Record(0, 4 * tick, 0, cpuNanoseconds: 1_000_000);
