@@ -13,30 +13,38 @@ public sealed class KeptGroundMeshTests : GameFixture
     [Fact]
     public void A_second_run_lays_its_ground_into_the_last_runs_meshes_and_lays_the_same_ground_as_into_new_ones()
     {
-        Stream(71, out _);
+        StartOver(71);
+        Stream(out _);
         Runtime.SceneManager.LoadNow(EmptyScene);
         int kept = MallasRecicladas.Guardadas;
         Assert.True(kept >= 10, $"only {kept} meshes kept from the ground that went");
         var keptMeshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         while (MallasRecicladas.Guardadas > 0) keptMeshes.Add(MallasRecicladas.Tomar());
-        foreach (var m in keptMeshes) MallasRecicladas.Guardar(m);
 
-        var intoKept = Stream(72, out var meshesIntoKept);
+        // The game's statics start over for the comparison (the store with them), then the meshes go back in.
+        StartOver(72);
+        Assert.Equal(0, MallasRecicladas.Guardadas);
+        foreach (var m in keptMeshes) MallasRecicladas.Guardar(m);
+        var intoKept = Stream(out var meshesIntoKept);
         int reused = meshesIntoKept.Count(keptMeshes.Contains);
         Assert.True(reused >= 10, $"only {reused} of {meshesIntoKept.Count} chunks drew into a kept mesh");
 
         Runtime.SceneManager.LoadNow(EmptyScene);
-        while (MallasRecicladas.Guardadas > 0) MallasRecicladas.Tomar();
-        var intoNew = Stream(72, out var meshesIntoNew);
+        StartOver(72);
+        var intoNew = Stream(out var meshesIntoNew);
         Assert.DoesNotContain(meshesIntoNew, keptMeshes.Contains);
         Assert.Equal(intoNew, intoKept);
     }
 
-    // Streams the forest for a while; returns every live chunk's place and ground, and the meshes they draw into.
-    string Stream(int seed, out List<Mesh> meshes)
+    static void StartOver(int seed)
     {
         GameStatics.Reset();
         GameRandom.InitState(seed);
+    }
+
+    // Streams the forest for a while; returns every live chunk's place and ground, and the meshes they draw into.
+    string Stream(out List<Mesh> meshes)
+    {
         _ = new TerrainTestWorld(nivel: 2);
         Frames(1500, Paso);
         var sb = new StringBuilder();
