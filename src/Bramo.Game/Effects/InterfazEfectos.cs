@@ -148,7 +148,9 @@ public sealed class InterfazEfectos : Component
         label.color = color;
         cajas[hueco].sizeDelta = new Vector2(ancho, tamanoLetra * 1.9f);
         fondos[hueco].color = Color.white;
-        lineas[hueco] = new Linea { posicion = donde, duracion = MathF.Max(0.1f, duracion), subida = subida, escalaEntrada = Efectos.MovimientoReducido ? 1f : 1.5f, fija = fija };
+        // With reduced motion a line neither pops nor rises: it shows where it stands and fades.
+        bool quieta = Efectos.MovimientoReducido;
+        lineas[hueco] = new Linea { posicion = donde, duracion = MathF.Max(0.1f, duracion), subida = quieta ? 0f : subida, escalaEntrada = quieta ? 1f : 1.5f, fija = fija };
         return hueco;
     }
 
