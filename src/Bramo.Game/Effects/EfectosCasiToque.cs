@@ -15,6 +15,8 @@ public sealed class EfectosCasiToque : Component
 {
     public const int Hueco = 3;
 
+    const float AlturaCabeza = 1.7f, SobreLaCabeza = 120f;
+
     /// <summary>Dogs watched at once; a chase never has more.</summary>
     const int MaximoPerros = 4;
 
@@ -178,7 +180,8 @@ public sealed class EfectosCasiToque : Component
         if (!interfaz.Exists()) return;
         var d = Efectos.Datos.casiToque;
         Efectos.Sonar(perro ? Efectos.Datos.sonidos.casiToquePerro : Efectos.Datos.sonidos.casiToque);
-        var donde = interfaz!.DesdeMundo(p + new Vector3(0f, 2.4f, 0f));
+        // Over the runner's head, a fixed height on the canvas whatever the camera's zoom, clear of him and the dog.
+        var donde = interfaz!.DesdeMundo(p + new Vector3(0f, AlturaCabeza, 0f));
         if (donde is null) return;
         if (idioma != Localization.CurrentLanguage)
         {
@@ -187,7 +190,7 @@ public sealed class EfectosCasiToque : Component
             textoPerro = Localization.Translate("_feel_near_miss_dog_");
         }
         var linea = perro ? d.perro : d.obstaculo;
-        interfaz.Rotulo(Hueco, perro ? textoPerro : textoObstaculo, donde.Value, linea.ancho, linea.tamano,
+        interfaz.Rotulo(Hueco, perro ? textoPerro : textoObstaculo, donde.Value + new Vector2(0f, SobreLaCabeza), linea.ancho, linea.tamano,
             perro ? colorPerro : colorObstaculo, linea.duracion, linea.subida);
     }
 }
