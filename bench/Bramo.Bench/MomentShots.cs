@@ -152,41 +152,29 @@ static class MomentShots
         if (hueco > 0.25f && p.X < j.transform.position.X) perro.transform.position = p + new Vector3(hueco - 0.25f, 0f, 0f);
     }
 
-    /// <summary>A new player past the first lessons, at mission 1 (flips locked), with nothing to talk through.</summary>
-    static void JugadorNuevo()
+    /// <summary>A save past the tutorial at a highest mission, the merchant met, with the given steps seen (each key set to 1).</summary>
+    static void Guardado(int mision, params string[] vistos)
     {
         Prefs.DeleteAll();
         Prefs.SetInt(SaveKeys.TutorialFin, 1);
-        Prefs.SetInt(SaveKeys.Video3Visto, 1);
-        Prefs.SetInt(SaveKeys.MisionActivaStella, 1);
-        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 1);
-        Prefs.SetInt(SaveKeys.ConversacionStellaMision1Terminada, 1);
+        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, mision);
         Prefs.SetInt(SaveKeys.MercaderPresentado, 1);
+        foreach (var k in vistos) Prefs.SetInt(k, 1);
     }
 
+    /// <summary>A new player past the first lessons, at mission 1 (flips locked), with nothing to talk through.</summary>
+    static void JugadorNuevo() => Guardado(1, SaveKeys.Video3Visto, SaveKeys.MisionActivaStella, SaveKeys.ConversacionStellaMision1Terminada);
+
     /// <summary>Mission 8 with its lesson seen: straight to a run in the forest with its den dog.</summary>
-    static void ConPerro()
-    {
-        Prefs.DeleteAll();
-        Prefs.SetInt(SaveKeys.TutorialFin, 1);
-        Prefs.SetInt(SaveKeys.Video3Visto, 1);
-        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 8);
-        Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
-        Prefs.SetInt(SaveKeys.MercaderPresentado, 1);
-    }
+    static void ConPerro() => Guardado(8, SaveKeys.Video3Visto, SaveKeys.ConversacionStellaMision8Terminada);
 
     /// <summary>A save past the story, at a mission with flips, whose conversations are over, with a best to beat.</summary>
     static void PartidaAvanzada()
     {
-        Prefs.DeleteAll();
-        Prefs.SetInt(SaveKeys.TutorialFin, 1);
-        Prefs.SetInt(SaveKeys.MisionActivaMaximaStella, 7);
-        foreach (var k in new[] { SaveKeys.ConversacionStellaMision1Terminada, SaveKeys.ConversacionStellaMision2Terminada,
-                     SaveKeys.ConversacionStellaMision3Terminada, SaveKeys.ConversacionStellaMision4Terminada,
-                     SaveKeys.ConversacionStellaMision5Terminada, SaveKeys.ConversacionStellaMision6Terminada,
-                     SaveKeys.ConversacionStellaMision7Terminada, SaveKeys.Explicacion1Mision7, SaveKeys.Explicacion2Mision7 })
-            Prefs.SetInt(k, 1);
+        Guardado(7, SaveKeys.ConversacionStellaMision1Terminada, SaveKeys.ConversacionStellaMision2Terminada,
+            SaveKeys.ConversacionStellaMision3Terminada, SaveKeys.ConversacionStellaMision4Terminada,
+            SaveKeys.ConversacionStellaMision5Terminada, SaveKeys.ConversacionStellaMision6Terminada,
+            SaveKeys.ConversacionStellaMision7Terminada, SaveKeys.Explicacion1Mision7, SaveKeys.Explicacion2Mision7);
         Prefs.SetInt(SaveKeys.DistanciaMaxima, 150);
-        Prefs.SetInt(SaveKeys.MercaderPresentado, 1);
     }
 }

@@ -69,6 +69,9 @@ public static class EfectosPartidaTemplates
         efectosRecord.record = record;
         efectosRecord.poste = rectPoste;
 
+        // The pools are made now, with the scene, rather than on its first frame of play.
+        interfaz.Preparar();
+        particulas.Preparar();
         raiz.SetActive(true);
         return raiz;
     }

@@ -46,9 +46,16 @@ public sealed class InterfazEfectos : Component
 
     Canvas? lienzo;
 
-    protected override void Start()
+    protected override void Start() => Preparar();
+
+    /// <summary>
+    /// Builds the pools, once: the scene's builder calls it while the scene loads, so the first frame of play
+    /// allocates none of it.
+    /// </summary>
+    public void Preparar()
     {
-        lienzo = GetComponent<Canvas>();
+        lienzo ??= GetComponent<Canvas>();
+        if (imagenes.Length > 0 || cajas.Length > 0) return;
         imagenes = new Image[iconos];
         rectIconos = new RectTransform[iconos];
         estado = new Icono[iconos];
