@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Bramo.Engine;
 
 /// <summary>
@@ -14,8 +16,8 @@ public static class PageShrink
         if (tw <= 0 || th <= 0 || tw > w || th > h) throw new ArgumentOutOfRangeException(nameof(tw), $"cannot shrink {w}x{h} to {tw}x{th}");
         if (source.Length < w * h * 4 || scratch.Length < tw * h * 4 || target.Length < tw * th * 4)
             throw new ArgumentException($"buffers too small to shrink {w}x{h} to {tw}x{th}");
-        var columns = Taps.For(w, tw);
-        var rows = Taps.For(h, th);
+        var columns = TapsFor(w, tw);
+        var rows = TapsFor(h, th);
         // Across each row: every source row becomes a row of tw pixels.
         Parallel.For(0, h, y =>
         {
@@ -54,6 +56,11 @@ public static class PageShrink
     /// <summary>The card size of a w × h page at num/den of its density (never below one pixel).</summary>
     public static (int W, int H) Size(int w, int h, int num, int den) =>
         (Math.Max(1, (w * num + den - 1) / den), Math.Max(1, (h * num + den - 1) / den));
+
+    // A scene's pages have the same sizes every time they come back, so their taps are worked out once.
+    static readonly ConcurrentDictionary<(int From, int To), Taps> taps = new();
+
+    static Taps TapsFor(int from, int to) => taps.GetOrAdd((from, to), static k => Taps.For(k.From, k.To));
 
     static byte Round(int v) => (byte)Math.Min(255, (v + One / 2) >> 12);
 

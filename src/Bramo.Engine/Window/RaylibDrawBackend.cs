@@ -377,6 +377,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
         uploadedDensity[slot] = density;
+        counting.uploads++;
         Log.Debug($"Texture '{t.name}' {w}x{h} on the card");
         if (!t.keepPixels && t.pixels is not null)
         {

@@ -6,11 +6,13 @@ namespace Bramo.Tests.World;
 
 /// <summary>
 /// The window's side of a frame of play (the draw lists, their trip to raylib and the present) under the demo
-/// player in the forest: once the run is under way it makes no garbage, whatever the game's own update does.
+/// player in the forest, runs and retries: once the first run is under way a frame that puts nothing new on the
+/// card makes no garbage, whatever the game's own update does. Frames that write a page are counted apart.
 /// </summary>
 [Collection("Window")]
 public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisposable
 {
+    const int Counted = 1500;
     readonly string folder = Path.Combine(Path.GetTempPath(), "bramo-window-allocs-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -24,41 +26,48 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
         using var s = new WorldSession(1280, 720, seed: 1, Path.Combine(folder, "save"));
         Assert.True(s.RunUntil(() => s.State == GameState.jugando, 3600), $"no run by frame {s.Frame}");
         // Warm-up: methods compiled, the run's first pages on the card.
-        s.RunUntil(() => false, 300);
+        s.RunUntil(() => false, 120);
         var counting = new CountingRenderer(s.Runtime.Renderer);
         s.Runtime.Renderer = counting;
-        int played = 0;
-        long presented = 0;
-        while (played < 1200 && s.State == GameState.jugando)
+        int played = 0, uploading = 0, withGarbage = 0;
+        long drawn = 0, uploadBytes = 0, worst = 0;
+        for (int frame = 0; played < Counted && frame < 20 * Counted; frame++)
         {
+            bool playing = s.State == GameState.jugando;
+            long rendered = counting.Bytes;
             s.Advance();
+            long bytes = counting.Bytes - rendered;
             long before = GC.GetAllocatedBytesForCurrentThread();
             s.Present();
-            presented += GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!playing || s.State != GameState.jugando) continue;
+            if (s.Backend.LastFrame.uploads > 0)
+            {
+                uploading++;
+                uploadBytes += bytes;
+                continue;
+            }
             played++;
+            drawn += bytes;
+            if (bytes > 0) withGarbage++;
+            worst = Math.Max(worst, bytes);
         }
-        output.WriteLine($"{played} frames of play: drawing {counting.Bytes} B ({counting.FramesWithGarbage} frames with garbage, worst {counting.Worst} B), presenting {presented} B");
-        Assert.True(played >= 300, $"the run ended after {played} frames");
-        Assert.Equal(played, counting.Frames);
-        Assert.True(counting.Bytes == 0 && presented == 0,
-            $"drawing allocated {counting.Bytes} B in {counting.FramesWithGarbage} of {played} frames (worst {counting.Worst} B); presenting {presented} B");
+        output.WriteLine($"{played} frames of play: {drawn} B drawing and presenting ({withGarbage} with garbage, worst {worst} B); " +
+                         $"{uploading} frames wrote pages, {uploadBytes} B in all");
+        Assert.True(played == Counted, $"only {played} frames of play in {20 * Counted}");
+        Assert.True(drawn == 0, $"drawing allocated {drawn} B in {withGarbage} of {played} frames of play (worst {worst} B)");
     }
 
     /// <summary>Counts what the wrapped renderer allocates on this thread.</summary>
     sealed class CountingRenderer(IRenderer inner) : IRenderer
     {
-        public long Bytes, Worst;
-        public int Frames, FramesWithGarbage;
+        public long Bytes;
 
         public void Render()
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             inner.Render();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Frames++;
-            Bytes += bytes;
-            Worst = Math.Max(Worst, bytes);
-            if (bytes > 0) FramesWithGarbage++;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 }

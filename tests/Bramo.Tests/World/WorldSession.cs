@@ -53,6 +53,7 @@ public sealed class WorldSession : IDisposable
 
     public Runtime Runtime { get; }
     public int Frame { get; private set; }
+    public RaylibDrawBackend Backend => window.Backend;
     public int Width => window.Width;
     public int Height => window.Height;
 
