@@ -82,10 +82,21 @@ public sealed partial class DemoPlayer
                 return;
         }
 
+        // The short window after a bounce on an obstacle: a tap there is the boost.
+        if (jugador.EsperandoTocon && !jugador.enSuelo)
+        {
+            Tocar(state);
+            return;
+        }
         if (jugador.enSuelo)
         {
             decididoEsteSalto = false;
-            if (HayQueSaltar(jugador, out bool vacio))
+            if (Leccion.PideAlguno(RetosDeRebote) && SaltoQueCaeEncima(jugador))
+            {
+                Tocar(state);
+                saltoSobreVacio = false;
+            }
+            else if (HayQueSaltar(jugador, out bool vacio))
             {
                 Tocar(state);
                 saltoSobreVacio = vacio;
@@ -183,6 +194,39 @@ public sealed partial class DemoPlayer
         normal = hit ? hit.normal : Vector2.UnitY;
         tangente = new Vector2(normal.Y, -normal.X);
         return hit;
+    }
+
+    /// <summary>Challenges met by landing on an obstacle's top: bounces, a river crossed from one, one to another.</summary>
+    static readonly int[] RetosDeRebote = [32, 69, 75];
+    /// <summary>How far ahead a jump can be aimed at an obstacle's top, and the look's step.</summary>
+    const float AlcanceRebote = 14f, PasoRebote = 0.4f;
+
+    /// <summary>
+    /// A jump now would come down on the top of the next deadly obstacle ahead (which bounces): the obstacle's
+    /// top is found by looks straight down ahead, and the jump's fall is worked out from its lift and weight.
+    /// </summary>
+    static bool SaltoQueCaeEncima(PlayerControllerScript jugador)
+    {
+        var rb = jugador.rb;
+        if (rb is null || jugador.tropezando) return false;
+        var p = jugador.transform.position;
+        float v = MathF.Max(jugador.velocidad, 1f);
+        float g = -Physics2D.gravity.Y * rb.gravityScale + jugador.peso;
+        float vy = jugador.fuerzaSalto + rb.velocity.Y;
+        if (g <= 0.01f || vy <= 0f) return false;
+        for (float d = 2.5f; d <= AlcanceRebote; d += PasoRebote)
+        {
+            var golpe = Physics2D.Raycast(new Vector2(p.X + d, p.Y + 5f), -Vector2.UnitY, 10f, mascaraObstaculos);
+            if (!golpe || !golpe.collider!.sceneObject.CompareTag(Tags.Muerte)) continue;
+            float h = golpe.point.Y - p.Y;
+            float disc = vy * vy - 2f * g * h;
+            if (disc <= 0f) return false;
+            float x = p.X + v * (vy + MathF.Sqrt(disc)) / g;
+            // The first obstacle ahead decides: land on its near half (the look found its near edge).
+            float borde = p.X + d;
+            return x >= borde && x <= borde + PasoRebote + 0.2f;
+        }
+        return false;
     }
 
     /// <summary>How far before a deadly obstacle a landing leaves no room to jump it.</summary>
