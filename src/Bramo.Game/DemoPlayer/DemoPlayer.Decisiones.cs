@@ -83,7 +83,7 @@ public sealed partial class DemoPlayer
         }
 
         // The short window after a bounce on an obstacle: a tap there is the boost.
-        if (jugador.EsperandoTocon && !jugador.enSuelo)
+        if (jugador.EsperandoTocon && !jugador.enSuelo && Leccion.PideAlguno(RetosDeRebote))
         {
             Tocar(state);
             return;
@@ -196,8 +196,11 @@ public sealed partial class DemoPlayer
         return hit;
     }
 
-    /// <summary>Challenges met by landing on an obstacle's top: bounces, a river crossed from one, one to another.</summary>
-    static readonly int[] RetosDeRebote = [32, 69, 75];
+    /// <summary>
+    /// Challenges met by landing on an obstacle's top: bounces, and a river crossed from one. (One obstacle to
+    /// another comes of the bounce alone: a boosted bounce flies over the next.)
+    /// </summary>
+    static readonly int[] RetosDeRebote = [32, 69];
     /// <summary>How far ahead a jump can be aimed at an obstacle's top, and the look's step.</summary>
     const float AlcanceRebote = 14f, PasoRebote = 0.4f;
 
