@@ -46,6 +46,8 @@ public enum Regla
     PersecucionLarga,
     // The bush mission: slowers grow thicker on the polluted ground.
     RalentizadoresDensos,
+    // The coins-in-one-run mission: coins come more often.
+    MonedasDensas,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

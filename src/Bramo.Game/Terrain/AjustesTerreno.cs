@@ -15,7 +15,7 @@ public sealed class AjustesTerreno
     public int? probabilidadCrearRio, probabilidadCrearGeiser;
     public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos;
     public bool? crearPyrosita, crearMonedas;
-    public int? probabilidadPyrosita, probabilidadMonedas;
+    public int? probabilidadPyrosita, probabilidadMonedas, probabilidadMonedasDensas;
 
     public int? probabilidadAparicionArboles, probabilidadAparicionConjuntoArboles;
     public int? densidadArbolesMasDos, densidadArbolesMasTres, densidadArbolesMenosUno, densidadArbolesMenosTres;

@@ -23,6 +23,7 @@ public sealed partial class TerrainController
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;
         probabilidadMonedas = a.probabilidadMonedas ?? probabilidadMonedas;
+        probabilidadMonedasDensas = a.probabilidadMonedasDensas ?? probabilidadMonedasDensas;
 
         probabilidadAparicionArboles = a.probabilidadAparicionArboles ?? probabilidadAparicionArboles;
         probabilidadAparicionConjuntoArboles = a.probabilidadAparicionConjuntoArboles ?? probabilidadAparicionConjuntoArboles;
