@@ -48,6 +48,8 @@ public enum Regla
     RalentizadoresDensos,
     // The coins-in-one-run mission: coins come more often.
     MonedasDensas,
+    // The mushroom-to-mushroom mission: obstacles come more often, so two stand within one bounce.
+    ObstaculosDensos,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

@@ -13,7 +13,7 @@ public sealed class AjustesTerreno
     public string? colorContaminado, colorContaminado1, colorContaminado2;
 
     public int? probabilidadCrearRio, probabilidadCrearGeiser;
-    public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos;
+    public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos, densidadObstaculosDensos;
     public bool? crearPyrosita, crearMonedas;
     public int? probabilidadPyrosita, probabilidadMonedas, probabilidadMonedasDensas;
 

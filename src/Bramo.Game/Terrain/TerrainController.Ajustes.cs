@@ -19,6 +19,7 @@ public sealed partial class TerrainController
         chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
         chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;
         densidadRalentizadoresDensos = a.densidadRalentizadoresDensos ?? densidadRalentizadoresDensos;
+        densidadObstaculosDensos = a.densidadObstaculosDensos ?? densidadObstaculosDensos;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;

@@ -24,6 +24,8 @@ public sealed partial class TerrainController
     public int chunksHastaVacioTrasGuaridaLarga;
     /// <summary>The slowers' weight at least, in the missions where they grow thicker.</summary>
     public int densidadRalentizadoresDensos;
+    /// <summary>The obstacle density of a mission that asks for a bounce from one obstacle onto the next.</summary>
+    public int densidadObstaculosDensos;
     /// <summary>The coin chance of a mission that asks for many coins in one run.</summary>
     public int probabilidadMonedasDensas;
     /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
