@@ -109,20 +109,14 @@ public sealed partial class DemoPlayer
         // Falling short over a gap (a jump off a downhill is a low one): a glide carries the runner on to the far lip.
         if (jugador.habilitaPlanear && !jugador.volando && rb.velocity.Y < 0f && SobreVacio(jugador.transform.position))
         {
-            gesto = Gesto.planeo;
-            framesGesto = 0;
-            dedo = true;
-            puntero = PuntoDeJuego(state);
+            EmpezarPlaneo(state);
             return;
         }
         // Coming down just short of an obstacle, where a jump would rise into it: a glide carries the runner on, to
         // land on its top (which bounces) or past it.
         if (jugador.habilitaPlanear && !jugador.volando && rb.velocity.Y < 0f && AterrizaAnteObstaculo(jugador))
         {
-            gesto = Gesto.planeo;
-            framesGesto = 0;
-            dedo = true;
-            puntero = PuntoDeJuego(state);
+            EmpezarPlaneo(state);
             return;
         }
         if (!jugador.saltando || decididoEsteSalto) return;
@@ -139,13 +133,16 @@ public sealed partial class DemoPlayer
             puntero = PuntoDeJuego(state);
         }
         // A glide stops the climb, so never with a gap ahead.
-        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo)
-        {
-            gesto = Gesto.planeo;
-            framesGesto = 0;
-            dedo = true;
-            puntero = PuntoDeJuego(state);
-        }
+        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo) EmpezarPlaneo(state);
+    }
+
+    /// <summary>A swipe up that glides (the finger slides up from the second frame, see <see cref="Planeo"/>).</summary>
+    void EmpezarPlaneo(InputState state)
+    {
+        gesto = Gesto.planeo;
+        framesGesto = 0;
+        dedo = true;
+        puntero = PuntoDeJuego(state);
     }
 
     void Tocar(InputState state)
