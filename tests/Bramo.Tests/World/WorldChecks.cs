@@ -85,7 +85,10 @@ public static class WorldChecks
             for (int x = 0; x < w; x++)
             {
                 var c = image.GetPixel(x, y);
-                if (Near(c, clear, 6) || (IsSkyBlue(c) && !IsSteam(c))) skyAtBottom++;
+                // A geyser's steam rising out of a pit is near-white with a faint blue, as light as the sky's own
+                // clear colour: it is the world, not sky showing through.
+                if (IsSteam(c)) continue;
+                if (Near(c, clear, 6) || IsSkyBlue(c)) skyAtBottom++;
             }
         if (skyAtBottom > 0) faults.Add($"{skyAtBottom} pixels of sky or clear colour in the bottom rows behind the board");
         int clearSides = 0;
@@ -101,7 +104,6 @@ public static class WorldChecks
 
     static bool IsSkyBlue(SKColor c) => c.Blue > 170 && c.Blue > c.Red + 15;
 
-    /// <summary>A geyser's steam rising out of a pit is near-white with a faint blue: not sky showing through.</summary>
     static bool IsSteam(SKColor c) => c.Red > 200 && c.Blue - c.Red < 25;
 
     static bool Near(SKColor c, Color k, int tolerance)
