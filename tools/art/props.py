@@ -391,6 +391,89 @@ def geyser_steam(frame):
     return s
 
 
+PLUME_SIZE = (560, 760)  # the steam cloud over a geyser pit: 5.6 m wide, 7.6 m tall at 100 px a metre
+PLUME_BASE = 90  # pixels from the bottom to the lip line: the cloud's belly fills the pit's mouth below it
+
+
+def geyser_plume(frame):
+    """The steam a geyser pushes out of its pit: a glowing band at the mouth, a wall of soft puffs over the whole
+    pit and a little past its near lip, breaking into wisps at the top. The lift acts wherever this is drawn, so
+    the cloud fills its box to the edges (ragged, never tapering away)."""
+    W, H = PLUME_SIZE
+    s = Svg(W, H, 'geiser_penacho_%d' % frame)
+    rnd = random.Random(31 + frame)
+    lip = H - PLUME_BASE
+    # the mouth's glow: warm-white light on the steam where it leaves the pit
+    glow = s.rgrad([(0, '#FFFFFF', 0.95), (0.45, '#E9FBFF', 0.7), (1, '#BFEAF5', 0)], cy=0.6)
+    s.ellipse(W / 2, lip + 10, W / 2 - 4, 70, glow)
+    halo = s.rgrad([(0, '#FFFFFF', 0.5), (0.7, '#FFFFFF', 0.22), (1, '#FFFFFF', 0)])
+    puffs = []
+    # rows of puffs from the mouth upwards; each row spans the width, later rows a little thinner and paler
+    y, row = H - 40, 0
+    while y > 90:
+        t = 1 - y / H
+        r = 54 - 18 * t
+        n = max(3, int((W - 40) / (r * 1.5)))
+        for i in range(n):
+            x = 28 + r * 0.5 + (W - 56 - r) * (i + 0.5 * (row % 2)) / max(1, n - 1 + 0.5 * (row % 2))
+            x += math.sin(row * 1.7 + i * 2.3 + frame * 1.9) * 10
+            puffs.append((min(W - 4 - r, max(4 + r, x)), y + rnd.uniform(-8, 8), r + rnd.uniform(-5, 5), t))
+        y -= r * 1.05
+        row += 1
+    for x, y, r, t in puffs:
+        s.circle(x, y, r * 1.3, halo)
+    for x, y, r, t in puffs:
+        s.circle(x, y, r + 3, '#C4DEE8', opacity=0.62 - 0.25 * t)
+    for x, y, r, t in puffs:
+        s.circle(x + r * 0.12, y + r * 0.12, r * 0.9, '#E3F1F6', opacity=0.8 - 0.3 * t)
+        s.circle(x - r * 0.12, y - r * 0.12, r * 0.66, '#FFFFFF', opacity=0.85 - 0.35 * t)
+    # wisps curling off the top
+    for k in range(5):
+        x0 = 60 + k * (W - 120) / 4 + math.sin(k * 2.1 + frame * 1.3) * 14
+        d = 'M%s,%s q%s,%s %s,%s q%s,%s %s,%s' % (f(x0), f(120), f(-30), f(-30), f(-4), f(-62), f(26), f(-24), f(6), f(-52))
+        s.path(d, stroke='#FFFFFF', sw=16, opacity=0.55)
+        s.path(d, stroke='#E3F1F6', sw=8, opacity=0.7)
+    # the bright rim where the steam meets the lips' line
+    s.path('M%s,%s Q%s,%s %s,%s' % (f(8), f(lip), f(W / 2), f(lip - 22), f(W - 8), f(lip)), stroke='#FFFFFF', sw=14, opacity=0.8)
+    return s
+
+
+BRAMBLE_SIZE = (300, 110)  # thorns along a deadly pit's floor: 3 m wide, stretched to the gap
+
+
+def pit_bramble():
+    """A deadly pit's floor: a tangle of dark thorny stems with red-tipped thorns standing up out of the dark,
+    so an empty pit reads as a death trap and never as a geyser's or a gap lip's."""
+    W, H = BRAMBLE_SIZE
+    s = Svg(W, H, 'vacio_zarzas')
+    rnd = random.Random(seed_of('zarzas'))
+    stem = '#4A2F3A'
+    base = H - 4
+    # the dark mass they grow from
+    s.path(smooth_path([(2, base), (2, base - 30), (40, base - 44), (90, base - 36), (150, base - 50), (210, base - 38),
+                        (260, base - 46), (W - 2, base - 32), (W - 2, base)]), fill=s.vgrad('#3A2430', '#160F09'),
+           stroke=outline_of('#3A2430'), sw=3)
+    for k in range(9):
+        x0 = 14 + k * (W - 28) / 8 + rnd.uniform(-8, 8)
+        lean = rnd.uniform(-22, 22)
+        top = rnd.uniform(8, 30)
+        pts = [(x0, base - 20), (x0 + lean * 0.4, (base + top) / 2), (x0 + lean, top)]
+        d = smooth_path(pts, closed=False)
+        s.path(d, stroke=outline_of(stem), sw=11)
+        s.path(d, stroke=stem, sw=7)
+        s.path(d, stroke=light_of(stem), sw=2.5, opacity=0.6, extra=' transform="translate(-2 -1)"')
+        # thorns along the stem, pointing up and out, with danger-red tips
+        for j in range(1, 4):
+            t = j / 4
+            px = x0 + lean * t * t * 0.9 + lean * 0.1 * t
+            py = base - 20 + (top - base + 20) * t
+            side = -1 if (j + k) % 2 else 1
+            th = [(px, py - 4), (px + side * 16, py - 12), (px, py + 4)]
+            s.path(pts_path(th), fill='#5C3A48', stroke=outline_of('#5C3A48'), sw=2.2)
+            s.circle(px + side * 15, py - 11.5, 3, '#E53935')
+    return s
+
+
 # ---------------------------------------------------------------- far strips and sky
 
 

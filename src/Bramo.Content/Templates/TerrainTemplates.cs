@@ -29,6 +29,9 @@ public static class TerrainTemplates
     public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
     const float RavineTop = TerrainController.FondoBajoLabios, RavineBehind = 0.3f, RavineWidening = 1.06f;
+    // A deadly pit's thorns stand in front of the dark floor, behind the ground.
+    const float BrambleBehind = 0.2f;
+    const string BramblePiece = "vacio_zarzas";
     static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
 
     public static Material GroundMaterial(Color color)
@@ -73,7 +76,7 @@ public static class TerrainTemplates
     /// The gap chunk: it keeps the ground's height going for the chunk after it, but draws nothing and cannot be
     /// walked; its first child box is the "Vacio" trigger across the gap (the factory drops it from the copies).
     /// </summary>
-    public static SceneObject ChunkVacio(MundoBosque mundo, float gapLength)
+    public static SceneObject ChunkVacio(MundoBosque mundo, float gapLength, WorldPieces? art = null)
     {
         var t = Procedural("ChunkVacio", mundo);
         t.GetComponent<EdgeCollider2D>()!.enabled = false;
@@ -95,7 +98,19 @@ public static class TerrainTemplates
         var franja = fondo.AddComponent<FranjaCopiada>();
         franja.comoElChunk = false;
         franja.soloEnPlanoDeJuego = true;
-        t.GetComponent<ProceduralTerrainChunk>()!.fondoBarranco = fondo.transform;
+        var chunk = t.GetComponent<ProceduralTerrainChunk>()!;
+        chunk.fondoBarranco = fondo.transform;
+
+        // Thorns along a deadly pit's floor; the terrain shows them in every pit it puts no geyser in.
+        if (art is not null)
+        {
+            var zarzas = TemplateParts.Child(t, "Zarzas", new Vector3(gapLength * 0.5f, -RavineTop, BrambleBehind));
+            zarzas.AddComponent<SpriteRenderer>().sprite = art.Sprite(BramblePiece);
+            zarzas.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
+            zarzas.SetActive(false);
+            chunk.zarzas = zarzas.transform;
+            chunk.anchoZarzas = art.Piece(BramblePiece).Metres.X;
+        }
         return t;
     }
 

@@ -130,6 +130,7 @@ public sealed partial class PlayerControllerScript
     protected override void OnTriggerStay(Collider2D other)
     {
         var o = other.sceneObject;
+        if (o.CompareTag(Tags.Geiser)) enGeiser = true;
         if (!enSuelo)
         {
             if (o.CompareTag(Tags.Geiser))
@@ -171,12 +172,16 @@ public sealed partial class PlayerControllerScript
 
     protected override void OnTriggerExit(Collider2D other)
     {
-        if (other.sceneObject.CompareTag(Tags.Geiser)) impulsoGeiser = 0f;
+        if (!other.sceneObject.CompareTag(Tags.Geiser)) return;
+        impulsoGeiser = 0f;
+        enGeiser = false;
     }
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
         if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || !NivelCodigo.EsNivel(NivelEnCurso)) return;
+        // A geyser's steam carries him up the cliff and out of its pit: the cliff kills only in a pit without one.
+        if (enGeiser) return;
         tocandoBordeVacio = true;
         LimpiarCombos();
         Morir(Effects.CausaMuerte.vacio);

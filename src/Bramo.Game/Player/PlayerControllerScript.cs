@@ -112,6 +112,8 @@ public sealed partial class PlayerControllerScript : Component
     public float limiteXDerechoInicio;
     public float xPuntoExacto;
     public float impulsoGeiser;
+    /// <summary>Inside a geyser's steam, on the ground or not.</summary>
+    public bool enGeiser;
     float tiempoEnElAire;
     public float duracionEstela = 10f;
     public float tiempoEstela;

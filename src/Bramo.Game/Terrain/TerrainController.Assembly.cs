@@ -89,15 +89,21 @@ public sealed partial class TerrainController
             BajarFondo(g, cG);
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
+            bool conGeiser = false;
             if (!rioCreado)
             {
                 int r = GameRandom.Range(0, 100);
                 if (r < probabilidadCrearGeiser && XJugador() > 40f)
                 {
                     float alturaP0 = cP is { Length: > 0 } ? Altura(cP[0]) : alturaG0;
-                    Colocar(geiser, posG + new Vector3(1.2f, alturaP0 - 7f, 0f), giro);
+                    var pieza = Colocar(geiser, posG + new Vector3(1.2f, alturaP0 - 7f, 0f), giro);
+                    var chorro = pieza?.GetComponent<GeiserScript>();
+                    chorro?.Ajustar(g.MyStartPosition.X, g.MyEndPosition.X, posG.Y + alturaG0);
+                    conGeiser = pieza is not null;
                 }
             }
+            // A pit without steam shows its thorns: what lifts and what kills never look alike.
+            if (g.zarzas is not null) g.zarzas.sceneObject.SetActive(!conGeiser);
             rioCreado = false;
             if (ultimaCapaMenos1Creada.Exists())
             {
@@ -134,7 +140,18 @@ public sealed partial class TerrainController
         float extra = MathF.Max(0f, alto - labio);
         var p = fondo.localPosition;
         fondo.localPosition = new Vector3(p.X, -(FondoBajoLabios + extra), p.Z);
+        if (g.zarzas is not null)
+        {
+            // The thorns' tips stand just under the lower lip, across the gap.
+            float inicio = g.proceduralTerrainCollider.GetStartPoint().X, fin = g.proceduralTerrainCollider.GetEndPoint().X;
+            var z = g.zarzas.localPosition;
+            g.zarzas.localPosition = new Vector3((inicio + fin) * 0.5f, labio - PuntasBajoLabio, z.Z);
+            g.zarzas.localScale = new Vector3(MathF.Max(0.1f, fin - inicio) / g.anchoZarzas, 1f, 1f);
+        }
     }
+
+    /// <summary>How far under a deadly pit's lower lip its thorns' tips stand.</summary>
+    const float PuntasBajoLabio = 0.15f;
 
     // An ordinary chunk: slope readings, then its content once the run allows it, then the edges after a gap.
     void Vestir(ProceduralTerrainChunk g, ProceduralTerrainChunk? p, float[] cG, float[]? cP, Quaternion giro, Vector3 posG, float alturaG0)
