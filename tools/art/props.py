@@ -447,7 +447,7 @@ def pit_bramble():
     W, H = BRAMBLE_SIZE
     s = Svg(W, H, 'vacio_zarzas')
     rnd = random.Random(seed_of('zarzas'))
-    stem = '#4A2F3A'
+    stem = '#6A4656'
     base = H - 4
     # the dark mass they grow from
     s.path(smooth_path([(2, base), (2, base - 30), (40, base - 44), (90, base - 36), (150, base - 50), (210, base - 38),
@@ -468,9 +468,9 @@ def pit_bramble():
             px = x0 + lean * t * t * 0.9 + lean * 0.1 * t
             py = base - 20 + (top - base + 20) * t
             side = -1 if (j + k) % 2 else 1
-            th = [(px, py - 4), (px + side * 16, py - 12), (px, py + 4)]
-            s.path(pts_path(th), fill='#5C3A48', stroke=outline_of('#5C3A48'), sw=2.2)
-            s.circle(px + side * 15, py - 11.5, 3, '#E53935')
+            th = [(px, py - 5), (px + side * 18, py - 14), (px, py + 5)]
+            s.path(pts_path(th), fill='#7A5060', stroke=outline_of('#7A5060'), sw=2.2)
+            s.circle(px + side * 17, py - 13.5, 4, '#E53935', stroke=outline_of('#E53935'), sw=1.5)
     return s
 
 

@@ -28,7 +28,7 @@ public static class TerrainTemplates
     /// <summary>How far the seam cover reaches into the next chunk: several times the pull of its depth at the screen's edge.</summary>
     public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
-    const float RavineTop = TerrainController.FondoBajoLabios, RavineBehind = 0.3f, RavineWidening = 1.06f;
+    const float RavineBehind = 0.3f;
     // A deadly pit's thorns stand in front of the dark floor, behind the ground.
     const float BrambleBehind = 0.2f;
     const string BramblePiece = "vacio_zarzas";
@@ -85,26 +85,22 @@ public static class TerrainTemplates
         TemplateParts.Box(vacio, new Vector2(gapLength * 0.5f, 0f), new Vector2(gapLength, VacioHeight), trigger: true);
         vacio.AddComponent<SobreLaSuperficie>();
 
-        // The ravine's dark floor: the gap chunk's own strip drawn lower, between the two lips' cliff faces.
-        var fondo = TemplateParts.Child(t, "Fondo", new Vector3(0f, -RavineTop, RavineBehind));
-        // A little wider than the gap, as the strip stops one sample short of the far lip.
-        fondo.transform.localScale = new Vector3(RavineWidening, 1f, 1f);
+        // The ravine's dark floor, from lip to lip; the terrain shapes it when it makes the gap.
+        var fondo = TemplateParts.Child(t, "Fondo", new Vector3(0f, 0f, RavineBehind));
         fondo.AddComponent<MeshFilter>();
         var r = fondo.AddComponent<MeshRenderer>();
         var m = new Material("GroundGradient");
         m.SetColor(Material.Color1, RavineTopColor);
         m.SetColor(Material.Color2, RavineBottomColor);
         r.material = m;
-        var franja = fondo.AddComponent<FranjaCopiada>();
-        franja.comoElChunk = false;
-        franja.soloEnPlanoDeJuego = true;
+        fondo.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
         var chunk = t.GetComponent<ProceduralTerrainChunk>()!;
         chunk.fondoBarranco = fondo.transform;
 
         // Thorns along a deadly pit's floor; the terrain shows them in every pit it puts no geyser in.
         if (art is not null)
         {
-            var zarzas = TemplateParts.Child(t, "Zarzas", new Vector3(gapLength * 0.5f, -RavineTop, BrambleBehind));
+            var zarzas = TemplateParts.Child(t, "Zarzas", new Vector3(gapLength * 0.5f, -TerrainController.FondoBajoLabios, BrambleBehind));
             zarzas.AddComponent<SpriteRenderer>().sprite = art.Sprite(BramblePiece);
             zarzas.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
             zarzas.SetActive(false);

@@ -28,7 +28,12 @@ public sealed class SoloEnPlanoDeJuego : Component, IReutilizable
         if (MathF.Abs(transform.position.Z) <= toleranciaZ) return;
         var dibujo = GetComponent<SpriteRenderer>();
         if (spriteFueraDelPlano is not null && dibujo is not null) dibujo.sprite = spriteFueraDelPlano;
-        if (ocultarFueraDelPlano && dibujo is not null) dibujo.enabled = false;
+        if (ocultarFueraDelPlano)
+        {
+            if (dibujo is not null) dibujo.enabled = false;
+            var malla = GetComponent<MeshRenderer>();
+            if (malla is not null) malla.enabled = false;
+        }
         ApagarColliders(transform);
     }
 

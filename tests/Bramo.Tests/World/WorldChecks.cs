@@ -275,6 +275,142 @@ public static class WorldChecks
         return faults;
     }
 
+    /// <summary>A pit on the playing plane: its x range, its lips' heights and, when one stands in it, its geyser.</summary>
+    public sealed record Pit(ProceduralTerrainChunk Chunk, float Start, float End, float NearLip, float FarLip, GeiserScript? Geyser);
+
+    /// <summary>The pits on the playing plane, each with the geyser whose vent stands in it.</summary>
+    public static List<Pit> Pits()
+    {
+        var pits = new List<Pit>();
+        var surfaces = Surfaces();
+        var chunks = new List<ProceduralTerrainChunk>();
+        SceneObject.FindObjectsOfType(chunks);
+        var geysers = new List<SceneObject>();
+        SceneObject.FindAllWithTag(Tags.Geiser, geysers);
+        foreach (var c in chunks)
+        {
+            if (!c.sceneObject.activeInHierarchy || MathF.Abs(c.transform.position.Z) > 0.5f || !c.sceneObject.name.StartsWith("ChunkVacio", StringComparison.Ordinal)) continue;
+            float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
+            float near = Top(surfaces, start - 0.05f) ?? c.MyStartPosition.Y, far = Top(surfaces, end + 0.05f) ?? float.NaN;
+            GeiserScript? geyser = null;
+            foreach (var g in geysers)
+                if (g.activeInHierarchy && g.transform.position.X > start && g.transform.position.X < end) geyser = g.GetComponent<GeiserScript>();
+            pits.Add(new Pit(c, start, end, near, far, geyser));
+        }
+        return pits;
+    }
+
+    static float? Top(List<Surface> surfaces, float x)
+    {
+        float? top = null;
+        foreach (var s in surfaces)
+            if (MathF.Abs(s.Z) < 0.5f && s.HeightAt(x) is float y && (top is null || y > top)) top = y;
+        return top;
+    }
+
+    /// <summary>The world box (left, bottom, right, top) of the sprites drawn under an object, or null when none is drawn.</summary>
+    static (float L, float B, float R, float T)? Drawn(Transform root)
+    {
+        var sprites = new List<SpriteRenderer>();
+        root.sceneObject.GetComponentsInChildren(sprites);
+        (float, float, float, float)? box = null;
+        foreach (var s in sprites)
+        {
+            if (!s.enabled || s.sprite is null || !s.sceneObject.activeInHierarchy || s.color.a < 0.05f) continue;
+            var size = s.sprite.size;
+            var pivot = s.sprite.pivot;
+            for (int k = 0; k < 4; k++)
+            {
+                var w = s.transform.TransformPoint(new Vector3(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y, 0f));
+                box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, w.X), MathF.Min(b0, w.Y), MathF.Max(r0, w.X), MathF.Max(t0, w.Y)) : (w.X, w.Y, w.X, w.Y);
+            }
+        }
+        return box;
+    }
+
+    /// <summary>The world box of the steam a geyser draws: its column and its cloud (its rock ring is not steam).</summary>
+    static (float L, float B, float R, float T)? Steam(GeiserScript g)
+    {
+        (float, float, float, float)? box = null;
+        foreach (var part in new[] { g.vapor, g.penacho })
+        {
+            var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
+            if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy || RigBox(animator) is not var (l, b, r, t)) continue;
+            box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, l), MathF.Min(b0, b), MathF.Max(r0, r), MathF.Max(t0, t)) : (l, b, r, t);
+        }
+        return box;
+    }
+
+    /// <summary>The mean brightness (0–255) of a pit's mouth on screen: the middle of its width, from its lower lip down 0.4 m.</summary>
+    public static float? MouthBrightness(SKBitmap image, Camera camera, Pit pit)
+    {
+        float lower = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Min(pit.NearLip, pit.FarLip);
+        float w = pit.End - pit.Start;
+        var a = camera.WorldToScreenPoint(new Vector3(pit.Start + w * 0.2f, lower - 0.05f, 0f));
+        var b = camera.WorldToScreenPoint(new Vector3(pit.End - w * 0.2f, lower - 0.45f, 0f));
+        int x0 = (int)MathF.Max(0, a.X), x1 = (int)MathF.Min(image.Width - 1, b.X);
+        int y0 = (int)MathF.Max(0, image.Height - a.Y), y1 = (int)MathF.Min(image.Height - 1, image.Height - b.Y);
+        if (x1 <= x0 || y1 <= y0) return null;
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = image.GetPixel(x, y);
+                sum += 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+                n++;
+            }
+        return (float)(sum / n);
+    }
+
+    /// <summary>
+    /// What lifts and what kills never look alike, and what looks like a lift lifts. A pit with a geyser lifts a
+    /// runner from its near lip to its far lip, from below its mouth to well above both lips, and its steam is
+    /// drawn over all of that; it shows no thorns. A pit without one shows thorns across its floor and no steam.
+    /// </summary>
+    public static List<string> PitsReadAtAGlance(Camera camera)
+    {
+        var faults = new List<string>();
+        var (left, right) = ViewAt(camera, 0f);
+        foreach (var pit in Pits())
+        {
+            if (pit.End < left || pit.Start > right) continue;
+            string at = $"the pit at x = {pit.Start:0.0}";
+            var thorns = pit.Chunk.transform.Find("Zarzas");
+            var thornsDrawn = thorns is null ? null : Drawn(thorns);
+            if (pit.Geyser is GeiserScript g)
+            {
+                var lift = g.columna;
+                if (lift is null || !lift.enabled) { faults.Add($"{at} has a geyser with no lift"); continue; }
+                var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
+                var half = lift.size * 0.5f;
+                float top = MathF.Max(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
+                if (c.X - half.X > pit.Start + 0.05f || c.X + half.X < pit.End - 0.05f)
+                    faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {c.X - half.X:0.0} to {c.X + half.X:0.0}");
+                if (c.Y + half.Y < top + 2f)
+                    faults.Add($"{at} steams, but its lift stops {c.Y + half.Y - top:0.00} m above its higher lip");
+                if (c.Y - half.Y > pit.NearLip - 1f)
+                    faults.Add($"{at} steams, but its lift starts {c.Y - half.Y - pit.NearLip:0.00} m from its near lip, not down in the pit");
+                if (Steam(g) is not var (sl, sb, sr, st))
+                    faults.Add($"{at} lifts but draws no steam");
+                else if (sl > c.X - half.X + 0.3f || sr < c.X + half.X - 0.3f || st < c.Y + half.Y - 0.5f)
+                    faults.Add($"{at} lifts from x = {c.X - half.X:0.0} to {c.X + half.X:0.0} up to y = {c.Y + half.Y:0.0}, but its steam is drawn from {sl:0.0} to {sr:0.0} up to {st:0.0}");
+                if (thornsDrawn is not null) faults.Add($"{at} steams and shows thorns too");
+            }
+            else if (thornsDrawn is not var (tl, tb, tr, tt))
+                faults.Add($"{at} has no geyser and nothing on its floor says it kills");
+            else
+            {
+                if (tr - tl < (pit.End - pit.Start) * 0.8f) faults.Add($"{at}: its thorns cover {tr - tl:0.00} of {pit.End - pit.Start:0.00} m");
+                float higher = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Max(pit.NearLip, pit.FarLip);
+                float lower = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Min(pit.NearLip, pit.FarLip);
+                if (tt > higher + 0.05f) faults.Add($"{at}: its thorns stand {tt - higher:0.00} m above its higher lip");
+                if (tt < lower - 1f) faults.Add($"{at}: its thorns are {lower - tt:0.00} m down, out of sight");
+            }
+        }
+        return faults;
+    }
+
     /// <summary>
     /// The ground of the playing plane runs under the whole view (no column of the screen looks past the end of the
     /// built ground) and, where the camera is not following a jump (boards, bands, the menu), its top edge is in view.
@@ -417,11 +553,11 @@ public static class WorldChecks
         return best;
     }
 
-    /// <summary>The lowest corner of a rig's posed parts, in the world.</summary>
-    static float? RigBottom(SpriteAnimator a)
+    /// <summary>The world box (left, bottom, right, top) of a rig's posed parts.</summary>
+    static (float L, float B, float R, float T)? RigBox(SpriteAnimator a)
     {
         if (a.rig is null) return null;
-        float? low = null;
+        (float, float, float, float)? box = null;
         foreach (var part in a.rig.Parts)
         {
             if (part.sprite is null) continue;
@@ -432,12 +568,15 @@ public static class WorldChecks
             {
                 var corner = new Vector2(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y);
                 var r = Vector2.Transform(corner, pose);
-                float y = a.transform.TransformPoint(new Vector3(r.X, r.Y, 0f)).Y;
-                if (low is null || y < low) low = y;
+                var w = a.transform.TransformPoint(new Vector3(r.X, r.Y, 0f));
+                box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, w.X), MathF.Min(b0, w.Y), MathF.Max(r0, w.X), MathF.Max(t0, w.Y)) : (w.X, w.Y, w.X, w.Y);
             }
         }
-        return low;
+        return box;
     }
+
+    /// <summary>The lowest corner of a rig's posed parts, in the world.</summary>
+    static float? RigBottom(SpriteAnimator a) => RigBox(a)?.B;
 
     /// <summary>
     /// The runner and the other creatures on the playing plane stand on the ground, or are in a jump or a fall
