@@ -15,8 +15,11 @@ public sealed class GeiserScript : Component
     public const float AntesDelLabio = 1.2f;
     /// <summary>How far it reaches past the far lip.</summary>
     public const float TrasElLabio = 0.2f;
-    /// <summary>How high the steam and the lift rise above the near lip (the far lip is at most a step higher).</summary>
-    public const float SobreElLabio = 6f;
+    /// <summary>
+    /// How high the steam and the lift rise above the higher lip: enough to carry a runner who drops in over the far
+    /// lip, not so much that one who jumps the pit is thrown into the sky.
+    /// </summary>
+    public const float SobreElLabio = 1.6f;
 
     /// <summary>The lift: a trigger box in the geyser's space.</summary>
     public BoxCollider2D? columna;
@@ -34,13 +37,22 @@ public sealed class GeiserScript : Component
     /// <summary>The lift's box in the world, as (left, bottom, right, top).</summary>
     public Vector4 Alcance { get; private set; }
 
-    /// <summary>Fits the steam and the lift to the gap from x = inicio to x = fin, whose near lip stands at y = labio.</summary>
-    public void Ajustar(float inicio, float fin, float labio)
+    float inicio, fin, labio;
+
+    /// <summary>
+    /// Fits the steam and the lift to the gap from x = inicio to x = fin, whose near lip stands at y = labio and whose
+    /// far lip at y = lejano (the gap's own end until the ground after it is made).
+    /// </summary>
+    public void Ajustar(float inicio, float fin, float labio, float lejano)
     {
+        this.inicio = inicio;
+        this.fin = fin;
+        this.labio = labio;
         var p = transform.position;
         float x0 = inicio - AntesDelLabio - p.X, x1 = fin + TrasElLabio - p.X;
-        float boca = MathF.Min(this.boca.Y, labio - p.Y - 1f);
-        float techo = labio + SobreElLabio - p.Y;
+        float boca = MathF.Min(this.boca.Y, MathF.Min(labio, lejano) - p.Y - 1f);
+        float boquilla = MathF.Min(labio, lejano) - p.Y;
+        float techo = MathF.Max(labio, lejano) + SobreElLabio - p.Y;
         float medio = (inicio + fin) * 0.5f - p.X;
         if (columna is not null)
         {
@@ -49,16 +61,19 @@ public sealed class GeiserScript : Component
         }
         if (vapor is not null)
         {
-            // From the vent to a little above the mouth, where the cloud takes over.
-            float alto = labio - p.Y + 0.6f - boca;
+            // From the vent to a little above the lower lip, where the cloud takes over.
+            float alto = boquilla + 0.6f - boca;
             vapor.localPosition = new Vector3(medio, boca, vapor.localPosition.Z);
             vapor.localScale = new Vector3((fin - inicio) * 0.8f / tamanoVapor.X, alto / tamanoVapor.Y, 1f);
         }
         if (penacho is not null)
         {
-            penacho.localPosition = new Vector3((x0 + x1) * 0.5f, labio - p.Y, penacho.localPosition.Z);
-            penacho.localScale = new Vector3((x1 - x0) / tamanoPenacho.X, SobreElLabio / tamanoPenacho.Y, 1f);
+            penacho.localPosition = new Vector3((x0 + x1) * 0.5f, boquilla, penacho.localPosition.Z);
+            penacho.localScale = new Vector3((x1 - x0) / tamanoPenacho.X, (techo - boquilla) / tamanoPenacho.Y, 1f);
         }
         Alcance = new Vector4(p.X + x0, p.Y + boca, p.X + x1, p.Y + techo);
     }
+
+    /// <summary>Fits it again once the far lip stands where the ground after the gap put it.</summary>
+    public void AjustarLabioLejano(float lejano) => Ajustar(inicio, fin, labio, lejano);
 }

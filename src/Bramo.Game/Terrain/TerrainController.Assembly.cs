@@ -90,6 +90,7 @@ public sealed partial class TerrainController
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
             bool conGeiser = false;
+            geiserDelHueco = null;
             if (!rioCreado)
             {
                 int r = GameRandom.Range(0, 100);
@@ -97,8 +98,8 @@ public sealed partial class TerrainController
                 {
                     float alturaP0 = cP is { Length: > 0 } ? Altura(cP[0]) : alturaG0;
                     var pieza = Colocar(geiser, posG + new Vector3(1.2f, alturaP0 - 7f, 0f), giro);
-                    var chorro = pieza?.GetComponent<GeiserScript>();
-                    chorro?.Ajustar(g.MyStartPosition.X, g.MyEndPosition.X, posG.Y + alturaG0);
+                    geiserDelHueco = pieza?.GetComponent<GeiserScript>();
+                    geiserDelHueco?.Ajustar(g.MyStartPosition.X, g.MyEndPosition.X, posG.Y + alturaG0, g.MyEndPosition.Y);
                     conGeiser = pieza is not null;
                 }
             }
@@ -169,6 +170,9 @@ public sealed partial class TerrainController
         }
     }
 
+    /// <summary>The geyser of the gap just made, fitted again to its far lip when the ground after the gap comes.</summary>
+    GeiserScript? geiserDelHueco;
+
     const string NombreFondo = "ravine floor";
     static readonly int[] TriangulosFondo = [0, 1, 2, 0, 2, 3];
     readonly Vector3[] verticesFondo = new Vector3[4];
@@ -224,7 +228,12 @@ public sealed partial class TerrainController
         }
 
         var dcha = terrenoContaminado ? bordeContaminadoVacioDcha : bordeVacioDcha;
-        if (anteriorEmitidoVacio && p is not null && cP is not null) BajarFondo(p, cP, posG.Y + alturaG0);
+        if (anteriorEmitidoVacio && p is not null && cP is not null)
+        {
+            BajarFondo(p, cP, posG.Y + alturaG0);
+            geiserDelHueco?.AjustarLabioLejano(posG.Y + alturaG0);
+            geiserDelHueco = null;
+        }
         if (vestir && anteriorEmitidoVacio)
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);

@@ -387,7 +387,7 @@ public static class WorldChecks
                 float top = MathF.Max(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
                 if (c.X - half.X > pit.Start + 0.05f || c.X + half.X < pit.End - 0.05f)
                     faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {c.X - half.X:0.0} to {c.X + half.X:0.0}");
-                if (c.Y + half.Y < top + 2f)
+                if (c.Y + half.Y < top + 1f)
                     faults.Add($"{at} steams, but its lift stops {c.Y + half.Y - top:0.00} m above its higher lip");
                 if (c.Y - half.Y > pit.NearLip - 1f)
                     faults.Add($"{at} steams, but its lift starts {c.Y - half.Y - pit.NearLip:0.00} m from its near lip, not down in the pit");
