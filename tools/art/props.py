@@ -391,50 +391,49 @@ def geyser_steam(frame):
     return s
 
 
-PLUME_SIZE = (560, 760)  # the steam cloud over a geyser pit: 5.6 m wide, 7.6 m tall at 100 px a metre
-PLUME_BASE = 90  # pixels from the bottom to the lip line: the cloud's belly fills the pit's mouth below it
+PLUME_SIZE = (560, 300)  # the steam brimming over a geyser pit: 5.6 m wide, 3 m tall at 100 px a metre
+PLUME_BASE = 110  # pixels from the bottom to the lips' line: the cloud's belly fills the pit's mouth below it
 
 
 def geyser_plume(frame):
-    """The steam a geyser pushes out of its pit: a glowing band at the mouth, a wall of soft puffs over the whole
-    pit and a little past its near lip, breaking into wisps at the top. The lift acts wherever this is drawn, so
-    the cloud fills its box to the edges (ragged, never tapering away)."""
+    """The steam a geyser pushes out of its pit: a glowing mouth, a lumpy bank of soft puffs over the whole pit
+    (and a little over its near lip) and wisps curling off its top. The lift acts wherever this is drawn, so the
+    bank fills its box; its sides are soft and stay inside the piece's margin."""
     W, H = PLUME_SIZE
     s = Svg(W, H, 'geiser_penacho_%d' % frame)
     rnd = random.Random(31 + frame)
     lip = H - PLUME_BASE
-    # the mouth's glow: warm-white light on the steam where it leaves the pit
-    glow = s.rgrad([(0, '#FFFFFF', 0.95), (0.45, '#E9FBFF', 0.7), (1, '#BFEAF5', 0)], cy=0.6)
-    s.ellipse(W / 2, lip + 10, W / 2 - 4, 70, glow)
+    glow = s.rgrad([(0, '#FFFFFF', 0.95), (0.45, '#E9FBFF', 0.7), (1, '#BFEAF5', 0)], cy=0.55)
+    s.ellipse(W / 2, lip + 30, W / 2 - 6, 80, glow)
     halo = s.rgrad([(0, '#FFFFFF', 0.5), (0.7, '#FFFFFF', 0.22), (1, '#FFFFFF', 0)])
     puffs = []
-    # rows of puffs from the mouth upwards; each row spans the width, later rows a little thinner and paler
-    y, row = H - 40, 0
-    while y > 90:
-        t = 1 - y / H
-        r = 54 - 18 * t
-        n = max(3, int((W - 40) / (r * 1.5)))
+    y, row = H - 44, 0
+    while y > 96:
+        r = max(24, 40 - 5 * row) + rnd.uniform(-3, 3)
+        m = r * 1.3 + 4  # the halo stays inside the piece
+        n = max(3, int((W - 2 * m) / (r * 1.25)) + 1)
         for i in range(n):
-            x = 28 + r * 0.5 + (W - 56 - r) * (i + 0.5 * (row % 2)) / max(1, n - 1 + 0.5 * (row % 2))
-            x += math.sin(row * 1.7 + i * 2.3 + frame * 1.9) * 10
-            puffs.append((min(W - 4 - r, max(4 + r, x)), y + rnd.uniform(-8, 8), r + rnd.uniform(-5, 5), t))
-        y -= r * 1.05
+            x = m + (W - 2 * m) * (i + 0.5 * (row % 2)) / (n - 1 + 0.5 * (row % 2))
+            x += math.sin(row * 1.7 + i * 2.3 + frame * 1.9) * 6
+            rr = r + rnd.uniform(-6, 8)
+            puffs.append((min(W - rr * 1.3 - 4, max(rr * 1.3 + 4, x)), y + rnd.uniform(-6, 6), rr))
+        y -= r * 0.95
         row += 1
-    for x, y, r, t in puffs:
+    for x, y, r in puffs:
         s.circle(x, y, r * 1.3, halo)
-    for x, y, r, t in puffs:
-        s.circle(x, y, r + 3, '#C4DEE8', opacity=0.62 - 0.25 * t)
-    for x, y, r, t in puffs:
-        s.circle(x + r * 0.12, y + r * 0.12, r * 0.9, '#E3F1F6', opacity=0.8 - 0.3 * t)
-        s.circle(x - r * 0.12, y - r * 0.12, r * 0.66, '#FFFFFF', opacity=0.85 - 0.35 * t)
+    for x, y, r in puffs:
+        s.circle(x, y, r + 3, '#C4DEE8', opacity=0.7)
+    for x, y, r in puffs:
+        s.circle(x + r * 0.12, y + r * 0.12, r * 0.9, '#E3F1F6', opacity=0.9)
+        s.circle(x - r * 0.12, y - r * 0.12, r * 0.66, '#FFFFFF', opacity=0.92)
+    for x, y, r in puffs[::4]:
+        s.ellipse(x - r * 0.35, y - r * 0.4, r * 0.2, r * 0.11, '#FFFFFF', angle=-30)
     # wisps curling off the top
     for k in range(5):
-        x0 = 60 + k * (W - 120) / 4 + math.sin(k * 2.1 + frame * 1.3) * 14
-        d = 'M%s,%s q%s,%s %s,%s q%s,%s %s,%s' % (f(x0), f(120), f(-30), f(-30), f(-4), f(-62), f(26), f(-24), f(6), f(-52))
-        s.path(d, stroke='#FFFFFF', sw=16, opacity=0.55)
-        s.path(d, stroke='#E3F1F6', sw=8, opacity=0.7)
-    # the bright rim where the steam meets the lips' line
-    s.path('M%s,%s Q%s,%s %s,%s' % (f(8), f(lip), f(W / 2), f(lip - 22), f(W - 8), f(lip)), stroke='#FFFFFF', sw=14, opacity=0.8)
+        x0 = 70 + k * (W - 140) / 4 + math.sin(k * 2.1 + frame * 1.3) * 12
+        d = 'M%s,%s q%s,%s %s,%s q%s,%s %s,%s' % (f(x0), f(96), f(-22), f(-20), f(-3), f(-44), f(18), f(-16), f(4), f(-36))
+        s.path(d, stroke='#FFFFFF', sw=13, opacity=0.55)
+        s.path(d, stroke='#E3F1F6', sw=6, opacity=0.75)
     return s
 
 

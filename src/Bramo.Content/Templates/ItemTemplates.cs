@@ -71,27 +71,27 @@ public static class ItemTemplates
     }
 
     /// <summary>
-    /// The geyser: a rock ring deep in the pit, a steam column rising out of it and a cloud of steam over the pit's
-    /// mouth; the terrain fits the column, the cloud and the lift under them to the gap it sets the geyser in.
+    /// The geyser: a rock ring deep in the pit, a steam column rising out of it and a cloud of steam brimming over the
+    /// pit's mouth; each lifts a runner in the air where it is drawn. The terrain fits the cloud to its gap.
     /// </summary>
     public static SceneObject Geiser(WorldPieces art)
     {
         var root = TemplateParts.Root("geiser", 0, Tags.Geiser);
         root.AddComponent<SpriteRenderer>().sprite = art.Sprite("geiser_roca");
         var vaporAt = art.Piece("geiser_roca").OffsetFromPivot(art.Point("geiser_roca", "vapor"));
-        // Both behind the ground (the mouth shows through the hole) and in front of the pit's dark floor.
-        var vapor = TemplateParts.Child(root, "Vapor", new Vector3(vaporAt, 0.02f));
+        var vapor = TemplateParts.Child(root, "Vapor", new Vector3(vaporAt, 0.01f));
         TemplateParts.LoopingFrames(art, vapor, "GeiserVapor");
+        // Behind the ground (the mouth shows through the hole), in front of the pit's dark floor.
         var penacho = TemplateParts.Child(root, "Penacho", new Vector3(vaporAt, 0.03f));
         TemplateParts.LoopingFrames(art, penacho, "GeiserPenacho");
-        var column = art.Piece("geiser_vapor_0");
+        var column = art.Piece("geiser_vapor_0").Metres;
         var cloud = art.Piece("geiser_penacho_0");
         var g = root.AddComponent<GeiserScript>();
-        g.columna = TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Metres.Y * 0.5f), new Vector2(column.Metres.X * 0.7f, column.Metres.Y), trigger: true);
+        g.columna = TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Y * 0.5f), new Vector2(column.X * 0.7f, column.Y), trigger: true);
+        g.nube = TemplateParts.Box(root, vaporAt, Vector2.One, trigger: true);
         g.vapor = vapor.transform;
         g.penacho = penacho.transform;
         g.boca = vaporAt;
-        g.tamanoVapor = new Vector2(column.Metres.X, column.Metres.Y * (1f - column.Pivot.Y));
         g.tamanoPenacho = new Vector2(cloud.Metres.X, cloud.Metres.Y * (1f - cloud.Pivot.Y));
         return root;
     }

@@ -15,6 +15,7 @@ public sealed partial class PlayerControllerScript
     protected override void OnTriggerEnter(Collider2D other)
     {
         var o = other.sceneObject;
+        if (o.CompareTag(Tags.Geiser)) vaporesTocados++;
         if (o.CompareTag(Tags.ObstaculoSaltado))
         {
             if (tropezando) return;
@@ -130,7 +131,6 @@ public sealed partial class PlayerControllerScript
     protected override void OnTriggerStay(Collider2D other)
     {
         var o = other.sceneObject;
-        if (o.CompareTag(Tags.Geiser)) enGeiser = true;
         if (!enSuelo)
         {
             if (o.CompareTag(Tags.Geiser))
@@ -173,8 +173,10 @@ public sealed partial class PlayerControllerScript
     protected override void OnTriggerExit(Collider2D other)
     {
         if (!other.sceneObject.CompareTag(Tags.Geiser)) return;
+        // A geyser's column and its cloud overlap: its lift stops when he has left both.
+        if (--vaporesTocados > 0) return;
+        vaporesTocados = 0;
         impulsoGeiser = 0f;
-        enGeiser = false;
     }
 
     protected override void OnCollisionEnter(Collision2D collision)

@@ -328,17 +328,21 @@ public static class WorldChecks
         return box;
     }
 
-    /// <summary>The world box of the steam a geyser draws: its column and its cloud (its rock ring is not steam).</summary>
-    static (float L, float B, float R, float T)? Steam(GeiserScript g)
+    /// <summary>The world box of the steam drawn by one part of a geyser (its column or its cloud).</summary>
+    static (float L, float B, float R, float T)? Steam(Transform? part)
     {
-        (float, float, float, float)? box = null;
-        foreach (var part in new[] { g.vapor, g.penacho })
-        {
-            var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
-            if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy || RigBox(animator) is not var (l, b, r, t)) continue;
-            box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, l), MathF.Min(b0, b), MathF.Max(r0, r), MathF.Max(t0, t)) : (l, b, r, t);
-        }
-        return box;
+        var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
+        if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy) return null;
+        return RigBox(animator);
+    }
+
+    /// <summary>The world box of one of a geyser's lift boxes, or null when it is missing or off.</summary>
+    static (float L, float B, float R, float T)? Box(GeiserScript g, BoxCollider2D? lift)
+    {
+        if (lift is null || !lift.enabled) return null;
+        var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
+        var half = lift.size * 0.5f;
+        return (c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y);
     }
 
     /// <summary>The mean brightness (0–255) of a pit's mouth on screen: the middle of its width, from its lower lip down 0.4 m.</summary>
@@ -365,8 +369,8 @@ public static class WorldChecks
 
     /// <summary>
     /// What lifts and what kills never look alike, and what looks like a lift lifts. A pit with a geyser lifts a
-    /// runner from its near lip to its far lip, from below its mouth to well above both lips, and its steam is
-    /// drawn over all of that; it shows no thorns. A pit without one shows thorns across its floor and no steam.
+    /// runner from its near lip to its far lip, from deep in it to above both lips, and steam is drawn over all of
+    /// that (and over its column); it shows no thorns. A pit without one shows thorns across its floor and no steam.
     /// </summary>
     public static List<string> PitsReadAtAGlance(Camera camera)
     {
@@ -380,21 +384,22 @@ public static class WorldChecks
             var thornsDrawn = thorns is null ? null : Drawn(thorns);
             if (pit.Geyser is GeiserScript g)
             {
-                var lift = g.columna;
-                if (lift is null || !lift.enabled) { faults.Add($"{at} has a geyser with no lift"); continue; }
-                var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
-                var half = lift.size * 0.5f;
                 float top = MathF.Max(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
-                if (c.X - half.X > pit.Start + 0.05f || c.X + half.X < pit.End - 0.05f)
-                    faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {c.X - half.X:0.0} to {c.X + half.X:0.0}");
-                if (c.Y + half.Y < top + 1f)
-                    faults.Add($"{at} steams, but its lift stops {c.Y + half.Y - top:0.00} m above its higher lip");
-                if (c.Y - half.Y > pit.NearLip - 1f)
-                    faults.Add($"{at} steams, but its lift starts {c.Y - half.Y - pit.NearLip:0.00} m from its near lip, not down in the pit");
-                if (Steam(g) is not var (sl, sb, sr, st))
-                    faults.Add($"{at} lifts but draws no steam");
-                else if (sl > c.X - half.X + 0.3f || sr < c.X + half.X - 0.3f || st < c.Y + half.Y - 0.5f)
-                    faults.Add($"{at} lifts from x = {c.X - half.X:0.0} to {c.X + half.X:0.0} up to y = {c.Y + half.Y:0.0}, but its steam is drawn from {sl:0.0} to {sr:0.0} up to {st:0.0}");
+                float low = MathF.Min(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
+                // The cloud's lift fills the pit from lip to lip, from deep down to above the higher lip.
+                if (Box(g, g.nube) is not var (nl, nb, nr, nt)) faults.Add($"{at} has a geyser that lifts nothing in its pit's mouth");
+                else
+                {
+                    if (nl > pit.Start + 0.05f || nr < pit.End - 0.05f)
+                        faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {nl:0.0} to {nr:0.0}");
+                    if (nt < top + 0.3f) faults.Add($"{at} steams, but its lift stops {nt - top:0.00} m above its higher lip");
+                    if (nb > low - 1f) faults.Add($"{at} steams, but its lift reaches only {low - nb:0.00} m down into it");
+                    if (Steam(g.penacho) is not var (sl, sb, sr, st) || sl > nl + 0.3f || sr < nr - 0.3f || st < nt - 0.3f || sb > low)
+                        faults.Add($"{at} lifts from x = {nl:0.0} to {nr:0.0} up to y = {nt:0.0}, but no steam is drawn over all of it");
+                }
+                // The column lifts where it is drawn too.
+                if (Box(g, g.columna) is var (cl, cb, cr, ct) && (Steam(g.vapor) is not var (vl, vb, vr, vt) || vl > cl + 0.3f || vr < cr - 0.3f || vt < ct - 0.6f))
+                    faults.Add($"{at}: its geyser's column lifts from x = {cl:0.0} to {cr:0.0} up to y = {ct:0.0} where no steam is drawn");
                 if (thornsDrawn is not null) faults.Add($"{at} steams and shows thorns too");
             }
             else if (thornsDrawn is not var (tl, tb, tr, tt))

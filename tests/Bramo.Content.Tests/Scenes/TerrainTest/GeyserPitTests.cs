@@ -34,7 +34,7 @@ public sealed class GeyserPitTests(ITestOutputHelper output) : ContentFixture
         var p = PlayerControllerScript.controller!;
         p.debug = true;   // obstacles do not kill; a pit's cliff still does
         // The demo player takes him past the first gaps (geysers come only 40 m in); then nobody jumps.
-        for (int i = 0; i < 6000 && !(p.transform.position.X > 150f && p.enSuelo && !p.muerto); i++) Frames(1);
+        for (int i = 0; i < 6000 && !(p.transform.position.X > 150f && p.enSuelo && !p.pulsandoPantalla && !p.girando && !p.muerto); i++) Frames(1);
         Assert.False(p.muerto, "died under the demo player");
         Runtime.InputSource = null;
         float desde = p.transform.position.X;
