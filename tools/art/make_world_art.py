@@ -107,7 +107,7 @@ def build():
         out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, svg.h - 30), 0))
     for fr in (0, 1):
         svg = props.geyser_plume(fr)
-        out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, svg.h - props.PLUME_BASE), 0))
+        out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, 2), 0))
     svg = props.pit_bramble()
     out.append(entry('bordes', svg.ident, svg, 100, (svg.w / 2, 2), 0))
     # squirrel parts

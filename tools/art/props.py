@@ -391,14 +391,14 @@ def geyser_steam(frame):
     return s
 
 
-PLUME_SIZE = (560, 300)  # the steam brimming over a geyser pit: 5.6 m wide, 3 m tall at 100 px a metre
-PLUME_BASE = 110  # pixels from the bottom to the lips' line: the cloud's belly fills the pit's mouth below it
+PLUME_SIZE = (560, 300)  # the steam brimming in a geyser pit's mouth: 5.6 m wide, 3 m deep; stretched to the pit
+PLUME_BASE = 110  # pixels from the bottom to the brightest band
 
 
 def geyser_plume(frame):
-    """The steam a geyser pushes out of its pit: a glowing mouth, a lumpy bank of soft puffs over the whole pit
-    (and a little over its near lip) and wisps curling off its top. The lift acts wherever this is drawn, so the
-    bank fills its box; its sides are soft and stay inside the piece's margin."""
+    """The steam a geyser fills its pit with up to the brim: a glowing band, a lumpy bank of soft puffs from lip
+    to lip and wisps curling off its top. The lift acts wherever this is drawn, so the bank fills its box; its
+    sides are soft and stay inside the piece's margin. Its top edge is the brim."""
     W, H = PLUME_SIZE
     s = Svg(W, H, 'geiser_penacho_%d' % frame)
     rnd = random.Random(31 + frame)

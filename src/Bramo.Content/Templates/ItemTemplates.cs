@@ -71,8 +71,9 @@ public static class ItemTemplates
     }
 
     /// <summary>
-    /// The geyser: a rock ring deep in the pit, a steam column rising out of it and a cloud of steam brimming over the
-    /// pit's mouth; each lifts a runner in the air where it is drawn. The terrain fits the cloud to its gap.
+    /// The geyser: a rock ring deep in the pit, a steam column rising out of it, steam brimming in the pit's mouth and
+    /// steam rising up its far cliff; each lifts a runner in the air where it is drawn. The terrain fits the brim and
+    /// the cliff's steam to its gap.
     /// </summary>
     public static SceneObject Geiser(WorldPieces art)
     {
@@ -84,15 +85,20 @@ public static class ItemTemplates
         // Behind the ground (the mouth shows through the hole), in front of the pit's dark floor.
         var penacho = TemplateParts.Child(root, "Penacho", new Vector3(vaporAt, 0.03f));
         TemplateParts.LoopingFrames(art, penacho, "GeiserPenacho");
-        var column = art.Piece("geiser_vapor_0").Metres;
+        var vaporMuro = TemplateParts.Child(root, "VaporMuro", new Vector3(vaporAt, 0.02f));
+        TemplateParts.LoopingFrames(art, vaporMuro, "GeiserVapor");
+        var column = art.Piece("geiser_vapor_0");
         var cloud = art.Piece("geiser_penacho_0");
         var g = root.AddComponent<GeiserScript>();
-        g.columna = TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Y * 0.5f), new Vector2(column.X * 0.7f, column.Y), trigger: true);
+        g.columna = TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Metres.Y * 0.5f), new Vector2(column.Metres.X * 0.7f, column.Metres.Y), trigger: true);
         g.nube = TemplateParts.Box(root, vaporAt, Vector2.One, trigger: true);
+        g.muro = TemplateParts.Box(root, vaporAt, Vector2.One, trigger: true);
         g.vapor = vapor.transform;
         g.penacho = penacho.transform;
+        g.vaporMuro = vaporMuro.transform;
         g.boca = vaporAt;
-        g.tamanoPenacho = new Vector2(cloud.Metres.X, cloud.Metres.Y * (1f - cloud.Pivot.Y));
+        g.tamanoPenacho = new Vector2(cloud.Metres.X, cloud.Metres.Y * cloud.Pivot.Y);
+        g.tamanoVaporMuro = new Vector2(column.Metres.X, column.Metres.Y * (1f - column.Pivot.Y));
         return root;
     }
 

@@ -386,16 +386,25 @@ public static class WorldChecks
             {
                 float top = MathF.Max(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
                 float low = MathF.Min(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
-                // The cloud's lift fills the pit from lip to lip, from deep down to above the higher lip.
+                // The brim's lift fills the pit from lip to lip, from deep down to its lower lip, and steam is drawn over it.
                 if (Box(g, g.nube) is not var (nl, nb, nr, nt)) faults.Add($"{at} has a geyser that lifts nothing in its pit's mouth");
                 else
                 {
                     if (nl > pit.Start + 0.05f || nr < pit.End - 0.05f)
                         faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {nl:0.0} to {nr:0.0}");
-                    if (nt < top + 0.3f) faults.Add($"{at} steams, but its lift stops {nt - top:0.00} m above its higher lip");
+                    if (nt < low) faults.Add($"{at} steams, but its lift stops {low - nt:0.00} m under its lower lip");
                     if (nb > low - 1f) faults.Add($"{at} steams, but its lift reaches only {low - nb:0.00} m down into it");
-                    if (Steam(g.penacho) is not var (sl, sb, sr, st) || sl > nl + 0.3f || sr < nr - 0.3f || st < nt - 0.3f || sb > low)
+                    if (Steam(g.penacho) is not var (sl, sb, sr, st) || sl > nl + 0.3f || sr < nr - 0.3f || st < nt - 0.3f || sb > low - 0.5f)
                         faults.Add($"{at} lifts from x = {nl:0.0} to {nr:0.0} up to y = {nt:0.0}, but no steam is drawn over all of it");
+                }
+                // Up its far cliff to above the higher lip, drawn too: a runner carried there gets out.
+                if (Box(g, g.muro) is not var (ml, mb, mr, mt)) faults.Add($"{at} has a geyser that lifts nothing up its far cliff");
+                else
+                {
+                    if (mr < pit.End || ml > pit.End - 0.3f || mt < top + 0.3f)
+                        faults.Add($"{at} steams, but its far cliff's lift runs from x = {ml:0.0} to {mr:0.0} up to {mt - top:0.00} m above its higher lip");
+                    if (Steam(g.vaporMuro) is not var (wl, wb, wr, wt) || wl > ml + 0.3f || wr < mr - 0.3f || wt < mt - 0.3f)
+                        faults.Add($"{at} lifts up its far cliff to y = {mt:0.0}, but no steam is drawn over all of it");
                 }
                 // The column lifts where it is drawn too.
                 if (Box(g, g.columna) is var (cl, cb, cr, ct) && (Steam(g.vapor) is not var (vl, vb, vr, vt) || vl > cl + 0.3f || vr < cr - 0.3f || vt < ct - 0.6f))

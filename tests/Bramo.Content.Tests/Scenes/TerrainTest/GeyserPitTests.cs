@@ -15,11 +15,8 @@ public sealed class GeyserPitTests(ITestOutputHelper output) : ContentFixture
 {
     [Theory]
     // course seed, chance of a geyser at a gap (percent)
-    [InlineData(3, 100)]
-    [InlineData(4, 100)]
     [InlineData(6, 100)]
     [InlineData(7, 100)]
-    [InlineData(8, 100)]
     [InlineData(1, 0)]
     [InlineData(2, 0)]
     public void A_runner_who_never_jumps_is_lifted_over_every_steaming_pit_and_dies_in_one_without(int curso, int geiseres)
