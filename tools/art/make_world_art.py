@@ -105,9 +105,6 @@ def build():
     for fr in (0, 1):
         svg = props.geyser_steam(fr)
         out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, svg.h - 30), 0))
-    for fr in (0, 1):
-        svg = props.geyser_plume(fr)
-        out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, 2), 0))
     svg = props.pit_bramble()
     out.append(entry('bordes', svg.ident, svg, 100, (svg.w / 2, 2), 0))
     # squirrel parts
@@ -134,7 +131,6 @@ def manifest(pieces):
         clips['Seta%sLateralAnimacion' % colour] = dict(fps=24, frames=11, loop=False, keys=[
             [0, m + '_lateral'], [3, m], [5, m + '_lateral'], [8, m]])
     clips['GeiserVapor'] = dict(fps=24, frames=8, loop=True, keys=[[0, 'geiser_vapor_0'], [4, 'geiser_vapor_1']])
-    clips['GeiserPenacho'] = dict(fps=24, frames=12, loop=True, keys=[[0, 'geiser_penacho_0'], [6, 'geiser_penacho_1']])
     clips['RioOndas'] = dict(fps=24, frames=24, loop=True, keys=[[0, 'rio_0'], [12, 'rio_1']])
     parts = []
     for name, _, pivot, parent, attach, z in squirrel.PARTS:

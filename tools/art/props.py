@@ -391,58 +391,12 @@ def geyser_steam(frame):
     return s
 
 
-PLUME_SIZE = (560, 300)  # the steam brimming in a geyser pit's mouth: 5.6 m wide, 3 m deep; stretched to the pit
-PLUME_BASE = 110  # pixels from the bottom to the brightest band
-
-
-def geyser_plume(frame):
-    """The steam a geyser fills its pit with up to the brim: a glowing band, a lumpy bank of soft puffs from lip
-    to lip and wisps curling off its top. The lift acts wherever this is drawn, so the bank fills its box; its
-    sides are soft and stay inside the piece's margin. Its top edge is the brim."""
-    W, H = PLUME_SIZE
-    s = Svg(W, H, 'geiser_penacho_%d' % frame)
-    rnd = random.Random(31 + frame)
-    lip = H - PLUME_BASE
-    glow = s.rgrad([(0, '#FFFFFF', 0.95), (0.45, '#E9FBFF', 0.7), (1, '#BFEAF5', 0)], cy=0.55)
-    s.ellipse(W / 2, lip + 30, W / 2 - 6, 80, glow)
-    halo = s.rgrad([(0, '#FFFFFF', 0.5), (0.7, '#FFFFFF', 0.22), (1, '#FFFFFF', 0)])
-    puffs = []
-    y, row = H - 44, 0
-    while y > 96:
-        r = max(24, 40 - 5 * row) + rnd.uniform(-3, 3)
-        m = r * 1.3 + 4  # the halo stays inside the piece
-        n = max(3, int((W - 2 * m) / (r * 1.25)) + 1)
-        for i in range(n):
-            x = m + (W - 2 * m) * (i + 0.5 * (row % 2)) / (n - 1 + 0.5 * (row % 2))
-            x += math.sin(row * 1.7 + i * 2.3 + frame * 1.9) * 6
-            rr = r + rnd.uniform(-6, 8)
-            puffs.append((min(W - rr * 1.3 - 4, max(rr * 1.3 + 4, x)), y + rnd.uniform(-6, 6), rr))
-        y -= r * 0.95
-        row += 1
-    for x, y, r in puffs:
-        s.circle(x, y, r * 1.3, halo)
-    for x, y, r in puffs:
-        s.circle(x, y, r + 3, '#C4DEE8', opacity=0.7)
-    for x, y, r in puffs:
-        s.circle(x + r * 0.12, y + r * 0.12, r * 0.9, '#E3F1F6', opacity=0.9)
-        s.circle(x - r * 0.12, y - r * 0.12, r * 0.66, '#FFFFFF', opacity=0.92)
-    for x, y, r in puffs[::4]:
-        s.ellipse(x - r * 0.35, y - r * 0.4, r * 0.2, r * 0.11, '#FFFFFF', angle=-30)
-    # wisps curling off the top
-    for k in range(5):
-        x0 = 70 + k * (W - 140) / 4 + math.sin(k * 2.1 + frame * 1.3) * 12
-        d = 'M%s,%s q%s,%s %s,%s q%s,%s %s,%s' % (f(x0), f(96), f(-22), f(-20), f(-3), f(-44), f(18), f(-16), f(4), f(-36))
-        s.path(d, stroke='#FFFFFF', sw=13, opacity=0.55)
-        s.path(d, stroke='#E3F1F6', sw=6, opacity=0.75)
-    return s
-
-
 BRAMBLE_SIZE = (300, 110)  # thorns along a deadly pit's floor: 3 m wide, stretched to the gap
 
 
 def pit_bramble():
-    """A deadly pit's floor: a tangle of dark thorny stems with red-tipped thorns standing up out of the dark,
-    so an empty pit reads as a death trap and never as a geyser's or a gap lip's."""
+    """A pit's floor: a tangle of dark thorny stems with red-tipped thorns standing up out of the dark, so a pit
+    reads as a death trap at a glance; a geyser's steam column rising through them is the only way out."""
     W, H = BRAMBLE_SIZE
     s = Svg(W, H, 'vacio_zarzas')
     rnd = random.Random(seed_of('zarzas'))

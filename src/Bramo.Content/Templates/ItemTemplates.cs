@@ -2,7 +2,6 @@ using Bramo.Game.Foundation;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
-using Bramo.Game.Terrain;
 
 namespace Bramo.Content.Templates;
 
@@ -70,11 +69,10 @@ public static class ItemTemplates
         return root;
     }
 
-    /// <summary>
-    /// The geyser: a rock ring deep in the pit, a steam column rising out of it, steam brimming in the pit's mouth and
-    /// steam rising up its far cliff; each lifts a runner in the air where it is drawn. The terrain fits the brim and
-    /// the cliff's steam to its gap.
-    /// </summary>
+    /// <summary>The share of the steam column's drawing that lifts (its puffs; the halo around them does not).</summary>
+    const float ColumnaQueLevanta = 0.7f;
+
+    /// <summary>The geyser: a rock ring deep in the gap and a steam column rising out of it; the column lifts a runner in the air.</summary>
     public static SceneObject Geiser(WorldPieces art)
     {
         var root = TemplateParts.Root("geiser", 0, Tags.Geiser);
@@ -82,23 +80,10 @@ public static class ItemTemplates
         var vaporAt = art.Piece("geiser_roca").OffsetFromPivot(art.Point("geiser_roca", "vapor"));
         var vapor = TemplateParts.Child(root, "Vapor", new Vector3(vaporAt, 0.01f));
         TemplateParts.LoopingFrames(art, vapor, "GeiserVapor");
-        // Behind the ground (the mouth shows through the hole), in front of the pit's dark floor.
-        var penacho = TemplateParts.Child(root, "Penacho", new Vector3(vaporAt, 0.03f));
-        TemplateParts.LoopingFrames(art, penacho, "GeiserPenacho");
-        var vaporMuro = TemplateParts.Child(root, "VaporMuro", new Vector3(vaporAt, 0.02f));
-        TemplateParts.LoopingFrames(art, vaporMuro, "GeiserVapor");
-        var column = art.Piece("geiser_vapor_0");
-        var cloud = art.Piece("geiser_penacho_0");
-        var g = root.AddComponent<GeiserScript>();
-        g.columna = TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Metres.Y * 0.5f), new Vector2(column.Metres.X * 0.7f, column.Metres.Y), trigger: true);
-        g.nube = TemplateParts.Box(root, vaporAt, Vector2.One, trigger: true);
-        g.muro = TemplateParts.Box(root, vaporAt, Vector2.One, trigger: true);
-        g.vapor = vapor.transform;
-        g.penacho = penacho.transform;
-        g.vaporMuro = vaporMuro.transform;
-        g.boca = vaporAt;
-        g.tamanoPenacho = new Vector2(cloud.Metres.X, cloud.Metres.Y * cloud.Pivot.Y);
-        g.tamanoVaporMuro = new Vector2(column.Metres.X, column.Metres.Y * (1f - column.Pivot.Y));
+        var column = art.Piece("geiser_vapor_0").Metres;
+        // The steam is drawn as wide as it lifts: beside it the pit kills, and must look it.
+        vapor.transform.localScale = new Vector3(ColumnaQueLevanta, 1f, 1f);
+        TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Y * 0.5f), new Vector2(column.X * ColumnaQueLevanta, column.Y), trigger: true);
         return root;
     }
 

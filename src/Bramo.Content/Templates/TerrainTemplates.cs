@@ -29,7 +29,7 @@ public static class TerrainTemplates
     public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
     const float RavineBehind = 0.3f;
-    // A deadly pit's thorns stand in front of the dark floor, behind the ground.
+    // A pit's thorns stand in front of the dark floor, behind the ground.
     const float BrambleBehind = 0.2f;
     const string BramblePiece = "vacio_zarzas";
     static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
@@ -97,13 +97,12 @@ public static class TerrainTemplates
         var chunk = t.GetComponent<ProceduralTerrainChunk>()!;
         chunk.fondoBarranco = fondo.transform;
 
-        // Thorns along a deadly pit's floor; the terrain shows them in every pit it puts no geyser in.
+        // Thorns along the pit's floor: a pit kills, and a geyser's column rising through them is the way out.
         if (art is not null)
         {
             var zarzas = TemplateParts.Child(t, "Zarzas", new Vector3(gapLength * 0.5f, -TerrainController.FondoBajoLabios, BrambleBehind));
             zarzas.AddComponent<SpriteRenderer>().sprite = art.Sprite(BramblePiece);
             zarzas.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
-            zarzas.SetActive(false);
             chunk.zarzas = zarzas.transform;
             chunk.anchoZarzas = art.Piece(BramblePiece).Metres.X;
         }

@@ -15,7 +15,6 @@ public sealed partial class PlayerControllerScript
     protected override void OnTriggerEnter(Collider2D other)
     {
         var o = other.sceneObject;
-        if (o.CompareTag(Tags.Geiser)) vaporesTocados++;
         if (o.CompareTag(Tags.ObstaculoSaltado))
         {
             if (tropezando) return;
@@ -172,18 +171,12 @@ public sealed partial class PlayerControllerScript
 
     protected override void OnTriggerExit(Collider2D other)
     {
-        if (!other.sceneObject.CompareTag(Tags.Geiser)) return;
-        // A geyser's column and its cloud overlap: its lift stops when he has left both.
-        if (--vaporesTocados > 0) return;
-        vaporesTocados = 0;
-        impulsoGeiser = 0f;
+        if (other.sceneObject.CompareTag(Tags.Geiser)) impulsoGeiser = 0f;
     }
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
         if (!collision.collider.sceneObject.CompareTag(Tags.BordeVacio) || !NivelCodigo.EsNivel(NivelEnCurso)) return;
-        // A geyser's steam carries him up the cliff and out of its pit: the cliff kills only in a pit without one.
-        if (enGeiser) return;
         tocandoBordeVacio = true;
         LimpiarCombos();
         Morir(Effects.CausaMuerte.vacio);

@@ -112,9 +112,6 @@ public sealed partial class PlayerControllerScript : Component
     public float limiteXDerechoInicio;
     public float xPuntoExacto;
     public float impulsoGeiser;
-    /// <summary>Inside a geyser's steam, on the ground or not.</summary>
-    public bool enGeiser => vaporesTocados > 0;
-    int vaporesTocados;
     float tiempoEnElAire;
     public float duracionEstela = 10f;
     public float tiempoEstela;

@@ -89,22 +89,15 @@ public sealed partial class TerrainController
             BajarFondo(g, cG);
             QuitarCopia(penultimoChunkPrimerPlano);
             QuitarCopia(penultimoChunkPlanoDos);
-            bool conGeiser = false;
-            geiserDelHueco = null;
             if (!rioCreado)
             {
                 int r = GameRandom.Range(0, 100);
                 if (r < probabilidadCrearGeiser && XJugador() > 40f)
                 {
                     float alturaP0 = cP is { Length: > 0 } ? Altura(cP[0]) : alturaG0;
-                    var pieza = Colocar(geiser, posG + new Vector3(1.2f, alturaP0 - 7f, 0f), giro);
-                    geiserDelHueco = pieza?.GetComponent<GeiserScript>();
-                    geiserDelHueco?.Ajustar(g.MyStartPosition.X, g.MyEndPosition.X, posG.Y + alturaG0, g.MyEndPosition.Y);
-                    conGeiser = pieza is not null;
+                    Colocar(geiser, posG + new Vector3(1.2f, alturaP0 - 7f, 0f), giro);
                 }
             }
-            // A pit without steam shows its thorns: what lifts and what kills never look alike.
-            if (g.zarzas is not null) g.zarzas.sceneObject.SetActive(!conGeiser);
             rioCreado = false;
             if (ultimaCapaMenos1Creada.Exists())
             {
@@ -170,15 +163,12 @@ public sealed partial class TerrainController
         }
     }
 
-    /// <summary>The geyser of the gap just made, fitted again to its far lip when the ground after the gap comes.</summary>
-    GeiserScript? geiserDelHueco;
-
     const string NombreFondo = "ravine floor";
     static readonly int[] TriangulosFondo = [0, 1, 2, 0, 2, 3];
     readonly Vector3[] verticesFondo = new Vector3[4];
     readonly Vector2[] uvFondo = new Vector2[4];
 
-    /// <summary>How far under the lower lip a deadly pit's thorns' tips stand.</summary>
+    /// <summary>How far under the lower lip a pit's thorns' tips stand.</summary>
     const float PuntasBajoLabio = 0.15f;
 
     // An ordinary chunk: slope readings, then its content once the run allows it, then the edges after a gap.
@@ -231,8 +221,6 @@ public sealed partial class TerrainController
         if (anteriorEmitidoVacio && p is not null && cP is not null)
         {
             BajarFondo(p, cP, posG.Y + alturaG0);
-            geiserDelHueco?.AjustarLabioLejano(posG.Y + alturaG0);
-            geiserDelHueco = null;
         }
         if (vestir && anteriorEmitidoVacio)
         {

@@ -276,7 +276,7 @@ public static class WorldChecks
     }
 
     /// <summary>A pit on the playing plane: its x range, its lips' heights and, when one stands in it, its geyser.</summary>
-    public sealed record Pit(ProceduralTerrainChunk Chunk, float Start, float End, float NearLip, float FarLip, GeiserScript? Geyser);
+    public sealed record Pit(ProceduralTerrainChunk Chunk, float Start, float End, float NearLip, float FarLip, SceneObject? Geyser);
 
     /// <summary>The pits on the playing plane, each with the geyser whose vent stands in it.</summary>
     public static List<Pit> Pits()
@@ -292,9 +292,9 @@ public static class WorldChecks
             if (!c.sceneObject.activeInHierarchy || MathF.Abs(c.transform.position.Z) > 0.5f || !c.sceneObject.name.StartsWith("ChunkVacio", StringComparison.Ordinal)) continue;
             float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
             float near = Top(surfaces, start - 0.05f) ?? c.MyStartPosition.Y, far = Top(surfaces, end + 0.05f) ?? float.NaN;
-            GeiserScript? geyser = null;
+            SceneObject? geyser = null;
             foreach (var g in geysers)
-                if (g.activeInHierarchy && g.transform.position.X > start && g.transform.position.X < end) geyser = g.GetComponent<GeiserScript>();
+                if (g.activeInHierarchy && g.transform.position.X > start && g.transform.position.X < end) geyser = g;
             pits.Add(new Pit(c, start, end, near, far, geyser));
         }
         return pits;
@@ -328,21 +328,12 @@ public static class WorldChecks
         return box;
     }
 
-    /// <summary>The world box of the steam drawn by one part of a geyser (its column or its cloud).</summary>
+    /// <summary>The world box of the steam a geyser's column draws.</summary>
     static (float L, float B, float R, float T)? Steam(Transform? part)
     {
         var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
         if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy) return null;
         return RigBox(animator);
-    }
-
-    /// <summary>The world box of one of a geyser's lift boxes, or null when it is missing or off.</summary>
-    static (float L, float B, float R, float T)? Box(GeiserScript g, BoxCollider2D? lift)
-    {
-        if (lift is null || !lift.enabled) return null;
-        var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
-        var half = lift.size * 0.5f;
-        return (c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y);
     }
 
     /// <summary>The mean brightness (0–255) of a pit's mouth on screen: the middle of its width, from its lower lip down 0.4 m.</summary>
@@ -368,9 +359,8 @@ public static class WorldChecks
     }
 
     /// <summary>
-    /// What lifts and what kills never look alike, and what looks like a lift lifts. A pit with a geyser lifts a
-    /// runner from its near lip to its far lip, from deep in it to above both lips, and steam is drawn over all of
-    /// that (and over its column); it shows no thorns. A pit without one shows thorns across its floor and no steam.
+    /// What lifts and what kills never look alike, and what looks like a lift lifts. Every pit shows thorns across
+    /// its floor (it kills); a geyser's column lifts exactly where its steam is drawn, as wide and as high.
     /// </summary>
     public static List<string> PitsReadAtAGlance(Camera camera)
     {
@@ -382,38 +372,26 @@ public static class WorldChecks
             string at = $"the pit at x = {pit.Start:0.0}";
             var thorns = pit.Chunk.transform.Find("Zarzas");
             var thornsDrawn = thorns is null ? null : Drawn(thorns);
-            if (pit.Geyser is GeiserScript g)
+            if (pit.Geyser is SceneObject g)
             {
-                float top = MathF.Max(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
-                float low = MathF.Min(pit.NearLip, float.IsNaN(pit.FarLip) ? pit.NearLip : pit.FarLip);
-                // The brim's lift fills the pit from lip to lip, from deep down to its lower lip, and steam is drawn over it.
-                if (Box(g, g.nube) is not var (nl, nb, nr, nt)) faults.Add($"{at} has a geyser that lifts nothing in its pit's mouth");
+                // The column lifts exactly as wide as its steam is drawn, and as high.
+                var lift = g.GetComponent<BoxCollider2D>();
+                var steam = g.transform.Find("Vapor");
+                if (lift is null || !lift.enabled) faults.Add($"{at} has a geyser with no lift");
+                else if (Steam(steam) is not var (sl, sb, sr, st)) faults.Add($"{at} has a geyser that lifts but draws no steam");
                 else
                 {
-                    if (nl > pit.Start + 0.05f || nr < pit.End - 0.05f)
-                        faults.Add($"{at} ({pit.End - pit.Start:0.00} m) steams, but its geyser lifts only from x = {nl:0.0} to {nr:0.0}");
-                    if (nt < low) faults.Add($"{at} steams, but its lift stops {low - nt:0.00} m under its lower lip");
-                    if (nb > low - 1f) faults.Add($"{at} steams, but its lift reaches only {low - nb:0.00} m down into it");
-                    if (Steam(g.penacho) is not var (sl, sb, sr, st) || sl > nl + 0.3f || sr < nr - 0.3f || st < nt - 0.3f || sb > low - 0.5f)
-                        faults.Add($"{at} lifts from x = {nl:0.0} to {nr:0.0} up to y = {nt:0.0}, but no steam is drawn over all of it");
+                    var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
+                    var half = lift.size * 0.5f;
+                    if (MathF.Abs(sl - (c.X - half.X)) > 0.15f || MathF.Abs(sr - (c.X + half.X)) > 0.15f)
+                        faults.Add($"{at}: its geyser lifts from x = {c.X - half.X:0.00} to {c.X + half.X:0.00} but draws its steam from {sl:0.00} to {sr:0.00}");
+                    if (st < c.Y + half.Y - 0.6f) faults.Add($"{at}: its geyser lifts up to y = {c.Y + half.Y:0.0} but its steam stops at {st:0.0}");
                 }
-                // Up its far cliff to above the higher lip, drawn too: a runner carried there gets out.
-                if (Box(g, g.muro) is not var (ml, mb, mr, mt)) faults.Add($"{at} has a geyser that lifts nothing up its far cliff");
-                else
-                {
-                    if (mr < pit.End || ml > pit.End - 0.3f || mt < top + 0.3f)
-                        faults.Add($"{at} steams, but its far cliff's lift runs from x = {ml:0.0} to {mr:0.0} up to {mt - top:0.00} m above its higher lip");
-                    if (Steam(g.vaporMuro) is not var (wl, wb, wr, wt) || wl > ml + 0.3f || wr < mr - 0.3f || wt < mt - 0.3f)
-                        faults.Add($"{at} lifts up its far cliff to y = {mt:0.0}, but no steam is drawn over all of it");
-                }
-                // The column lifts where it is drawn too.
-                if (Box(g, g.columna) is var (cl, cb, cr, ct) && (Steam(g.vapor) is not var (vl, vb, vr, vt) || vl > cl + 0.3f || vr < cr - 0.3f || vt < ct - 0.6f))
-                    faults.Add($"{at}: its geyser's column lifts from x = {cl:0.0} to {cr:0.0} up to y = {ct:0.0} where no steam is drawn");
-                if (thornsDrawn is not null) faults.Add($"{at} steams and shows thorns too");
+                if (thornsDrawn is null) faults.Add($"{at} has a geyser, and nothing on its floor says the rest of it kills");
             }
-            else if (thornsDrawn is not var (tl, tb, tr, tt))
+            else if (thornsDrawn is null)
                 faults.Add($"{at} has no geyser and nothing on its floor says it kills");
-            else
+            if (thornsDrawn is var (tl, tb, tr, tt))
             {
                 if (tr - tl < (pit.End - pit.Start) * 0.8f) faults.Add($"{at}: its thorns cover {tr - tl:0.00} of {pit.End - pit.Start:0.00} m");
                 float higher = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Max(pit.NearLip, pit.FarLip);

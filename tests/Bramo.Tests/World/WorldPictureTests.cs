@@ -44,8 +44,7 @@ public sealed class WorldPictureTests : IDisposable
             foreach (var f in WorldChecks.PitsReadAtAGlance(camera)) faults.Add($"{moment} (frame {s.Frame}): {f}");
             if (PitInView(geyser) is WorldChecks.Pit pit && WorldChecks.MouthBrightness(image, camera, pit) is float luma)
             {
-                // Steam is the brightest thing on the ground; a deadly pit's mouth is the darkest.
-                if (geyser && luma < 170f) faults.Add($"{moment} (frame {s.Frame}): the steaming pit's mouth is only {luma:0} bright");
+                // A pit's mouth is the darkest thing on the ground: no ground behind shows through it.
                 if (!geyser && luma > 90f) faults.Add($"{moment} (frame {s.Frame}): the deadly pit's mouth is {luma:0} bright");
             }
         }
