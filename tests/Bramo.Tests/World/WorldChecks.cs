@@ -333,7 +333,7 @@ public static class WorldChecks
     {
         var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
         if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy) return null;
-        return RigBox(animator);
+        return Bramo.Testing.DrawnBounds.Of(animator);
     }
 
     /// <summary>The mean brightness (0–255) of a pit's mouth on screen: the middle of its width, from its lower lip down 0.4 m.</summary>
@@ -545,30 +545,8 @@ public static class WorldChecks
         return best;
     }
 
-    /// <summary>The world box (left, bottom, right, top) of a rig's posed parts.</summary>
-    static (float L, float B, float R, float T)? RigBox(SpriteAnimator a)
-    {
-        if (a.rig is null) return null;
-        (float, float, float, float)? box = null;
-        foreach (var part in a.rig.Parts)
-        {
-            if (part.sprite is null) continue;
-            var pose = a.PartPose(part.name);
-            var size = part.sprite.size;
-            var pivot = part.sprite.pivot;
-            for (int k = 0; k < 4; k++)
-            {
-                var corner = new Vector2(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y);
-                var r = Vector2.Transform(corner, pose);
-                var w = a.transform.TransformPoint(new Vector3(r.X, r.Y, 0f));
-                box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, w.X), MathF.Min(b0, w.Y), MathF.Max(r0, w.X), MathF.Max(t0, w.Y)) : (w.X, w.Y, w.X, w.Y);
-            }
-        }
-        return box;
-    }
-
     /// <summary>The lowest corner of a rig's posed parts, in the world.</summary>
-    static float? RigBottom(SpriteAnimator a) => RigBox(a)?.B;
+    static float? RigBottom(SpriteAnimator a) => Bramo.Testing.DrawnBounds.Of(a)?.B;
 
     /// <summary>
     /// The runner and the other creatures on the playing plane stand on the ground, or are in a jump or a fall

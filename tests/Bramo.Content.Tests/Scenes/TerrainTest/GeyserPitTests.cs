@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bramo.Content.Scenes.TerrainTest;
 using Bramo.Engine;
 using Bramo.Game.Foundation;
@@ -63,21 +62,6 @@ public sealed class GeyserPitTests(ITestOutputHelper output) : ContentFixture
     static (float L, float B, float R, float T)? DrawnSteam(SceneObject geyser)
     {
         var animator = geyser.transform.Find("Vapor")?.sceneObject.GetComponent<SpriteAnimator>();
-        if (animator?.rig is null) return null;
-        (float, float, float, float)? box = null;
-        foreach (var part in animator.rig.Parts)
-        {
-            if (part.sprite is null) continue;
-            var pose = animator.PartPose(part.name);
-            var size = part.sprite.size;
-            var pivot = part.sprite.pivot;
-            for (int k = 0; k < 4; k++)
-            {
-                var r = Vector2.Transform(new Vector2(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y), pose);
-                var w = animator.transform.TransformPoint(new Vector3(r, 0f));
-                box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, w.X), MathF.Min(b0, w.Y), MathF.Max(r0, w.X), MathF.Max(t0, w.Y)) : (w.X, w.Y, w.X, w.Y);
-            }
-        }
-        return box;
+        return animator is null ? null : Bramo.Testing.DrawnBounds.Of(animator);
     }
 }
