@@ -247,8 +247,21 @@ public static class WorldChecks
             if (mesh is null || drawn is null || !drawn.enabled || mesh.Vertices.Length == 0) continue;
             float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
             if (end < left - 3f || start > right + 3f) continue;
-            float top = float.MinValue;
-            foreach (var v in mesh.Vertices) top = MathF.Max(top, fondo!.TransformPoint(v).Y);
+            // The floor's top at each of its ends, against the lip above that end.
+            float lx = float.MaxValue, rx = float.MinValue;
+            foreach (var v in mesh.Vertices)
+            {
+                var w = fondo!.TransformPoint(v);
+                lx = MathF.Min(lx, w.X);
+                rx = MathF.Max(rx, w.X);
+            }
+            float leftTop = float.MinValue, rightTop = float.MinValue;
+            foreach (var v in mesh.Vertices)
+            {
+                var w = fondo!.TransformPoint(v);
+                if (w.X < lx + 0.3f) leftTop = MathF.Max(leftTop, w.Y);
+                if (w.X > rx - 0.3f) rightTop = MathF.Max(rightTop, w.Y);
+            }
             float? nearGround = null, farGround = null;
             foreach (var sf in surfaces)
             {
@@ -256,9 +269,10 @@ public static class WorldChecks
                 if (sf.HeightAt(start - 0.05f) is float a && (nearGround is null || a > nearGround)) nearGround = a;
                 if (sf.HeightAt(end + 0.05f) is float b && (farGround is null || b > farGround)) farGround = b;
             }
-            float? lowest = nearGround is null ? farGround : farGround is null ? nearGround : MathF.Min(nearGround.Value, farGround.Value);
-            if (lowest is float l && top > l + 0.05f)
-                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {top - l:0.00} m above its lower lip");
+            if (nearGround is float ng && leftTop > ng + 0.05f)
+                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {leftTop - ng:0.00} m above its near lip");
+            if (farGround is float fg && rightTop > fg + 0.05f)
+                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {rightTop - fg:0.00} m above its far lip");
         }
 
         // Ends of the foreground strip in view.
