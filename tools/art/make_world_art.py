@@ -105,6 +105,8 @@ def build():
     for fr in (0, 1):
         svg = props.geyser_steam(fr)
         out.append(entry('agua', svg.ident, svg, 100, (svg.w / 2, svg.h - 30), 0))
+    svg = props.pit_bramble()
+    out.append(entry('bordes', svg.ident, svg, 100, (svg.w / 2, 2), 0))
     # squirrel parts
     for name, builder, pivot, parent, attach, z in squirrel.PARTS:
         svg = builder()

@@ -391,6 +391,42 @@ def geyser_steam(frame):
     return s
 
 
+BRAMBLE_SIZE = (300, 110)  # thorns along a deadly pit's floor: 3 m wide, stretched to the gap
+
+
+def pit_bramble():
+    """A pit's floor: a tangle of dark thorny stems with red-tipped thorns standing up out of the dark, so a pit
+    reads as a death trap at a glance; a geyser's steam column rising through them is the only way out."""
+    W, H = BRAMBLE_SIZE
+    s = Svg(W, H, 'vacio_zarzas')
+    rnd = random.Random(seed_of('zarzas'))
+    stem = '#6A4656'
+    base = H - 4
+    # the dark mass they grow from
+    s.path(smooth_path([(2, base), (2, base - 30), (40, base - 44), (90, base - 36), (150, base - 50), (210, base - 38),
+                        (260, base - 46), (W - 2, base - 32), (W - 2, base)]), fill=s.vgrad('#3A2430', '#160F09'),
+           stroke=outline_of('#3A2430'), sw=3)
+    for k in range(9):
+        x0 = 14 + k * (W - 28) / 8 + rnd.uniform(-8, 8)
+        lean = rnd.uniform(-22, 22)
+        top = rnd.uniform(8, 30)
+        pts = [(x0, base - 20), (x0 + lean * 0.4, (base + top) / 2), (x0 + lean, top)]
+        d = smooth_path(pts, closed=False)
+        s.path(d, stroke=outline_of(stem), sw=11)
+        s.path(d, stroke=stem, sw=7)
+        s.path(d, stroke=light_of(stem), sw=2.5, opacity=0.6, extra=' transform="translate(-2 -1)"')
+        # thorns along the stem, pointing up and out, with danger-red tips
+        for j in range(1, 4):
+            t = j / 4
+            px = x0 + lean * t * t * 0.9 + lean * 0.1 * t
+            py = base - 20 + (top - base + 20) * t
+            side = -1 if (j + k) % 2 else 1
+            th = [(px, py - 5), (px + side * 18, py - 14), (px, py + 5)]
+            s.path(pts_path(th), fill='#7A5060', stroke=outline_of('#7A5060'), sw=2.2)
+            s.circle(px + side * 17, py - 13.5, 4, '#E53935', stroke=outline_of('#E53935'), sw=1.5)
+    return s
+
+
 # ---------------------------------------------------------------- far strips and sky
 
 

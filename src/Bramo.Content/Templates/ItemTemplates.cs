@@ -69,6 +69,9 @@ public static class ItemTemplates
         return root;
     }
 
+    /// <summary>The share of the steam column's drawing that lifts (its puffs; the halo around them does not).</summary>
+    const float ColumnaQueLevanta = 0.7f;
+
     /// <summary>The geyser: a rock ring deep in the gap and a steam column rising out of it; the column lifts a runner in the air.</summary>
     public static SceneObject Geiser(WorldPieces art)
     {
@@ -78,7 +81,9 @@ public static class ItemTemplates
         var vapor = TemplateParts.Child(root, "Vapor", new Vector3(vaporAt, 0.01f));
         TemplateParts.LoopingFrames(art, vapor, "GeiserVapor");
         var column = art.Piece("geiser_vapor_0").Metres;
-        TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Y * 0.5f), new Vector2(column.X * 0.7f, column.Y), trigger: true);
+        // The steam is drawn as wide as it lifts: beside it the pit kills, and must look it.
+        vapor.transform.localScale = new Vector3(ColumnaQueLevanta, 1f, 1f);
+        TemplateParts.Box(root, vaporAt + new Vector2(0f, column.Y * 0.5f), new Vector2(column.X * ColumnaQueLevanta, column.Y), trigger: true);
         return root;
     }
 

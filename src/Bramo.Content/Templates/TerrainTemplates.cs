@@ -28,7 +28,10 @@ public static class TerrainTemplates
     /// <summary>How far the seam cover reaches into the next chunk: several times the pull of its depth at the screen's edge.</summary>
     public const float SeamOverlap = 0.02f;
     // The ravine floor starts just under the lips (the cliff art covers its sides) and darkens downwards.
-    const float RavineTop = TerrainController.FondoBajoLabios, RavineBehind = 0.3f, RavineWidening = 1.06f;
+    const float RavineBehind = 0.3f;
+    // A pit's thorns stand in front of the dark floor, behind the ground.
+    const float BrambleBehind = 0.2f;
+    const string BramblePiece = "vacio_zarzas";
     static readonly Color RavineTopColor = Color.FromHex("#4A3524"), RavineBottomColor = Color.FromHex("#160F09");
 
     public static Material GroundMaterial(Color color)
@@ -73,7 +76,7 @@ public static class TerrainTemplates
     /// The gap chunk: it keeps the ground's height going for the chunk after it, but draws nothing and cannot be
     /// walked; its first child box is the "Vacio" trigger across the gap (the factory drops it from the copies).
     /// </summary>
-    public static SceneObject ChunkVacio(MundoBosque mundo, float gapLength)
+    public static SceneObject ChunkVacio(MundoBosque mundo, float gapLength, WorldPieces? art = null)
     {
         var t = Procedural("ChunkVacio", mundo);
         t.GetComponent<EdgeCollider2D>()!.enabled = false;
@@ -82,20 +85,27 @@ public static class TerrainTemplates
         TemplateParts.Box(vacio, new Vector2(gapLength * 0.5f, 0f), new Vector2(gapLength, VacioHeight), trigger: true);
         vacio.AddComponent<SobreLaSuperficie>();
 
-        // The ravine's dark floor: the gap chunk's own strip drawn lower, between the two lips' cliff faces.
-        var fondo = TemplateParts.Child(t, "Fondo", new Vector3(0f, -RavineTop, RavineBehind));
-        // A little wider than the gap, as the strip stops one sample short of the far lip.
-        fondo.transform.localScale = new Vector3(RavineWidening, 1f, 1f);
+        // The ravine's dark floor, from lip to lip; the terrain shapes it when it makes the gap.
+        var fondo = TemplateParts.Child(t, "Fondo", new Vector3(0f, 0f, RavineBehind));
         fondo.AddComponent<MeshFilter>();
         var r = fondo.AddComponent<MeshRenderer>();
         var m = new Material("GroundGradient");
         m.SetColor(Material.Color1, RavineTopColor);
         m.SetColor(Material.Color2, RavineBottomColor);
         r.material = m;
-        var franja = fondo.AddComponent<FranjaCopiada>();
-        franja.comoElChunk = false;
-        franja.soloEnPlanoDeJuego = true;
-        t.GetComponent<ProceduralTerrainChunk>()!.fondoBarranco = fondo.transform;
+        fondo.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
+        var chunk = t.GetComponent<ProceduralTerrainChunk>()!;
+        chunk.fondoBarranco = fondo.transform;
+
+        // Thorns along the pit's floor: a pit kills, and a geyser's column rising through them is the way out.
+        if (art is not null)
+        {
+            var zarzas = TemplateParts.Child(t, "Zarzas", new Vector3(gapLength * 0.5f, -TerrainController.FondoBajoLabios, BrambleBehind));
+            zarzas.AddComponent<SpriteRenderer>().sprite = art.Sprite(BramblePiece);
+            zarzas.AddComponent<SoloEnPlanoDeJuego>().ocultarFueraDelPlano = true;
+            chunk.zarzas = zarzas.transform;
+            chunk.anchoZarzas = art.Piece(BramblePiece).Metres.X;
+        }
         return t;
     }
 

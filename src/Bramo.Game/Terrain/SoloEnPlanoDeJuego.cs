@@ -15,6 +15,9 @@ public sealed class SoloEnPlanoDeJuego : Component, IReutilizable
     /// <summary>The drawing off the playing plane; null keeps the piece's own.</summary>
     public Sprite? spriteFueraDelPlano;
 
+    /// <summary>Off the playing plane the piece draws nothing (what marks a pit belongs to the pit itself).</summary>
+    public bool ocultarFueraDelPlano;
+
     protected override void Start() => SegunPlano();
 
     /// <summary>Set down again, maybe on the other plane: its drawing and colliders came back as the template has them.</summary>
@@ -25,6 +28,12 @@ public sealed class SoloEnPlanoDeJuego : Component, IReutilizable
         if (MathF.Abs(transform.position.Z) <= toleranciaZ) return;
         var dibujo = GetComponent<SpriteRenderer>();
         if (spriteFueraDelPlano is not null && dibujo is not null) dibujo.sprite = spriteFueraDelPlano;
+        if (ocultarFueraDelPlano)
+        {
+            if (dibujo is not null) dibujo.enabled = false;
+            var malla = GetComponent<MeshRenderer>();
+            if (malla is not null) malla.enabled = false;
+        }
         ApagarColliders(transform);
     }
 

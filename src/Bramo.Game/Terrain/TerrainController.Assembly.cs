@@ -119,26 +119,61 @@ public sealed partial class TerrainController
         return g;
     }
 
-    /// <summary>How far under the lower of a gap's lips the top of its ravine's dark floor stands.</summary>
+    /// <summary>How far under a gap's lips the top of its ravine's dark floor stands.</summary>
     public const float FondoBajoLabios = 0.5f;
+    /// <summary>How far down the ravine's dark floor reaches: past the bottom of the view however the camera leads.</summary>
+    const float ProfundidadFondo = 40f;
 
     /// <summary>
-    /// The ravine's floor is the gap's own strip drawn lower; where the gap's curve rises between its ends it is
-    /// lowered further, so it never stands above the ground at either lip.
+    /// The ravine's dark floor runs straight from just under the near lip to just under the far one, so it never
+    /// stands above either lip and never drops away to show the ground behind through the pit. The far lip stands
+    /// on the chunk after the gap, lifted or lowered by its step; until that chunk is made the gap's own end stands in.
     /// </summary>
     void BajarFondo(ProceduralTerrainChunk g, float[] curva, float? labioLejano = null)
     {
         var fondo = g.fondoBarranco;
         if (fondo is null || curva.Length == 0) return;
-        float alto = float.MinValue;
-        for (int i = 0; i < curva.Length; i++) alto = MathF.Max(alto, Altura(curva[i]));
-        float labio = MathF.Min(Altura(curva[0]), Altura(curva[^1]));
-        // The far lip stands on the chunk after the gap, lifted or lowered by its step.
-        if (labioLejano is float lejano) labio = MathF.Min(labio, lejano - g.transform.position.Y);
-        float extra = MathF.Max(0f, alto - labio);
-        var p = fondo.localPosition;
-        fondo.localPosition = new Vector3(p.X, -(FondoBajoLabios + extra), p.Z);
+        float cerca = Altura(curva[0]);
+        float lejos = labioLejano is float l ? l - g.transform.position.Y : Altura(curva[^1]);
+        float inicio = g.proceduralTerrainCollider.GetStartPoint().X, fin = g.proceduralTerrainCollider.GetEndPoint().X;
+        var filtro = fondo.sceneObject.GetComponent<MeshFilter>();
+        if (filtro is not null)
+        {
+            // Each gap chunk owns its floor (a pooled chunk redraws it in place).
+            var malla = filtro.mesh is { name: NombreFondo } propia ? propia : (filtro.mesh = new Mesh { name = NombreFondo });
+            float x0 = inicio - 0.05f, x1 = fin + 0.05f, y0 = cerca - FondoBajoLabios, y1 = lejos - FondoBajoLabios;
+            float pie = MathF.Min(y0, y1) - ProfundidadFondo;
+            verticesFondo[0] = new Vector3(x0, y0, 0f);
+            verticesFondo[1] = new Vector3(x1, y1, 0f);
+            verticesFondo[2] = new Vector3(x1, pie, 0f);
+            verticesFondo[3] = new Vector3(x0, pie, 0f);
+            uvFondo[0] = new Vector2(x0, 0f);
+            uvFondo[1] = new Vector2(x1, 0f);
+            uvFondo[2] = new Vector2(x1, 1f);
+            uvFondo[3] = new Vector2(x0, 1f);
+            malla.SetVertices(verticesFondo);
+            malla.SetUv(uvFondo);
+            malla.SetTriangles(TriangulosFondo);
+            var p = fondo.localPosition;
+            fondo.localPosition = new Vector3(0f, 0f, p.Z);
+            fondo.localScale = Vector3.One;
+        }
+        if (g.zarzas is not null)
+        {
+            // The thorns' tips stand just under the lower lip, across the gap, in front of the floor.
+            var z = g.zarzas.localPosition;
+            g.zarzas.localPosition = new Vector3((inicio + fin) * 0.5f, MathF.Min(cerca, lejos) - PuntasBajoLabio, z.Z);
+            g.zarzas.localScale = new Vector3(MathF.Max(0.1f, fin - inicio) / g.anchoZarzas, 1f, 1f);
+        }
     }
+
+    const string NombreFondo = "ravine floor";
+    static readonly int[] TriangulosFondo = [0, 1, 2, 0, 2, 3];
+    readonly Vector3[] verticesFondo = new Vector3[4];
+    readonly Vector2[] uvFondo = new Vector2[4];
+
+    /// <summary>How far under the lower lip a pit's thorns' tips stand.</summary>
+    const float PuntasBajoLabio = 0.15f;
 
     // An ordinary chunk: slope readings, then its content once the run allows it, then the edges after a gap.
     void Vestir(ProceduralTerrainChunk g, ProceduralTerrainChunk? p, float[] cG, float[]? cP, Quaternion giro, Vector3 posG, float alturaG0)
@@ -187,7 +222,10 @@ public sealed partial class TerrainController
         }
 
         var dcha = terrenoContaminado ? bordeContaminadoVacioDcha : bordeVacioDcha;
-        if (anteriorEmitidoVacio && p is not null && cP is not null) BajarFondo(p, cP, posG.Y + alturaG0);
+        if (anteriorEmitidoVacio && p is not null && cP is not null)
+        {
+            BajarFondo(p, cP, posG.Y + alturaG0);
+        }
         if (vestir && anteriorEmitidoVacio)
         {
             Colocar(dcha, posG + new Vector3(0f, alturaG0, 0f), giro);

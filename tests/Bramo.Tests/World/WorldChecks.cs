@@ -254,8 +254,21 @@ public static class WorldChecks
             if (mesh is null || drawn is null || !drawn.enabled || mesh.Vertices.Length == 0) continue;
             float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
             if (end < left - 3f || start > right + 3f) continue;
-            float top = float.MinValue;
-            foreach (var v in mesh.Vertices) top = MathF.Max(top, fondo!.TransformPoint(v).Y);
+            // The floor's top at each of its ends, against the lip above that end.
+            float lx = float.MaxValue, rx = float.MinValue;
+            foreach (var v in mesh.Vertices)
+            {
+                var w = fondo!.TransformPoint(v);
+                lx = MathF.Min(lx, w.X);
+                rx = MathF.Max(rx, w.X);
+            }
+            float leftTop = float.MinValue, rightTop = float.MinValue;
+            foreach (var v in mesh.Vertices)
+            {
+                var w = fondo!.TransformPoint(v);
+                if (w.X < lx + 0.3f) leftTop = MathF.Max(leftTop, w.Y);
+                if (w.X > rx - 0.3f) rightTop = MathF.Max(rightTop, w.Y);
+            }
             float? nearGround = null, farGround = null;
             foreach (var sf in surfaces)
             {
@@ -263,9 +276,10 @@ public static class WorldChecks
                 if (sf.HeightAt(start - 0.05f) is float a && (nearGround is null || a > nearGround)) nearGround = a;
                 if (sf.HeightAt(end + 0.05f) is float b && (farGround is null || b > farGround)) farGround = b;
             }
-            float? lowest = nearGround is null ? farGround : farGround is null ? nearGround : MathF.Min(nearGround.Value, farGround.Value);
-            if (lowest is float l && top > l + 0.05f)
-                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {top - l:0.00} m above its lower lip");
+            if (nearGround is float ng && leftTop > ng + 0.05f)
+                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {leftTop - ng:0.00} m above its near lip");
+            if (farGround is float fg && rightTop > fg + 0.05f)
+                faults.Add($"the ravine's floor of the gap at x = {start:0.0} stands {rightTop - fg:0.00} m above its far lip");
         }
 
         // Ends of the foreground strip in view.
@@ -278,6 +292,134 @@ public static class WorldChecks
             if (now != before && !frontLips.Any(l => MathF.Abs(l - x) < LipReach))
                 faults.Add($"the foreground strip {(now ? "starts" : "ends")} at x = {x:0.0} with a bare vertical edge");
             before = now;
+        }
+        return faults;
+    }
+
+    /// <summary>A pit on the playing plane: its x range, its lips' heights and, when one stands in it, its geyser.</summary>
+    public sealed record Pit(ProceduralTerrainChunk Chunk, float Start, float End, float NearLip, float FarLip, SceneObject? Geyser);
+
+    /// <summary>The pits on the playing plane, each with the geyser whose vent stands in it.</summary>
+    public static List<Pit> Pits()
+    {
+        var pits = new List<Pit>();
+        var surfaces = Surfaces();
+        var chunks = new List<ProceduralTerrainChunk>();
+        SceneObject.FindObjectsOfType(chunks);
+        var geysers = new List<SceneObject>();
+        SceneObject.FindAllWithTag(Tags.Geiser, geysers);
+        foreach (var c in chunks)
+        {
+            if (!c.sceneObject.activeInHierarchy || MathF.Abs(c.transform.position.Z) > 0.5f || !c.sceneObject.name.StartsWith("ChunkVacio", StringComparison.Ordinal)) continue;
+            float start = c.MyStartPosition.X, end = c.MyEndPosition.X;
+            float near = Top(surfaces, start - 0.05f) ?? c.MyStartPosition.Y, far = Top(surfaces, end + 0.05f) ?? float.NaN;
+            SceneObject? geyser = null;
+            foreach (var g in geysers)
+                if (g.activeInHierarchy && g.transform.position.X > start && g.transform.position.X < end) geyser = g;
+            pits.Add(new Pit(c, start, end, near, far, geyser));
+        }
+        return pits;
+    }
+
+    static float? Top(List<Surface> surfaces, float x)
+    {
+        float? top = null;
+        foreach (var s in surfaces)
+            if (MathF.Abs(s.Z) < 0.5f && s.HeightAt(x) is float y && (top is null || y > top)) top = y;
+        return top;
+    }
+
+    /// <summary>The world box (left, bottom, right, top) of the sprites drawn under an object, or null when none is drawn.</summary>
+    static (float L, float B, float R, float T)? Drawn(Transform root)
+    {
+        var sprites = new List<SpriteRenderer>();
+        root.sceneObject.GetComponentsInChildren(sprites);
+        (float, float, float, float)? box = null;
+        foreach (var s in sprites)
+        {
+            if (!s.enabled || s.sprite is null || !s.sceneObject.activeInHierarchy || s.color.a < 0.05f) continue;
+            var size = s.sprite.size;
+            var pivot = s.sprite.pivot;
+            for (int k = 0; k < 4; k++)
+            {
+                var w = s.transform.TransformPoint(new Vector3(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y, 0f));
+                box = box is var (l0, b0, r0, t0) ? (MathF.Min(l0, w.X), MathF.Min(b0, w.Y), MathF.Max(r0, w.X), MathF.Max(t0, w.Y)) : (w.X, w.Y, w.X, w.Y);
+            }
+        }
+        return box;
+    }
+
+    /// <summary>The world box of the steam a geyser's column draws.</summary>
+    static (float L, float B, float R, float T)? Steam(Transform? part)
+    {
+        var animator = part?.sceneObject.GetComponent<SpriteAnimator>();
+        if (animator is null || !animator.enabled || !animator.sceneObject.activeInHierarchy) return null;
+        return Bramo.Testing.DrawnBounds.Of(animator);
+    }
+
+    /// <summary>The mean brightness (0–255) of a pit's mouth on screen: the middle of its width, from its lower lip down 0.4 m.</summary>
+    public static float? MouthBrightness(SKBitmap image, Camera camera, Pit pit)
+    {
+        float lower = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Min(pit.NearLip, pit.FarLip);
+        float w = pit.End - pit.Start;
+        var a = camera.WorldToScreenPoint(new Vector3(pit.Start + w * 0.2f, lower - 0.05f, 0f));
+        var b = camera.WorldToScreenPoint(new Vector3(pit.End - w * 0.2f, lower - 0.45f, 0f));
+        int x0 = (int)MathF.Max(0, a.X), x1 = (int)MathF.Min(image.Width - 1, b.X);
+        int y0 = (int)MathF.Max(0, image.Height - a.Y), y1 = (int)MathF.Min(image.Height - 1, image.Height - b.Y);
+        if (x1 <= x0 || y1 <= y0) return null;
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = image.GetPixel(x, y);
+                sum += 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+                n++;
+            }
+        return (float)(sum / n);
+    }
+
+    /// <summary>
+    /// What lifts and what kills never look alike, and what looks like a lift lifts. Every pit shows thorns across
+    /// its floor (it kills); a geyser's column lifts exactly where its steam is drawn, as wide and as high.
+    /// </summary>
+    public static List<string> PitsReadAtAGlance(Camera camera)
+    {
+        var faults = new List<string>();
+        var (left, right) = ViewAt(camera, 0f);
+        foreach (var pit in Pits())
+        {
+            if (pit.End < left || pit.Start > right) continue;
+            string at = $"the pit at x = {pit.Start:0.0}";
+            var thorns = pit.Chunk.transform.Find("Zarzas");
+            var thornsDrawn = thorns is null ? null : Drawn(thorns);
+            if (pit.Geyser is SceneObject g)
+            {
+                // The column lifts exactly as wide as its steam is drawn, and as high.
+                var lift = g.GetComponent<BoxCollider2D>();
+                var steam = g.transform.Find("Vapor");
+                if (lift is null || !lift.enabled) faults.Add($"{at} has a geyser with no lift");
+                else if (Steam(steam) is not var (sl, sb, sr, st)) faults.Add($"{at} has a geyser that lifts but draws no steam");
+                else
+                {
+                    var c = g.transform.TransformPoint(new Vector3(lift.offset, 0f));
+                    var half = lift.size * 0.5f;
+                    if (MathF.Abs(sl - (c.X - half.X)) > 0.15f || MathF.Abs(sr - (c.X + half.X)) > 0.15f)
+                        faults.Add($"{at}: its geyser lifts from x = {c.X - half.X:0.00} to {c.X + half.X:0.00} but draws its steam from {sl:0.00} to {sr:0.00}");
+                    if (st < c.Y + half.Y - 0.6f) faults.Add($"{at}: its geyser lifts up to y = {c.Y + half.Y:0.0} but its steam stops at {st:0.0}");
+                }
+                if (thornsDrawn is null) faults.Add($"{at} has a geyser, and nothing on its floor says the rest of it kills");
+            }
+            else if (thornsDrawn is null)
+                faults.Add($"{at} has no geyser and nothing on its floor says it kills");
+            if (thornsDrawn is var (tl, tb, tr, tt))
+            {
+                if (tr - tl < (pit.End - pit.Start) * 0.8f) faults.Add($"{at}: its thorns cover {tr - tl:0.00} of {pit.End - pit.Start:0.00} m");
+                float higher = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Max(pit.NearLip, pit.FarLip);
+                float lower = float.IsNaN(pit.FarLip) ? pit.NearLip : MathF.Min(pit.NearLip, pit.FarLip);
+                if (tt > higher + 0.05f) faults.Add($"{at}: its thorns stand {tt - higher:0.00} m above its higher lip");
+                if (tt < lower - 1f) faults.Add($"{at}: its thorns are {lower - tt:0.00} m down, out of sight");
+            }
         }
         return faults;
     }
@@ -425,26 +567,7 @@ public static class WorldChecks
     }
 
     /// <summary>The lowest corner of a rig's posed parts, in the world.</summary>
-    static float? RigBottom(SpriteAnimator a)
-    {
-        if (a.rig is null) return null;
-        float? low = null;
-        foreach (var part in a.rig.Parts)
-        {
-            if (part.sprite is null) continue;
-            var pose = a.PartPose(part.name);
-            var size = part.sprite.size;
-            var pivot = part.sprite.pivot;
-            for (int k = 0; k < 4; k++)
-            {
-                var corner = new Vector2(((k & 1) - pivot.X) * size.X, ((k >> 1) - pivot.Y) * size.Y);
-                var r = Vector2.Transform(corner, pose);
-                float y = a.transform.TransformPoint(new Vector3(r.X, r.Y, 0f)).Y;
-                if (low is null || y < low) low = y;
-            }
-        }
-        return low;
-    }
+    static float? RigBottom(SpriteAnimator a) => Bramo.Testing.DrawnBounds.Of(a)?.B;
 
     /// <summary>
     /// The runner and the other creatures on the playing plane stand on the ground, or are in a jump or a fall

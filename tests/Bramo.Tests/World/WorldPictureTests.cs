@@ -29,6 +29,41 @@ public sealed class WorldPictureTests : IDisposable
     [DisplayFact]
     public void Menu_run_death_board_and_a_retry_draw_whole_at_1080p() => Play(1920, 1080, retry: true);
 
+    [DisplayFact]
+    public void A_steaming_pit_and_a_deadly_pit_read_apart_at_720p()
+    {
+        using var s = new WorldSession(1280, 720, Seed, Path.Combine(folder, "save"), Bramo.Content.Scenes.TerrainTest.TerrainTestSceneBuilder.Name);
+        foreach (bool geyser in new[] { true, false })
+        {
+            string moment = geyser ? "720p-steaming-pit" : "720p-deadly-pit";
+            Assert.True(s.RunUntil(() => PitInView(geyser) is not null, 7200), $"no {moment} in view by frame {s.Frame}");
+            string path = Path.Combine(shots.Length > 0 ? shots : folder, moment + ".png");
+            s.Step(path);
+            using var image = SKBitmap.Decode(path);
+            var camera = Camera.main!;
+            foreach (var f in WorldChecks.PitsReadAtAGlance(camera)) faults.Add($"{moment} (frame {s.Frame}): {f}");
+            if (PitInView(geyser) is WorldChecks.Pit pit && WorldChecks.MouthBrightness(image, camera, pit) is float luma)
+            {
+                // A pit's mouth is the darkest thing on the ground: no ground behind shows through it.
+                if (!geyser && luma > 90f) faults.Add($"{moment} (frame {s.Frame}): the deadly pit's mouth is {luma:0} bright");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A pit with (or without) a geyser wholly inside the view between the runner and the combo board, or null.</summary>
+    static WorldChecks.Pit? PitInView(bool geyser)
+    {
+        var camera = Camera.main;
+        if (camera is null) return null;
+        float d = -camera.transform.position.Z;
+        float left = camera.ViewportToWorldPoint(new System.Numerics.Vector3(0.3f, 0.5f, d)).X;
+        float right = camera.ViewportToWorldPoint(new System.Numerics.Vector3(0.62f, 0.5f, d)).X;
+        foreach (var p in WorldChecks.Pits())
+            if ((p.Geyser is not null) == geyser && p.Start > left && p.End < right && !float.IsNaN(p.FarLip)) return p;
+        return null;
+    }
+
     void Play(int width, int height, bool retry)
     {
         using var s = new WorldSession(width, height, Seed, Path.Combine(folder, "save"));

@@ -9,7 +9,7 @@ namespace Bramo.Tests.World;
 /// <summary>
 /// The game started inside the test's process as the launcher starts it (the shipped art, texts and scenes, the demo
 /// player at the controls, a fixed seed and frame time), drawn into a window of the given size, so a moment of play
-/// can be saved as a picture and its scene read at the same frame.
+/// can be saved as a picture and its scene read at the same frame. A scene other than the boot scene starts there.
 /// </summary>
 public sealed class WorldSession : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class WorldSession : IDisposable
     readonly ArtLibrary art;
     readonly GameWindow window;
 
-    public WorldSession(int width, int height, int seed, string folder)
+    public WorldSession(int width, int height, int seed, string folder, string? scene = null)
     {
         Log.SetConsole(TextWriter.Null);
         // Past the tutorials, so the intro leads straight to the forest menu (the tutorials take minutes).
@@ -44,7 +44,7 @@ public sealed class WorldSession : IDisposable
         GameContent.LoadLocalization(services.Localization);
         services.Localization.SetLanguage("English");
         GameContent.RegisterScenes(Runtime.SceneManager);
-        Runtime.SceneManager.LoadNow(GameContent.BootScene);
+        Runtime.SceneManager.LoadNow(scene ?? GameContent.BootScene);
         GameContent.Attach(Runtime, autoplay: true);
         window = new GameWindow("Bramo picture", width, height, targetFps: 0, vsync: false);
         Runtime.Renderer = new SceneRenderer(Runtime, window.Backend);

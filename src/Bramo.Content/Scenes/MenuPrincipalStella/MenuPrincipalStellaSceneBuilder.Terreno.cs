@@ -17,7 +17,7 @@ public static partial class MenuPrincipalStellaSceneBuilder
         t.chunkInicial = inicial;
         t.proceduralTerrainChunkPrefab = TerrainTemplates.ChunkProcedural(mundo);
         t.proceduralTerrainChunkPrefab2 = t.proceduralTerrainChunkPrefab;
-        t.chunkVacio = TerrainTemplates.ChunkVacio(mundo, gestor.tamanoVacios > 0f ? gestor.tamanoVacios : t.tamanoChunkVacio);
+        t.chunkVacio = TerrainTemplates.ChunkVacio(mundo, gestor.tamanoVacios > 0f ? gestor.tamanoVacios : t.tamanoChunkVacio, art);
 
         string contenido = Path.Combine(datos, "bosque.content.json");
         // Without its chunks the forest would be an almost empty scene that plays on as if nothing were wrong.

@@ -14,6 +14,10 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
     public ProceduralTerrainMesh proceduralTerrainMesh = null!;
     /// <summary>A gap chunk's ravine floor (its strip drawn lower); none on ordinary chunks.</summary>
     public Transform? fondoBarranco;
+    /// <summary>A gap chunk's thorns on its floor; none on ordinary chunks.</summary>
+    public Transform? zarzas;
+    /// <summary>The thorns' drawn width at scale 1, in metres.</summary>
+    public float anchoZarzas = 1f;
     /// <summary>Length in metres of this chunk's build.</summary>
     public float desiredDistance;
 
