@@ -50,6 +50,8 @@ public enum Regla
     MonedasDensas,
     // The mushroom-to-mushroom mission: obstacles come more often, so two stand within one bounce.
     ObstaculosDensos,
+    // The river-from-a-stump mission: every gap has its river.
+    RiosDensos,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

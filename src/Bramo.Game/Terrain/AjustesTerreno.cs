@@ -12,7 +12,7 @@ public sealed class AjustesTerreno
     /// <summary>Polluted ground colours (hex) of the main ground, the foreground strip (1) and the second plane (2).</summary>
     public string? colorContaminado, colorContaminado1, colorContaminado2;
 
-    public int? probabilidadCrearRio, probabilidadCrearGeiser;
+    public int? probabilidadCrearRio, probabilidadCrearRioDenso, probabilidadCrearGeiser;
     public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos, densidadObstaculosDensos;
     public bool? crearPyrosita, crearMonedas;
     public int? probabilidadPyrosita, probabilidadMonedas, probabilidadMonedasDensas;

@@ -15,6 +15,7 @@ public sealed partial class TerrainController
         colorContaminado2 = ColorDe(a.colorContaminado2, colorContaminado2, origen, nameof(a.colorContaminado2));
 
         probabilidadCrearRio = a.probabilidadCrearRio ?? probabilidadCrearRio;
+        probabilidadCrearRioDenso = a.probabilidadCrearRioDenso ?? probabilidadCrearRioDenso;
         probabilidadCrearGeiser = a.probabilidadCrearGeiser ?? probabilidadCrearGeiser;
         chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
         chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;

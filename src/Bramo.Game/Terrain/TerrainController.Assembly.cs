@@ -15,6 +15,8 @@ public sealed partial class TerrainController
     // where the strip starts again, on the next chunk.
     bool retiradaCopiaTrasVacio, bordePrimerPlanoPendiente;
     public int probabilidadCrearRio = 50;
+    /// <summary>The river chance after a gap in a mission that asks for a river crossed from a stump.</summary>
+    public int probabilidadCrearRioDenso = 50;
     /// <summary>
     /// Ordinary chunks after a dog den before a gap opens, however the gap odds stand: the den dog cannot jump gaps,
     /// so this is where a runner who kept ahead of it shakes it off. 0: no gap is forced.
@@ -237,7 +239,8 @@ public sealed partial class TerrainController
             if (XJugador() > 40f)
             {
                 int r = GameRandom.Range(0, 100);
-                if (r < probabilidadCrearRio)
+                int rios = ReglasMision.Aplica(Regla.RiosDensos) ? Math.Max(probabilidadCrearRio, probabilidadCrearRioDenso) : probabilidadCrearRio;
+                if (r < rios)
                 {
                     Colocar(rio, posG + new Vector3(-0.8f, alturaG0 - 0.6f, 0.2f), giro);
                     rioCreado = true;
