@@ -52,7 +52,8 @@ public sealed partial class TutorialScript
     void Paso10(TerrainController? t)
     {
         int gemas = Contador(VariablesTutorial.PyrositasRecogidas);
-        if (gemas == 1 && !recogerPrimeraGema)
+        // The first gem's milestone, also when both were taken before this step began.
+        if (gemas >= 1 && !recogerPrimeraGema)
         {
             recogerPrimeraGema = true;
             Evento(14);
@@ -133,7 +134,8 @@ public sealed partial class TutorialScript
         if (adiosPerrito) return;
         adiosPerrito = true;
         EstadoJuego(pausa, GameState.cinematica);
-        TerrainController.insertarChunkEspecialS = true;
+        if (t is not null) t.PedirPiezaTutorial(0);
+        else TerrainController.insertarChunkEspecialS = true;
         parada = 59;
     }
 

@@ -155,7 +155,8 @@ public sealed partial class TutorialScript
                 timer2 += Time.deltaTime;
                 // The hut waits for the den, if its piece is still to be laid: one set piece per chunk.
                 if (timer2 <= 1f || t is { insertarChunkPredefinido: true }) break;
-                TerrainController.insertarChunkEspecialS = true;
+                if (t is not null) t.PedirPiezaTutorial(0);
+                else TerrainController.insertarChunkEspecialS = true;
                 parada2 = 15;
                 EstadoJuego(pausa, GameState.cinematica);
                 timer2 = 0f;
@@ -174,8 +175,7 @@ public sealed partial class TutorialScript
     {
         if (spawnearPerro || t is null) return;
         spawnearPerro = true;
-        TerrainController.numChunkDefinidoActual = TerrainController.ChunkGuarida;
-        t.insertarChunkPredefinido = true;
+        t.PedirPiezaTutorial(TerrainController.ChunkGuarida);
     }
 
     /// <summary>About four shakes in five are weak ones; none once the cracks are behind or while a panel holds the step.</summary>

@@ -110,6 +110,20 @@ public sealed class FirstTutorialTests : TutorialFixture
     }
 
     [Theory]
+    // Gems already taken when step 10 begins: a quick hand may have taken both during step 9's lines.
+    [InlineData(0, new string[0])]
+    [InlineData(1, new[] { "STEP_14" })]
+    [InlineData(2, new[] { "STEP_14", "STEP_15" })]
+    public void Step_10_marks_the_first_gem_once_even_when_both_were_taken_before_it(int gemas, string[] pasos)
+    {
+        Teacher.parada = 10;
+        Gestor.variables[VariablesTutorial.PyrositasRecogidas].valorVariable = gemas;
+        Frames(3);
+        Assert.Equal(pasos, Runtime.Services.Telemetry.Records.Where(r => r.Name.StartsWith("STEP_")).Select(r => r.Name));
+        Assert.Equal(gemas >= 2 ? 11 : 10, Teacher.parada);
+    }
+
+    [Theory]
     // The first line after 4 game seconds on the ground plus the climb past 9.2; the next one needs the climb from -2.
     [InlineData(2.0f, "", 0)]
     [InlineData(5.0f, "_suelo_1_", 0)]
