@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Flow;
 using Bramo.Game.Tutorial;
@@ -147,6 +148,32 @@ public sealed class FirstTutorialTests : TutorialFixture
         Assert.Equal(0f, Teacher.timer);
         Assert.True(Personaje.habilitaSaltar);
         Assert.Equal("", Linea);
+    }
+
+    [Theory]
+    [InlineData(NivelCodigo.Tutorial1, true)]
+    [InlineData(NivelCodigo.Bosque, false)]
+    public void Once_the_bands_cover_the_first_tutorial_its_teacher_starts_over(int nivel, bool reinicia)
+    {
+        Runtime.SceneManager.Register("Siguiente", 5, _ => { });
+        var banda = new SceneObject("BandaSup").AddComponent<Image>();
+        banda.transform.localScale = new Vector3(1f, 5.6f, 1f);
+        Pausa.bandaCinematicaSup = banda;
+        Pausa.escenaACambiar = "Siguiente";
+        Gestor.nivelEnCurso = nivel;
+        Teacher.parada = 29;
+        Teacher.timer = 3f;
+        Teacher.marcas.posicionCuestaAbajo = 4f;
+        var dialogo = new SceneObject("Cinematica1").AddComponent<TutorialCinematica1Script>();
+        dialogo.terminada = true;
+        Teacher.cinematica1 = dialogo;
+
+        Pausa.CambiandoEscena(Gestor);
+
+        Assert.Equal(reinicia ? 0 : 29, Teacher.parada);
+        Assert.Equal(reinicia ? 0f : 3f, Teacher.timer);
+        Assert.Equal(reinicia ? 0f : 4f, Teacher.marcas.posicionCuestaAbajo);
+        Assert.Equal(!reinicia, dialogo.terminada);
     }
 
     [Fact]
