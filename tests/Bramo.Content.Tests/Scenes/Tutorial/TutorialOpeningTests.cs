@@ -1,0 +1,66 @@
+using Bramo.Game.Tutorial;
+using Bramo.Engine;
+using Bramo.Game.Cinematics;
+using Bramo.Game.Flow;
+using Bramo.Game.Player;
+
+namespace Bramo.Content.Tests.Scenes.Tutorial;
+
+/// <summary>How the two tutorial levels open, on the real scenes: the iris widening on the character, and the second's cut from its wide view to the run camera.</summary>
+public sealed class TutorialOpeningTests : ContentFixture
+{
+    [Theory]
+    [InlineData(NombresEscena.Tutorial1)]
+    [InlineData(NombresEscena.Tutorial2)]
+    public void The_level_opens_with_the_iris_widening_from_black_around_the_character(string escena)
+    {
+        Runtime.SceneManager.LoadNow(escena);
+        Frames(1);
+        var iris = SceneObject.FindObjectOfType<FundidoNegroScript>();
+        Assert.NotNull(iris);
+        Assert.NotNull(iris!.mascara!.sprite);
+        Assert.True(FundidoNegroScript.desactivandoFundido);
+        float alPrincipio = iris.escala.X;
+        Assert.InRange(alPrincipio, 0f, 0.2f);
+
+        // Open at the start's speed in under three seconds, its hole on the character.
+        Frames(60 * 3);
+        Assert.False(FundidoNegroScript.desactivandoFundido);
+        Assert.False(FundidoNegroScript.fundidoNegroActivado);
+        Assert.Equal(FundidoNegroScript.EscalaAbierta, iris.escala.X);
+        var jugador = PlayerControllerScript.controller!.transform.position;
+        var enPantalla = Camera.main!.WorldToViewportPoint(jugador);
+        // The mask is placed before the camera moves in the frame: within one frame's travel of the character.
+        Assert.Equal(enPantalla.X * FundidoNegroScript.AnchoLienzo - FundidoNegroScript.AnchoLienzo / 2f, iris.centro.X, 40f);
+        Assert.Equal(enPantalla.Y * FundidoNegroScript.AltoLienzo - FundidoNegroScript.AltoLienzo / 2f, iris.centro.Y, 40f);
+        Assert.Equal(0, Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_second_tutorial_cuts_from_its_wide_view_to_the_run_camera_once_the_character_runs()
+    {
+        Runtime.SceneManager.LoadNow(NombresEscena.Tutorial2);
+        Frames(1);
+        var corte = SceneObject.FindObjectOfType<TransicionCinematicaTutorialScript>();
+        Assert.NotNull(corte);
+        var ancha = corte!.camara1!;
+        var deCarrera = corte.camara2!;
+        Assert.Same(ancha.GetComponent<Camera>(), Camera.main);
+        Assert.False(deCarrera.activeSelf);
+
+        // Still on the wide view just before the delay and the cut's own wait have run out.
+        Frames((int)(60 * 1.8f));
+        Assert.Same(ancha.GetComponent<Camera>(), Camera.main);
+        Assert.True(PlayerControllerScript.controller!.enJuego);
+
+        Frames(20);
+        Assert.False(ancha.activeSelf);
+        Assert.True(deCarrera.activeSelf);
+        Assert.Same(deCarrera.GetComponent<Camera>(), Camera.main);
+        // The run camera takes the view from the cut's place and follows the character from there.
+        Frames(120);
+        var p = PlayerControllerScript.controller.transform.position;
+        Assert.InRange(deCarrera.transform.position.X, p.X - 1f, p.X + 8f);
+        Assert.Equal(0, Runtime.ExceptionCount);
+    }
+}
