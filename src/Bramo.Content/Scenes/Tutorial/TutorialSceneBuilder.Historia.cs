@@ -119,6 +119,19 @@ public static partial class TutorialSceneBuilder
         return e;
     }
 
+    /// <summary>
+    /// The way back from the map the first tutorial opens: the map covers the run's own buttons, so a back button
+    /// where the forest's map has its own stands over it while the map is open.
+    /// </summary>
+    static void VueltaDelMapa(Nivel n)
+    {
+        var pausa = n.Pausa;
+        var boton = BotonRedondo("BotonVolverDelMapa", n.Canvas, "icono_atras", ArribaIzquierda, new Vector2(110f, -110f),
+            () => pausa.CambioEstado((int)GameState.jugando), pausa, tamano: 140f);
+        boton.sceneObject.AddComponent<SoloConMapaAbierto>();
+        boton.transform.localScale = Vector3.Zero;
+    }
+
     /// <summary>"ExplicacionManchas": the cleaning button, large and pulsing, over the in-run stain button's place.</summary>
     static SceneObject ExplicacionManchas(Nivel n, TutorialScript tutorial)
     {

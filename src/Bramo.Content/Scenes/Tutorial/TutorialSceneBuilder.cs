@@ -27,6 +27,9 @@ public static partial class TutorialSceneBuilder
     public const string NombreTutorial = "Tutorial";
     public const string NombreObjetivoCamara = "ObjetivoSecundarioCamara";
 
+    /// <summary>Over the run's interface, under the tutorial's bubbles and explanations.</summary>
+    const int OrdenIris = 5;
+
     /// <summary>The level's ground and what the teacher needs of the scene.</summary>
     readonly record struct Nivel(TutorialScript Tutorial, TerrainController Terreno, MainCameraScript Camara, SceneObject Jugador,
         SceneObject Objetivo, SceneObject Canvas, GeneralPauseScript Pausa);
@@ -58,6 +61,7 @@ public static partial class TutorialSceneBuilder
         Lineas1(tut);
         (tut.cinematica1, tut.cinematica2) = Dialogos1(n, syracInicio, syracClaro);
         tut.botonMapa = ExplicacionMapa(n);
+        VueltaDelMapa(n);
         tut.bocadilloPerro = BocadilloPerro(n);
 
         var gestor = new SceneObject("GestorTutorial1").AddComponent<GestorTutorial1Script>();
@@ -182,9 +186,13 @@ public static partial class TutorialSceneBuilder
         recentrar.terrain = t;
         recentrar.recenterDistance = mundo.recenterDistance;
 
-        // The level opens as the other run scenes do: the iris widens from black around the character.
+        // The level opens as the other run scenes do: the iris widens from black around the character. It hangs
+        // from a canvas of the level's own, not the interface that outlives it (a second, already open iris there
+        // would end the new one's opening at once).
         Art.Use(PiezasCine.Carpeta + "/" + PiezasCine.PiezaIris);
-        PiezasCine.Iris(ui);
+        var lienzoIris = new SceneObject("FundidoNegroNivel");
+        lienzoIris.AddComponent<Canvas>().sortingOrder = OrdenIris;
+        PiezasCine.Iris(lienzoIris);
 
         tutorialObj.SetActive(true);
         return new Nivel(tutorial, t, camara, jugador, objetivo, canvas, pausa);

@@ -2,6 +2,7 @@ using Bramo.Game.Tutorial;
 using Bramo.Engine;
 using Bramo.Game.Cinematics;
 using Bramo.Game.Flow;
+using Bramo.Game.Missions;
 using Bramo.Game.Player;
 
 namespace Bramo.Content.Tests.Scenes.Tutorial;
@@ -34,6 +35,22 @@ public sealed class TutorialOpeningTests : ContentFixture
         Assert.Equal(enPantalla.X * FundidoNegroScript.AnchoLienzo - FundidoNegroScript.AnchoLienzo / 2f, iris.centro.X, 40f);
         Assert.Equal(enPantalla.Y * FundidoNegroScript.AltoLienzo - FundidoNegroScript.AltoLienzo / 2f, iris.centro.Y, 40f);
         Assert.Equal(0, Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_second_pass_opens_its_own_iris_though_the_interface_outlives_the_first()
+    {
+        Runtime.SceneManager.LoadNow(NombresEscena.Tutorial1);
+        Frames(60 * 4);
+        GestorDeMisionesScript.gestorMisiones!.vistaCinematica1 = true;
+        Runtime.SceneManager.LoadNow(NombresEscena.Tutorial1);
+        Frames(60 * 3);
+
+        var irises = new List<FundidoNegroScript>();
+        SceneObject.FindObjectsOfType(irises);
+        var iris = Assert.Single(irises);
+        Assert.Equal(FundidoNegroScript.EscalaAbierta, iris.escala.X);
+        Assert.False(FundidoNegroScript.fundidoNegroActivado);
     }
 
     [Fact]
