@@ -76,6 +76,15 @@ public static partial class TutorialSceneBuilder
         d.numeroIntervenciones = lineas.Length;
         d.bocadilloIzda = izda;
         d.bocadilloDcha = dcha;
+        var rig = syrac?.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        if (rig is not null)
+        {
+            var gestos = syrac!.AddComponent<GestosAlHablar>();
+            gestos.animador = rig;
+            gestos.bocadillo = dcha;
+            gestos.clipHabla = CharacterTemplates.NombreClip(TutorialPiezas.NombreSyrac, "Habla");
+            gestos.clipReposo = CharacterTemplates.NombreClip(TutorialPiezas.NombreSyrac, "Estatico");
+        }
         return d;
     }
 

@@ -54,6 +54,38 @@ public sealed class TutorialOpeningTests : ContentFixture
     }
 
     [Fact]
+    public void Syrac_gestures_while_his_lines_show_and_stands_at_rest_between_them()
+    {
+        Runtime.SceneManager.LoadNow(NombresEscena.Tutorial1);
+        Frames(2);
+        GestorDeMisionesScript.gestorMisiones!.vistaCinematica1 = true;
+        Runtime.SceneManager.LoadNow(NombresEscena.Tutorial1);
+        Frames(2);
+        var dialogo = TutorialScript.tutorial!.cinematica1!;
+        var gestos = dialogo.bocadilloDcha!.player!.GetComponent<GestosAlHablar>()!;
+        var rig = gestos.animador!;
+        Assert.Equal("SyracEstaticoAnimacion", rig.currentClipName);
+
+        // Line by line on taps: each frame Syrac's clip follows whether his bubble is up.
+        var input = new ScriptedInput();
+        Runtime.InputSource = input;
+        int hablando = 0, callado = 0;
+        for (int f = 0; f < 60 * 20 && !dialogo.terminada; f++)
+        {
+            if (f % 90 == 89) input.Press(new System.Numerics.Vector2(900f, 500f));
+            else input.Release();
+            Frames(1);
+            bool arriba = dialogo.bocadilloDcha.sceneObject.activeSelf;
+            Assert.Equal(arriba ? "SyracHablaAnimacion" : "SyracEstaticoAnimacion", rig.currentClipName);
+            if (arriba) hablando++;
+            else if (dialogo.activarCinematica) callado++;
+        }
+        Assert.True(dialogo.terminada);
+        Assert.True(hablando > 0 && callado > 0, $"{hablando} frames talking, {callado} listening");
+        Assert.Equal("SyracEstaticoAnimacion", rig.currentClipName);
+    }
+
+    [Fact]
     public void The_second_tutorial_cuts_from_its_wide_view_to_the_run_camera_once_the_character_runs()
     {
         Runtime.SceneManager.LoadNow(NombresEscena.Tutorial2);
