@@ -84,7 +84,9 @@ public sealed partial class TutorialScript
             escalaPerro = scriptPerro.escala;
             configurarPerro = true;
         }
-        if (x > xPerro - 4f && x < xPerro - 3f)
+        // Between 4 and 3 m short of the dog the character is stopped; a slow frame may carry him over that metre
+        // in one step, so the first frame past it stops him too.
+        if (x > xPerro - 4f && (x < xPerro - 3f || !j.pararEnPuntoExacto))
         {
             j.pararEnPuntoExacto = true;
             j.habilitaSaltar = false;

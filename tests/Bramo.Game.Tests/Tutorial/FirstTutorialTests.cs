@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
 using Bramo.Game.Tutorial;
 
@@ -122,6 +123,29 @@ public sealed class FirstTutorialTests : TutorialFixture
         Frames(3);
         Assert.Equal(pasos, Runtime.Services.Telemetry.Records.Where(r => r.Name.StartsWith("STEP_")).Select(r => r.Name));
         Assert.Equal(gemas >= 2 ? 11 : 10, Teacher.parada);
+    }
+
+    [Theory]
+    [InlineData(26.5f)]
+    // A slow frame carried him past the stopping metre.
+    [InlineData(27.6f)]
+    public void At_step_11_the_character_stops_short_of_the_dog_even_when_one_frame_carries_him_past_the_stopping_metre(float x)
+    {
+        var perro = new SceneObject("SF_Perro(Clone)");
+        perro.SetActive(false);
+        perro.transform.position = new Vector3(30f, 0f, 0f);
+        Teacher.perro = perro;
+        Teacher.scriptPerro = perro.AddComponent<DogControllerScript>();
+        Teacher.parada = 11;
+        X(25f);
+        Frames(1);
+        Assert.False(Personaje.pararEnPuntoExacto);
+
+        X(x);
+        Frames(1);
+        Assert.True(Personaje.pararEnPuntoExacto);
+        Assert.Equal(29f, Personaje.xPuntoExacto);
+        Assert.False(Personaje.habilitaSaltar);
     }
 
     [Theory]
