@@ -73,6 +73,7 @@ public static class GameStatics
         ProceduralTerrainChunk.counter = 0;
         ProceduralTerrainChunk.tintePrimerPlano.Clear();
         ProceduralTerrainChunk.tintePlanoDos.Clear();
+        MallasRecicladas.Vaciar();
         TerrainController.LimpiarEstaticosMundo();
 
         // Scenery.

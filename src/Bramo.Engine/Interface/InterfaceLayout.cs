@@ -23,8 +23,9 @@ internal static class InterfaceLayout
             interactable = true,
             blocksRaycasts = true,
         };
-        ApplyGroup(obj, ref node);
-        if (obj.GetComponent<RectTransform>() is { } own)
+        FindParts(obj, out var own, out var group, out node.selectable, out node.graphic);
+        ApplyGroup(group, ref node);
+        if (own is not null)
         {
             own.toCanvas = node.toCanvas;
             own.fromCanvas = Matrix3x2.Identity;
@@ -45,7 +46,7 @@ internal static class InterfaceLayout
             var s = t.localScale;
             if (s.X == 0f || s.Y == 0f) continue;
 
-            var rt = obj.GetComponent<RectTransform>();
+            FindParts(obj, out var rt, out var group, out var selectable, out var graphic);
             var lp = t.localPosition;
             Vector2 pivotPos;
             Rect local;
@@ -54,13 +55,22 @@ internal static class InterfaceLayout
             else
                 RectTransform.Place(parentNode.rect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(lp.X, lp.Y), out pivotPos, out local);
 
-            var rot = Matrix4x4.CreateFromQuaternion(t.localRotation);
-            var toParent = new Matrix3x2(rot.M11 * s.X, rot.M12 * s.X, rot.M21 * s.Y, rot.M22 * s.Y, pivotPos.X, pivotPos.Y);
+            // Most elements are not turned: the identity rotation gives exactly these terms (zeros signed as the scale), without the quaternion's arithmetic.
+            var q = t.localRotation;
+            Matrix3x2 toParent;
+            if (q.IsIdentity) toParent = new Matrix3x2(s.X, 0f * s.X, 0f * s.Y, s.Y, pivotPos.X, pivotPos.Y);
+            else
+            {
+                var rot = Matrix4x4.CreateFromQuaternion(q);
+                toParent = new Matrix3x2(rot.M11 * s.X, rot.M12 * s.X, rot.M21 * s.Y, rot.M22 * s.Y, pivotPos.X, pivotPos.Y);
+            }
             var node = parentNode;
             node.toCanvas = toParent * parentNode.toCanvas;
             node.toScreen = node.toCanvas * Matrix3x2.CreateScale(scale);
             node.rect = local;
-            ApplyGroup(obj, ref node);
+            node.selectable = selectable;
+            node.graphic = graphic;
+            ApplyGroup(group, ref node);
             if (rt is not null)
             {
                 rt.toCanvas = node.toCanvas;
@@ -72,9 +82,30 @@ internal static class InterfaceLayout
         }
     }
 
-    static void ApplyGroup(SceneObject obj, ref UiNode node)
+    /// <summary>The first live component of each kind the layout and its visitors ask for, in one pass over the object's components.</summary>
+    static void FindParts(SceneObject obj, out RectTransform? rect, out OpacityGroup? group, out Selectable? selectable, out Graphic? graphic)
     {
-        var g = obj.GetComponent<OpacityGroup>();
+        rect = null;
+        group = null;
+        selectable = null;
+        graphic = null;
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.isDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rect ??= r; break;
+                case OpacityGroup o: group ??= o; break;
+                case Selectable s: selectable ??= s; break;
+                case Graphic g: graphic ??= g; break;
+            }
+        }
+    }
+
+    static void ApplyGroup(OpacityGroup? g, ref UiNode node)
+    {
         if (g is null || !g.enabled) return;
         if (g.ignoreParentGroups)
         {

@@ -134,8 +134,8 @@ internal sealed class InterfacePointer : IInputSource, IUiVisitor
 
     public void Visit(SceneObject obj, in UiNode node)
     {
-        var selectable = obj.GetComponent<Selectable>();
-        var graphic = obj.GetComponent<Graphic>();
+        var selectable = node.selectable;
+        var graphic = node.graphic;
         if (selectable is not null && selectable.enabled)
         {
             selectable.groupInteractable = node.interactable;

@@ -11,6 +11,9 @@ internal struct UiNode
     public float alpha;
     public bool interactable;
     public bool blocksRaycasts;
+    /// <summary>The element's first live selectable and graphic, found in the layout's one pass over its components.</summary>
+    public Selectable? selectable;
+    public Graphic? graphic;
 }
 
 /// <summary>Receives every shown element of a canvas in draw order.</summary>

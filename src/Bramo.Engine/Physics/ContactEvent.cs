@@ -3,7 +3,7 @@ namespace Bramo.Engine;
 /// <summary>A callback to deliver to both sides of a pair after the step.</summary>
 internal readonly struct ContactEvent
 {
-    public ContactEvent(in ContactPairState pair, ContactPhase phase)
+    public ContactEvent(ContactPairState pair, ContactPhase phase)
     {
         a = pair.a;
         b = pair.b;

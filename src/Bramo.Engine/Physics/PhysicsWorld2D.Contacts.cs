@@ -14,6 +14,7 @@ namespace Bramo.Engine;
 internal sealed partial class PhysicsWorld2D
 {
     readonly Dictionary<ContactPairKey, ContactPairState> pairs = new(256);
+    readonly Stack<ContactPairState> pairPool = NewPairPool(256);
     readonly List<ContactPairKey> endedKeys = new(64);
     readonly List<ContactEvent> events = new(256);
     readonly List<PendingOp> pending = new(16);
@@ -48,7 +49,7 @@ internal sealed partial class PhysicsWorld2D
             var fa = c.FixtureA;
             var a = (Collider2D)fa.Tag;
             var b = (Collider2D)c.FixtureB.Tag;
-            ref var pair = ref Touch(a, b, trigger: false, step, out bool first);
+            var pair = Touch(a, b, trigger: false, step, out bool first);
             if (!first) continue;
             c.GetWorldManifold(out AVector2 n, out FixedArray2<AVector2> points);
             var normal = n.ToNumerics();
@@ -61,52 +62,47 @@ internal sealed partial class PhysicsWorld2D
 
         foreach (var entry in pairs)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, entry.Key);
+            var pair = entry.Value;
             if (pair.lastStep != step)
             {
                 endedKeys.Add(entry.Key);
                 continue;
             }
             var phase = pair.firstStep == step ? ContactPhase.Enter : ContactPhase.Stay;
-            if (!pair.trigger) FillCollisions(ref pair, touching: true);
+            if (!pair.trigger) FillCollisions(pair, touching: true);
             events.Add(new ContactEvent(pair, phase));
         }
         EndPairs(endedKeys);
     }
 
     /// <summary>Marks the pair as touching in this step; first is true for the step's first sighting.</summary>
-    ref ContactPairState Touch(Collider2D x, Collider2D y, bool trigger, int step, out bool first)
+    ContactPairState Touch(Collider2D x, Collider2D y, bool trigger, int step, out bool first)
     {
         var key = new ContactPairKey(x.Id, y.Id);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
         if (!exists)
         {
+            var pair = slot = pairPool.Count > 0 ? pairPool.Pop() : new ContactPairState();
             bool xFirst = x.Id < y.Id;
-            pair.a = xFirst ? x : y;
-            pair.b = xFirst ? y : x;
-            pair.bodyObjectA = pair.a.attachedBody?.sceneObject;
-            pair.bodyObjectB = pair.b.attachedBody?.sceneObject;
-            pair.trigger = trigger;
-            pair.firstStep = step;
-            pair.lastStep = step - 1;
+            pair.Begin(xFirst ? x : y, xFirst ? y : x, trigger, step);
             if (!trigger)
             {
                 pair.forA = Rent();
                 pair.forB = Rent();
             }
         }
-        first = pair.lastStep != step;
-        pair.lastStep = step;
-        return ref pair;
+        var touched = slot!;
+        first = touched.lastStep != step;
+        touched.lastStep = step;
+        return touched;
     }
 
     internal bool IsPairedThisStep(Collider2D x, Collider2D y)
     {
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, new ContactPairKey(x.Id, y.Id));
-        return !Unsafe.IsNullRef(ref pair) && pair.lastStep == StepCount;
+        return pairs.TryGetValue(new ContactPairKey(x.Id, y.Id), out var pair) && pair.lastStep == StepCount;
     }
 
-    void FillCollisions(ref ContactPairState pair, bool touching)
+    void FillCollisions(ContactPairState pair, bool touching)
     {
         var va = VelocityOf(pair.a);
         var vb = VelocityOf(pair.b);
@@ -135,11 +131,13 @@ internal sealed partial class PhysicsWorld2D
             if (!pairs.Remove(keys[i], out var pair)) continue;
             if (!pair.trigger)
             {
-                FillCollisions(ref pair, touching: false);
+                FillCollisions(pair, touching: false);
                 releaseAfterDispatch.Add(pair.forA!);
                 releaseAfterDispatch.Add(pair.forB!);
             }
             events.Add(new ContactEvent(pair, ContactPhase.Exit));
+            pair.Release();
+            pairPool.Push(pair);
         }
         keys.Clear();
     }
@@ -228,6 +226,14 @@ internal sealed partial class PhysicsWorld2D
             var c = list[i];
             if ((c.callbacks & mask) != 0 && !c.isDestroyed) runtime.SendContact(c, kind, other, collision);
         }
+    }
+
+    // As many pairs ready as the pair table is sized for, so a step with more pairs than ever before makes none.
+    static Stack<ContactPairState> NewPairPool(int size)
+    {
+        var pool = new Stack<ContactPairState>(size);
+        for (int i = 0; i < size; i++) pool.Push(new ContactPairState());
+        return pool;
     }
 
     Collision2D Rent() => collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();

@@ -50,11 +50,10 @@ internal sealed partial class PhysicsWorld2D
                 if (c.isTrigger) continue;
                 guardCollider = c;
                 var fixtures = c.fixtures!;
+                if (!GatherGuardCandidates(c, q, rb.stepStart, motion)) continue;
                 for (int k = 0; k < fixtures.Count; k++)
                 {
-                    // A capsule's middle box lies between its end circles, whose paths cover it.
-                    if (c is CapsuleCollider2D && fixtures[k].Shape is PolygonShape) continue;
-                    if (!CoreCircle(fixtures[k].Shape, out var centre, out float radius)) continue;
+                    if (!GuardsShape(c, fixtures[k].Shape, out var centre, out float radius)) continue;
                     var offset = AComplex.Multiply(centre.ToAether(), ref q).ToNumerics();
                     var start = rb.stepStart + offset;
                     if (!GuardRay(start, motion, out float fraction, out var normal) || fraction >= bestFraction) continue;
@@ -79,18 +78,77 @@ internal sealed partial class PhysicsWorld2D
         }
     }
 
+    // The surfaces near a collider's round parts' paths, found by one broad-phase query for all of them and kept in
+    // the order the tree visits them, which is the order a ray through the tree meets them: each path is then traced
+    // against these alone, with the same nearest hit a ray of its own through the whole tree would find.
+    int[] guardCandidates = new int[256];
+    int guardCandidateCount;
+
+    /// <summary>A capsule's middle box lies between its end circles, whose paths cover it; other shapes count by their core circle.</summary>
+    static bool GuardsShape(Collider2D c, Shape shape, out Vector2 centre, out float radius)
+    {
+        if (c is CapsuleCollider2D && shape is PolygonShape)
+        {
+            centre = default;
+            radius = 0f;
+            return false;
+        }
+        return CoreCircle(shape, out centre, out radius);
+    }
+
+    /// <summary>Collects what the paths of the collider's round parts may cross this step; false when it has no round part.</summary>
+    bool GatherGuardCandidates(Collider2D c, AComplex q, Vector2 stepStart, Vector2 motion)
+    {
+        var fixtures = c.fixtures!;
+        bool any = false;
+        Vector2 low = default, high = default;
+        for (int k = 0; k < fixtures.Count; k++)
+        {
+            if (!GuardsShape(c, fixtures[k].Shape, out var centre, out _)) continue;
+            var start = stepStart + AComplex.Multiply(centre.ToAether(), ref q).ToNumerics();
+            var end = start + motion;
+            var lo = Vector2.Min(start, end);
+            var hi = Vector2.Max(start, end);
+            low = any ? Vector2.Min(low, lo) : lo;
+            high = any ? Vector2.Max(high, hi) : hi;
+            any = true;
+        }
+        guardCandidateCount = 0;
+        if (!any) return false;
+        var box = new AABB(low.ToAether(), high.ToAether());
+        broadPhase.Query(guardQuery, ref box);
+        return true;
+    }
+
+    bool GuardCandidate(int proxyId)
+    {
+        if (!Accepts((Collider2D)broadPhase.GetProxy(proxyId).Fixture.Tag)) return true;
+        if (guardCandidateCount == guardCandidates.Length) Array.Resize(ref guardCandidates, guardCandidates.Length * 2);
+        guardCandidates[guardCandidateCount++] = proxyId;
+        return true;
+    }
+
     /// <summary>The nearest solid, non-moving surface the segment start→start+motion crosses, for the guard.</summary>
     bool GuardRay(Vector2 start, Vector2 motion, out float fraction, out Vector2 normal)
     {
-        queryBest = default;
-        queryBestFraction = 2f;
+        // As a ray through the tree: each hit shortens the ray for the surfaces after it, a hit at the very start ends it.
         var input = new RayCastInput { Point1 = start.ToAether(), Point2 = (start + motion).ToAether(), MaxFraction = 1f };
-        broadPhase.RayCast(rayQuery, ref input);
-        fraction = queryBestFraction;
-        normal = queryBest.normal;
-        bool hit = queryBest.collider is not null;
-        queryBest = default;
-        return hit;
+        float best = 2f;
+        normal = default;
+        for (int i = 0; i < guardCandidateCount; i++)
+        {
+            var proxy = broadPhase.GetProxy(guardCandidates[i]);
+            if (!proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) continue;
+            if (output.Fraction < best)
+            {
+                best = output.Fraction;
+                normal = output.Normal.ToNumerics();
+            }
+            if (output.Fraction == 0f) break;
+            if (output.Fraction > 0f) input.MaxFraction = output.Fraction;
+        }
+        fraction = best;
+        return best <= 1f;
     }
 
     /// <summary>Times the guard has put a body back; tests read it.</summary>

@@ -21,6 +21,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
     readonly Runtime runtime;
     internal readonly World world;
     readonly IBroadPhase broadPhase;
+    readonly BroadPhaseQueryCallback guardQuery;
     SolverIterations iterations = new() { VelocityIterations = 8, PositionIterations = 3, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true };
 
     readonly List<RigidBody2D> bodies = new();
@@ -43,6 +44,7 @@ internal sealed partial class PhysicsWorld2D : IPhysicsStepper
         triggerQuery = TriggerCandidate;
         seamQuery = SeamCandidate;
         rayQuery = RayCandidate;
+        guardQuery = GuardCandidate;
         overlapQuery = OverlapCandidate;
     }
 

@@ -18,11 +18,15 @@ public sealed class MeshRenderer : Component, IWorldDrawable
     [ThreadStatic] static Vector2[]? projected;
     [ThreadStatic] static float[]? depths;
 
-    /// <summary>The first material; setting it replaces the whole list with this one.</summary>
+    /// <summary>The first material; setting it replaces the whole list with this one (in the renderer's own one-slot list when it has one, so re-tinting allocates nothing).</summary>
     public Material? material
     {
         get => materials.Length > 0 ? materials[0] : null;
-        set => materials = value is null ? [] : [value];
+        set
+        {
+            if (value is not null && materials.Length == 1) materials[0] = value;
+            else materials = value is null ? [] : [value];
+        }
     }
 
     /// <summary>Whether any camera can see it this frame (set by the renderer; headless runs leave it true).</summary>

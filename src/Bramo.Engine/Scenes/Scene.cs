@@ -13,5 +13,8 @@ public sealed class Scene
     public int buildIndex { get; }
     public bool isLoaded { get; internal set; } = true;
 
+    /// <summary>True while the scene's objects are being destroyed because another scene replaces it (their OnDestroy can hand shared storage on).</summary>
+    public bool isUnloading { get; internal set; }
+
     public override string ToString() => $"{name} (#{buildIndex})";
 }

@@ -157,7 +157,9 @@ public sealed class SceneManager
     {
         ScenesLoaded++;
         var old = ActiveScene;
+        old.isUnloading = true;
         runtime.UnloadScene(old);
+        old.isUnloading = false;
         old.isLoaded = false;
         ActiveScene = new Scene(entry.Name, entry.BuildIndex);
         // The art the builder asks for stays; scene art of the scene that went is freed once this one is built.

@@ -27,6 +27,10 @@ public sealed class FrameStats
     long playBytesAfterWarmUp;
     int playFramesAfterWarmUp, loadFrames;
     float maxMs, maxAfterWarmUpMs, maxCpuMs, maxCpuAfterWarmUpMs;
+    // A scene change costs its own frame and the next (the collection after a change is paid there): play is the
+    // rest, and a change is measured as the sum of its two frames.
+    float maxCpuInPlayMs, maxCpuSceneChangeMs, cpuOfLastLoad;
+    bool lastWasLoad;
     int count;
     ulong sampler = 0x9E3779B97F4A7C15UL;
     long startTimestamp;
@@ -69,6 +73,13 @@ public sealed class FrameStats
         if (cpuNanoseconds >= 0) HasCpuTime = true;
         if (cpu > maxCpuMs) maxCpuMs = cpu;
         if (count >= WarmUpFrames && cpu > maxCpuAfterWarmUpMs) maxCpuAfterWarmUpMs = cpu;
+        if (count >= WarmUpFrames)
+        {
+            if (lastWasLoad && !loadedScene) maxCpuSceneChangeMs = Math.Max(maxCpuSceneChangeMs, cpuOfLastLoad + cpu);
+            else if (!loadedScene && cpu > maxCpuInPlayMs) maxCpuInPlayMs = cpu;
+        }
+        if (loadedScene) cpuOfLastLoad = lastWasLoad ? cpuOfLastLoad + cpu : cpu;
+        lastWasLoad = loadedScene;
         if (count < earlyBytes.Length) earlyBytes[count] = allocatedBytes;
         if (count >= WarmUpFrames) bytesAfterWarmUp += allocatedBytes;
 
@@ -160,6 +171,12 @@ public sealed class FrameStats
 
     /// <summary>The frame that cost the most CPU after the warm-up.</summary>
     public double FrameCpuMsMaxAfterWarmUp() => MaxAfterWarmUp(cpuMs, maxCpuAfterWarmUpMs);
+
+    /// <summary>The frame of play that cost the most CPU after the warm-up: neither a scene change's frame nor the one after it.</summary>
+    public double FrameCpuMsMaxInPlay => maxCpuInPlayMs;
+
+    /// <summary>The scene change after the warm-up that cost the most CPU, its frames (the change's and the next) together.</summary>
+    public double SceneChangeCpuMsMax => maxCpuSceneChangeMs;
 
     /// <summary>The first frame's CPU time (boot's scene change included), 0 before it ran.</summary>
     public double FirstFrameCpuMs => count > 0 ? cpuMs[0] : 0;

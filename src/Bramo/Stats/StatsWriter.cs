@@ -45,6 +45,8 @@ public static class StatsWriter
             w.WriteNumber("p99", Math.Round(frames.FrameCpuMsQuantile(0.99), 4));
             w.WriteNumber("max", Math.Round(frames.FrameCpuMsMax(), 4));
             w.WriteNumber("maxAfterWarmUp", Math.Round(frames.FrameCpuMsMaxAfterWarmUp(), 4));
+            w.WriteNumber("maxInPlay", Math.Round(frames.FrameCpuMsMaxInPlay, 4));
+            w.WriteNumber("sceneChangeMax", Math.Round(frames.SceneChangeCpuMsMax, 4));
             w.WriteNumber("first", Math.Round(frames.FirstFrameCpuMs, 4));
             w.WriteEndObject();
         }

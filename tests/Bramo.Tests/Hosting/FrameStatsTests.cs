@@ -50,6 +50,26 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
+    public void A_scene_change_and_the_frame_after_it_are_measured_together_and_left_out_of_play()
+    {
+        var stats = new FrameStats(2000);
+        stats.Begin();
+        // CPU nanoseconds of each frame after a warm-up of 1 ms frames: a reload of 12 ms whose collection falls in
+        // the next frame (5 ms), play frames of at most 3 ms, and a change built over two frames (6 + 2) then 4 ms.
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) stats.Record(0, 1, 0, cpuNanoseconds: 1_000_000);
+        (long Cpu, bool Load)[] frames =
+        [
+            (2_000_000, false), (12_000_000, true), (5_000_000, false), (3_000_000, false), (1_000_000, false),
+            (6_000_000, true), (2_000_000, true), (4_000_000, false), (2_500_000, false),
+        ];
+        foreach (var (cpu, load) in frames) stats.Record(0, 1, 0, loadedScene: load, cpuNanoseconds: cpu);
+
+        Assert.Equal(3.0, stats.FrameCpuMsMaxInPlay, 3);
+        Assert.Equal(17.0, stats.SceneChangeCpuMsMax, 3);
+        Assert.Equal(12.0, stats.FrameCpuMsMaxAfterWarmUp(), 3);
+    }
+
+    [Fact]
     public void A_system_without_a_thread_clock_reports_no_cpu_time()
     {
         var stats = new FrameStats(100);

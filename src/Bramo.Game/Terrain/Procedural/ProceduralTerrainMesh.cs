@@ -32,16 +32,23 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
     /// </summary>
     public bool reconstruirEnSitio;
 
+    // The whole ground goes with its scene: its meshes (shared with the chunks' copies, which go with it) wait for
+    // the next scene's chunks, so a retry lays its ground into the storage the last run grew.
+    protected override void OnDestroy()
+    {
+        if (mesh is not null && sceneObject.scene is { isUnloading: true }) MallasRecicladas.Guardar(mesh);
+    }
+
     public override void InitializeArrays(float d)
     {
         base.InitializeArrays(d);
-        mesh = new Mesh();
+        mesh = MallasRecicladas.Tomar();
     }
 
     public override void MakeTerrainNow(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano)
     {
         // A clone carries its template's mesh reference; a fresh chunk always draws into a mesh of its own.
-        if (!reconstruirEnSitio || mesh is null) mesh = new Mesh();
+        if (!reconstruirEnSitio || mesh is null) mesh = MallasRecicladas.Tomar();
         reconstruirEnSitio = false;
         RefreshCurve(startPosition, chunkSlope, slopeRange, d, primerPlano);
         RefreshMeshRenderer(startPosition, d, primerPlano);
@@ -56,7 +63,7 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
     /// </summary>
     public void PrepararMalla(float startPosition, AnimationCurve? chunkSlope, Vector2 slopeRange, float d, bool primerPlano)
     {
-        if (!reconstruirEnSitio || mesh is null) mesh = new Mesh();
+        if (!reconstruirEnSitio || mesh is null) mesh = MallasRecicladas.Tomar();
         reconstruirEnSitio = false;
         RefreshCurve(startPosition, chunkSlope, slopeRange, d, primerPlano);
         int n = CalculateSamples(d);
@@ -101,7 +108,7 @@ public sealed class ProceduralTerrainMesh : ProceduralTerrain
 
     void Lay(float startPosition, float d, float off, in Matrix4x4 world, float amplitude, float incline, bool publicar)
     {
-        mesh ??= new Mesh();
+        mesh ??= MallasRecicladas.Tomar();
         int n = CalculateSamples(d);
         int m = n - 1;
         if (m < 1 || curve.Length < n)
