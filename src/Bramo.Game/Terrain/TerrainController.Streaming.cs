@@ -476,11 +476,14 @@ public sealed partial class TerrainController
             if (c.Exists() && c.transform.parent is null) c.transform.position -= d;
         }
         DesplazarColocados(d);
-        // A set piece in the chain is no chunk of the list: it moves with the world too, or the ground under the
-        // character would stay behind. The tutorials' stopping point on their closing piece moves with it.
-        for (int i = 0; i < piezasEnCadena.Count; i++)
-            if (piezasEnCadena[i].Exists()) piezasEnCadena[i].transform.position -= d;
-        if (EsTutorial) posicionChunkMenu -= d.X;
+        // In the tutorials a set piece in the chain moves with the world too (it is no chunk of the list), or the
+        // ground under the character would stay behind; so does the stopping point on their closing piece.
+        if (EsTutorial)
+        {
+            for (int i = 0; i < piezasEnCadena.Count; i++)
+                if (piezasEnCadena[i].Exists()) piezasEnCadena[i].transform.position -= d;
+            posicionChunkMenu -= d.X;
+        }
         offset += playerToMe.X;
     }
 
