@@ -16,6 +16,8 @@
 //                                   (--player: the real character under the demo player instead of the stand-in runner;
 //                                   --scene: that scene under the demo player, as --autoplay --scene plays it)
 //   shot SCENE WIDTH HEIGHT FRAME FILE.png   a reproducible screenshot (needs a display)
+//   moments SCENE WIDTH HEIGHT FRAMES FOLDER [--seed N] [--set feel|locked|dog]   the game feel's moments on screen
+//                                   (feel: the forest's moments; locked: the hint for a locked action; dog: a dog's near miss)
 //   compare A.png B.png [tolerance] [DIFF.png]   how many pixels two screenshots differ in (and where)
 using Bramo.Bench;
 
@@ -89,8 +91,13 @@ switch (mode)
         ShotsBench.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 300), list[4]);
         break;
     case "moments" when list.Count >= 5:
-        MomentShots.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 20000), list[4], TakeOption(list, "--seed", 2));
+    {
+        int at = list.IndexOf("--set");
+        string set = at >= 0 && at + 1 < list.Count ? list[at + 1] : "feel";
+        if (at >= 0) list.RemoveRange(at, Math.Min(2, list.Count - at));
+        MomentShots.Shoot(report, list[0], Int(1, 1280), Int(2, 720), Int(3, 20000), list[4], TakeOption(list, "--seed", 2), set);
         break;
+    }
     case "compare" when list.Count >= 2:
         ShotsBench.Compare(report, list[0], list[1], Int(2, 8), list.Count >= 4 ? list[3] : null);
         break;

@@ -16,7 +16,8 @@ public static class EfectosPartidaTemplates
 
     public static SceneObject Crear()
     {
-        Efectos.Usar(DatosEfectos.Cargar(DataFiles.EfectosPartida));
+        // Read once and kept while the file is unchanged: a retry builds the scene again without parsing it.
+        Efectos.Usar(Engine.Scenes.Cached(DataFiles.EfectosPartida, DatosEfectos.Cargar));
 
         var raiz = new SceneObject("_EFECTOS_");
         raiz.SetActive(false);   // wired completely before it starts
@@ -68,6 +69,9 @@ public static class EfectosPartidaTemplates
         efectosRecord.record = record;
         efectosRecord.poste = rectPoste;
 
+        // The pools are made now, with the scene, rather than on its first frame of play.
+        interfaz.Preparar();
+        particulas.Preparar();
         raiz.SetActive(true);
         return raiz;
     }

@@ -148,16 +148,36 @@ public sealed partial class ArtLibrary
             return it.ArtW > 0 ? (it.ArtW, it.ArtH) : ((int)MathF.Round(it.W / it.TexelScale), (int)MathF.Round(it.H / it.TexelScale));
         }
 
-        public void Read(IReadOnlyList<string> names, string artFolder, ArtOptions options, float[]? scales, SvgRasterizer rasterizer)
+        /// <summary>A piece already read this session: what its file gave, and the file's length and time then.</summary>
+        internal readonly record struct KnownPiece(long Length, DateTime Written, float Scale, string Key, int W, int H, int ArtW, int ArtH, Vector4? Border);
+
+        /// <summary>
+        /// Reads the pieces' texts, keys and sizes. known holds what earlier loads of this session read: a piece whose
+        /// file has the same length and time is taken from there, not read, hashed and measured again.
+        /// </summary>
+        public void Read(IReadOnlyList<string> names, string artFolder, ArtOptions options, float[]? scales, SvgRasterizer rasterizer,
+            Dictionary<string, KnownPiece>? known = null)
         {
             var texts = new string?[names.Count];
             var misses = new List<int>();
+            var stamps = known is null ? null : new (long Length, DateTime Written)[names.Count];
             for (int i = 0; i < names.Count; i++)
             {
                 string path = System.IO.Path.Combine(artFolder, names[i] + ".svg");
                 float texel = scales?[i] ?? 1f;
                 if (!(texel > 0f) || texel > 1f) texel = 1f;
                 float scale = options.scale * texel;
+                if (stamps is not null && Stamp(path) is { } stamp)
+                {
+                    stamps[i] = stamp;
+                    if (known!.TryGetValue(path, out var k) && k.Length == stamp.Length && k.Written == stamp.Written && k.Scale == scale)
+                    {
+                        if (k.Border is { } b) borders[items.Count] = b;
+                        byName[names[i]] = items.Count;
+                        items.Add(new Item(names[i], path, k.Key, scale, texel, k.W, k.H, k.ArtW, k.ArtH, null, true));
+                        continue;
+                    }
+                }
                 string key = "";
                 int w = 0, h = 0;
                 bool ok = false;
@@ -225,6 +245,29 @@ public sealed partial class ArtLibrary
                 }
                 // On demand, a piece now in the cache is read back from there when its page is uploaded.
                 items[i] = items[i] with { W = img.W, H = img.H, Pixels = img.Px, Ok = true };
+            }
+            if (stamps is null) return;
+            // Only what a later load can rebuild from the key alone: a piece whose pixels are held is not kept.
+            for (int i = 0; i < names.Count; i++)
+            {
+                var it = items[i];
+                if (texts[i] is null || failed[i] || !it.Ok || it.Placeholder || it.Pixels is not null || stamps[i].Length == 0) continue;
+                if (options.pixels && options.cache is null) continue;
+                known![it.Path] = new KnownPiece(stamps[i].Length, stamps[i].Written, it.Scale, it.Key, it.W, it.H, it.ArtW, it.ArtH,
+                    borders.TryGetValue(i, out var b) ? b : null);
+            }
+        }
+
+        static (long Length, DateTime Written)? Stamp(string path)
+        {
+            try
+            {
+                var info = new FileInfo(path);
+                return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
             }
         }
 

@@ -4,6 +4,9 @@ namespace Bramo.Engine;
 public sealed partial class ArtLibrary
 {
     readonly List<ArtPack> packs = new();
+    // What scene loads read of each piece, so a scene entered again (a tutorial after its cinematic, the forest after
+    // a return home) does not read and measure its art again.
+    readonly Dictionary<string, PieceSet.KnownPiece> knownPieces = new(StringComparer.Ordinal);
     int sceneGeneration;
 
     /// <summary>Pieces loaded together (the start-up art, or one folder a scene asked for) with the pages they fill.</summary>
@@ -75,7 +78,7 @@ public sealed partial class ArtLibrary
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var pieces = new PieceSet(names.Count);
-        pieces.Read(names, artFolder, options, scales, typefaces.rasterizer);
+        pieces.Read(names, artFolder, options, scales, typefaces.rasterizer, knownPieces);
         var atlas = new AtlasBuilder();
         pieces.AddTo(atlas);
         if (pageGroupOf is not null)

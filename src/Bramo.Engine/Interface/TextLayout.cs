@@ -15,9 +15,11 @@ public sealed class TextLayout
         public bool tagged;
     }
 
-    Styled[] chars = new Styled[64];
+    // Sized by the first text laid out (a scene builds hundreds of labels, most never longer than a word).
+    const int MinCapacity = 16;
+    Styled[] chars = [];
     int charCount;
-    LaidGlyph[] glyphs = new LaidGlyph[64];
+    LaidGlyph[] glyphs = [];
     int glyphCount;
     readonly List<(int Start, int End, float Width)> lines = new();
 
@@ -62,6 +64,7 @@ public sealed class TextLayout
         lastAlignment = alignment; lastWrap = wrap; lastRich = rich; lastLineSpacing = lineSpacing;
         valid = true;
         Parse(text, font, rich);
+        if (glyphs.Length < charCount) glyphs = new LaidGlyph[Math.Max(MinCapacity, Math.Max(charCount, glyphs.Length * 2))];
         BreakLines(size, rect.width, wrap);
         Place(font, size, rect, alignment, lineSpacing);
     }
@@ -69,6 +72,7 @@ public sealed class TextLayout
     void Parse(string text, Font font, bool rich)
     {
         charCount = 0;
+        if (chars.Length < text.Length) chars = new Styled[Math.Max(MinCapacity, Math.Max(text.Length, chars.Length * 2))];
         var current = font;
         var colorStack = new ColorStack();
         int boldDepth = 0;
@@ -86,7 +90,7 @@ public sealed class TextLayout
                 }
             }
             if (ch == '\r') continue;
-            if (charCount == chars.Length) Array.Resize(ref chars, chars.Length * 2);
+            if (charCount == chars.Length) Array.Resize(ref chars, Math.Max(MinCapacity, chars.Length * 2));
             chars[charCount++] = new Styled { ch = ch, font = current, color = colorStack.Top, tagged = colorStack.Depth > 0 };
         }
     }
@@ -215,7 +219,7 @@ public sealed class TextLayout
                 float gk = size / f.rasterSize;
                 if (g.HasImage)
                 {
-                    if (glyphCount == glyphs.Length) Array.Resize(ref glyphs, glyphs.Length * 2);
+                    if (glyphCount == glyphs.Length) Array.Resize(ref glyphs, Math.Max(MinCapacity, glyphs.Length * 2));
                     glyphs[glyphCount++] = new LaidGlyph
                     {
                         x0 = x + g.x0 * gk, x1 = x + g.x1 * gk, y0 = baseline + g.y0 * gk, y1 = baseline + g.y1 * gk,

@@ -12,6 +12,8 @@ public struct DrawCounts
     public int textureBinds;
     public long drawnPixels;
     public int windowPixels;
+    /// <summary>Textures written to the card in the frame (a page drawn for the first time, or again at another density).</summary>
+    public int uploads;
 
     /// <summary>Drawn pixels per window pixel; 0 before a frame was drawn.</summary>
     public readonly double Overdraw => windowPixels > 0 ? drawnPixels / (double)windowPixels : 0;

@@ -8,8 +8,9 @@ namespace Bramo.Engine;
 /// </summary>
 public sealed class DrawList
 {
-    DrawVertex[] vertices = new DrawVertex[4096];
-    DrawCommand[] commands = new DrawCommand[256];
+    // Sized for a busy forest frame, so a run under way never grows them.
+    DrawVertex[] vertices = new DrawVertex[16384];
+    DrawCommand[] commands = new DrawCommand[512];
     int vertexCount, commandCount;
 
     public int VertexCount => vertexCount;

@@ -9,13 +9,17 @@ namespace Bramo.Engine;
 /// Draws the frame's lists with raylib's batched immediate mode, in window pixels with y up. Textures are
 /// uploaded the first time they are drawn (and again when their pixels change); those that do not keep their
 /// pixels (art pages) leave main memory then, and released ones (scene art of a scene that went) are freed on the
-/// card at the next frame. When the interface blurs the world, the world is drawn to an off-screen image first
+/// card at the next frame. Below the height the art is drawn for, art pages go to the card shrunk to the screen's
+/// density (a 720p window shows two art pixels in three), and again whole if the window grows. When the interface blurs the world, the world is drawn to an off-screen image first
 /// and copied to the window.
 /// </summary>
 public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 {
     readonly List<RTexture> uploaded = new() { default };
     readonly List<int> uploadedVersion = new() { 0 };
+    // The density (a fraction of the art's own) each page went to the card at; see PageDensityFor.
+    readonly List<float> uploadedDensity = new() { 1f };
+    (int Num, int Den) pageDensity = (1, 1);
     readonly List<Texture> owners = new() { null! };
     readonly Shader[] shaders = new Shader[4];
     readonly int color1Loc, color2Loc, thresholdLoc, radiusLoc, screenSizeLoc, worldTextureLoc;
@@ -69,9 +73,11 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         int w = frame.width, h = frame.height;
         if (seenReleases != Texture.ReleaseCount) FreeReleased();
+        FollowDensity(h);
         counting = new DrawCounts { windowPixels = w * h };
         countedTexture = uint.MaxValue;
         drawOpen = false;
+        currentColor = -1;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.clearColor));
         if (frame.overlay.SamplesWorld)
@@ -165,12 +171,16 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(worldTarget.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
+        currentColor = -1;
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
         Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
         Rlgl.End();
     }
+
+    // The colour last given to rlgl in this frame (packed RGBA); -1 when another call may have set one.
+    long currentColor = -1;
 
     void DrawList(DrawList list, int w, int h)
     {
@@ -194,7 +204,13 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             for (int i = cmd.firstVertex; i < end; i++)
             {
                 ref readonly var v = ref vertices[i];
-                Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                // rlgl keeps the colour until it is set again, and a sprite's four corners share theirs.
+                long rgba = (uint)(v.r | v.g << 8 | v.b << 16 | v.a << 24);
+                if (rgba != currentColor)
+                {
+                    Rlgl.Color4ub(v.r, v.g, v.b, v.a);
+                    currentColor = rgba;
+                }
                 Rlgl.TexCoord2f(v.u, v.v);
                 Rlgl.Vertex2f(v.x, v.y);
             }
@@ -272,6 +288,30 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// The fraction of the art's density pages go to the card at for a screen this tall: the smallest of 1/2, 2/3,
+    /// 3/4 and whole that still gives every screen pixel an art pixel, so the shrinking never shows.
+    /// </summary>
+    public static (int Num, int Den) PageDensityFor(int screenHeight)
+    {
+        foreach (var (num, den) in Densities)
+            if (num * ArtLibrary.ReferenceHeight >= screenHeight * den) return (num, den);
+        return (1, 1);
+    }
+
+    static readonly (int Num, int Den)[] Densities = [(1, 2), (2, 3), (3, 4), (1, 1)];
+
+    /// <summary>Pages that went to the card shrunk for a smaller window go again at the new density when it grows.</summary>
+    void FollowDensity(int screenHeight)
+    {
+        var d = PageDensityFor(screenHeight);
+        if (d == pageDensity) return;
+        float now = d.Num / (float)d.Den;
+        pageDensity = d;
+        for (int i = 1; i < owners.Count; i++)
+            if (owners[i] is not null && uploadedDensity[i] < now) uploadedVersion[i] = -1;
+    }
+
     /// <summary>The card's id for a texture, uploading it (with mipmaps and wrap) when new or changed.</summary>
     public uint TextureIdOf(Texture t) => Upload(t);
 
@@ -288,12 +328,14 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             slot = uploaded.Count;
             uploaded.Add(default);
             uploadedVersion.Add(0);
+            uploadedDensity.Add(1f);
             owners.Add(t);
             t.handle = slot;
         }
         int w = t.width, h = t.height;
         // The card's storage is made empty and written once, with no blank image in main memory first.
         Texture2D tex;
+        float density = 1f;
         if (t.pixels is not null)
         {
             (w, h) = (t.CardWidth, t.CardHeight);
@@ -308,8 +350,12 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             try
             {
                 t.FillPixels(px);
-                tex = EmptyCardTexture(w, h);
-                Raylib.UpdateTexture(tex, px.Span[..bytes]);
+                if (pageDensity.Num < pageDensity.Den) (tex, w, h, density) = UploadShrunk(px, w, h);
+                else
+                {
+                    tex = EmptyCardTexture(w, h);
+                    Raylib.UpdateTexture(tex, px.Span[..bytes]);
+                }
             }
             finally
             {
@@ -330,6 +376,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.SetTextureWrap(tex, t.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         uploaded[slot] = tex;
         uploadedVersion[slot] = t.Version;
+        uploadedDensity[slot] = density;
+        counting.uploads++;
         Log.Debug($"Texture '{t.name}' {w}x{h} on the card");
         if (!t.keepPixels && t.pixels is not null)
         {
@@ -338,6 +386,17 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             pagesWritten = true;
         }
         return tex.Id;
+    }
+
+    (Texture2D Tex, int W, int H, float Density) UploadShrunk(PixelBuffer page, int w, int h)
+    {
+        var (cw, ch) = PageShrink.Size(w, h, pageDensity.Num, pageDensity.Den);
+        using var across = PixelBuffer.Native(cw * h * 4);
+        using var shrunk = PixelBuffer.Native(cw * ch * 4);
+        PageShrink.Into(page, w, h, across, shrunk, cw, ch);
+        var tex = EmptyCardTexture(cw, ch);
+        Raylib.UpdateTexture(tex, shrunk.Span);
+        return (tex, cw, ch, pageDensity.Num / (float)pageDensity.Den);
     }
 
     static Texture2D EmptyCardTexture(int w, int h) =>
@@ -382,6 +441,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         uploaded.RemoveRange(1, uploaded.Count - 1);
         uploadedVersion.RemoveRange(1, uploadedVersion.Count - 1);
+        uploadedDensity.RemoveRange(1, uploadedDensity.Count - 1);
         owners.RemoveRange(1, owners.Count - 1);
         if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
         worldTarget = default;

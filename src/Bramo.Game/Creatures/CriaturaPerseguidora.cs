@@ -52,10 +52,14 @@ public abstract class CriaturaPerseguidora : CriaturaCorredora
     /// <summary>One frame of a stopped chaser; true when it is time for it to leave.</summary>
     protected bool Pararse(float dt) => SueloCriatura.Parar(ref velocidad, ref tiempoMorir, despistado, dt);
 
-    /// <summary>The frame's ground look: the shadow's lie, and giving up when a gap it cannot jump lies ahead.</summary>
+    /// <summary>
+    /// The frame's ground look: the shadow's lie, and giving up when a gap it cannot jump lies ahead. It also tells the
+    /// effects that the chaser ran this frame (for a near miss), which reads nothing back.
+    /// </summary>
     protected void MirarSuelo(Vector3 p, bool yaParado, PlayerControllerScript? jugador)
     {
         SueloCriatura.Sombra(sombra, p, sueloLayer, enSuelo, ref rotacionSombra);
+        Effects.SucesosPartida.Persigue(this);
         if (SueloCriatura.RendirseAnteVacio(saltaVacios, yaParado, p, vacio, jugador))
         {
             Detener();

@@ -38,7 +38,7 @@ public sealed class Obstacle : Component
         var suelo = chunk.proceduralTerrainCollider;
         if (suelo is null)
         {
-            Log.Error($"Obstacle '{name}': chunk '{chunk.name}' has no collider builder to stand on");
+            Log.Error($"Obstacle '{name}': chunk '{chunk.NombreNumerado}' has no collider builder to stand on");
             return;
         }
         for (int i = 0; i < repositionAlongCurve.Length; i++)

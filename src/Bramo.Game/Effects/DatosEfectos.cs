@@ -13,10 +13,7 @@ public sealed class DatosEfectos
     public bool activos = true;
 
     // Take-off and landing: the rig stretches and squashes by these fractions and springs back over the time.
-    public float estiramientoDespegue = 0.16f;
-    public float aplastamientoAterrizaje = 0.22f;
-    public float aplastamientoFuerte = 0.34f;
-    public float duracionDeformacion = 0.22f;
+    public float estiramientoDespegue = 0.16f, aplastamientoAterrizaje = 0.22f, aplastamientoFuerte = 0.34f, duracionDeformacion = 0.22f;
     /// <summary>A landing falling faster than this (m/s) is hard: the deeper squash, more dust, the camera's kick.</summary>
     public float caidaFuerte = 7f;
 
@@ -32,61 +29,44 @@ public sealed class DatosEfectos
     public float fraccionParticulasMovimientoReducido = 0.35f;
     public Sonidos sonidos = new();
 
+    // The blocks below group their fields by kind, one line each; the file's comments say what each one is.
+
     public sealed class Polvo
     {
-        public int despegue = 4;
-        public int limpio = 6;
-        public int rueda = 7;
-        public int tropiezo = 10;
-        public int fuerte = 12;
-        public int choque = 18;
-        public float velocidad = 2.2f;
-        public float vida = 0.6f;
-        public float tamano = 0.85f;
-        public string color = "#FFFFFF";
-        public string colorChoque = "#C8A878";
+        /// <summary>Puffs per take-off and per landing quality.</summary>
+        public int despegue = 4, limpio = 6, rueda = 7, tropiezo = 10, fuerte = 12, choque = 18;
+        public float velocidad = 2.2f, vida = 0.6f, tamano = 0.85f;
+        public string color = "#FFFFFF", colorChoque = "#C8A878";
     }
 
     public sealed class Estela
     {
-        /// <summary>The trail shows above this speed (m/s) and is widest at the top speed.</summary>
-        public float velocidadMinima = 9.5f;
-        public float velocidadPlena = 14f;
-        public float ancho = 0.32f;
-        public float duracion = 0.22f;
-        public float altura = 0.75f;
+        /// <summary>The trail shows above velocidadMinima (m/s) and is widest at velocidadPlena.</summary>
+        public float velocidadMinima = 9.5f, velocidadPlena = 14f, ancho = 0.32f, duracion = 0.22f, altura = 0.75f;
         public string color = "#FFFFFF99";
     }
 
     public sealed class Muerte
     {
-        /// <summary>The beat between the hit and the reason line (s, real time).</summary>
-        public float pausa = 0.45f;
-        public float duracionRotulo = 2.4f;
-        public float destello = 0.3f;
+        /// <summary>pausa: the beat between the hit and the reason line (s, real time).</summary>
+        public float pausa = 0.45f, duracionRotulo = 2.4f, destello = 0.3f;
         public int particulas = 16;
     }
 
     public sealed class Recogidas
     {
-        public float duracionVuelo = 0.5f;
-        public float tamanoIcono = 76f;
-        public float escalaContador = 1.35f;
-        public float duracionContador = 0.25f;
+        public float duracionVuelo = 0.5f, tamanoIcono = 76f, escalaContador = 1.35f, duracionContador = 0.25f;
         public int monedasRecompensa = 10;
-        public float duracionRecompensa = 0.9f;
-        public float duracionReto = 1.2f;
+        public float duracionRecompensa = 0.9f, duracionReto = 1.2f;
     }
 
     public sealed class Combos
     {
-        public float escalaEntrada = 1.6f;
-        public float duracionEntrada = 0.2f;
+        public float escalaEntrada = 1.6f, duracionEntrada = 0.2f;
         /// <summary>Line colours by trick value: the last entry whose value the trick reaches.</summary>
         public ColorPorValor[] colores = [new() { desde = 0, color = "#FFF6E3" }, new() { desde = 50, color = "#FFE07A" }, new() { desde = 100, color = "#FFB347" }];
-        public string colorResultado = "#9BE37A";
-        /// <summary>The backing's tint over its own dark art; the alpha sets how much of the sky shows through.</summary>
-        public string colorRespaldo = "#FFFFFFE6";
+        /// <summary>colorRespaldo: the backing's tint over its own dark art; its alpha sets how much sky shows through.</summary>
+        public string colorResultado = "#9BE37A", colorRespaldo = "#FFFFFFE6";
     }
 
     public sealed class ColorPorValor
@@ -97,9 +77,18 @@ public sealed class DatosEfectos
 
     public sealed class CasiToque
     {
-        /// <summary>Passing this close (m) over a deadly obstacle is a near miss.</summary>
-        public float holgura = 0.45f;
-        public float duracion = 0.9f;
+        public Cerca obstaculo = new();
+        public Cerca perro = new() { holgura = 0.5f, alejarse = 1.5f, duracion = 1.1f, ancho = 480f, subida = 60f, color = "#FFB347" };
+    }
+
+    /// <summary>
+    /// One kind of near miss: passing within holgura (m) is one; a dog's approach ends when it falls back past
+    /// alejarse (m). The line: its time, width, letter size, rise (canvas units) and colour.
+    /// </summary>
+    public sealed class Cerca
+    {
+        public float holgura = 0.45f, alejarse = 1.5f, duracion = 0.9f, ancho = 400f, tamano = 44f, subida = 70f;
+        public string color = "#FFE07A";
     }
 
     public sealed class Record
@@ -113,19 +102,14 @@ public sealed class DatosEfectos
         public float duracion = 3.2f;
     }
 
+    /// <summary>The sound event of each moment; an empty one plays nothing.</summary>
     public sealed class Sonidos
     {
-        public string aterriza = "event:/Sensaciones/Aterriza";
-        public string aterrizaFuerte = "event:/Sensaciones/AterrizaFuerte";
-        public string muerte = "event:/Sensaciones/Muerte";
-        public string gema = "event:/Sensaciones/Gema";
-        public string contador = "event:/Sensaciones/Contador";
-        public string recompensa = "event:/Sensaciones/Recompensa";
-        public string reto = "event:/Sensaciones/Reto";
-        public string combo = "event:/Sensaciones/Combo";
-        public string casiToque = "event:/Sensaciones/CasiToque";
-        public string record = "event:/Sensaciones/Record";
-        public string aviso = "event:/Sensaciones/Aviso";
+        public string aterriza = "event:/Sensaciones/Aterriza", aterrizaFuerte = "event:/Sensaciones/AterrizaFuerte",
+            muerte = "event:/Sensaciones/Muerte", gema = "event:/Sensaciones/Gema", contador = "event:/Sensaciones/Contador",
+            recompensa = "event:/Sensaciones/Recompensa", reto = "event:/Sensaciones/Reto", combo = "event:/Sensaciones/Combo",
+            casiToque = "event:/Sensaciones/CasiToque", casiToquePerro = "event:/Sensaciones/CasiToquePerro",
+            record = "event:/Sensaciones/Record", aviso = "event:/Sensaciones/Aviso";
     }
 
     const string Que = "Game feel data";

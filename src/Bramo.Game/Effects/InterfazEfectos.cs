@@ -46,9 +46,16 @@ public sealed class InterfazEfectos : Component
 
     Canvas? lienzo;
 
-    protected override void Start()
+    protected override void Start() => Preparar();
+
+    /// <summary>
+    /// Builds the pools, once: the scene's builder calls it while the scene loads, so the first frame of play
+    /// allocates none of it.
+    /// </summary>
+    public void Preparar()
     {
-        lienzo = GetComponent<Canvas>();
+        lienzo ??= GetComponent<Canvas>();
+        if (imagenes.Length > 0 || cajas.Length > 0) return;
         imagenes = new Image[iconos];
         rectIconos = new RectTransform[iconos];
         estado = new Icono[iconos];
@@ -148,7 +155,9 @@ public sealed class InterfazEfectos : Component
         label.color = color;
         cajas[hueco].sizeDelta = new Vector2(ancho, tamanoLetra * 1.9f);
         fondos[hueco].color = Color.white;
-        lineas[hueco] = new Linea { posicion = donde, duracion = MathF.Max(0.1f, duracion), subida = subida, escalaEntrada = Efectos.MovimientoReducido ? 1f : 1.5f, fija = fija };
+        // With reduced motion a line neither pops nor rises: it shows where it stands and fades.
+        bool quieta = Efectos.MovimientoReducido;
+        lineas[hueco] = new Linea { posicion = donde, duracion = MathF.Max(0.1f, duracion), subida = quieta ? 0f : subida, escalaEntrada = quieta ? 1f : 1.5f, fija = fija };
         return hueco;
     }
 

@@ -26,8 +26,12 @@ public sealed class ParticulasMundo : Component
     int siguiente;
     AzarEfectos azar = new(0x9E3779B9u);
 
-    protected override void Start()
+    protected override void Start() => Preparar();
+
+    /// <summary>Builds the pool, once: the scene's builder calls it while the scene loads, so play allocates none of it.</summary>
+    public void Preparar()
     {
+        if (renderers.Length > 0) return;
         renderers = new SpriteRenderer[capacidad];
         puffs = new Puff[capacidad];
         for (int i = 0; i < capacidad; i++)
@@ -39,7 +43,6 @@ public sealed class ParticulasMundo : Component
             renderers[i] = r;
         }
     }
-
 
     /// <summary>
     /// Throws n puffs from a point: up and back along a fan of <paramref name="abanico"/> radians around

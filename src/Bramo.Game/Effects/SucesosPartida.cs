@@ -23,14 +23,27 @@ public static class SucesosPartida
     public static Action<int>[]? reto;
     /// <summary>Reward box k was claimed, with its coins.</summary>
     public static Action<int, int>[]? recompensa;
+    /// <summary>A chasing creature's frame (raised by each chaser every frame it runs).</summary>
+    public static Action<CriaturaPerseguidora>[]? persigue;
 
     public static void Anadir<T>(ref T[]? lista, T oyente) where T : Delegate => lista = lista is null ? [oyente] : [.. lista, oyente];
 
     public static void Quitar<T>(ref T[]? lista, T? oyente) where T : Delegate
     {
         if (lista is null || oyente is null) return;
-        var resto = Array.FindAll(lista, o => o != oyente);
-        lista = resto.Length == 0 ? null : resto;
+        // A plain loop: no closure to allocate or compile when a scene's effects end.
+        int quedan = 0;
+        foreach (var o in lista) if (o != oyente) quedan++;
+        if (quedan == lista.Length) return;
+        if (quedan == 0)
+        {
+            lista = null;
+            return;
+        }
+        var resto = new T[quedan];
+        int i = 0;
+        foreach (var o in lista) if (o != oyente) resto[i++] = o;
+        lista = resto;
     }
 
     public static void Muerte(CausaMuerte causa)
@@ -46,6 +59,11 @@ public static class SucesosPartida
     public static void Saltado(SceneObject obstaculo)
     {
         if (saltado is { } l) foreach (var o in l) o(obstaculo);
+    }
+
+    public static void Persigue(CriaturaPerseguidora quien)
+    {
+        if (persigue is { } l) foreach (var o in l) o(quien);
     }
 
     public static void Reto(int k)
@@ -74,5 +92,6 @@ public static class SucesosPartida
         saltado = null;
         reto = null;
         recompensa = null;
+        persigue = null;
     }
 }

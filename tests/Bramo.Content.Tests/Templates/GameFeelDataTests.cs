@@ -13,8 +13,10 @@ public sealed class GameFeelDataTests : ContentFixture
         Assert.DoesNotContain(Logged, l => l.Level >= LogLevel.Warning);
         Assert.True(d.activos);
         string recetas = File.ReadAllText(DataFiles.Sounds);
-        var s = d.sonidos;
-        foreach (var evento in new[] { s.aterriza, s.aterrizaFuerte, s.muerte, s.gema, s.contador, s.recompensa, s.reto, s.combo, s.casiToque, s.record, s.aviso })
+        // Every moment's event, the ones added later included.
+        var eventos = typeof(DatosEfectos.Sonidos).GetFields().Select(f => (string)f.GetValue(d.sonidos)!).ToList();
+        Assert.Contains(d.sonidos.casiToquePerro, eventos);
+        foreach (var evento in eventos)
             Assert.Contains("\"event\": \"" + evento + "\"", recetas);
     }
 
@@ -23,7 +25,7 @@ public sealed class GameFeelDataTests : ContentFixture
     {
         var tabla = new LocalizationTable();
         GameContent.LoadLocalization(tabla);
-        var terminos = new List<string> { "_feel_near_miss_", "_feel_challenge_done_", "_feel_new_record_", "_feel_best_", "_feel_locked_jump_",
+        var terminos = new List<string> { "_feel_near_miss_", "_feel_near_miss_dog_", "_feel_challenge_done_", "_feel_new_record_", "_feel_best_", "_feel_locked_jump_",
             "_feel_locked_flip_", "_feel_locked_flip_later_", "_feel_locked_glide_" };
         foreach (CausaMuerte c in Enum.GetValues<CausaMuerte>())
             if (c != CausaMuerte.ninguna) terminos.Add(EfectosMuerte.TerminoDe(c));

@@ -178,4 +178,39 @@ public sealed class ArtMemoryTests : IDisposable
         // Scene art nobody asked for still comes when a script names it.
         Assert.NotNull(library.Sprite("Bosque/colina"));
     }
+
+    [Theory]
+    [InlineData(false)]     // headless: sizes only
+    [InlineData(true)]      // the window: pages filled from the cache on demand
+    public void Scene_art_entered_again_is_not_read_again_unless_its_file_changed(bool pixels)
+    {
+        using var library = ArtLibrary.Load(TestAssets.FontFolder, folder, Options(pixels, onDemand: pixels));
+        string arbol = Path.Combine(folder, "Bosque", "arbol.svg");
+        void Enter(string? sceneFolder)
+        {
+            library.BeginScene();
+            if (sceneFolder is not null) library.Use(sceneFolder);
+            library.EndScene();
+        }
+        Enter("Bosque");
+        Assert.Equal(new System.Numerics.Vector2(60f, 90f), library.GetSprite("Bosque/arbol")!.rect.size);
+        Enter(null);
+        Assert.Null(library.GetSprite("Bosque/arbol"));
+
+        // Same length, same time: what the first load read stands (the file is not opened again).
+        var written = File.GetLastWriteTimeUtc(arbol);
+        File.WriteAllText(arbol, """<svg xmlns="http://www.w3.org/2000/svg" width="61" height="90"><circle cx="30" cy="30" r="26" fill="#3C8D2F"/></svg>""");
+        File.SetLastWriteTimeUtc(arbol, written);
+        Enter("Bosque");
+        var again = library.GetSprite("Bosque/arbol")!;
+        Assert.Equal(new System.Numerics.Vector2(60f, 90f), again.rect.size);
+        if (pixels) Assert.Contains(Crop(again), p => p == 255);
+
+        // A file that changed is read and measured again.
+        Enter(null);
+        File.WriteAllText(arbol, """<svg xmlns="http://www.w3.org/2000/svg" width="120" height="90"><circle cx="30" cy="30" r="26" fill="#3C8D2F"/></svg>""");
+        File.SetLastWriteTimeUtc(arbol, written.AddSeconds(5));
+        Enter("Bosque");
+        Assert.Equal(new System.Numerics.Vector2(120f, 90f), library.GetSprite("Bosque/arbol")!.rect.size);
+    }
 }

@@ -85,4 +85,21 @@ public sealed class TextLayoutTests
     [InlineData("<color=red>a</color>b</color>", true, "ab")]  // a stray closing tag does no harm
     public void Only_known_tags_of_rich_labels_are_read(string text, bool rich, string shown)
         => Assert.Equal(shown, Lay(text, 5000f, rich: rich).LineText(0));
+
+    [Fact]
+    public void One_layout_lays_a_short_then_a_long_then_a_short_text_as_fresh_ones_do()
+    {
+        // A layout starts with no storage and grows with its texts; what it lays must not depend on what it laid before.
+        string corto = "Hola", largo = string.Join(" ", Enumerable.Repeat("<b>monedas</b> y pyrositas", 20));
+        var layout = new TextLayout();
+        foreach (var text in new[] { corto, largo, corto, largo })
+        {
+            layout.Update(text, Display, 40f, new Rect(0, 0, 900, 400), TextAlignment.UpperLeft, wrap: true, rich: true);
+            var fresh = new TextLayout();
+            fresh.Update(text, Display, 40f, new Rect(0, 0, 900, 400), TextAlignment.UpperLeft, wrap: true, rich: true);
+            Assert.Equal(Enumerable.Range(0, fresh.LineCount).Select(fresh.LineText), Enumerable.Range(0, layout.LineCount).Select(layout.LineText));
+            Assert.Equal(fresh.Glyphs.ToArray().Select(g => (g.x0, g.y0, g.x1, g.y1)), layout.Glyphs.ToArray().Select(g => (g.x0, g.y0, g.x1, g.y1)));
+        }
+        Assert.True(layout.Glyphs.Length > 300);
+    }
 }

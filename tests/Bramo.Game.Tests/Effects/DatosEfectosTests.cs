@@ -21,6 +21,18 @@ public sealed class DatosEfectosTests : GameFixture
     }
 
     [Theory]
+    [InlineData("{ \"casiToque\": { \"perro\": { \"holgura\": 0.8 } } }", 0.8f, 1.5f, 0.45f)]
+    [InlineData("{ \"casiToque\": { \"obstaculo\": { \"holgura\": 0.2 } } }", 0.5f, 1.5f, 0.2f)]
+    [InlineData("{}", 0.5f, 1.5f, 0.45f)]
+    public void Each_kind_of_near_miss_has_its_own_tuning(string json, float perro, float alejarse, float obstaculo)
+    {
+        var d = DatosEfectos.Leer(json, "efectos.json").casiToque;
+        Assert.Equal(perro, d.perro.holgura);
+        Assert.Equal(alejarse, d.perro.alejarse);
+        Assert.Equal(obstaculo, d.obstaculo.holgura);
+    }
+
+    [Theory]
     [InlineData("#FF9A1F", 1f, 0.6039f)]
     [InlineData("#FF9A1F80", 0.502f, 0.6039f)]
     [InlineData("naranja", 1f, 1f)]

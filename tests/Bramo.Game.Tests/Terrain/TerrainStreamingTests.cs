@@ -289,15 +289,15 @@ public sealed class TerrainStreamingTests : GameFixture
         w.Controller.poolChunks.activo = pool;
         w.Controller.poolDecorado.activo = pool;
         var sb = new System.Text.StringBuilder();
-        var gapNames = new HashSet<string>();
+        var gapNumbers = new HashSet<int>();
         gapsSeen = 0;
         for (int i = 0; i < muestras; i++)
         {
             Frames(5, Paso);
             var c = w.Controller.ChunkActual!;
-            if (c.name.StartsWith("ChunkVacio", StringComparison.Ordinal) && !gapNames.Contains(c.name)) { gapNames.Add(c.name); gapsSeen++; }
+            if (c.name.StartsWith("ChunkVacio", StringComparison.Ordinal) && gapNumbers.Add(c.numero)) gapsSeen++;
             var fin = c.MyEndPosition;
-            sb.Append(c.name).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
+            sb.Append(c.NombreNumerado).Append('@').Append(c.transform.position.X.ToString("0.0000")).Append('/').Append(fin.Y.ToString("0.0000")).Append(';');
             // The nearest trees standing, in place (in order of x: a tree set down again keeps its place among its siblings).
             var cercanos = w.Parallax.contenedorMas1?.transform;
             var pie = new List<string>();

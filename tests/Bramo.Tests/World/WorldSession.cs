@@ -53,6 +53,7 @@ public sealed class WorldSession : IDisposable
 
     public Runtime Runtime { get; }
     public int Frame { get; private set; }
+    public RaylibDrawBackend Backend => window.Backend;
     public int Width => window.Width;
     public int Height => window.Height;
 
@@ -65,6 +66,15 @@ public sealed class WorldSession : IDisposable
         window.Present(shot);
         Frame++;
     }
+
+    /// <summary>The two halves of <see cref="Step"/> apart, so a test can measure each: the frame, then its present.</summary>
+    public void Advance()
+    {
+        Runtime.RunFrame(FrameTime);
+        Frame++;
+    }
+
+    public void Present() => window.Present(null);
 
     /// <summary>Runs frames until the condition holds (checked after each frame) or the limit passes; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, int limit)

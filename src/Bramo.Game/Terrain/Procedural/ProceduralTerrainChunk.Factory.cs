@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Foundation;
@@ -53,9 +52,10 @@ public sealed partial class ProceduralTerrainChunk
             nombreBase = clone.name;
         }
         counter++;
-        clone.name = nombreBase + counter.ToString(CultureInfo.InvariantCulture);
+        clone.name = nombreBase;
 
         var chunk = clone.GetComponent<ProceduralTerrainChunk>();
+        if (chunk is not null) chunk.numero = counter;
         // The edge joins the physics world once, built and in place; the copies take it over switched off.
         var edge = chunk?.proceduralTerrainCollider?.edgeCollider2D ?? clone.GetComponent<EdgeCollider2D>();
         bool edgeEnabled = edge is not null && edge.enabled;

@@ -17,7 +17,7 @@ public sealed partial class ProceduralTerrainChunk : TerrainChunk
     /// <summary>Length in metres of this chunk's build.</summary>
     public float desiredDistance;
 
-    /// <summary>Running number appended to the names of chunk clones.</summary>
+    /// <summary>Running count of chunk clones; each takes the next as its number.</summary>
     public static int counter;
 
     public override Vector3 MyStartPosition => transform.TransformPoint(new Vector3(proceduralTerrainCollider.GetStartPoint(), 0f));

@@ -171,7 +171,7 @@ public sealed class ChunkFactoryTests : GameFixture
 
         Assert.Null(result);
         Assert.True(WasLogged("Terrain chunk not found in prefab"));
-        Assert.Equal("Roto(Clone)1", SceneObject.Find("Roto(Clone)1")!.name);
+        Assert.NotNull(SceneObject.Find("Roto(Clone)"));
         Assert.Equal(new Vector3(0f, -0.7f, -5f), world.Controller.ultimoChunkPrimerPlano!.transform.position);
         Assert.Equal(new Vector3(0f, -0.4f, 5f), world.Controller.ultimoChunkPlanoDos!.transform.position);
         Assert.Equal(1, ProceduralTerrainChunk.counter);
@@ -188,8 +188,10 @@ public sealed class ChunkFactoryTests : GameFixture
         var first = world.Make(world.Start, seed: 123f);
         var second = world.Make(first);
 
-        Assert.Equal("ChunkProcedural(Clone)1", first.sceneObject.name);
-        Assert.Equal("ChunkProcedural(Clone)2", second.sceneObject.name);
+        Assert.Equal((1, 2), (first.numero, second.numero));
+        Assert.Equal(("ChunkProcedural(Clone)1", "ChunkProcedural(Clone)2"), (first.NombreNumerado, second.NombreNumerado));
+        // Clones of one template share one name string: streaming makes none per chunk.
+        Assert.Same(first.sceneObject.name, second.sceneObject.name);
         var p = first.proceduralTerrainProperties;
         Assert.Equal((123f, 2f, 4f, 0.5f, 8f), (p.seed, p.sinCurveHeight, p.sinCurveAmplitude, p.noiseStrength, p.noiseAmplitude));
     }
