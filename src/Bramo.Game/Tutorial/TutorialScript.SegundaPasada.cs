@@ -15,6 +15,12 @@ public sealed partial class TutorialScript
 {
     /// <summary>Metres ahead of the character the friendly dog is made.</summary>
     public const float DesfasePerro = 23f;
+    /// <summary>
+    /// Metres short of the dog's middle the character is told to stop: half his width, half the dog's length nose
+    /// to tail and a gap between them, with room for the quarter metre he can slide on past the mark on a slope,
+    /// so the two stand side by side and neither covers the other.
+    /// </summary>
+    public const float ParadaAntesDelPerro = 2f;
     /// <summary>Game seconds the dog stays once it runs off with the character.</summary>
     public const float TiempoPerroJugando = 15f;
 
@@ -77,7 +83,7 @@ public sealed partial class TutorialScript
         }
         if (t is not null && t.amplitudOnda > 0.3f) t.amplitudOnda -= 0.1f * Time.deltaTime;
         float xPerro = perro!.transform.position.X;
-        j.xPuntoExacto = xPerro - 1f;
+        j.xPuntoExacto = xPerro - ParadaAntesDelPerro;
         if (!configurarPerro)
         {
             scriptPerro!.cinematicaTutorial = true;

@@ -144,7 +144,7 @@ public sealed class FirstTutorialTests : TutorialFixture
         X(x);
         Frames(1);
         Assert.True(Personaje.pararEnPuntoExacto);
-        Assert.Equal(29f, Personaje.xPuntoExacto);
+        Assert.Equal(30f - TutorialScript.ParadaAntesDelPerro, Personaje.xPuntoExacto);
         Assert.False(Personaje.habilitaSaltar);
     }
 

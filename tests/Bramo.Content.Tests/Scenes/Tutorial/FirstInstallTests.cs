@@ -1,8 +1,11 @@
 using Bramo.Content.Scenes;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
+using Bramo.Game.Player;
 using Bramo.Game.Save;
+using Bramo.Game.Tutorial;
 
 namespace Bramo.Content.Tests.Scenes.Tutorial;
 
@@ -43,9 +46,19 @@ public sealed class FirstInstallTests : ContentFixture
             Runtime.SceneManager.LoadNow(BootSceneBuilder.Name);
 
             int frames = 0, finEnDisco = -1;
+            float? separacionPerro = null;
+            TutorialScript? profesor = null;
             for (; frames < 60 * 60 * 6 && Runtime.SceneManager.ActiveSceneName != NombresEscena.MenuPrincipalStella; frames++)
             {
                 Frames(1);
+                // While the friendly dog barks, how far ahead of the character it stands.
+                if (separacionPerro is null && Runtime.SceneManager.ActiveSceneName == NombresEscena.Tutorial1)
+                {
+                    if (!profesor.Exists()) profesor = SceneObject.FindObjectOfType<TutorialScript>();
+                    var perro = profesor.Exists() && profesor!.pasosPerro == 101 ? SceneObject.FindObjectOfType<DogControllerScript>() : null;
+                    if (perro.Exists())
+                        separacionPerro = perro!.transform.position.X - PlayerControllerScript.controller!.transform.position.X;
+                }
                 // As the finale starts, the flag the hut wrote is already in the file.
                 if (finEnDisco < 0 && Runtime.SceneManager.ActiveSceneName == NombresEscena.CinematicaFinalTutorial)
                     finEnDisco = PreferenceStore.Open(carpeta).GetInt(SaveKeys.TutorialFin);
@@ -60,6 +73,10 @@ public sealed class FirstInstallTests : ContentFixture
             ], escenas);
             Assert.Equal(0, Runtime.ExceptionCount);
             Assert.Equal(1, finEnDisco);
+            // He stopped beside the dog rather than on top of it: at least his half width (about 0.55 m) and the
+            // dog's half length (about 0.7 m) apart with a gap, and not short of the mark he was given.
+            Assert.NotNull(separacionPerro);
+            Assert.InRange(separacionPerro!.Value, 1.5f, TutorialScript.ParadaAntesDelPerro + 0.1f);
 
             var app = Eventos("app");
             // The three tutorial missions, in order.
