@@ -31,8 +31,8 @@ public sealed class MundoBosque
     {
         desiredDistance = 50f, terrenoSiempreLimpio = false,
         colorContaminado = "#6F6A4E", colorContaminado1 = "#3C382A", colorContaminado2 = "#8A8468",
-        probabilidadCrearRio = 50, probabilidadCrearGeiser = 50, chunksHastaVacioTrasGuarida = 3, chunksHastaVacioTrasGuaridaLarga = 10, densidadRalentizadoresDensos = 25,
-        crearPyrosita = true, probabilidadPyrosita = 8, crearMonedas = true, probabilidadMonedas = 30,
+        probabilidadCrearRio = 50, probabilidadCrearGeiser = 50, chunksHastaVacioTrasGuarida = 3, chunksHastaVacioTrasGuaridaLarga = 10, densidadRalentizadoresDensos = 25, densidadObstaculosDensos = 55,
+        crearPyrosita = true, probabilidadPyrosita = 8, crearMonedas = true, probabilidadMonedas = 30, probabilidadMonedasDensas = 40,
         probabilidadAparicionArboles = 70, probabilidadAparicionConjuntoArboles = 40,
         densidadArbolesMasDos = 60, densidadArbolesMasTres = 60, densidadArbolesMenosUno = 30, densidadArbolesMenosTres = 8,
         probabilidadAparicionZonaDensaArboles = 4, duracionMinimaZonaDensaArboles = 6, duracionMaximaZonaDensaArboles = 14,

@@ -82,7 +82,7 @@ public sealed partial class CedricControllerScript : CriaturaPerseguidora
         bool muerto = PisarSuelo(estadoEnemigo == Estado.muerto);
         if (enSuelo) saltando = false;
         if (muerto) return;
-        enPantalla = animator2D is not null && animator2D.isVisible;
+        enPantalla = VistaCriatura.EnPantalla(animator2D);
         if (enPantalla) tiempoFueraPantalla = 0f;
         else tiempoFueraPantalla += Time.fixedDeltaTime;
         if (botonSalto)

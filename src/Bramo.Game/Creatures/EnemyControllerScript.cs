@@ -87,7 +87,7 @@ public sealed class EnemyControllerScript : CriaturaPerseguidora
         switch (estadoEnemigo)
         {
             case Estado.persiguiendo:
-                enPantalla = animator2D is not null && animator2D.isVisible;
+                enPantalla = VistaCriatura.EnPantalla(animator2D);
                 if (jugador is not null && jugador.transform.position.X - p.X > DistanciaAlcance)
                 {
                     if (velocidad < 6f) velocidad += dt;

@@ -120,7 +120,7 @@ public sealed class PerroGuaridaScript : CriaturaPerseguidora
     void Perseguir(PlayerControllerScript? jugador, IJuegoEnCurso? pausa, Vector3 p, float dt)
     {
         if (jugador is not null) jugador.perseguido = true;
-        enPantalla = animator2D is not null && animator2D.isVisible;
+        enPantalla = VistaCriatura.EnPantalla(animator2D);
         float enemigos = Contadores.VelocidadEnemigos;
         if (enPantalla)
         {

@@ -82,10 +82,21 @@ public sealed partial class DemoPlayer
                 return;
         }
 
+        // The short window after a bounce on an obstacle: a tap there is the boost.
+        if (jugador.EsperandoTocon && !jugador.enSuelo && Leccion.PideAlguno(RetosDeRebote))
+        {
+            Tocar(state);
+            return;
+        }
         if (jugador.enSuelo)
         {
             decididoEsteSalto = false;
-            if (HayQueSaltar(jugador, out bool vacio))
+            if (Leccion.PideAlguno(RetosDeRebote) && SaltoQueCaeEncima(jugador))
+            {
+                Tocar(state);
+                saltoSobreVacio = false;
+            }
+            else if (HayQueSaltar(jugador, out bool vacio))
             {
                 Tocar(state);
                 saltoSobreVacio = vacio;
@@ -93,9 +104,22 @@ public sealed partial class DemoPlayer
             else if (HuirDePerseguidor(jugador) || SaltoQueElTutorialPide(jugador)) Tocar(state);
             return;
         }
-        if (!jugador.saltando || decididoEsteSalto) return;
         var rb = jugador.rb;
         if (rb is null) return;
+        // Falling short over a gap (a jump off a downhill is a low one): a glide carries the runner on to the far lip.
+        if (jugador.habilitaPlanear && !jugador.volando && rb.velocity.Y < 0f && SobreVacio(jugador.transform.position))
+        {
+            EmpezarPlaneo(state);
+            return;
+        }
+        // Coming down just short of an obstacle, where a jump would rise into it: a glide carries the runner on, to
+        // land on its top (which bounces) or past it.
+        if (jugador.habilitaPlanear && !jugador.volando && rb.velocity.Y < 0f && AterrizaAnteObstaculo(jugador))
+        {
+            EmpezarPlaneo(state);
+            return;
+        }
+        if (!jugador.saltando || decididoEsteSalto) return;
         // Over a gap the flip starts at once, to turn above it; elsewhere near the top of the jump. It needs time
         // for half a turn and more; otherwise the jump may glide.
         if (!saltoSobreVacio && rb.velocity.Y > 0.5f * jugador.fuerzaSalto) return;
@@ -109,13 +133,16 @@ public sealed partial class DemoPlayer
             puntero = PuntoDeJuego(state);
         }
         // A glide stops the climb, so never with a gap ahead.
-        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo)
-        {
-            gesto = Gesto.planeo;
-            framesGesto = 0;
-            dedo = true;
-            puntero = PuntoDeJuego(state);
-        }
+        else if (jugador.habilitaPlanear && !jugador.proximoAVacio && azar.Valor() < ProbabilidadPlaneo) EmpezarPlaneo(state);
+    }
+
+    /// <summary>A swipe up that glides (the finger slides up from the second frame, see <see cref="Planeo"/>).</summary>
+    void EmpezarPlaneo(InputState state)
+    {
+        gesto = Gesto.planeo;
+        framesGesto = 0;
+        dedo = true;
+        puntero = PuntoDeJuego(state);
     }
 
     void Tocar(InputState state)
@@ -145,10 +172,85 @@ public sealed partial class DemoPlayer
         var golpe = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.4f), Vector2.UnitX, alcanceObstaculo, mascaraObstaculos);
         // Bushes and small rocks can stand lower than that look: a second look along the ground.
         if (!golpe) golpe = Physics2D.Raycast(new Vector2(p.X + 0.3f, p.Y + 0.12f), Vector2.UnitX, alcanceObstaculo, mascaraObstaculos);
+        // Up a hill an obstacle ahead stands above a level look: the same two looks along the slope.
+        if (!golpe && PendienteBajoLosPies(p, out var tangente, out var normal) && tangente.Y > 0.05f)
+        {
+            var pie = new Vector2(p.X, p.Y) + tangente * 0.3f;
+            golpe = Physics2D.Raycast(pie + normal * 0.4f, tangente, alcanceObstaculo, mascaraObstaculos);
+            if (!golpe) golpe = Physics2D.Raycast(pie + normal * 0.12f, tangente, alcanceObstaculo, mascaraObstaculos);
+        }
         // A mission that asks for a trip while a dog chases: a slower met while chased is run into, not jumped.
         if (golpe && jugador.perseguido && EsRalentizador(golpe.collider!.sceneObject) && Leccion.Pide(IdTropiezaPerseguido)) return false;
         return golpe;
     }
+
+    /// <summary>The ground's direction and its normal under the character's feet.</summary>
+    static bool PendienteBajoLosPies(Vector3 p, out Vector2 tangente, out Vector2 normal)
+    {
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y + 0.5f), -Vector2.UnitY, 1.5f, mascaraSuelo);
+        normal = hit ? hit.normal : Vector2.UnitY;
+        tangente = new Vector2(normal.Y, -normal.X);
+        return hit;
+    }
+
+    /// <summary>
+    /// Challenges met by landing on an obstacle's top: bounces, and a river crossed from one. (One obstacle to
+    /// another comes of the bounce alone: a boosted bounce flies over the next.)
+    /// </summary>
+    static readonly int[] RetosDeRebote = [32, 69];
+    /// <summary>How far ahead a jump can be aimed at an obstacle's top, and the look's step.</summary>
+    const float AlcanceRebote = 14f, PasoRebote = 0.4f;
+
+    /// <summary>
+    /// A jump now would come down on the top of the next deadly obstacle ahead (which bounces): the obstacle's
+    /// top is found by looks straight down ahead, and the jump's fall is worked out from its lift and weight.
+    /// </summary>
+    static bool SaltoQueCaeEncima(PlayerControllerScript jugador)
+    {
+        var rb = jugador.rb;
+        if (rb is null || jugador.tropezando) return false;
+        var p = jugador.transform.position;
+        float v = MathF.Max(jugador.velocidad, 1f);
+        float g = -Physics2D.gravity.Y * rb.gravityScale + jugador.peso;
+        float vy = jugador.fuerzaSalto + rb.velocity.Y;
+        if (g <= 0.01f || vy <= 0f) return false;
+        for (float d = 2.5f; d <= AlcanceRebote; d += PasoRebote)
+        {
+            var golpe = Physics2D.Raycast(new Vector2(p.X + d, p.Y + 5f), -Vector2.UnitY, 10f, mascaraObstaculos);
+            if (!golpe || !golpe.collider!.sceneObject.CompareTag(Tags.Muerte)) continue;
+            float h = golpe.point.Y - p.Y;
+            float disc = vy * vy - 2f * g * h;
+            if (disc <= 0f) return false;
+            float x = p.X + v * (vy + MathF.Sqrt(disc)) / g;
+            // The first obstacle ahead decides: land on its near half (the look found its near edge).
+            float borde = p.X + d;
+            return x >= borde && x <= borde + PasoRebote + 0.2f;
+        }
+        return false;
+    }
+
+    /// <summary>How far before a deadly obstacle a landing leaves no room to jump it.</summary>
+    const float CortoAnteObstaculo = 2.2f;
+
+    /// <summary>The fall, as it goes, lands within a short run of a deadly obstacle.</summary>
+    static bool AterrizaAnteObstaculo(PlayerControllerScript jugador)
+    {
+        var p = jugador.transform.position;
+        float t = TiempoHastaSuelo(jugador, 1f);
+        if (float.IsInfinity(t) || t > 1.5f) return false;
+        float x = p.X + MathF.Max(jugador.velocidad, 1f) * t;
+        var suelo = Physics2D.Raycast(new Vector2(x, p.Y + 1f), -Vector2.UnitY, 20f, mascaraSuelo);
+        if (!suelo) return false;
+        for (float h = 0.15f; h <= 0.65f; h += 0.25f)
+        {
+            var golpe = Physics2D.Raycast(new Vector2(x - 0.3f, suelo.point.Y + h), Vector2.UnitX, CortoAnteObstaculo, mascaraObstaculos);
+            if (golpe && golpe.collider!.sceneObject.CompareTag(Tags.Muerte)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Falling with no ground under the character: a gap's depth below.</summary>
+    static bool SobreVacio(Vector3 p) => !Physics2D.Raycast(new Vector2(p.X + 0.5f, p.Y), -Vector2.UnitY, 12f, mascaraSuelo);
 
     /// <summary>Seconds until the character reaches the ground below it, falling under the given share of its weight.</summary>
     static float TiempoHastaSuelo(PlayerControllerScript jugador, float parteDelPeso)
@@ -211,8 +313,12 @@ public sealed partial class DemoPlayer
         dedo = true;
     }
 
+    float yDespegue;
+    const float CaidaVueloMaxima = 3f;
+
     void Vuelo(PlayerControllerScript jugador, InputState state)
     {
+        if (framesGesto <= 1) yDespegue = jugador.ultimaYPisable;
         if (!jugador.volando)
         {
             // The flight is over (or did not start).
@@ -226,7 +332,8 @@ public sealed partial class DemoPlayer
         // Holding brakes a fall and hovers; it must start early enough to stop a fall above the ground.
         // Measured from the higher of the ground below and the ground a little ahead (the far side of a gap may stand higher).
         var p = jugador.transform.position;
-        float suelo = jugador.ultimaYPisable;
+        // A gap's floor far below is no ground to hover over: never sink far below where the flight took off.
+        float suelo = MathF.Max(jugador.ultimaYPisable, yDespegue - CaidaVueloMaxima);
         var delante = Physics2D.Raycast(new Vector2(p.X + MiradaVuelo, p.Y + 20f), -Vector2.UnitY, 40f, mascaraSuelo);
         if (delante && delante.point.Y > suelo) suelo = delante.point.Y;
         float h = p.Y - suelo;

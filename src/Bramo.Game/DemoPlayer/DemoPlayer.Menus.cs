@@ -19,7 +19,11 @@ public sealed partial class DemoPlayer
         var pausa = GeneralPauseScript.pause;
         if (!pausa.Exists() || !pausa!.botonGameOverHome.Exists()) return false;
         // In a run the menus step in only for a panel (an explanation's or a tutorial's) that holds the run frozen.
-        if (pausa.estadoJuego == GameState.jugando && !menus.ExplicacionPendiente(pausa.estadoJuego)) return false;
+        if (pausa.estadoJuego == GameState.jugando && !menus.ExplicacionPendiente(pausa.estadoJuego))
+        {
+            menus.EnCarrera();
+            return false;
+        }
         Soltar();
         framesFinPartida = 0;
         if (!menus.Poll(state, Time.unscaledDeltaTime)) Aplicar(state);

@@ -15,4 +15,12 @@ static class Leccion
             if (!r.retoObtenido && r.idVariable == id) return true;
         return false;
     }
+
+    /// <summary>The active forest mission has a challenge not yet achieved on any of these counters.</summary>
+    public static bool PideAlguno(int[] ids)
+    {
+        for (int i = 0; i < ids.Length; i++)
+            if (Pide(ids[i])) return true;
+        return false;
+    }
 }

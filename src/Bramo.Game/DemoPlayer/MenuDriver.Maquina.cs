@@ -14,6 +14,9 @@ public sealed partial class MenuDriver
 
     bool gemaPuestaEstaVisita;
 
+    /// <summary>A run is being played (the driver is not asked then): the next visit of the menu is a new one.</summary>
+    internal void EnCarrera() => gemaPuestaEstaVisita = false;
+
     /// <summary>The mission still asks for a stain cleaned for good, a gem is owned and the machine has room.</summary>
     static bool QuiereMaquina(GeneralPauseScript pausa)
     {

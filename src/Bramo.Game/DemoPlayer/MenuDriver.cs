@@ -61,6 +61,8 @@ public sealed partial class MenuDriver : IInputSource
         }
         // A conversation stays in one state line after line: each tap is followed by the next.
         if (fase == 2 && (EnDialogo(estado) || pausa.guiaEnCurso || ExplicacionPendiente(estado) || DialogoTutorial())) fase = 0;
+        // The level's step is pressed again and again in one state.
+        if (fase == 2 && estado == GameState.mejoraPersonajes && QuiereMejora()) fase = 0;
         if (fase == 2)
         {
             // A press the screen did not take (still here long after): try again.
@@ -78,6 +80,10 @@ public sealed partial class MenuDriver : IInputSource
         if (estado == GameState.maquinaPyrosita && !pausa.guiaEnCurso && (gemaPuestaEstaVisita || QuiereMaquina(pausa)))
             return PanelMaquina(state, pausa);
 
+        // The characters panel and the upgrade, on the way to a faster runner.
+        if (estado == GameState.personajesMenu) return PanelPersonajes(state, pausa);
+        if (estado == GameState.mejoraPersonajes && !pausa.guiaEnCurso) return PanelMejora(state, pausa, dt);
+
         // A tutorial's dialogue plays while the run shows a cinematic moment: it is read and tapped on.
         if (estado == GameState.cinematica && DialogoTutorial()) return Dialogos(state, pausa, dt);
 
@@ -89,7 +95,7 @@ public sealed partial class MenuDriver : IInputSource
                 return Dialogos(state, pausa, dt);
             case AccionDemo.Jugar:
                 if (tiempoEnEstado < espera) return false;
-                return TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
+                return AbrirPersonajes(state, pausa) || TocarMaquina(state, pausa) || PulsarBoton(state, pausa.botonPlay);
             case AccionDemo.Reanudar:
                 return tiempoEnEstado >= espera && PulsarBoton(state, pausa.pantallaPausa.botonPlayPausa);
             case AccionDemo.Resultados:

@@ -46,6 +46,10 @@ public enum Regla
     PersecucionLarga,
     // The bush mission: slowers grow thicker on the polluted ground.
     RalentizadoresDensos,
+    // The coins-in-one-run mission: coins come more often.
+    MonedasDensas,
+    // The mushroom-to-mushroom mission: obstacles come more often, so two stand within one bounce.
+    ObstaculosDensos,
     // The counts a mission starts from.
     ComienzoMonedas,
     ComienzoPyrositas,

@@ -176,10 +176,13 @@ public sealed partial class PlayerControllerScript
         }
     }
 
-    /// <summary>Lifecycle step 4: in a level, a character that is not the roster's choice leaves the run.</summary>
+    /// <summary>
+    /// Lifecycle step 4: in a level, a character that is not the roster's choice leaves the run. That includes one
+    /// the menu never started (the other character waiting in the menu while the chosen one runs): left in place it
+    /// would write its own standing distance and counters over the runner's.
+    /// </summary>
     void RetirarSiNoEsElegido()
     {
-        if (!enJuego) return;
         var r = Roster();
         if (!r.Exists() || r!.idPersonaje == idPersonaje || !NivelCodigo.EsNivel(NivelEnCurso) || !EstadoEs(GameState.jugando)) return;
         sceneObject.tag = Tags.Untagged;

@@ -13,9 +13,9 @@ public sealed class AjustesTerreno
     public string? colorContaminado, colorContaminado1, colorContaminado2;
 
     public int? probabilidadCrearRio, probabilidadCrearGeiser;
-    public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos;
+    public int? chunksHastaVacioTrasGuarida, chunksHastaVacioTrasGuaridaLarga, densidadRalentizadoresDensos, densidadObstaculosDensos;
     public bool? crearPyrosita, crearMonedas;
-    public int? probabilidadPyrosita, probabilidadMonedas;
+    public int? probabilidadPyrosita, probabilidadMonedas, probabilidadMonedasDensas;
 
     public int? probabilidadAparicionArboles, probabilidadAparicionConjuntoArboles;
     public int? densidadArbolesMasDos, densidadArbolesMasTres, densidadArbolesMenosUno, densidadArbolesMenosTres;

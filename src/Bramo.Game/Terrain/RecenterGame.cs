@@ -33,12 +33,15 @@ public sealed class RecenterGame : Component
 
     protected override void FixedUpdate()
     {
-        if (!player.Exists())
+        if (!player.Exists() || !player!.sceneObject.CompareTag(Tags.Player))
         {
-            // The character may have been swapped since the scene was built.
+            // The character may have been swapped since the scene was built (Cedric runs, Bramo is left untagged).
             var encontrado = SceneObject.FindWithTag(Tags.Player);
             if (!encontrado.Exists()) return;
+            // The new runner is moved with the world in the old one's place.
+            int lista = player is null ? -1 : Array.IndexOf(transforms, player);
             player = encontrado!.transform;
+            if (lista >= 0) transforms[lista] = player;
         }
         // A runner who fell into a pit keeps falling behind the results board and while the bands close on the
         // next scene; following his fall would carry the world away from the camera that looks at where he died.
@@ -65,6 +68,13 @@ public sealed class RecenterGame : Component
             if (!rb.Exists() || Array.IndexOf(transforms, rb.transform) >= 0) continue;
             var q = rb.transform.position;
             rb.transform.position = new Vector3(q.X - d.X, q.Y - d.Y, q.Z);
+        }
+        // What the runner remembers of the world's coordinates moves with it: the run's start, so the distance run
+        // goes on counting, and the last ground stood on.
+        if (controlador is not null)
+        {
+            controlador.distanciaInicial -= d.X;
+            controlador.ultimaYPisable -= d.Y;
         }
         if (terrain.Exists()) terrain!.OffsetChunks(new Vector3(d.X, d.Y, 0f));
         if (ParallaxScript.parallax.Exists()) ParallaxScript.parallax!.Recentrar(d);

@@ -19,10 +19,12 @@ public sealed partial class TerrainController
         chunksHastaVacioTrasGuarida = a.chunksHastaVacioTrasGuarida ?? chunksHastaVacioTrasGuarida;
         chunksHastaVacioTrasGuaridaLarga = a.chunksHastaVacioTrasGuaridaLarga ?? chunksHastaVacioTrasGuaridaLarga;
         densidadRalentizadoresDensos = a.densidadRalentizadoresDensos ?? densidadRalentizadoresDensos;
+        densidadObstaculosDensos = a.densidadObstaculosDensos ?? densidadObstaculosDensos;
         crearPyrosita = a.crearPyrosita ?? crearPyrosita;
         crearMonedas = a.crearMonedas ?? crearMonedas;
         probabilidadPyrosita = a.probabilidadPyrosita ?? probabilidadPyrosita;
         probabilidadMonedas = a.probabilidadMonedas ?? probabilidadMonedas;
+        probabilidadMonedasDensas = a.probabilidadMonedasDensas ?? probabilidadMonedasDensas;
 
         probabilidadAparicionArboles = a.probabilidadAparicionArboles ?? probabilidadAparicionArboles;
         probabilidadAparicionConjuntoArboles = a.probabilidadAparicionConjuntoArboles ?? probabilidadAparicionConjuntoArboles;

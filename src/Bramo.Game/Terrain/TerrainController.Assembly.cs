@@ -24,6 +24,10 @@ public sealed partial class TerrainController
     public int chunksHastaVacioTrasGuaridaLarga;
     /// <summary>The slowers' weight at least, in the missions where they grow thicker.</summary>
     public int densidadRalentizadoresDensos;
+    /// <summary>The obstacle density of a mission that asks for a bounce from one obstacle onto the next.</summary>
+    public int densidadObstaculosDensos;
+    /// <summary>The coin chance of a mission that asks for many coins in one run.</summary>
+    public int probabilidadMonedasDensas;
     /// <summary>Chunks still to come before the den's gap; 0 when none is owed.</summary>
     int chunksHastaSalidaGuarida;
     public int probabilidadCrearGeiser = 50;
@@ -255,7 +259,8 @@ public sealed partial class TerrainController
             return;
         }
         int r2 = GameRandom.Range(0, 99);
-        if (crearMonedas && r2 <= probabilidadMonedas) GenerarMonedas(g);
+        int monedas = ReglasMision.Aplica(Regla.MonedasDensas) ? Math.Max(probabilidadMonedas, probabilidadMonedasDensas) : probabilidadMonedas;
+        if (crearMonedas && r2 <= monedas) GenerarMonedas(g);
     }
 
     void Manchas(ProceduralTerrainChunk g)

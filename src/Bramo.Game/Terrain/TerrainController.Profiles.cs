@@ -91,7 +91,7 @@ public sealed partial class TerrainController
 
         probabilidadChunkVacio = p.probabilidadChunkVacio;
         irregularidad = p.irregularidad;
-        densidadObstaculos = p.densidadObstaculos;
+        densidadObstaculos = ReglasMision.Aplica(Regla.ObstaculosDensos) ? Math.Max(p.densidadObstaculos, densidadObstaculosDensos) : p.densidadObstaculos;
         densidadRalentizadores = ReglasMision.Aplica(Regla.RalentizadoresDensos)
             ? Math.Max(p.densidadRalentizadores, densidadRalentizadoresDensos)
             : p.densidadRalentizadores;

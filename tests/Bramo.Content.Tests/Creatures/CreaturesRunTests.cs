@@ -25,7 +25,7 @@ public sealed class CreaturesRunTests(ITestOutputHelper output) : ContentFixture
         // The machine's lesson has been seen: the menu hands straight over to the run.
         Prefs.SetInt(SaveKeys.ConversacionStellaMision8Terminada, 1);
         // The demo player's path is chaotic; the seed is one whose runs meet a den dog and outlast the rival.
-        Runtime.InputSource = new DemoPlayer(Runtime, 8);
+        Runtime.InputSource = new DemoPlayer(Runtime, 11);
         Runtime.SceneManager.LoadNow(CreaturesTestSceneBuilder.Name);
 
         int perrosPersiguiendo = 0, guaridas = 0;

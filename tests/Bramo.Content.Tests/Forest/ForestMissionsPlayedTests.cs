@@ -9,9 +9,9 @@ namespace Bramo.Content.Tests.Forest;
 /// Each forest mission from a save placed at it, played by the demo player through the real menu and runs for
 /// twenty simulated minutes, as --headless --autoplay --frames 72000 plays it: nothing throws and the game never
 /// stands still, and the missions the demo player can finish are completed (the saved highest mission goes past
-/// them). The others ask for more than it does in that time on this forest and seed: the rival's crash past 260 m
-/// (3), a trip while a dog chases (9), a dog left 10 m behind out of sight (14), a river crossed from a stump (17),
-/// 800 m in one run (19, 20). The demo player's path is chaotic: another seed finishes a different set.
+/// them; the last mission has all its challenges saved). The others ask for more than it does in that time on
+/// this forest and seed: a trip while a dog chases besides three bounces (9), a river crossed from a stump and
+/// ten seconds in the air (17). The demo player's path is chaotic: another seed finishes a different set.
 /// </summary>
 public sealed class ForestMissionsPlayedTests(ITestOutputHelper salida) : ContentFixture
 {
@@ -29,14 +29,26 @@ public sealed class ForestMissionsPlayedTests(ITestOutputHelper salida) : Conten
     {
         BosqueDesdeMision.Empezar(Runtime, Seed, mision);
         int f = 0;
-        for (; f < VeinteMinutos && Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0) <= mision; f++) Runtime.RunFrame(1f / 60f);
+        for (; f < VeinteMinutos && !Completada(mision); f++) Runtime.RunFrame(1f / 60f);
         salida.WriteLine($"mission {mision}: {(f < VeinteMinutos ? $"completed at frame {f}" : "not completed")}");
-        if (completar) Assert.True(Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0) > mision, $"mission {mision} not completed in {VeinteMinutos} frames");
+        if (completar) Assert.True(Completada(mision), $"mission {mision} not completed in {VeinteMinutos} frames");
         Assert.Equal(0, Runtime.ExceptionCount);
         Assert.Equal(0, VigiaBloqueos.bloqueos);
     }
 
-    static readonly int[] Terminables = [1, 2, 4, 5, 6, 7, 8, 10, 11, 12, 13, 15, 16, 18];
+    /// <summary>
+    /// The saved highest mission went past it; the last mission has none after it, so there all its challenges
+    /// are saved.
+    /// </summary>
+    static bool Completada(int mision)
+    {
+        if (mision < SaveKeys.UltimaMisionConRetos) return Prefs.GetInt(SaveKeys.MisionActivaMaximaStella, 0) > mision;
+        for (int k = 0; k < SaveKeys.RetosPorMision; k++)
+            if (Prefs.GetInt(SaveKeys.Reto(mision, k), 0) != 1) return false;
+        return true;
+    }
+
+    static readonly int[] Terminables = [1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 18, 19, 20];
 
     public static TheoryData<int> Completadas() => new(Terminables);
 

@@ -92,7 +92,9 @@ public sealed class MissionProgressInRunTests(ITestOutputHelper salida) : Conten
             Frames(3);
             // Counted by the game while the board shows: the run is stopped, so the count holds still.
             var r = retos[k];
-            string esperado = $"{Localization.Translate(r.nombre)} ({Cuenta(gestor, r)}/{r.valorLimite})";
+            // A "collect N more" challenge counts from where the mission started (coins in 18, gems in 7, animals in 12).
+            int desde = Base(gestor, k);
+            string esperado = $"{Localization.Translate(r.nombre)} ({Cuenta(gestor, r) - desde}/{r.valorLimite - desde})";
             Assert.Equal(esperado, pausa.retosInicialesPause[k].text);
             salida.WriteLine($"frame {f}: the pause board reads \"{esperado}\"");
             cuentasLeidas++;
@@ -102,6 +104,15 @@ public sealed class MissionProgressInRunTests(ITestOutputHelper salida) : Conten
         Assert.True(notificados > 0, $"no challenge of mission {mision} was reached in ten minutes");
         Assert.True(cuentasLeidas > 0, $"no challenge of mission {mision} was counting during a run");
         Assert.Equal(0, Runtime.ExceptionCount);
+    }
+
+    static int Base(GestorDeMisionesScript gestor, int k)
+    {
+        bool bosque = gestor.nivelEnCurso == NivelCodigo.Bosque;
+        if (k == 2 && gestor.misionActiva == 18) return gestor.numeroMonedasComienzo;
+        if (bosque && k == 2 && gestor.misionActiva == 7) return gestor.numeroPyrositasComienzo;
+        if (bosque && k == 1 && gestor.misionActiva == 12) return gestor.numeroAnimalesComienzo;
+        return 0;
     }
 
     static int Cuenta(GestorDeMisionesScript gestor, Reto r) =>

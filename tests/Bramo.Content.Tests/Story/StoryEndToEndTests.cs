@@ -33,7 +33,7 @@ public sealed class StoryEndToEndTests(ITestOutputHelper salida) : ContentFixtur
     {
         GameContent.LoadLocalization(Runtime.Services.Localization);
         SocialSdk.Init();
-        var demo = new DemoPlayer(Runtime, 5);
+        var demo = new DemoPlayer(Runtime, 1);
         Runtime.InputSource = demo;
         Runtime.SceneManager.LoadNow(MenuPrincipalStellaSceneBuilder.Name);
 

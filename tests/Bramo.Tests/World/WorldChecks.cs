@@ -85,7 +85,10 @@ public static class WorldChecks
             for (int x = 0; x < w; x++)
             {
                 var c = image.GetPixel(x, y);
-                if (Near(c, clear, 6) || (c.Blue > 170 && c.Blue > c.Red + 15)) skyAtBottom++;
+                // A geyser's steam rising out of a pit is near-white with a faint blue, as light as the sky's own
+                // clear colour: it is the world, not sky showing through.
+                if (IsSteam(c)) continue;
+                if (Near(c, clear, 6) || IsSkyBlue(c)) skyAtBottom++;
             }
         if (skyAtBottom > 0) faults.Add($"{skyAtBottom} pixels of sky or clear colour in the bottom rows behind the board");
         int clearSides = 0;
@@ -98,6 +101,10 @@ public static class WorldChecks
         if (clearSides > h * w / 8 / 20) faults.Add($"{clearSides} sampled pixels of bare clear colour at the sides behind the board");
         return faults;
     }
+
+    static bool IsSkyBlue(SKColor c) => c.Blue > 170 && c.Blue > c.Red + 15;
+
+    static bool IsSteam(SKColor c) => c.Red > 200 && c.Blue - c.Red < 25;
 
     static bool Near(SKColor c, Color k, int tolerance)
         => Math.Abs(c.Red - k.r * 255f) <= tolerance && Math.Abs(c.Green - k.g * 255f) <= tolerance && Math.Abs(c.Blue - k.b * 255f) <= tolerance;

@@ -63,7 +63,8 @@ public sealed class ResultsSoakTests : ContentFixture
         Assert.True(reclamadas >= 6, $"{reclamadas} boxes claimed");
         Assert.True(reintentos >= 1, "no retry");
         Assert.True(resumenCompleto, $"no completed mission's summary (furthest mission {Prefs.GetInt(SaveKeys.MisionActivaMaximaStella)}, most coins counted in a run {mejor}, {RegistroPartidas.muertes} deaths)");
-        // Mission 1 was completed and saved; the runs after it may complete mission 2 as well (its dog comes from a den).
-        Assert.InRange(Prefs.GetInt(SaveKeys.MisionActivaMaximaStella), 2, 3);
+        // Mission 1 was completed and saved; the runs after it may complete missions 2 and 3 as well (mission 2's dog
+        // comes from a den).
+        Assert.InRange(Prefs.GetInt(SaveKeys.MisionActivaMaximaStella), 2, 4);
     }
 }
