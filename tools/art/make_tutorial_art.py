@@ -15,6 +15,7 @@ sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import clips  # noqa: E402
+from rigkit import clip  # noqa: E402
 import make_character_art as chars  # noqa: E402
 import syrac  # noqa: E402
 from charkit import Svg, highlight, outline_of, pts_path, shade, smooth_path  # noqa: E402
@@ -30,6 +31,22 @@ STYLE = dict(stride=26, knee=60, arm=16, lean=-8, bob=1.5, springy=0.0, trail_ru
 KEPT = ('Estatico', 'Anda')
 
 
+CLIP_HABLA = 'SyracHablaAnimacion'
+
+
+def talking(roles):
+    """Syrac explaining: the near hand opens up and out, points, and comes back while the head nods with the words;
+    the far arm and the legs stay at rest. Two seconds, looped while he speaks."""
+    rest = {'U': 2, 'L': -4, 'UL': -3, 'LL': -4, 'A': -6, 'F': 14, 'AL': 6, 'FL': 18, 'T': 0, 'H': -4,
+            'R': {'sy': 1.0, 'y': 0.0}}
+    open_hand = dict(rest, A=-38, F=78, T=1.5, H=0)
+    lifted = dict(open_hand, A=-46, F=96, H=-6)
+    point = dict(rest, A=-62, F=30, T=2.5, H=2)
+    back = dict(open_hand, A=-30, F=60, H=-5)
+    poses = [(0, rest), (8, open_hand), (16, lifted), (24, open_hand), (32, point), (42, back), (52, open_hand), (60, rest)]
+    return clip(60, True, [(fr, roles(pose)) for fr, pose in poses])
+
+
 def write(folder, svg):
     os.makedirs(folder, exist_ok=True)
     with open(os.path.join(folder, svg.ident + '.svg'), 'w') as fh:
@@ -42,6 +59,7 @@ def researcher():
     names['P'], names['PL'] = 'syrac_bota', 'syrac_botaLejos'
     every = clips.all_clips(rig, 'Syrac', chars.role_map(rig, names), STYLE)
     kept = {'Syrac' + k + 'Animacion': every['Syrac' + k + 'Animacion'] for k in KEPT}
+    kept[CLIP_HABLA] = talking(chars.role_map(rig, names))
     folder = os.path.join(ART, 'Tutorial')
     for p in rig.parts:
         if p.svg is not None:

@@ -41,7 +41,8 @@ public static class TutorialPiezas
     /// <summary>The first tutorial's closing clearing: level ground with Syrac waiting a few metres in.</summary>
     public static (SceneObject Pieza, SceneObject Syrac) ClaroDeSyrac(MundoBosque mundo, int largo)
     {
-        float l = Math.Max(largo, XSyrac + 3f);
+        // Whole metres: the chunk whose slot the piece takes is as long as the piece says it is.
+        float l = MathF.Ceiling(Math.Max(largo, XSyrac + 3f));
         var pieza = DenTemplates.Pieza("ClaroSyrac", mundo, (int)MathF.Ceiling(l), [new(0f, 0f), new(l, 0f)], LargoRampa, AltoRampa);
         var syrac = Syrac(NombreSyrac, new Vector3(XSyrac, 0f, 0f), mirandoIzquierda: true, pieza.transform);
         return (pieza, syrac);
@@ -50,7 +51,7 @@ public static class TutorialPiezas
     /// <summary>The second tutorial's end: level ground and the research hut, its door where the character stops.</summary>
     public static SceneObject CasetaInvestigacion(MundoBosque mundo, int largo)
     {
-        float l = Math.Max(largo, XCaseta + 4f);
+        float l = MathF.Ceiling(Math.Max(largo, XCaseta + 4f));
         // Outside the first tutorial the terrain lifts its set pieces by this much over the chain's end: the
         // ground line sits that much lower in the piece, so it meets the ground before it.
         float y = -TerrainController.DistanciaMenuY;

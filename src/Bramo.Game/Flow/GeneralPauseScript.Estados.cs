@@ -1,5 +1,6 @@
 using Bramo.Engine;
 using Bramo.Game.Missions;
+using Bramo.Game.Tutorial;
 
 namespace Bramo.Game.Flow;
 
@@ -37,6 +38,10 @@ public sealed partial class GeneralPauseScript
         // The new scene's check sets its own state; until it has run, the closed bands must not load again.
         if (cargaPedida) return;
         if (!bandaCinematicaSup.Exists() || bandaCinematicaSup!.transform.localScale.Y <= AlturaBandaCubierta) return;
+
+        // Covered in the first tutorial: its teacher starts over from its entry, whichever scene comes next.
+        if (gestor.Exists() && gestor!.nivelEnCurso == NivelCodigo.Tutorial1 && TutorialScript.tutorial.Exists())
+            TutorialScript.tutorial!.Reiniciar();
 
         if (escenaACambiar == Scenes.ActiveSceneName)
         {

@@ -352,8 +352,9 @@ public sealed partial class TerrainController
         pieza.position = NivelEnCurso != NivelCodigo.Tutorial1
             ? p + new Vector3(DistanciaMenuX, ProceduralTerrainMesh.penultimaY + DistanciaMenuY, 0f)
             : p + new Vector3(0f, ((ProceduralTerrainMesh.penultimaY + DistanciaMenuY) - 0.63f) + 0.1153f, 0f);
+        EnCadena(chunkDefinidoActual);
         var borde = chunkDefinidoActual.GetComponent<EdgeCollider2D>();
-        ultimaYChunkEspecial = borde is not null && borde.pointCount > 0 ? borde.PointSpan[^1].Y : 0f;
+        ultimaYChunkEspecial = borde is not null && borde.pointCount > 0 ? borde.PointSpan[^1].Y : SalidaDePieza(chunkDefinidoActual);
         nuevo.sceneObject.SetActive(false);
         insertarChunkEspecialS = false;
         QuitarCopia(ultimoChunkPrimerPlano);
@@ -366,6 +367,18 @@ public sealed partial class TerrainController
             posicionChunkMenu = ultimoChunk.Exists() ? ultimoChunk!.transform.position.X : p.X;
             gestor.HaGeneradoChunkMenu = true;
         }
+    }
+
+    /// <summary>
+    /// Where the ground leaves a set piece whose walkable edge sits on a child (as the tutorials' closing pieces
+    /// have it): the height of its last walkable piece's last point, so the next chunk carries on from there.
+    /// </summary>
+    static float SalidaDePieza(SceneObject pieza)
+    {
+        var script = pieza.GetComponent<ChunkPredefinidoScript>();
+        if (script is null || script.chunksDeJuego.Length == 0) return 0f;
+        var ultimo = script.chunksDeJuego[^1];
+        return ultimo.transform.position.Y + (ultimo.pointCount > 0 ? ultimo.PointSpan[^1].Y : 0f);
     }
 
     // A mission set piece: its walkable pieces say where it starts and ends.
@@ -386,7 +399,11 @@ public sealed partial class TerrainController
         var primero = script.chunksDeJuego[0];
         float b = primero.pointCount > 0 ? primero.PointSpan[0].Y : 0f;
         var nuevo = currentChunk!;
-        chunkDefinidoActual!.transform.position = nuevo.transform.position + new Vector3(0f, ProceduralTerrainMesh.penultimaY - b - 0.04f, 0f);
+        // In the tutorials the piece's first point sits on the end of the chain; the forest lines it up roughly
+        // from the last drawn height, its ramp taking up the difference.
+        float y = EsTutorial ? nuevo.MyStartPosition.Y - b : nuevo.transform.position.Y + ProceduralTerrainMesh.penultimaY - b - 0.04f;
+        chunkDefinidoActual!.transform.position = new Vector3(nuevo.transform.position.X, y, nuevo.transform.position.Z);
+        EnCadena(chunkDefinidoActual);
         var ultimo = script.chunksDeJuego[^1];
         ultimaYChunkEspecial = ultimo.transform.position.Y + (ultimo.pointCount > 0 ? ultimo.PointSpan[^1].Y : 0f);
         Log.Debug($"{ultimaYChunkEspecial} {ultimo.sceneObject.name}");
@@ -441,6 +458,14 @@ public sealed partial class TerrainController
     }
 
     /// <summary>The world was shifted by −playerToMe: the live chunks and the dressing outside the scenery's containers follow, and later chunks add the shift to their curve offset.</summary>
+    /// <summary>The set pieces moved into the chain in this scene (each is moved there anew when asked for again).</summary>
+    readonly List<SceneObject> piezasEnCadena = new(4);
+
+    void EnCadena(SceneObject pieza)
+    {
+        if (!piezasEnCadena.Contains(pieza)) piezasEnCadena.Add(pieza);
+    }
+
     public void OffsetChunks(Vector3 playerToMe)
     {
         var d = new Vector3(playerToMe.X, playerToMe.Y, 0f);
@@ -451,6 +476,14 @@ public sealed partial class TerrainController
             if (c.Exists() && c.transform.parent is null) c.transform.position -= d;
         }
         DesplazarColocados(d);
+        // In the tutorials a set piece in the chain moves with the world too (it is no chunk of the list), or the
+        // ground under the character would stay behind; so does the stopping point on their closing piece.
+        if (EsTutorial)
+        {
+            for (int i = 0; i < piezasEnCadena.Count; i++)
+                if (piezasEnCadena[i].Exists()) piezasEnCadena[i].transform.position -= d;
+            posicionChunkMenu -= d.X;
+        }
         offset += playerToMe.X;
     }
 

@@ -95,4 +95,25 @@ public sealed partial class TerrainController
         terrenoContaminado = (marcas?.posicionSegundaMancha ?? 0f) == 0f;
         CalcularColorTerreno();
     }
+
+    /// <summary>
+    /// The tutorial asks for one of its set pieces (the den by its number; 0 for the closing piece, which takes the
+    /// next chunk's slot). The chunk that gives up its slot is made as long as the piece, so the ground after the
+    /// piece starts where it ends, not on top of it.
+    /// </summary>
+    public void PedirPiezaTutorial(int numero)
+    {
+        int indice = (numero == 0 ? 1 : numero) - 1;
+        var script = indice < chunksEspeciales.Length && chunksEspeciales[indice].Exists()
+            ? chunksEspeciales[indice].GetComponent<ChunkPredefinidoScript>()
+            : null;
+        if (script is not null) tamanoChunkEspecial = tamanoChunkEspecialS = script.longitudChunk;
+        if (numero == 0)
+        {
+            insertarChunkEspecialS = true;
+            return;
+        }
+        numChunkDefinidoActual = numero;
+        insertarChunkPredefinido = true;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Flow;
 using Bramo.Game.Missions;
 
 namespace Bramo.Game.Tutorial;
@@ -70,4 +71,14 @@ public sealed class BotonLimpiezaTutorial2Script : BotonTutorialScript
 public sealed class PulsoTutorialScript : Component
 {
     protected override void Update() => transform.localScale = BotonTutorialScript.Pulso(Time.realtimeSinceStartup);
+}
+
+/// <summary>A button shown only while the map is open (the map's own way back is under it in the tutorial).</summary>
+public sealed class SoloConMapaAbierto : Component
+{
+    protected override void LateUpdate()
+    {
+        bool abierto = GeneralPauseScript.pause.Exists() && GeneralPauseScript.pause!.estadoJuego == GameState.mapa;
+        transform.localScale = abierto ? Vector3.One : Vector3.Zero;
+    }
 }

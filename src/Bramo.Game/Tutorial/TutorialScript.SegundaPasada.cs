@@ -15,6 +15,12 @@ public sealed partial class TutorialScript
 {
     /// <summary>Metres ahead of the character the friendly dog is made.</summary>
     public const float DesfasePerro = 23f;
+    /// <summary>
+    /// Metres short of the dog's middle the character is told to stop: half his width, half the dog's length nose
+    /// to tail and a gap between them, with room for the quarter metre he can slide on past the mark on a slope,
+    /// so the two stand side by side and neither covers the other.
+    /// </summary>
+    public const float ParadaAntesDelPerro = 2f;
     /// <summary>Game seconds the dog stays once it runs off with the character.</summary>
     public const float TiempoPerroJugando = 15f;
 
@@ -52,7 +58,8 @@ public sealed partial class TutorialScript
     void Paso10(TerrainController? t)
     {
         int gemas = Contador(VariablesTutorial.PyrositasRecogidas);
-        if (gemas == 1 && !recogerPrimeraGema)
+        // The first gem's milestone, also when both were taken before this step began.
+        if (gemas >= 1 && !recogerPrimeraGema)
         {
             recogerPrimeraGema = true;
             Evento(14);
@@ -76,14 +83,16 @@ public sealed partial class TutorialScript
         }
         if (t is not null && t.amplitudOnda > 0.3f) t.amplitudOnda -= 0.1f * Time.deltaTime;
         float xPerro = perro!.transform.position.X;
-        j.xPuntoExacto = xPerro - 1f;
+        j.xPuntoExacto = xPerro - ParadaAntesDelPerro;
         if (!configurarPerro)
         {
             scriptPerro!.cinematicaTutorial = true;
             escalaPerro = scriptPerro.escala;
             configurarPerro = true;
         }
-        if (x > xPerro - 4f && x < xPerro - 3f)
+        // Between 4 and 3 m short of the dog the character is stopped; a slow frame may carry him over that metre
+        // in one step, so the first frame past it stops him too.
+        if (x > xPerro - 4f && (x < xPerro - 3f || !j.pararEnPuntoExacto))
         {
             j.pararEnPuntoExacto = true;
             j.habilitaSaltar = false;
@@ -133,7 +142,8 @@ public sealed partial class TutorialScript
         if (adiosPerrito) return;
         adiosPerrito = true;
         EstadoJuego(pausa, GameState.cinematica);
-        TerrainController.insertarChunkEspecialS = true;
+        if (t is not null) t.PedirPiezaTutorial(0);
+        else TerrainController.insertarChunkEspecialS = true;
         parada = 59;
     }
 

@@ -155,7 +155,8 @@ public sealed partial class TutorialScript
                 timer2 += Time.deltaTime;
                 // The hut waits for the den, if its piece is still to be laid: one set piece per chunk.
                 if (timer2 <= 1f || t is { insertarChunkPredefinido: true }) break;
-                TerrainController.insertarChunkEspecialS = true;
+                if (t is not null) t.PedirPiezaTutorial(0);
+                else TerrainController.insertarChunkEspecialS = true;
                 parada2 = 15;
                 EstadoJuego(pausa, GameState.cinematica);
                 timer2 = 0f;
@@ -174,8 +175,7 @@ public sealed partial class TutorialScript
     {
         if (spawnearPerro || t is null) return;
         spawnearPerro = true;
-        TerrainController.numChunkDefinidoActual = TerrainController.ChunkGuarida;
-        t.insertarChunkPredefinido = true;
+        t.PedirPiezaTutorial(TerrainController.ChunkGuarida);
     }
 
     /// <summary>About four shakes in five are weak ones; none once the cracks are behind or while a panel holds the step.</summary>
@@ -278,9 +278,16 @@ public sealed partial class TutorialScript
         pausa.BotonManchas();
     }
 
+    /// <summary>Metres per second lost each second while braking at the hut.</summary>
+    public const float FrenadaCaseta = 14f;
+
     void Paso2_15(PlayerControllerScript j, GeneralPauseScript pausa, TerrainController? t)
     {
         timer2 += Time.deltaTime;
+        // The run's own slowing at a closing piece takes some twenty metres from full speed, past the hut: here
+        // the character brakes hard once on the hut's ground, so he comes to rest in front of it.
+        if (Gestor is { haGeneradoChunkMenu: true } && j.transform.position.X > TerrainController.posicionChunkMenu + 3f && j.velocidad > 1f)
+            j.velocidad = MathF.Max(1f, j.velocidad - FrenadaCaseta * Time.deltaTime);
         // Reaching the hut counts as soon as the character slows down, before the tutorial ends.
         if (j.velocidad < VelocidadLlegada) FijarContador(VariablesTutorial.LlegaCasetaInvestigacion, 1);
         if (timer2 > 1f && j.velocidad < VelocidadParado && pausa.estadoJuego is not (GameState.gameover or GameState.cambiandoEscena))

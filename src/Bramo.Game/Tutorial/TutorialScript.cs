@@ -54,8 +54,8 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
     SceneObject? player;
     PlayerControllerScript? jugador;
     public float tiempoSaltarCinematica = 3f;
-    SceneObject? perro;
-    DogControllerScript? scriptPerro;
+    internal SceneObject? perro;
+    internal DogControllerScript? scriptPerro;
     internal int numeroManchas, numeroManchasLimpias, numeroVaciosSaltados;
     bool fixBocadilloPaso6, recogerPrimeraGema, saltarEnColina, adiosPerrito;
     /// <summary>A small rock was jumped while the slope was still ahead (step 5).</summary>

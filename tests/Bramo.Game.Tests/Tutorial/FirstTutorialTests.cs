@@ -1,4 +1,6 @@
+using System.Numerics;
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
 using Bramo.Game.Tutorial;
 
@@ -110,6 +112,43 @@ public sealed class FirstTutorialTests : TutorialFixture
     }
 
     [Theory]
+    // Gems already taken when step 10 begins: a quick hand may have taken both during step 9's lines.
+    [InlineData(0, new string[0])]
+    [InlineData(1, new[] { "STEP_14" })]
+    [InlineData(2, new[] { "STEP_14", "STEP_15" })]
+    public void Step_10_marks_the_first_gem_once_even_when_both_were_taken_before_it(int gemas, string[] pasos)
+    {
+        Teacher.parada = 10;
+        Gestor.variables[VariablesTutorial.PyrositasRecogidas].valorVariable = gemas;
+        Frames(3);
+        Assert.Equal(pasos, Runtime.Services.Telemetry.Records.Where(r => r.Name.StartsWith("STEP_")).Select(r => r.Name));
+        Assert.Equal(gemas >= 2 ? 11 : 10, Teacher.parada);
+    }
+
+    [Theory]
+    [InlineData(26.5f)]
+    // A slow frame carried him past the stopping metre.
+    [InlineData(27.6f)]
+    public void At_step_11_the_character_stops_short_of_the_dog_even_when_one_frame_carries_him_past_the_stopping_metre(float x)
+    {
+        var perro = new SceneObject("SF_Perro(Clone)");
+        perro.SetActive(false);
+        perro.transform.position = new Vector3(30f, 0f, 0f);
+        Teacher.perro = perro;
+        Teacher.scriptPerro = perro.AddComponent<DogControllerScript>();
+        Teacher.parada = 11;
+        X(25f);
+        Frames(1);
+        Assert.False(Personaje.pararEnPuntoExacto);
+
+        X(x);
+        Frames(1);
+        Assert.True(Personaje.pararEnPuntoExacto);
+        Assert.Equal(30f - TutorialScript.ParadaAntesDelPerro, Personaje.xPuntoExacto);
+        Assert.False(Personaje.habilitaSaltar);
+    }
+
+    [Theory]
     // The first line after 4 game seconds on the ground plus the climb past 9.2; the next one needs the climb from -2.
     [InlineData(2.0f, "", 0)]
     [InlineData(5.0f, "_suelo_1_", 0)]
@@ -133,6 +172,32 @@ public sealed class FirstTutorialTests : TutorialFixture
         Assert.Equal(0f, Teacher.timer);
         Assert.True(Personaje.habilitaSaltar);
         Assert.Equal("", Linea);
+    }
+
+    [Theory]
+    [InlineData(NivelCodigo.Tutorial1, true)]
+    [InlineData(NivelCodigo.Bosque, false)]
+    public void Once_the_bands_cover_the_first_tutorial_its_teacher_starts_over(int nivel, bool reinicia)
+    {
+        Runtime.SceneManager.Register("Siguiente", 5, _ => { });
+        var banda = new SceneObject("BandaSup").AddComponent<Image>();
+        banda.transform.localScale = new Vector3(1f, 5.6f, 1f);
+        Pausa.bandaCinematicaSup = banda;
+        Pausa.escenaACambiar = "Siguiente";
+        Gestor.nivelEnCurso = nivel;
+        Teacher.parada = 29;
+        Teacher.timer = 3f;
+        Teacher.marcas.posicionCuestaAbajo = 4f;
+        var dialogo = new SceneObject("Cinematica1").AddComponent<TutorialCinematica1Script>();
+        dialogo.terminada = true;
+        Teacher.cinematica1 = dialogo;
+
+        Pausa.CambiandoEscena(Gestor);
+
+        Assert.Equal(reinicia ? 0 : 29, Teacher.parada);
+        Assert.Equal(reinicia ? 0f : 3f, Teacher.timer);
+        Assert.Equal(reinicia ? 0f : 4f, Teacher.marcas.posicionCuestaAbajo);
+        Assert.Equal(!reinicia, dialogo.terminada);
     }
 
     [Fact]

@@ -121,6 +121,9 @@ public static class PiezasCine
         cine.circuloCompleto = zona;
     }
 
+    /// <summary>The iris's mask, one piece a run scene can load on its own.</summary>
+    public const string PiezaIris = "iris_mascara";
+
     /// <summary>
     /// The iris over a run scene's canvas: the mask with its hole and the four bands that carry its black to the
     /// screen's edges. It starts closed and opens on the player character.
@@ -128,7 +131,7 @@ public static class PiezasCine
     public static FundidoNegroScript Iris(SceneObject ui)
     {
         var raiz = Elemento("FundidoNegro", ui, Centro, new Vector2(1920f, 1080f));
-        var mascara = Imagen("Mascara", raiz, Carpeta + "/iris_mascara", Centro, new Vector2(1000f, 1000f));
+        var mascara = Imagen("Mascara", raiz, Carpeta + "/" + PiezaIris, Centro, new Vector2(1000f, 1000f));
         mascara.preserveAspect = false;
         var bordes = new Image[4];
         for (int i = 0; i < 4; i++)

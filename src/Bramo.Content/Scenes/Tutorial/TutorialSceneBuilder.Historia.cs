@@ -76,6 +76,15 @@ public static partial class TutorialSceneBuilder
         d.numeroIntervenciones = lineas.Length;
         d.bocadilloIzda = izda;
         d.bocadilloDcha = dcha;
+        var rig = syrac?.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        if (rig is not null)
+        {
+            var gestos = syrac!.AddComponent<GestosAlHablar>();
+            gestos.animador = rig;
+            gestos.bocadillo = dcha;
+            gestos.clipHabla = CharacterTemplates.NombreClip(TutorialPiezas.NombreSyrac, "Habla");
+            gestos.clipReposo = CharacterTemplates.NombreClip(TutorialPiezas.NombreSyrac, "Estatico");
+        }
         return d;
     }
 
@@ -117,6 +126,19 @@ public static partial class TutorialSceneBuilder
         flecha.sceneObject.AddComponent<PulsoTutorialScript>();
         e.transform.localScale = Vector3.Zero;
         return e;
+    }
+
+    /// <summary>
+    /// The way back from the map the first tutorial opens: the map covers the run's own buttons, so a back button
+    /// where the forest's map has its own stands over it while the map is open.
+    /// </summary>
+    static void VueltaDelMapa(Nivel n)
+    {
+        var pausa = n.Pausa;
+        var boton = BotonRedondo("BotonVolverDelMapa", n.Canvas, "icono_atras", ArribaIzquierda, new Vector2(110f, -110f),
+            () => pausa.CambioEstado((int)GameState.jugando), pausa, tamano: 140f);
+        boton.sceneObject.AddComponent<SoloConMapaAbierto>();
+        boton.transform.localScale = Vector3.Zero;
     }
 
     /// <summary>"ExplicacionManchas": the cleaning button, large and pulsing, over the in-run stain button's place.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bramo.Content.Scenes.Cinematicas;
 using Bramo.Content.Scenes.MenuPrincipalStella;
 using Bramo.Content.Templates;
 using Bramo.Engine;
@@ -25,6 +26,9 @@ public static partial class TutorialSceneBuilder
     public const string Nombre2 = NombresEscena.Tutorial2;
     public const string NombreTutorial = "Tutorial";
     public const string NombreObjetivoCamara = "ObjetivoSecundarioCamara";
+
+    /// <summary>Over the run's interface, under the tutorial's bubbles and explanations.</summary>
+    const int OrdenIris = 5;
 
     /// <summary>The level's ground and what the teacher needs of the scene.</summary>
     readonly record struct Nivel(TutorialScript Tutorial, TerrainController Terreno, MainCameraScript Camara, SceneObject Jugador,
@@ -57,6 +61,7 @@ public static partial class TutorialSceneBuilder
         Lineas1(tut);
         (tut.cinematica1, tut.cinematica2) = Dialogos1(n, syracInicio, syracClaro);
         tut.botonMapa = ExplicacionMapa(n);
+        VueltaDelMapa(n);
         tut.bocadilloPerro = BocadilloPerro(n);
 
         var gestor = new SceneObject("GestorTutorial1").AddComponent<GestorTutorial1Script>();
@@ -95,6 +100,36 @@ public static partial class TutorialSceneBuilder
         (tut.panelExplicacion1, tut.tap1) = PanelTutorial(n, 0);
         (tut.panelExplicacion2, tut.tap2) = PanelTutorial(n, 1);
         (tut.panelExplicacion3, tut.tap3) = PanelTutorial(n, 2);
+        CorteDeEntrada(n);
+    }
+
+    /// <summary>Seconds on the wide view before the character sets off, and from then to the cut.</summary>
+    const float EsperaCorte = 1.5f, RetrasoCorte = 0.4f;
+
+    /// <summary>
+    /// The second tutorial opens on a wide, still view of the collapsing forest; a moment after the character sets
+    /// off the view cuts to the run camera. One character is seen by both cameras, so there is no copy to swap.
+    /// </summary>
+    static TransicionCinematicaTutorialScript CorteDeEntrada(Nivel n)
+    {
+        var principal = n.Camara.sceneObject;
+        var deCarrera = principal.GetComponent<Camera>()!;
+        var ancha = new SceneObject("CamaraEntrada") { tag = Tags.MainCamera };
+        var camara = ancha.AddComponent<Camera>();
+        camara.fieldOfView = deCarrera.fieldOfView;
+        camara.farClipPlane = deCarrera.farClipPlane;
+        camara.nearClipPlane = deCarrera.nearClipPlane;
+        camara.backgroundColor = deCarrera.backgroundColor;
+        var p = n.Jugador.transform.position;
+        ancha.transform.position = new Vector3(p.X + 5f, p.Y + 1.6f, MainCameraScript.DistanciaPorZoom(10f));
+
+        var corte = new SceneObject("TransicionCinematica").AddComponent<TransicionCinematicaTutorialScript>();
+        corte.camara1 = ancha;
+        corte.camara2 = principal;
+        corte.personaje = n.Jugador.GetComponent<PlayerControllerScript>();
+        corte.tiempoInicio = EsperaCorte;
+        corte.delayAcciones = RetrasoCorte;
+        return corte;
     }
 
     /// <summary>The forest's pieces as the forest scene builds them, then the teacher and its camera target.</summary>
@@ -150,6 +185,14 @@ public static partial class TutorialSceneBuilder
         recentrar.transforms = [jugador.transform, personajes.Camara.transform, items.transform, objetivo.transform];
         recentrar.terrain = t;
         recentrar.recenterDistance = mundo.recenterDistance;
+
+        // The level opens as the other run scenes do: the iris widens from black around the character. It hangs
+        // from a canvas of the level's own, not the interface that outlives it (a second, already open iris there
+        // would end the new one's opening at once).
+        Art.Use(PiezasCine.Carpeta + "/" + PiezasCine.PiezaIris);
+        var lienzoIris = new SceneObject("FundidoNegroNivel");
+        lienzoIris.AddComponent<Canvas>().sortingOrder = OrdenIris;
+        PiezasCine.Iris(lienzoIris);
 
         tutorialObj.SetActive(true);
         return new Nivel(tutorial, t, camara, jugador, objetivo, canvas, pausa);

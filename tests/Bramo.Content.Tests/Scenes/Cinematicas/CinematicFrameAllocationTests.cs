@@ -27,21 +27,31 @@ public sealed class CinematicFrameAllocationTests(ITestOutputHelper output) : Co
 
         long worst = 0, total = 0;
         int counted = 0, withGarbage = 0;
+        // Where in the clip the worst frame was, and what the collector did in it, so a failure points at its cause.
+        double worstAt = -1;
+        int worstCollections = 0;
         // Up to the clip's end, so every later shot, subtitle and sound cue is played once here.
         double end = player.clip!.length - 0.5;
         while (player.time < end && Runtime.SceneManager.ActiveSceneName == escena)
         {
+            double at = player.time;
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Runtime.RunFrame(1f / 60f);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             counted++;
             total += bytes;
             if (bytes > 0) withGarbage++;
-            worst = Math.Max(worst, bytes);
+            if (bytes > worst)
+            {
+                worst = bytes;
+                worstAt = at;
+                worstCollections = GC.CollectionCount(0) - collections;
+            }
         }
-        output.WriteLine($"{escena}: {counted} frames, {withGarbage} allocated, {total} B in all, worst {worst} B");
+        output.WriteLine($"{escena}: {counted} frames, {withGarbage} allocated, {total} B in all, worst {worst} B at {worstAt:0.00} s");
         Assert.True(counted > 600, $"{escena}: only {counted} frames of the clip were played");
         Assert.Equal(0, Runtime.ExceptionCount);
-        Assert.True(total == 0, $"{escena}: {withGarbage} of {counted} frames allocated, {total} B in all (worst {worst} B)");
+        Assert.True(total == 0, $"{escena}: {withGarbage} of {counted} frames allocated, {total} B in all (worst {worst} B at {worstAt:0.00} s of the clip, {worstCollections} collections during it)");
     }
 }
