@@ -2,6 +2,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
 using Bramo.Game.Terrain;
@@ -85,6 +86,7 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
     protected override void OnDestroy()
     {
         if (tutorial == this) tutorial = null;
+        if (PasoGuion.espera is EsperaTutorial1 or EsperaTutorial2) PasoGuion.Terminar();
     }
 
     protected override void Start()
@@ -151,13 +153,20 @@ public sealed partial class TutorialScript : Component, ITutorialEnCurso
 
     int paradaAnotada = -1, parada2Anotada = -1, pasosPerroAnotado = -1;
 
-    /// <summary>A diagnostic line when a step changes (read with the info log level).</summary>
+    // What the soft-lock watchdog is told each step waits on. Every step ends by itself (a timer, the terrain laying
+    // what it was asked for, the character reaching a mark) or by what the player is asked to do, so one step held
+    // for a minute is a tutorial that will not go on.
+    internal const string EsperaTutorial1 = "a step of the first tutorial";
+    internal const string EsperaTutorial2 = "a step of the second tutorial";
+
+    /// <summary>A diagnostic line when a step changes (read with the info log level), and the watchdog's wait renewed.</summary>
     void AnotarPaso()
     {
         if (parada == paradaAnotada && parada2 == parada2Anotada && pasosPerro == pasosPerroAnotado) return;
         paradaAnotada = parada;
         parada2Anotada = parada2;
         pasosPerroAnotado = pasosPerro;
+        PasoGuion.Esperar(numeroTutorial == 2 ? EsperaTutorial2 : EsperaTutorial1);
         Log.Info(numeroTutorial == 2 ? $"Tutorial 2: paso {parada2}" : $"Tutorial 1: paso {parada}, perro {pasosPerro}");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bramo.Engine;
 using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
+using Bramo.Game.Foundation;
 using Bramo.Game.Tutorial;
 
 namespace Bramo.Game.Tests.Tutorial;
@@ -215,5 +216,30 @@ public sealed class FirstTutorialTests : TutorialFixture
         Assert.Equal(0, Teacher.parada);
         Assert.False(dialogo.terminada);
         Assert.False(Teacher.sceneObject.activeSelf);
+    }
+    // Step 59 waits for the closing chunk, which this fixture never lays: a tutorial that will not go on. Steps that
+    // keep changing are not counted however long the tutorial takes.
+    [Fact]
+    public void A_step_held_for_a_minute_is_a_soft_lock_and_steps_that_change_are_not()
+    {
+        new SceneObject("Vigia").AddComponent<VigiaBloqueos>();
+        Pausa.estadoJuego = GameState.cinematica;
+        for (int i = 0; i < 4; i++)
+        {
+            Teacher.parada = i % 2 == 0 ? 59 : SinPaso;
+            Segundos(40f);
+        }
+        Assert.Equal(0, VigiaBloqueos.bloqueos);
+
+        Teacher.parada = 59;
+        Segundos(59f);
+        Assert.Equal(0, VigiaBloqueos.bloqueos);
+        Segundos(2f);
+        Assert.Equal(1, VigiaBloqueos.bloqueos);
+        Assert.Equal(TutorialScript.EsperaTutorial1, PasoGuion.espera);
+
+        SceneObject.Destroy(Teacher.sceneObject);
+        Frames(1);
+        Assert.Null(PasoGuion.espera);
     }
 }
