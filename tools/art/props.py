@@ -432,8 +432,8 @@ def pit_bramble():
 
 def far_strip(layer, idx, polluted):
     """A long strip of layer +5 (mountains) or +4 (hills). Each rise is its own cut-paper shape with the
-    house outline and shading, standing on a flat floor; the floor is all that touches the strip's ends,
-    so any two pieces of one layer tile seamlessly in any order."""
+    house outline and shading, standing on ground that rolls up their flanks; only the floor touches the
+    strip's ends, so any two pieces of one layer tile seamlessly in any order."""
     mountains = layer == 'capaMas5'
     if mountains:
         W, H, base, ppu = 2400, 840, 640, 6
@@ -461,19 +461,28 @@ def far_strip(layer, idx, polluted):
                 half = hgt * rnd.uniform(1.6, 2.4)
             half = min(half, x - 8, W - 8 - x)  # keep clear of the strip's ends
             rises.append((row, x, hgt, half, col))
+    # the ground between the rises climbs their flanks, so a valley dips as one skyline with them;
+    # it is drawn first and outlined along its whole top, the rises cover the parts they stand on
+    lifts = [(x, half * 1.25, hgt * (0.34 if mountains else 0.3)) for _, x, hgt, half, _ in rises]
+    grnd = random.Random(seed_of('%s_%d_ground' % (layer, idx)))  # its own draw keeps the rises' shapes
+    roll = [(grnd.uniform(0, 2 * math.pi), grnd.uniform(0.02, 0.04) * base) for _ in range(2)]
+    edge = 0.06 * W  # the ground comes down to the floor at both ends, so any two pieces still tile
+
+    def ground(x):
+        lift = max(l * math.exp(-((x - cx) / w) ** 2) for cx, w, l in lifts)
+        lift = max(lift, sum(a * (1 + math.sin(ph + (k + 2) * math.pi * x / W)) for k, (ph, a) in enumerate(roll)))
+        t = min(1.0, x / edge, (W - x) / edge)
+        return base - lift * t * t * (3 - 2 * t)
+    top = [(x, ground(x)) for x in range(0, W + 1, 20)]
+    fill = s.vgrad(shade(front, -0.02), shade(front, -0.12), y1=min(y for _, y in top), y2=H)
+    s.path(smooth_path(top, closed=False) + ' L%d,%d L0,%d Z' % (W, H, H), fill=fill, stroke=outline_of(front), sw=ow)
     for row, x, hgt, half, col in sorted(rises, key=lambda r: (r[0], r[2])):
         if mountains:
             mountain(s, x, base + 4, hgt, half, col, ow, rnd)
         else:
             hill(s, x, base + 4, hgt, half, col, ow, rnd, trees=row == 1, polluted=polluted, depth=depth)
-    # the floor hides the rises' lower parts; its outline runs only where no rise stands on it
-    s.add('<rect x="0" y="%s" width="%d" height="%s" fill="%s"/>' % (f(base), W, f(H - base), s.vgrad(shade(front, -0.02), shade(front, -0.12))))
-    spans = sorted((x - half, x + half) for _, x, _, half, _ in rises)
-    x0 = 0
-    for a, b in spans + [(W, W)]:
-        if a > x0:
-            s.path('M%s,%s L%s,%s' % (f(x0), f(base), f(a), f(base)), stroke=outline_of(front), sw=ow)
-        x0 = max(x0, b)
+    # the floor hides the rises' feet; it shares the ground's colour, so it has no edge of its own
+    s.add('<rect x="0" y="%s" width="%d" height="%s" fill="%s"/>' % (f(base), W, f(H - base), fill))
     return s, ppu, base
 
 
