@@ -71,10 +71,12 @@ public sealed class DataFolderTests : IDisposable
         var reopened = PreferenceStore.Open(disk.Path);
         Assert.Equal(7, reopened.GetInt("MisionActiva"));
         Assert.True(reopened.LoadedFrom is "file", reopened.LoadedFrom);
-        // The character's pickups store their totals as it runs, so the file may have grown by them; it was
+        // The character's pickups store their totals as it runs, and the run its best distance, so the file may have
+        // grown by them (a save that got through before the disk refused the rest may hold the record alone); it was
         // either rewritten whole or left as it was.
         if (!File.ReadAllBytes(disk.File(PreferenceStore.FileName)).AsSpan().SequenceEqual(saved))
-            Assert.True(reopened.HasKey("MonedasTotal") || reopened.HasKey("PyrositasTotal") || reopened.HasKey("AnimalesTotal"));
+            Assert.True(reopened.HasKey("MonedasTotal") || reopened.HasKey("PyrositasTotal") || reopened.HasKey("AnimalesTotal")
+                || reopened.HasKey("DistanciaMaxima"));
     }
 
     [MountFact]
