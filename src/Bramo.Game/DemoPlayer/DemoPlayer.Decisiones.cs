@@ -33,8 +33,6 @@ public sealed partial class DemoPlayer
     static readonly int mascaraSuelo = 1 << WorldLayers.Suelo;
     static readonly int mascaraObstaculos = 1 << WorldLayers.Obstaculos;
 
-    const int IdTropiezaPerseguido = 38;
-
     static bool EsRalentizador(SceneObject o)
         => o.GetComponentInParent<Creatures.RalentizadorScript>()?.clase is Creatures.RalentizadorScript.Clase.arbusto or Creatures.RalentizadorScript.Clase.rocaPequena;
 
@@ -180,7 +178,7 @@ public sealed partial class DemoPlayer
             if (!golpe) golpe = Physics2D.Raycast(pie + normal * 0.12f, tangente, alcanceObstaculo, mascaraObstaculos);
         }
         // A mission that asks for a trip while a dog chases: a slower met while chased is run into, not jumped.
-        if (golpe && jugador.perseguido && EsRalentizador(golpe.collider!.sceneObject) && Leccion.Pide(IdTropiezaPerseguido)) return false;
+        if (golpe && jugador.perseguido && EsRalentizador(golpe.collider!.sceneObject) && Leccion.Pide(VariablesJugador.TropiezaMientrasTePersiguePerro)) return false;
         return golpe;
     }
 

@@ -1,4 +1,5 @@
 using Bramo.Engine;
+using Bramo.Game.Creatures;
 using Bramo.Game.Flow;
 using Bramo.Game.Missions;
 using Bramo.Game.Player;
@@ -11,8 +12,6 @@ namespace Bramo.Game.DemoPlayer;
 // with the level back at 1, so while the lesson is on a finished run goes home instead.
 public sealed partial class MenuDriver
 {
-    /// <summary>Challenge counter of a dog left far behind, out of sight.</summary>
-    const int IdLejosDelPerro = 63;
     /// <summary>Real seconds between two presses of the level's step.</summary>
     const float CadenciaNivel = 0.3f;
     float tiempoNivel;
@@ -22,7 +21,7 @@ public sealed partial class MenuDriver
     static bool LeccionMejora()
     {
         var gestor = GestorDeMisionesScript.gestorMisiones;
-        if (!gestor.Exists() || gestor!.nivelEnCurso != NivelCodigo.Bosque || !Leccion.Pide(IdLejosDelPerro)) return false;
+        if (!gestor.Exists() || gestor!.nivelEnCurso != NivelCodigo.Bosque || !Leccion.Pide(VariablesCriaturas.SeparateAlMaximoPerro)) return false;
         return GestorPersonajesScript.PersonajeDeMision(gestor.misionActiva) == PlayerControllerScript.IdBramo;
     }
 
